@@ -1,0 +1,103 @@
+namespace Brisklane.Engine;
+
+/// <summary>
+/// Named parameters (triggers, bools, ints, floats) and states. A state may drive a small
+/// procedural motion of the object (see <see cref="StateMotion"/>); a trigger or parameter
+/// change moves to the state a rule names, with a short transition.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private readonly Dictionary<string, bool> bools = new();
+    private readonly Dictionary<string, int> ints = new();
+    private readonly Dictionary<string, float> floats = new();
+    private readonly HashSet<string> triggers = new();
+
+    /// <summary>Which state a trigger moves to (trigger name → state name).</summary>
+    public Dictionary<string, string> triggerToState = new();
+    /// <summary>The motion each state plays.</summary>
+    public Dictionary<string, StateMotion> stateMotions = new();
+    public string currentState = "Idle";
+    public float transitionSeconds = 0.1f;
+    public float speed = 1f;
+    private float transitionLeft;
+    private float stateTime;
+    private Vector3 baseLocalPosition;
+    private Vector3 baseLocalScale;
+    private float baseRotation;
+    private bool baseCaptured;
+
+    /// <summary>Every trigger set, in order (tests read it).</summary>
+    public readonly List<string> triggerLog = new();
+
+    public void SetTrigger(string name)
+    {
+        triggers.Add(name);
+        triggerLog.Add(name);
+        if (triggerToState.TryGetValue(name, out var state)) Play(state);
+    }
+
+    public void ResetTrigger(string name) => triggers.Remove(name);
+    public bool IsTriggerSet(string name) => triggers.Contains(name);
+    public void SetBool(string name, bool v) => bools[name] = v;
+    public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
+    public void SetInteger(string name, int v) => ints[name] = v;
+    public int GetInteger(string name) => ints.TryGetValue(name, out var v) ? v : 0;
+    public void SetFloat(string name, float v) => floats[name] = v;
+    public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
+
+    /// <summary>Moves to a state at once (with the short transition).</summary>
+    public void Play(string state)
+    {
+        if (currentState == state && transitionLeft > 0) return;
+        currentState = state;
+        stateTime = 0;
+        transitionLeft = transitionSeconds;
+    }
+
+    public bool IsInTransition(int layer) => layer == 0 && transitionLeft > 0;
+
+    public bool IsInState(string state) => currentState == state;
+
+    protected internal override void Update()
+    {
+        float dt = Time.deltaTime * speed;
+        if (transitionLeft > 0) transitionLeft = MathF.Max(0, transitionLeft - dt);
+        stateTime += dt;
+        triggers.Clear();
+        if (!stateMotions.TryGetValue(currentState, out var motion) || motion.kind == MotionKind.None) return;
+        if (!baseCaptured) { baseLocalPosition = transform.localPosition; baseLocalScale = transform.localScale; baseRotation = transform.localEulerAngles.Z; baseCaptured = true; }
+        float phase = stateTime * motion.frequency * MathF.PI * 2f;
+        switch (motion.kind)
+        {
+            case MotionKind.Bob:
+                transform.localPosition = baseLocalPosition + new Vector3(0, MathF.Abs(MathF.Sin(phase)) * motion.amplitude, 0);
+                break;
+            case MotionKind.Wobble:
+                transform.localEulerAngles = new Vector3(0, 0, baseRotation + MathF.Sin(phase) * motion.amplitude);
+                break;
+            case MotionKind.Pulse:
+                float s = 1f + MathF.Sin(phase) * motion.amplitude;
+                transform.localScale = baseLocalScale * s;
+                break;
+            case MotionKind.Jump:
+                float j = MathF.Max(0, MathF.Sin(phase)) * motion.amplitude;
+                transform.localPosition = baseLocalPosition + new Vector3(0, j, 0);
+                break;
+        }
+    }
+
+    /// <summary>Puts the object back where its motions started (call before moving it elsewhere).</summary>
+    public void RestoreBase()
+    {
+        if (!baseCaptured) return;
+        transform.localPosition = baseLocalPosition;
+        transform.localScale = baseLocalScale;
+        transform.localEulerAngles = new Vector3(0, 0, baseRotation);
+        baseCaptured = false;
+    }
+}
+
+public enum MotionKind { None, Bob, Wobble, Pulse, Jump }
+
+/// <summary>A procedural motion: kind, amplitude (units, degrees or scale fraction) and frequency (Hz).</summary>
+public readonly record struct StateMotion(MotionKind kind, float amplitude = 0.1f, float frequency = 2f);

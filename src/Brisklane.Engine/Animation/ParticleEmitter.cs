@@ -1,0 +1,105 @@
+namespace Brisklane.Engine;
+
+/// <summary>A simple emitter: bursts or a steady rate of sprite particles with speed, life, gravity and fade.</summary>
+public sealed class ParticleEmitter : Behaviour
+{
+    public struct Particle
+    {
+        public Vector2 position;
+        public Vector2 velocity;
+        public float age;
+        public float life;
+        public float size;
+        public float rotation;
+    }
+
+    public string sprite = "particle_dot";
+    public Color startColor = Color.white;
+    public Color endColor = new(1, 1, 1, 0);
+    public float ratePerSecond;
+    public int burstCount = 20;
+    public float speedMin = 1f, speedMax = 3f;
+    public float lifeMin = 0.5f, lifeMax = 1f;
+    public float sizeMin = 0.1f, sizeMax = 0.2f;
+    public float gravity = -2f;
+    public float spreadDegrees = 360f;
+    public float directionDegrees = 90f;
+    public bool playOnAwake;
+    public bool loop;
+    public float duration = 1f;
+    public string sortingLayerName = "Default";
+    public int sortingOrder = 100;
+    public int maxParticles = 200;
+
+    private Particle[] particles = Array.Empty<Particle>();
+    private int count;
+    private float emitCarry;
+    private float playTime;
+    public bool isPlaying { get; private set; }
+
+    public ReadOnlySpan<Particle> Live => particles.AsSpan(0, count);
+    public int particleCount => count;
+
+    protected internal override void Awake()
+    {
+        particles = new Particle[maxParticles];
+        if (playOnAwake) Play();
+    }
+
+    public void Play()
+    {
+        if (particles.Length != maxParticles) particles = new Particle[maxParticles];
+        isPlaying = true;
+        playTime = 0;
+        Emit(burstCount);
+    }
+
+    public void Stop() => isPlaying = false;
+
+    public void Clear() => count = 0;
+
+    public void Emit(int n)
+    {
+        var origin = transform.position;
+        for (int i = 0; i < n && count < particles.Length; i++)
+        {
+            float angle = (directionDegrees + (Rng.value - 0.5f) * spreadDegrees) * Mathf.Deg2Rad;
+            float speed = speedMin + (speedMax - speedMin) * Rng.value;
+            particles[count++] = new Particle
+            {
+                position = new Vector2(origin.X, origin.Y),
+                velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                life = lifeMin + (lifeMax - lifeMin) * Rng.value,
+                size = sizeMin + (sizeMax - sizeMin) * Rng.value,
+                rotation = Rng.value * 360f,
+            };
+        }
+    }
+
+    protected internal override void Update()
+    {
+        float dt = Time.deltaTime;
+        if (isPlaying)
+        {
+            playTime += dt;
+            if (ratePerSecond > 0)
+            {
+                emitCarry += ratePerSecond * dt;
+                int n = (int)emitCarry;
+                emitCarry -= n;
+                Emit(n);
+            }
+            if (!loop && playTime >= duration) isPlaying = false;
+        }
+        for (int i = count - 1; i >= 0; i--)
+        {
+            ref var p = ref particles[i];
+            p.age += dt;
+            if (p.age >= p.life) { particles[i] = particles[--count]; continue; }
+            p.velocity.Y += gravity * dt;
+            p.position += p.velocity * dt;
+        }
+    }
+
+    public Color ColorOf(in Particle p) => Color.Lerp(startColor, endColor, p.life <= 0 ? 1 : p.age / p.life);
+}

@@ -1,0 +1,97 @@
+namespace Brisklane.Engine;
+
+/// <summary>
+/// A component that runs. The world calls its hooks in this order:
+/// <list type="number">
+/// <item><c>Awake</c> once, when the object is first active in a scene (for objects built by a scene
+/// builder or copied from a template: after all fields of the build or copy are set).</item>
+/// <item><c>OnEnable</c> each time the behaviour becomes enabled and active (right after Awake the first time).</item>
+/// <item><c>Start</c> once, before its first Update. Behaviours created during a frame start in the next frame.</item>
+/// <item><c>Update</c> every frame while enabled and active; then its timed sequences, invokes and tweens advance;
+/// then <c>LateUpdate</c>.</item>
+/// <item><c>OnDisable</c> when it stops being enabled or active, and before OnDestroy.</item>
+/// <item><c>OnDestroy</c> once, at the end of the frame in which Destroy was called.</item>
+/// </list>
+/// An exception thrown from a hook, sequence step, invoke or tween callback is logged with the
+/// object's name; it ends that call only and the frame goes on.
+/// Sequences stop when the behaviour is disabled or destroyed; invokes stop when it is destroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledValue = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool onEnableCalled;
+    internal bool registered;
+    internal readonly List<Sequence> sequences = new(0);
+
+    public bool enabled
+    {
+        get => enabledValue;
+        set
+        {
+            if (enabledValue == value) return;
+            enabledValue = value;
+            World.Current.OnEnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object active in its hierarchy.</summary>
+    public bool isActiveAndEnabled => enabledValue && awoken && gameObject.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>The window gained (true) or lost (false) focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+
+    /// <summary>The application left (true) or came back to (false) the foreground.</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    internal virtual bool HasUpdate => true;
+
+    internal override void ResetEngineStateAfterClone()
+    {
+        awoken = false;
+        started = false;
+        onEnableCalled = false;
+        registered = false;
+        typeof(Behaviour).GetField(nameof(sequences), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .SetValue(this, new List<Sequence>(0));
+    }
+
+    // ---- timed sequences ----
+
+    /// <summary>Starts a timed sequence; it runs to its first yield at once.</summary>
+    public Sequence StartCoroutine(IEnumerator routine) => World.Current.Sequences.Start(this, routine);
+
+    public void StopCoroutine(Sequence? sequence)
+    {
+        if (sequence is not null) World.Current.Sequences.Stop(sequence);
+    }
+
+    public void StopAllCoroutines() => World.Current.Sequences.StopAll(this);
+
+    // ---- invokes (game time) ----
+
+    public void Invoke(Action action, float delaySeconds) => World.Current.Invokes.Add(this, action, delaySeconds, -1f);
+
+    public void InvokeRepeating(Action action, float firstSeconds, float periodSeconds)
+    {
+        if (periodSeconds <= 0) throw new ArgumentOutOfRangeException(nameof(periodSeconds), "An invoke repeats with a period above 0.");
+        World.Current.Invokes.Add(this, action, firstSeconds, periodSeconds);
+    }
+
+    public void CancelInvoke() => World.Current.Invokes.Cancel(this, null);
+    public void CancelInvoke(Action action) => World.Current.Invokes.Cancel(this, action);
+    public bool IsInvoking() => World.Current.Invokes.IsInvoking(this, null);
+    public bool IsInvoking(Action action) => World.Current.Invokes.IsInvoking(this, action);
+}
+
+/// <summary>The base class game components derive from (behaviour with the usual name).</summary>
+public abstract class MonoBehaviour : Behaviour { }

@@ -1,0 +1,179 @@
+namespace Brisklane.Engine;
+
+/// <summary>
+/// A node of a scene: a name, a tag, an active flag, one <see cref="Transform"/> and its components.
+/// An object created while a scene is being built, or inside a template, gets its lifecycle
+/// (Awake, OnEnable) only when the build ends or the copy is made, so builders can set fields first.
+/// </summary>
+public sealed class GameObject : EngineObject
+{
+    internal readonly List<Component> components = new(4);
+    internal bool activeSelfValue = true;
+
+    public Transform transform { get; private set; }
+    public string tag { get; set; } = "Untagged";
+    public int layer { get; set; }
+
+    /// <summary>The scene the object lives in; null for template trees that live outside the scenes.</summary>
+    public Scene? scene { get; internal set; }
+
+    public GameObject(string name = "GameObject") : this(name, rect: false) { }
+
+    public GameObject(string name, bool rect, Transform? parent = null)
+    {
+        this.name = name;
+        transform = rect ? new RectTransform() : new Transform();
+        transform.AttachTo(this);
+        components.Add(transform);
+        if (parent is not null)
+        {
+            scene = parent.gameObject.scene;
+            transform.SetParent(parent, false);
+        }
+        else
+        {
+            scene = World.Current.CreationScene;
+            scene?.AddRoot(this);
+        }
+    }
+
+    /// <summary>Creates a root object that lives outside every scene: a template to copy with Instantiate.</summary>
+    public static GameObject CreateTemplate(string name, bool rect = false)
+    {
+        var go = new GameObject(name, rect, null, template: true);
+        return go;
+    }
+
+    private GameObject(string name, bool rect, Transform? parent, bool template)
+    {
+        this.name = name;
+        transform = rect ? new RectTransform() : new Transform();
+        transform.AttachTo(this);
+        components.Add(transform);
+        scene = null;
+        if (parent is not null) transform.SetParent(parent, false);
+    }
+
+    /// <summary>Makes the object's own transform a RectTransform (for controls); only before other components.</summary>
+    internal void ReplaceTransform(Transform t)
+    {
+        components[0] = t;
+        transform = t;
+    }
+
+    public bool activeSelf => activeSelfValue;
+
+    /// <summary>Active itself and all its parents active; template objects are never active in a hierarchy.</summary>
+    public bool activeInHierarchy
+    {
+        get
+        {
+            if (scene is null || IsDestroyed) return false;
+            for (var t = transform; t is not null; t = t.parent)
+                if (!t.gameObject.activeSelfValue) return false;
+            return true;
+        }
+    }
+
+    public bool isTemplate => scene is null;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelfValue == value) return;
+        bool wasActive = activeInHierarchy;
+        activeSelfValue = value;
+        bool nowActive = activeInHierarchy;
+        if (wasActive != nowActive) World.Current.OnActiveChanged(this, nowActive);
+    }
+
+    public bool CompareTag(string t) => tag == t;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AddComponentInstance(c);
+        return c;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        var c = (Component)(Activator.CreateInstance(type) ?? throw new InvalidOperationException($"Cannot create {type.Name}."));
+        AddComponentInstance(c);
+        return c;
+    }
+
+    internal void AddComponentInstance(Component c)
+    {
+        if (c is Transform) throw new InvalidOperationException("An object has exactly one Transform.");
+        c.AttachTo(this);
+        components.Add(c);
+        World.Current.OnComponentAdded(c);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        var list = components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T t && !list[i].IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component) where T : class
+    {
+        component = GetComponent<T>();
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var c in components) if (c is T t && !c.IsDestroyed) result.Add(t);
+        return result.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy && scene is not null) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in transform.children)
+        {
+            if (!includeInactive && !child.gameObject.activeSelfValue) continue;
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        CollectInChildren(result, includeInactive);
+        return result.ToArray();
+    }
+
+    internal void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeSelfValue) return;
+        foreach (var c in components) if (c is T t && !c.IsDestroyed) result.Add(t);
+        foreach (var child in transform.children) child.gameObject.CollectInChildren(result, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The first active object with this name in the loaded scenes.</summary>
+    public static GameObject? Find(string name) => World.Current.FindByName(name);
+
+    /// <summary>The first active object with this tag in the loaded scenes.</summary>
+    public static GameObject? FindWithTag(string tag) => World.Current.FindByTag(tag);
+}

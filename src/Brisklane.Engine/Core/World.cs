@@ -1,0 +1,385 @@
+namespace Brisklane.Engine;
+
+/// <summary>
+/// One running game: its scenes, behaviours, clock, sequences, invokes, tweens and input.
+/// The host (desktop window or headless runner) calls <see cref="Step"/> once per frame.
+/// Objects created or destroyed during a frame join or leave the update list at the end of it.
+/// </summary>
+public sealed partial class World
+{
+    private static World? current;
+
+    /// <summary>The world game code runs in; made current by its constructor.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running; create a World (or a HeadlessRunner) first.");
+
+    public static bool HasCurrent => current is not null;
+
+    public FrameClock Clock { get; } = new();
+    public SceneRegistry Scenes { get; }
+    public SequenceScheduler Sequences { get; }
+    public InvokeScheduler Invokes { get; }
+    public TweenManager Tweens { get; }
+    public PointerInput Input { get; }
+    public ILog Log => Services.Log;
+
+    private readonly List<Behaviour> behaviours = new(256);
+    private Behaviour[] frameBuffer = new Behaviour[256];
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject obj, double due)> delayedDestroys = new();
+    private readonly Queue<Action> posted = new();
+    private readonly object postedLock = new();
+    private Scene? buildingScene;
+    private List<Component>? buildBatch;
+    private int buildDepth;
+
+    public bool InFrame { get; private set; }
+
+    public World()
+    {
+        Scenes = new SceneRegistry(this);
+        Sequences = new SequenceScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        Tweens = new TweenManager(this);
+        Input = new PointerInput(this);
+        current = this;
+    }
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>The scene that new root objects join: the one being built, else the active scene.</summary>
+    internal Scene? CreationScene => buildingScene ?? Scenes.activeScene ?? EnsureDefaultScene();
+
+    private Scene EnsureDefaultScene()
+    {
+        var s = new Scene("Untitled");
+        Scenes.loaded.Add(s);
+        Scenes.activeScene = s;
+        return s;
+    }
+
+    /// <summary>Runs code that creates objects; their Awake and OnEnable run when it returns, in creation order.</summary>
+    public void Build(Action build) => BuildInto(buildingScene ?? CreationScene!, build);
+
+    internal void BuildInto(Scene scene, Action build)
+    {
+        var prevScene = buildingScene;
+        buildingScene = scene;
+        buildDepth++;
+        buildBatch ??= new List<Component>();
+        try { build(); }
+        finally
+        {
+            buildDepth--;
+            buildingScene = prevScene;
+        }
+        if (buildDepth == 0)
+        {
+            var batch = buildBatch;
+            buildBatch = null;
+            RunLifecycleFor(batch);
+        }
+    }
+
+    /// <summary>Called with a copied template's components, after their fields were remapped.</summary>
+    internal void AdoptCopy(List<Component> comps)
+    {
+        if (buildBatch is not null) { buildBatch.AddRange(comps); return; }
+        RunLifecycleFor(comps);
+    }
+
+    private void RunLifecycleFor(List<Component> comps)
+    {
+        foreach (var c in comps)
+            if (c is Behaviour b && !b.IsDestroyed && b.gameObject.activeInHierarchy) Awaken(b);
+        foreach (var c in comps)
+            if (c is Behaviour b && !b.IsDestroyed && b.awoken && b.enabled && b.gameObject.activeInHierarchy && !b.onEnableCalled) CallOnEnable(b);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is not Behaviour b) return;
+        if (c.gameObject.scene is null) return;
+        if (buildBatch is not null) { buildBatch.Add(c); return; }
+        if (!c.gameObject.activeInHierarchy) return;
+        Awaken(b);
+        if (b.enabled && b.gameObject.activeInHierarchy && !b.onEnableCalled) CallOnEnable(b);
+    }
+
+    private void Awaken(Behaviour b)
+    {
+        if (b.awoken) return;
+        b.awoken = true;
+        if (!b.registered) { b.registered = true; behaviours.Add(b); }
+        Call(b, "Awake", static x => x.Awake());
+    }
+
+    private void CallOnEnable(Behaviour b)
+    {
+        b.onEnableCalled = true;
+        Call(b, "OnEnable", static x => x.OnEnable());
+    }
+
+    private void CallOnDisable(Behaviour b)
+    {
+        if (!b.onEnableCalled) return;
+        b.onEnableCalled = false;
+        Sequences.StopAll(b);
+        Call(b, "OnDisable", static x => x.OnDisable());
+    }
+
+    internal void OnEnabledChanged(Behaviour b)
+    {
+        if (b.gameObject.scene is null || !b.gameObject.activeInHierarchy) return;
+        if (buildBatch is not null && !b.awoken) return;
+        if (b.enabled)
+        {
+            if (!b.awoken) Awaken(b);
+            if (!b.onEnableCalled) CallOnEnable(b);
+        }
+        else CallOnDisable(b);
+    }
+
+    internal void OnActiveChanged(GameObject go, bool nowActive)
+    {
+        if (go.scene is null) return;
+        if (buildBatch is not null) return; // the build's end runs the lifecycle
+        var list = new List<Behaviour>();
+        go.CollectInChildren(list, includeInactive: true);
+        if (nowActive)
+        {
+            foreach (var b in list)
+                if (!b.awoken && b.gameObject.activeInHierarchy) Awaken(b);
+            foreach (var b in list)
+                if (b.awoken && b.enabled && !b.onEnableCalled && b.gameObject.activeInHierarchy) CallOnEnable(b);
+        }
+        else
+        {
+            foreach (var b in list)
+                if (b.onEnableCalled && !b.gameObject.activeInHierarchy) CallOnDisable(b);
+        }
+    }
+
+    private void Call(Behaviour b, string hook, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception e) { ReportFailure(b, hook, e); }
+    }
+
+    /// <summary>Logs a failure of one behaviour's code; the frame goes on.</summary>
+    public void ReportFailure(EngineObject? owner, string where, Exception e)
+    {
+        var who = owner is null ? "(none)" : owner is Component c && !c.IsDestroyed ? $"{c.name} ({c.GetType().Name})" : owner.ToString();
+        Log.Error($"{where} failed on {who}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    /// <summary>Queues an action to run on the main thread at the start of the next frame (thread-safe).</summary>
+    public void Post(Action action)
+    {
+        lock (postedLock) posted.Enqueue(action);
+    }
+
+    /// <summary>Advances the world by one frame of <paramref name="realSeconds"/>.</summary>
+    public void Step(float realSeconds)
+    {
+        MakeCurrent();
+        InFrame = true;
+        try
+        {
+            Clock.Advance(realSeconds);
+            RunPosted();
+            Input.Dispatch();
+
+            int count = behaviours.Count;
+            if (frameBuffer.Length < count) frameBuffer = new Behaviour[Math.Max(count, frameBuffer.Length * 2)];
+            behaviours.CopyTo(frameBuffer);
+
+            for (int i = 0; i < count; i++)
+            {
+                var b = frameBuffer[i];
+                if (b.started || !IsLive(b)) continue;
+                b.started = true;
+                Call(b, "Start", static x => x.Start());
+            }
+            for (int i = 0; i < count; i++)
+            {
+                var b = frameBuffer[i];
+                if (!b.started || !IsLive(b)) continue;
+                try { b.Update(); }
+                catch (Exception e) { ReportFailure(b, "Update", e); }
+            }
+            Sequences.Step();
+            Invokes.Step();
+            Tweens.Step();
+            for (int i = 0; i < count; i++)
+            {
+                var b = frameBuffer[i];
+                if (!b.started || !IsLive(b)) continue;
+                try { b.LateUpdate(); }
+                catch (Exception e) { ReportFailure(b, "LateUpdate", e); }
+            }
+            Array.Clear(frameBuffer, 0, count);
+            EndOfFrame();
+        }
+        finally { InFrame = false; }
+    }
+
+    private static bool IsLive(Behaviour b) => b.onEnableCalled && !b.IsDestroyed && !b.destroyQueued;
+
+    private void RunPosted()
+    {
+        while (true)
+        {
+            Action? a;
+            lock (postedLock) { if (!posted.TryDequeue(out a)) break; }
+            try { a(); }
+            catch (Exception e) { ReportFailure(null, "posted action", e); }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            double now = Clock.gameTime + 1e-6;
+            for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+                if (delayedDestroys[i].due <= now) { destroyQueue.Add(delayedDestroys[i].obj); delayedDestroys.RemoveAt(i); }
+        }
+        for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+        int removed = behaviours.RemoveAll(static b => b.IsDestroyed);
+        _ = removed;
+        Scenes.ProcessPending();
+    }
+
+    // ---- destruction ----
+
+    internal void Destroy(EngineObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed || obj.destroyQueued) return;
+        if (!InFrame) { DestroyNow(obj); return; }
+        obj.destroyQueued = true;
+        destroyQueue.Add(obj);
+    }
+
+    internal void Destroy(EngineObject? obj, float delaySeconds)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        if (delaySeconds <= 0) { Destroy(obj); return; }
+        delayedDestroys.Add((obj, Clock.gameTime + delaySeconds));
+    }
+
+    internal void DestroyNow(EngineObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyTree(go);
+                if (go.transform.parentValue is not null) go.transform.parentValue.children.Remove(go.transform);
+                else go.scene?.RemoveRoot(go);
+                go.transform.parentValue = null;
+                break;
+            case Transform:
+                throw new InvalidOperationException("Destroy the object, not its Transform.");
+            case Component c:
+                DestroyComponent(c);
+                c.gameObject.components.Remove(c);
+                break;
+        }
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        foreach (var child in go.transform.children.ToArray()) DestroyTree(child.gameObject);
+        foreach (var c in go.components.ToArray()) DestroyComponent(c);
+        go.IsDestroyed = true;
+        go.destroyQueued = false;
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            CallOnDisable(b);
+            Invokes.CancelAllOf(b);
+            if (b.awoken) Call(b, "OnDestroy", static x => x.OnDestroy());
+        }
+        Tweens.KillTarget(c);
+        c.IsDestroyed = true;
+        c.destroyQueued = false;
+    }
+
+    // ---- queries ----
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var s in Scenes.AllLive())
+            foreach (var root in s.roots)
+            {
+                if (root.IsDestroyed) continue;
+                var found = includeInactive ? root.GetComponentInChildren<T>(true) : root.activeSelf ? root.GetComponentInChildren<T>(false) : null;
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var s in Scenes.AllLive())
+            foreach (var root in s.roots)
+                if (!root.IsDestroyed) root.CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    internal GameObject? FindByName(string name) => FindFirst(go => go.name == name);
+    internal GameObject? FindByTag(string tag) => FindFirst(go => go.tag == tag);
+
+    private GameObject? FindFirst(Func<GameObject, bool> match)
+    {
+        foreach (var s in Scenes.AllLive())
+            foreach (var root in s.roots)
+            {
+                var f = FindIn(root, match);
+                if (f is not null) return f;
+            }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject go, Func<GameObject, bool> match)
+    {
+        if (!go.activeSelf || go.IsDestroyed) return null;
+        if (match(go)) return go;
+        foreach (var c in go.transform.children)
+        {
+            var f = FindIn(c.gameObject, match);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    /// <summary>Every live root object, scene by scene in load order, then the keep-alive scene.</summary>
+    public IEnumerable<GameObject> Roots()
+    {
+        foreach (var s in Scenes.AllLive())
+            foreach (var r in s.roots)
+                if (!r.IsDestroyed) yield return r;
+    }
+
+    /// <summary>Raises the focus hook on every live behaviour.</summary>
+    public void RaiseApplicationFocus(bool hasFocus)
+    {
+        foreach (var b in behaviours.ToArray())
+            if (IsLive(b)) Call(b, "OnApplicationFocus", x => x.OnApplicationFocus(hasFocus));
+    }
+
+    /// <summary>Raises the pause hook (the app leaving or re-entering the foreground).</summary>
+    public void RaiseApplicationPause(bool paused)
+    {
+        foreach (var b in behaviours.ToArray())
+            if (IsLive(b)) Call(b, "OnApplicationPause", x => x.OnApplicationPause(paused));
+    }
+
+    public int BehaviourCount => behaviours.Count;
+}

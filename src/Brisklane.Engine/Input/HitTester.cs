@@ -1,0 +1,86 @@
+namespace Brisklane.Engine;
+
+/// <summary>
+/// Finds what lies under a screen point, front to back: controls first (canvases by sorting
+/// order, then later siblings over earlier ones), then scene colliders under the main camera
+/// (by their sprite's sorting layer and order, then nearest z).
+/// </summary>
+public sealed class HitTester
+{
+    private readonly World world;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Collider2D> colliders = new();
+
+    internal HitTester(World world) => this.world = world;
+
+    public GameObject? TopmostAt(Vector2 screen)
+    {
+        var ui = TopmostControlAt(screen);
+        if (ui is not null) return ui;
+        return TopmostColliderAt(screen);
+    }
+
+    public GameObject? TopmostControlAt(Vector2 screen)
+    {
+        canvases.Clear();
+        foreach (var root in world.Roots()) root.CollectInChildren(canvases, false);
+        // Stable sort by sorting order, highest first; among equals, later in hierarchy first.
+        var ordered = canvases.Select((c, i) => (c, i)).Where(x => x.c.isActiveAndEnabled)
+            .OrderByDescending(x => x.c.sortingOrder).ThenByDescending(x => x.i).Select(x => x.c);
+        foreach (var canvas in ordered)
+        {
+            var hit = HitInTree(canvas.transform, screen, true);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Children in reverse order (topmost first), then the node itself.</summary>
+    private static GameObject? HitInTree(Transform t, Vector2 screen, bool blocks)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf) return null;
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is not null && group.enabled && !group.blocksRaycasts) blocks = false;
+        for (int i = t.children.Count - 1; i >= 0; i--)
+        {
+            var h = HitInTree(t.children[i], screen, blocks);
+            if (h is not null) return h;
+        }
+        if (!blocks) return null;
+        var g = go.GetComponent<Graphic>();
+        if (g is null || !g.isActiveAndEnabled || !g.raycastTarget) return null;
+        if (t is not RectTransform rt || !rt.ContainsScreenPoint(screen)) return null;
+        if (g.raycastFilter is not null && !g.raycastFilter(screen)) return null;
+        return go;
+    }
+
+    public GameObject? TopmostColliderAt(Vector2 screen)
+    {
+        var cam = Camera.main;
+        if (cam is null) return null;
+        var worldPoint = cam.ScreenToWorldPoint(new Vector3(screen, 0));
+        var p = new Vector2(worldPoint.X, worldPoint.Y);
+        colliders.Clear();
+        foreach (var root in world.Roots()) root.CollectInChildren(colliders, false);
+        Collider2D? best = null;
+        (int layer, int order, float z, int index) bestKey = default;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.isActiveAndEnabled || !cam.Sees(c.gameObject) || !c.OverlapPoint(p)) continue;
+            var sr = c.GetComponent<SpriteRenderer>() ?? c.GetComponentInChildren<SpriteRenderer>();
+            var key = (sr?.sortingLayerIndex ?? 0, sr?.sortingOrder ?? 0, -c.transform.position.Z, i);
+            if (best is null || Compare(key, bestKey) > 0) { best = c; bestKey = key; }
+        }
+        return best?.gameObject;
+    }
+
+    private static int Compare((int layer, int order, float z, int index) a, (int layer, int order, float z, int index) b)
+    {
+        if (a.layer != b.layer) return a.layer.CompareTo(b.layer);
+        if (a.order != b.order) return a.order.CompareTo(b.order);
+        if (a.z != b.z) return a.z.CompareTo(b.z);
+        return a.index.CompareTo(b.index);
+    }
+}

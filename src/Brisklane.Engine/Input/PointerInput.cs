@@ -1,0 +1,166 @@
+namespace Brisklane.Engine;
+
+/// <summary>
+/// The one pointer, with touch semantics: it exists only while the primary button is held.
+/// A press makes it appear (enter on what is under it, then down); moving while held exits
+/// and enters; the release sends up, a click if it is still over the object it went down on,
+/// then exit. Hovering with the button up enters nothing. The host (or a test) sets the raw
+/// state with <see cref="SetPointer"/> before each frame; events are sent once per frame.
+/// </summary>
+public sealed class PointerInput
+{
+    private readonly World world;
+    private readonly PointerEventData data = new();
+    private readonly List<GameObject> hovered = new();
+    private readonly List<GameObject> newHovered = new();
+    private readonly HashSet<KeyCode> keysDown = new();
+    private readonly HashSet<KeyCode> keysPending = new();
+
+    private bool rawDown;
+    private Vector2 rawPosition;
+    private bool wasDown;
+    private GameObject? pressTarget;
+    private GameObject? clickTarget;
+
+    public bool IsDown { get; private set; }
+    public bool PressedThisFrame { get; private set; }
+    public bool ReleasedThisFrame { get; private set; }
+    public Vector2 Position { get; private set; }
+
+    /// <summary>Hit testing: returns the topmost object under a screen point (set up by <see cref="HitTester"/>).</summary>
+    public HitTester Hits { get; }
+
+    internal PointerInput(World world)
+    {
+        this.world = world;
+        Hits = new HitTester(world);
+    }
+
+    /// <summary>The raw pointer for the next frame: button held or not, position in design pixels.</summary>
+    public void SetPointer(bool down, Vector2 position)
+    {
+        rawDown = down;
+        rawPosition = position;
+    }
+
+    /// <summary>Marks a key as pressed for the next frame.</summary>
+    public void PressKey(KeyCode key) => keysPending.Add(key);
+
+    public bool GetKeyDown(KeyCode key) => keysDown.Contains(key);
+
+    internal void Dispatch()
+    {
+        keysDown.Clear();
+        foreach (var k in keysPending) keysDown.Add(k);
+        keysPending.Clear();
+
+        PressedThisFrame = rawDown && !wasDown;
+        ReleasedThisFrame = !rawDown && wasDown;
+        IsDown = rawDown;
+        data.delta = rawPosition - Position;
+        Position = rawPosition;
+        data.position = rawPosition;
+
+        if (PressedThisFrame)
+        {
+            var hit = Hits.TopmostAt(rawPosition);
+            data.pointerCurrentRaycast = hit;
+            UpdateHover(hit);
+            pressTarget = hit is null ? null : FindHandler<IPointerDownHandler>(hit) ?? FindHandler<IPointerClickHandler>(hit) ?? hit;
+            clickTarget = hit is null ? null : FindHandler<IPointerClickHandler>(hit);
+            data.pointerPress = pressTarget;
+            if (hit is not null)
+            {
+                var down = FindHandler<IPointerDownHandler>(hit);
+                if (down is not null) Send<IPointerDownHandler>(down, static (h, d) => h.OnPointerDown(d));
+            }
+        }
+        else if (rawDown && wasDown)
+        {
+            var hit = Hits.TopmostAt(rawPosition);
+            data.pointerCurrentRaycast = hit;
+            UpdateHover(hit);
+            if (pressTarget is not null && data.delta != Vector2.Zero)
+            {
+                var drag = FindHandler<IDragHandler>(pressTarget);
+                if (drag is not null) Send<IDragHandler>(drag, static (h, d) => h.OnDrag(d));
+            }
+        }
+        else if (ReleasedThisFrame)
+        {
+            var hit = Hits.TopmostAt(rawPosition);
+            data.pointerCurrentRaycast = hit;
+            UpdateHover(hit);
+            if (pressTarget is not null && pressTarget.Exists())
+            {
+                var up = FindHandler<IPointerUpHandler>(pressTarget);
+                if (up is not null) Send<IPointerUpHandler>(up, static (h, d) => h.OnPointerUp(d));
+            }
+            if (clickTarget is not null && clickTarget.Exists() && hovered.Contains(clickTarget))
+                Send<IPointerClickHandler>(clickTarget, static (h, d) => h.OnPointerClick(d));
+            pressTarget = null;
+            clickTarget = null;
+            data.pointerPress = null;
+            UpdateHover(null);
+        }
+        wasDown = rawDown;
+    }
+
+    /// <summary>Enter/exit by the hovered chain (the hit object and its parents), as a pointer moves.</summary>
+    private void UpdateHover(GameObject? hit)
+    {
+        newHovered.Clear();
+        for (var t = hit?.transform; t is not null; t = t.parent) newHovered.Add(t.gameObject);
+        for (int i = 0; i < hovered.Count; i++)
+        {
+            var go = hovered[i];
+            if (!newHovered.Contains(go) && go.Exists()) Send<IPointerExitHandler>(go, static (h, d) => h.OnPointerExit(d));
+        }
+        for (int i = newHovered.Count - 1; i >= 0; i--)
+        {
+            var go = newHovered[i];
+            if (!hovered.Contains(go)) Send<IPointerEnterHandler>(go, static (h, d) => h.OnPointerEnter(d));
+        }
+        hovered.Clear();
+        hovered.AddRange(newHovered);
+    }
+
+    private static GameObject? FindHandler<T>(GameObject from) where T : class
+    {
+        for (var t = from.transform; t is not null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.components)
+                if (c is T && c is Behaviour b && b.isActiveAndEnabled) return t.gameObject;
+        }
+        return null;
+    }
+
+    private void Send<T>(GameObject go, Action<T, PointerEventData> call) where T : class
+    {
+        foreach (var c in go.components.ToArray())
+        {
+            if (c is not T h || c is not Behaviour b || !b.isActiveAndEnabled) continue;
+            try { call(h, data); }
+            catch (Exception e) { world.ReportFailure(c, typeof(T).Name, e); }
+        }
+    }
+
+    /// <summary>Forgets the pointer (for scene changes in tests).</summary>
+    public void Reset()
+    {
+        hovered.Clear();
+        pressTarget = clickTarget = null;
+        rawDown = wasDown = false;
+    }
+}
+
+/// <summary>Static input queries under the usual names.</summary>
+public static class Input
+{
+    public static bool GetMouseButtonDown(int button) => button == 0 && World.Current.Input.PressedThisFrame;
+    public static bool GetMouseButton(int button) => button == 0 && World.Current.Input.IsDown;
+    public static bool GetMouseButtonUp(int button) => button == 0 && World.Current.Input.ReleasedThisFrame;
+    public static Vector3 mousePosition => new(World.Current.Input.Position, 0);
+    public static int touchCount => World.Current.Input.IsDown ? 1 : 0;
+    public static bool GetKeyDown(KeyCode key) => World.Current.Input.GetKeyDown(key);
+}

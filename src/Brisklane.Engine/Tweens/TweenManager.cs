@@ -1,0 +1,113 @@
+namespace Brisklane.Engine;
+
+/// <summary>Advances every running tween once per frame, after the sequences and invokes.</summary>
+public sealed class TweenManager
+{
+    private readonly World world;
+    private readonly List<Tween> running = new(64);
+    private int stepIndexLimit;
+
+    internal TweenManager(World world) => this.world = world;
+
+    public int Count => running.Count;
+
+    /// <summary>Starts a tween on a target (a component or any object the caller names for kill and is-tweening).</summary>
+    public Tween Start(object target, float duration, Action<float> apply)
+    {
+        var t = new Tween
+        {
+            target = target,
+            duration = MathF.Max(0f, duration),
+            apply = apply,
+            start = world.Clock.gameTime,
+            owner = target as Behaviour,
+        };
+        running.Add(t);
+        return t;
+    }
+
+    public bool IsTweening(object target)
+    {
+        foreach (var t in running) if (t.IsActive && ReferenceEquals(t.target, target)) return true;
+        return false;
+    }
+
+    /// <summary>Stops every tween on the target; with <paramref name="complete"/> they jump to their end first.</summary>
+    public int KillTarget(object target, bool complete = false)
+    {
+        int n = 0;
+        foreach (var t in running)
+            if (t.IsActive && ReferenceEquals(t.target, target)) { Kill(t, complete); n++; }
+        return n;
+    }
+
+    public void KillAll()
+    {
+        foreach (var t in running) t.IsActive = false;
+        running.Clear();
+    }
+
+    internal void Kill(Tween t, bool complete)
+    {
+        if (!t.IsActive) return;
+        t.IsActive = false;
+        if (complete)
+        {
+            Apply(t, 1f);
+            t.IsComplete = true;
+            Fire(t, t.onComplete);
+        }
+    }
+
+    /// <summary>Eased value of a tween at a given clock time (exposed for tests and for the manager).</summary>
+    public static float ProgressAt(Tween t, double now, out bool finished)
+    {
+        double elapsed = now - t.start - t.delay;
+        finished = false;
+        if (elapsed < 0) return 0f;
+        if (t.duration <= 0f) { finished = t.loops >= 0; return 1f; }
+        double cycles = elapsed / t.duration;
+        if (t.loops >= 0 && cycles >= t.loops - 1e-9) { finished = true; cycles = t.loops; }
+        int cycle = (int)Math.Floor(cycles);
+        float local = (float)(cycles - cycle);
+        if (finished) { local = 1f; cycle = t.loops - 1; }
+        if (t.loopType == LoopType.Yoyo && (cycle & 1) == 1) local = 1f - local;
+        return local;
+    }
+
+    internal void Step()
+    {
+        stepIndexLimit = running.Count;
+        for (int i = 0; i < stepIndexLimit; i++)
+        {
+            var t = running[i];
+            if (!t.IsActive) continue;
+            if (t.owner is not null && (t.owner.IsDestroyed) || t.target is EngineObject eo && eo.IsDestroyed) { t.IsActive = false; continue; }
+            double now = t.realTime ? world.Clock.unscaledTime : world.Clock.gameTime;
+            float raw = ProgressAt(t, now, out bool finished);
+            if (now - t.start < t.delay && !finished) continue;
+            if (!t.started) { t.started = true; Fire(t, t.onStart); }
+            Apply(t, raw);
+            if (finished)
+            {
+                t.IsActive = false;
+                t.IsComplete = true;
+                Fire(t, t.onComplete);
+            }
+        }
+        running.RemoveAll(static t => !t.IsActive);
+    }
+
+    private void Apply(Tween t, float raw)
+    {
+        try { t.apply?.Invoke(t.rawProgress ? raw : Easing.Evaluate(t.ease, raw)); }
+        catch (Exception e) { t.IsActive = false; world.ReportFailure(t.target as EngineObject, "tween", e); }
+    }
+
+    private void Fire(Tween t, Action? a)
+    {
+        if (a is null) return;
+        try { a(); }
+        catch (Exception e) { world.ReportFailure(t.target as EngineObject, "tween callback", e); }
+    }
+}

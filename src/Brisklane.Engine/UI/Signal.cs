@@ -1,0 +1,51 @@
+namespace Brisklane.Engine;
+
+/// <summary>A list of listeners a control calls (a button's click, a slider's change).
+/// Copies of templates get their own list, with listeners on copied components rebound.</summary>
+public sealed class Signal : ICloneableForTemplate
+{
+    private readonly List<Action> listeners = new();
+    public void AddListener(Action a) => listeners.Add(a);
+    public void RemoveListener(Action a) => listeners.Remove(a);
+    public void RemoveAllListeners() => listeners.Clear();
+    public int ListenerCount => listeners.Count;
+
+    public void Invoke()
+    {
+        foreach (var l in listeners.ToArray()) l();
+    }
+
+    public object CloneForTemplate(Func<object, object> remap)
+    {
+        var s = new Signal();
+        foreach (var l in listeners) s.listeners.Add(Rebind(l, remap));
+        return s;
+    }
+
+    internal static T Rebind<T>(T d, Func<object, object> remap) where T : Delegate
+    {
+        if (d.Target is null) return d;
+        var t = remap(d.Target);
+        return ReferenceEquals(t, d.Target) ? d : (T)Delegate.CreateDelegate(typeof(T), t, d.Method);
+    }
+}
+
+public sealed class Signal<T> : ICloneableForTemplate
+{
+    private readonly List<Action<T>> listeners = new();
+    public void AddListener(Action<T> a) => listeners.Add(a);
+    public void RemoveListener(Action<T> a) => listeners.Remove(a);
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        foreach (var l in listeners.ToArray()) l(value);
+    }
+
+    public object CloneForTemplate(Func<object, object> remap)
+    {
+        var s = new Signal<T>();
+        foreach (var l in listeners) s.listeners.Add(Signal.Rebind(l, remap));
+        return s;
+    }
+}

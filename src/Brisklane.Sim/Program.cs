@@ -1,0 +1,1 @@
+Console.WriteLine(Brisklane.GameInfo.Title + " simulator");

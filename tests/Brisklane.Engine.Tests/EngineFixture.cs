@@ -1,0 +1,24 @@
+namespace Brisklane.Engine.Tests;
+
+/// <summary>A fresh world with in-memory services for each test.</summary>
+public abstract class EngineTest : IDisposable
+{
+    protected readonly HeadlessRunner runner;
+    protected readonly string tempDir;
+    protected World world => runner.World;
+    protected MemoryLog log => (MemoryLog)Services.Log;
+
+    protected EngineTest()
+    {
+        tempDir = Path.Combine(Path.GetTempPath(), "brisklane-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(tempDir);
+        Services.ResetToDefaults(tempDir);
+        SortingLayers.Set("Default");
+        runner = new HeadlessRunner();
+    }
+
+    public virtual void Dispose()
+    {
+        try { Directory.Delete(tempDir, true); } catch (IOException) { }
+    }
+}
