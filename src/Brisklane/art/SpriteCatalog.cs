@@ -8,18 +8,29 @@ namespace Brisklane.Art;
 /// </summary>
 public sealed record SpriteDef(string Name, int Width, int Height, Action<SKCanvas> Paint);
 
+/// <summary>A set of painters; every non-abstract implementation in the game assembly is found and registered once.</summary>
+public interface ISpritePainter
+{
+    void Register();
+}
+
 /// <summary>
-/// Every sprite the game can show. Painter classes add their sprites through <see cref="Add"/>
-/// from their static Register methods, which <see cref="All"/> calls once.
+/// Every sprite the game can show. Painter classes (implementations of <see cref="ISpritePainter"/>)
+/// add their sprites through <see cref="Add"/>; <see cref="All"/> runs them once, in name order.
 /// </summary>
-public static partial class SpriteCatalog
+public static class SpriteCatalog
 {
     private static readonly Dictionary<string, SpriteDef> sprites = new(StringComparer.Ordinal);
     private static bool registered;
     private static readonly object gate = new();
 
-    /// <summary>Painter registration hooks; each painter file adds its Register method here (see Painters.cs).</summary>
-    static partial void RegisterPainters();
+    private static void RegisterPainters()
+    {
+        var painters = typeof(SpriteCatalog).Assembly.GetTypes()
+            .Where(t => typeof(ISpritePainter).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
+            .OrderBy(t => t.FullName, StringComparer.Ordinal);
+        foreach (var t in painters) ((ISpritePainter)Activator.CreateInstance(t)!).Register();
+    }
 
     public static IReadOnlyDictionary<string, SpriteDef> All
     {
