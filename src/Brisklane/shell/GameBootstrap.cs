@@ -1,0 +1,36 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>Start-up shared by the desktop host, the simulator and the tests.</summary>
+public static class GameBootstrap
+{
+    public const string FirstScene = "Splash";
+
+    /// <summary>The drawing layers of every scene, back to front.</summary>
+    public static readonly string[] SortingLayerNames =
+    {
+        "Background", "Default", "Kitchen", "Stations", "Food", "Customers", "Bubbles", "Effects", "Overlay",
+    };
+
+    /// <summary>Sets the sorting layers and registers every scene builder with the world.</summary>
+    public static void RegisterScenes(World world)
+    {
+        SortingLayers.Set(SortingLayerNames);
+        var builders = typeof(GameBootstrap).Assembly.GetTypes()
+            .Where(t => typeof(ISceneBuilder).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
+            .Select(t => (ISceneBuilder)Activator.CreateInstance(t)!)
+            .OrderBy(b => b.SceneName, StringComparer.Ordinal);
+        foreach (var b in builders) world.Scenes.Register(b.SceneName, b.Build);
+    }
+
+    /// <summary>Registers the scenes and loads the first one (or the one asked for).</summary>
+    public static void Start(World world, string? sceneName = null)
+    {
+        RegisterScenes(world);
+        var first = sceneName ?? FirstScene;
+        if (!world.Scenes.IsRegistered(first))
+            throw new ArgumentException($"No scene named '{first}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames)}.");
+        world.Scenes.LoadScene(first);
+    }
+}
