@@ -7,6 +7,12 @@ public static class GameBootstrap
 {
     public const string FirstScene = "Splash";
 
+    /// <summary>Raised when the player asks to quit (the main menu's quit); the host closes the window.</summary>
+    public static event Action? OnQuitRequested;
+
+    /// <summary>Asks the host to quit.</summary>
+    public static void RequestQuit() => OnQuitRequested?.Invoke();
+
     /// <summary>The drawing layers of every scene, back to front.</summary>
     public static readonly string[] SortingLayerNames =
     {

@@ -1,0 +1,36 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// The back key (Esc). In a kitchen it is the pause's business: <see cref="OnBack"/> is raised with
+/// the kitchen's scene name and the level's pause answers it. Elsewhere it closes the pop-up shown
+/// last; with none open it is raised too, for the screen to handle.
+/// Lives with the sound controller for the whole run.
+/// </summary>
+public sealed class BackButton : MonoBehaviour
+{
+    /// <summary>Raised when the back key was pressed and no pop-up took it, with the active scene's name.</summary>
+    public static event Action<string>? OnBack;
+
+    private static readonly string[] KitchenScenes = { "DonutGP", "BurgerGP", "BreakfastGP", "SteakGP" };
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        Press();
+    }
+
+    /// <summary>What the back key does, now.</summary>
+    public static void Press()
+    {
+        if (ChangeScene.IsChangingScene) return;
+        var scene = SceneManager.GetActiveScene().name;
+        if (Array.IndexOf(KitchenScenes, scene) < 0)
+        {
+            var popups = FindObjectOfType<PopupAnimation>();
+            if (popups is not null && popups.CloseTopPopup()) return;
+        }
+        OnBack?.Invoke(scene);
+    }
+}

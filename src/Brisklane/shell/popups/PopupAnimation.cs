@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// Moves every pop-up of a scene in and out the same way: a control panel slides in from far left
+/// while its dark backdrop fades in, and leaves by shrinking to nothing, after which it is parked
+/// off-screen at its former size. Panels drawn as scene sprites have their own pair of forms.
+/// Slides and shrinks run on real time; the shrink-out's waits are in game time.
+/// </summary>
+public sealed class PopupAnimation : MonoBehaviour
+{
+    public const string TargetPopTag = "targetPop";
+    public const float TargetPopLocalY = -10f;
+    public const float SpriteParkX = -15f;
+    public const float BackdropFadeSeconds = 0.2f;
+
+    private static WorldBound<PopupAnimation> instance;
+
+    /// <summary>The scene's animator; made on first use when the scene has none.</summary>
+    public static PopupAnimation Instance
+    {
+        get
+        {
+            var live = instance.Get() ?? FindObjectOfType<PopupAnimation>();
+            if (live is null)
+            {
+                World.Current.Build(() => live = new GameObject("PopupAnimation").AddComponent<PopupAnimation>());
+            }
+            instance.Set(live);
+            return live!;
+        }
+    }
+
+    public float startPosX = -1337f;
+    public Ease inEaseCurve = Ease.OutBack;
+    public float inDuration = 0.5f;
+    public Ease outEaseType = Ease.InBack;
+    public Vector3 popUpLocalScale = Vector3.One;
+    public float localPosY;
+    public GameObject? bgSPR;
+
+    /// <summary>Panels slid in and not yet shrunk out, most recent last (the back key closes the last).</summary>
+    private readonly List<GameObject> shown = new();
+
+    public IReadOnlyList<GameObject> ShownPopups => shown;
+
+    protected override void Awake()
+    {
+        if (instance.Get() is null) instance.Set(this);
+    }
+
+    protected override void OnDestroy() => instance.ClearIf(this);
+
+    public void PopUpMoveIn(GameObject popup) => MoveIn(popup, null);
+
+    public void PopUpMoveIn(GameObject popup, Vector3 position) => MoveIn(popup, position);
+
+    private void MoveIn(GameObject popup, Vector3? position)
+    {
+        var sound = SoundController.Instance;
+        sound.TapSound();
+        sound.PopupMoveIn(SceneNameOf(popup));
+
+        var t = popup.transform;
+        popUpLocalScale = t.localScale;
+        localPosY = popup.CompareTag(TargetPopTag) ? TargetPopLocalY : t.localPosition.Y;
+        t.localPosition = new Vector3(startPosX, localPosY, 0);
+
+        var backdrop = BackdropOf(popup);
+        if (backdrop is not null)
+        {
+            float alpha = backdrop.color.a;
+            backdrop.KillTweens();
+            backdrop.enabled = true;
+            backdrop.color = backdrop.color.WithAlpha(0);
+            backdrop.TweenFade(alpha, BackdropFadeSeconds).SetEase(Ease.Linear).RealTime();
+        }
+
+        t.KillTweens();
+        var to = position ?? new Vector3(0, localPosY, 0);
+        t.TweenLocalMove(to, inDuration).SetEase(inEaseCurve).RealTime();
+        Remember(popup);
+    }
+
+    public void PopUpMoveInSPR(GameObject popup, GameObject popupTransparentImg)
+    {
+        var t = popup.transform;
+        popUpLocalScale = t.localScale;
+        float y = t.localPosition.Y;
+        t.localPosition = new Vector3(SpriteParkX, y, 0);
+        popupTransparentImg.SetActive(true);
+        Log.Info("Transparent Img Enabled");
+        t.KillTweens();
+        t.TweenLocalMove(new Vector3(0, y, 0), MyConstants.PopMoveInTime).SetEase(Ease.InOutBack).RealTime();
+        Remember(popup);
+    }
+
+    public void PopUpScaleOut(GameObject popup) => StartCoroutine(ScaleOut(popup));
+
+    public void PopUpScaleOutSPR(GameObject popup, GameObject bg) => StartCoroutine(ScaleOutSPR(popup, bg));
+
+    private IEnumerator ScaleOut(GameObject popup)
+    {
+        shown.Remove(popup);
+        var sound = SoundController.Instance;
+        sound.TapSound();
+        var t = popup.transform;
+        var scale = t.localScale;
+        localPosY = t.localPosition.Y;
+        float y = localPosY;
+        t.TweenScale(Vector3.Zero, 0.5f).SetEase(outEaseType).RealTime();
+        yield return Wait.Seconds(0.25f);
+
+        sound.PopupMoveIn(SceneNameOf(popup));
+        yield return Wait.Seconds(0.45f);
+
+        var backdrop = BackdropOf(popup);
+        if (backdrop is not null)
+        {
+            var former = backdrop.color;
+            backdrop.TweenFade(0, BackdropFadeSeconds).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                backdrop.color = former;
+                backdrop.enabled = false;
+            });
+        }
+        yield return Wait.Seconds(0.2f);
+
+        if (!popup.Exists()) yield break;
+        t.KillTweens();
+        t.localPosition = new Vector3(startPosX, y, 0);
+        t.localScale = scale;
+    }
+
+    private IEnumerator ScaleOutSPR(GameObject popup, GameObject bg)
+    {
+        shown.Remove(popup);
+        var sound = SoundController.Instance;
+        sound.TapSound();
+        var t = popup.transform;
+        var scale = t.localScale;
+        float y = t.localPosition.Y;
+        t.TweenScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack).SetDelay(0.25f).RealTime();
+        yield return Wait.Seconds(0.25f);
+
+        sound.PopupMoveIn(SceneNameOf(popup));
+        yield return Wait.Seconds(0.65f);
+
+        if (!popup.Exists()) yield break;
+        t.localPosition = new Vector3(SpriteParkX, y, 0);
+        t.localScale = scale;
+        if (bg.Exists()) bg.SetActive(false);
+        t.KillTweens();
+    }
+
+    /// <summary>Shrinks out the pop-up shown last; false when none is shown.</summary>
+    public bool CloseTopPopup()
+    {
+        for (int i = shown.Count - 1; i >= 0; i--)
+        {
+            var p = shown[i];
+            if (!p.Exists() || !p.activeInHierarchy) { shown.RemoveAt(i); continue; }
+            var reference = p.GetComponent<Reference>();
+            if (p.transform is RectTransform || reference?.bg is null) PopUpScaleOut(p);
+            else PopUpScaleOutSPR(p, reference.bg);
+            return true;
+        }
+        return false;
+    }
+
+    private void Remember(GameObject popup)
+    {
+        shown.Remove(popup);
+        shown.Add(popup);
+    }
+
+    /// <summary>The dark backdrop: an image on the panel's parent.</summary>
+    private static Image? BackdropOf(GameObject popup) => popup.transform.parent?.gameObject.GetComponent<Image>();
+
+    private static string SceneNameOf(GameObject popup) => popup.scene?.name ?? "";
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+public sealed partial class TutorialManager
+{
+    public const int OverlayCanvasOrder = 800;
+    /// <summary>Size of the mask's picture and radius of its transparent hole, in design pixels.</summary>
+    public const float MaskSize = 600f;
+    public const float HoleRadius = 150f;
+    public const float CircleSize = 340f;
+
+    /// <summary>Touches land on the mask only outside its hole (where its alpha is at least the threshold).</summary>
+    private static Func<Vector2, bool> HoleFilter(Image mask) => screen =>
+    {
+        var local = mask.rectTransform.ScreenToLocal(screen);
+        float scale = mask.rectTransform.rect.width / MaskSize;
+        return local.Length() >= HoleRadius * scale * (1f - MaskHitAlphaThreshold);
+    };
+
+    /// <summary>Where the highlighted object is, as an anchored position from the canvas's centre.</summary>
+    private Vector2 AnchoredPositionOf(GameObject target, bool onUI)
+    {
+        float w = canvas?.width ?? Screen.width, h = canvas?.height ?? Screen.height;
+        if (onUI && target.transform is RectTransform rt)
+        {
+            var c = rt.ScreenRect.center;
+            return new Vector2(c.X / Screen.width * w - w / 2, c.Y / Screen.height * h - h / 2);
+        }
+        var cam = mainCamera.Exists() ? mainCamera : Camera.main;
+        if (cam is null) return Vector2.Zero;
+        var s = cam.WorldToScreenPoint(target.transform.position);
+        float vx = s.X / Screen.width, vy = s.Y / Screen.height;
+        return new Vector2(vx * w - w / 2, vy * h - h / 2);
+    }
+
+    private void PlaceHighlight(Vector2 anchored)
+    {
+        if (transparencyWithSuraakh is not null) transparencyWithSuraakh.rectTransform.anchoredPosition = anchored;
+        if (highlightCircle is not null) highlightCircle.rectTransform.anchoredPosition = anchored;
+    }
+
+    private void ShowHighlight(bool on)
+    {
+        if (transparencyWithSuraakh is not null) transparencyWithSuraakh.gameObject.SetActive(on);
+        if (highlightCircle is null) return;
+        highlightCircle.gameObject.SetActive(on);
+        var anim = highlightCircle.GetComponent<Animator>();
+        if (anim is null) return;
+        anim.enabled = on;
+        if (on) anim.Play(CircleState);
+    }
+
+    private void ShowMessage(string text, Vector2? hole)
+    {
+        if (messagePanel is null || messageText is null) return;
+        messagePanel.SetActive(text.Length > 0);
+        if (text.Length == 0) return;
+        messageText.text = text;
+        // Keep the speech clear of the hole: above it when the hole is low, below when it is high.
+        var rt = (RectTransform)messagePanel.transform;
+        float y = hole is null ? -300f : hole.Value.Y < 0 ? 330f : -330f;
+        rt.anchoredPosition = new Vector2(0, y);
+    }
+
+    /// <summary>
+    /// Builds a manager with its overlay (dimming mask with a hole, pulsing circle, speech panel and
+    /// the full-screen touch-skip area) in the scene being built, holding <paramref name="sequences"/>.
+    /// </summary>
+    public static TutorialManager Create(TutorialSequence[] sequences, Camera? camera = null)
+    {
+        TutorialManager? made = null;
+        World.Current.Build(() =>
+        {
+            var canvas = Canvas.Create("TutorialCanvas", OverlayCanvasOrder);
+            var root = (RectTransform)canvas.transform;
+            made = canvas.gameObject.AddComponent<TutorialManager>();
+            made.canvas = root;
+            made.mainCamera = camera;
+            made.tutorialSequences = sequences;
+
+            var area = Ui.Image(root, "TouchSkipArea", null);
+            area.rectTransform.Stretch();
+            area.color = Color.clear;
+            var areaButton = area.gameObject.AddComponent<Button>();
+            var manager = made;
+            areaButton.onClick.AddListener(manager.TouchSkip);
+            area.gameObject.SetActive(false);
+            made.touchSkipArea = area.gameObject;
+
+            var mask = Ui.Image(root, "TransparencyWithHole", "shell_tut_hole");
+            Ui.Place(mask.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MaskSize, MaskSize));
+            mask.color = Color.white;
+            // The dim extends far beyond the hole's picture on every side, wherever the hole lies.
+            const float far = 4400f, half = MaskSize / 2;
+            AddDim(mask.rectTransform, "DimLeft", new Vector2(-half - far / 2, 0), new Vector2(far, MaskSize + 2 * far));
+            AddDim(mask.rectTransform, "DimRight", new Vector2(half + far / 2, 0), new Vector2(far, MaskSize + 2 * far));
+            AddDim(mask.rectTransform, "DimTop", new Vector2(0, half + far / 2), new Vector2(MaskSize, far));
+            AddDim(mask.rectTransform, "DimBottom", new Vector2(0, -half - far / 2), new Vector2(MaskSize, far));
+            mask.gameObject.SetActive(false);
+            made.transparencyWithSuraakh = mask;
+
+            var circle = Ui.Image(root, "HighlightCircle", "shell_tut_circle");
+            Ui.Place(circle.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CircleSize, CircleSize));
+            circle.raycastTarget = false;
+            var anim = circle.gameObject.AddComponent<Animator>();
+            anim.stateMotions[CircleState] = new StateMotion(MotionKind.Pulse, 0.08f, 1.4f);
+            anim.enabled = false;
+            circle.gameObject.SetActive(false);
+            made.highlightCircle = circle;
+
+            var panel = Ui.Image(root, "TutorialMessage", "shell_speech_panel");
+            Ui.Place(panel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(1200, 230));
+            panel.raycastTarget = false;
+            var text = Ui.Label(panel.rectTransform, "Text", "", 46);
+            text.rectTransform.Stretch(60, 30, 60, 30);
+            text.color = ShellColors.Ink;
+            panel.gameObject.SetActive(false);
+            made.messagePanel = panel.gameObject;
+            made.messageText = text;
+        });
+        return made!;
+    }
+
+    private static void AddDim(RectTransform mask, string name, Vector2 offset, Vector2 size)
+    {
+        var dim = Ui.Image(mask, name, "shell_tut_dim");
+        Ui.Place(dim.rectTransform, new Vector2(0.5f, 0.5f), offset, size);
+    }
+}
