@@ -1,36 +1,198 @@
 namespace Brisklane;
 
-// Temporary: the few constants and cross-scene flags the shell needs until the full holder lands.
-// The data owner's file replaces this one as a whole.
-
+/// <summary>
+/// Constants and the cross-scene state: the save file's element and attribute names, fixed game
+/// numbers, message formats, deployment settings, and the choices carried from one scene to the
+/// next. Values take their initial values at process start and nothing resets them.
+/// </summary>
 public static class MyConstants
 {
+    // Save-file vocabulary: each name holds its own text unless written otherwise.
+    public const string Version = "Version";
+    public const string xmlConfigVersion = "ConfigVersion";
+    public const string rewardGiven = "rewardGiven";
+    public const string id = "id";
+    public const string name = "name";
+    public const string coins = "coins";
+    public const string PlayerName = "PlayerName";
+    public const string currentLevel = "currentLevel";
+    public const string commentcardCount = "commentcardCount";
+    public const string locked = "locked";
+    public const string isLocked = "isLocked";
+    public const string unlockInLevel = "unlockInLevel";
+    public const string value = "value";
+    public const string UserStatsRoot = "UserStats";
+    public const string WorldRoot = "World";
+    public const string CountriesRoot = "Countries";
+    public const string Country = "Country";
+    public const string StoresRoot = "StoresRoot";
+    public const string Store = "Store";
+    public const string StoreItem = "StoreItem";
+    public const string StarsRoot = "StarsRoot";
+    public const string Star = "Star";
+    public const string LevelsRoot = "LevelsRoot";
+    public const string Level = "Level";
+    public const string gotCommentCard = "gotCommentCard";
+    public const string isExtraShift = "isExtraShift";
+    public const string AchievementsRoot = "AchievementsRoot";
+    public const string Achievement = "Achievement";
+    public const string FullyUpgraded = "fullyUpgraded";
+    public const string gotReward = "gotReward";
+    public const string currentCount = "currentCount";
+    public const string isSingleUpgrade = "isSingleUpgrade";
+    public const string KitchenDecorationsRoot = "KitchenDecorationsRoot";
+    public const string KitchenDecorations = "KitchenDecorations";
+    public const string DecorationCycle = "DecorationCycle";
+    public const string CurrentDecorationCycle = "CurrentDecorationCycle";
+    public const string UnlockableDecoration = "UnlockableDecoration";
+    public const string SelectedDecorationIndex = "SelectedDecorationIndex";
+    public const string UpgradableDecoration = "UpgradableDecoration";
+    public const string LastEnergyTimeSaved = "LastEnergyTimeSaved";
+    public const string LastCupCakeTimeSaved = "LastCupCakeTimeSaved";
+    public const string Energy = "Energy";
+    public const string IsCupCakeTimerOn = "IsCupCakeTimerOn";
+    public const string Gems = "Gems";
+    public const string FurnishCoins = "FurnishCoins";
+    public const string _Add30SecondsBoostCount = "Add30SecondsBoostCount";
+    public const string _Add3CustomersBoostCount = "Add3CustomersBoostCount";
+    public const string CupCakeBoostCount = "CupCakeBoostCount";
+    public const string DazzlerBoostCount = "DazzlerBoostCount";
+    /// <summary>The file's name for the price doubler's count (with a z).</summary>
+    public const string PrizeDoublerBoostCount = "PrizeDoublerBoostCount";
+    public const string InstaCookBoostCount = "InstaCookBoostCount";
+    public const string BurnProoferBoostCount = "BurnProoferBoostCount";
+    public const string WaiterBoostCount = "WaiterBoostCount";
+    public const string EasyComboBoostCount = "EasyComboBoostCount";
+    public const string SecondChanceBoostCount = "SecondChanceBoostCount";
+    public const string FirstAIWon = "FirstAIWon";
+
+    // Kitchen names, equal to the gameplay scene names.
+    public const string DonutGP = "DonutGP";
+    public const string BurgerGP = "BurgerGP";
+    public const string BreakfastGP = "BreakfastGP";
+    public const string SteakGP = "SteakGP";
+
+    // Achievement ids (1-based positions in the data tree's achievement list).
+    public const int MakeNoMistake = 1;
+    public const int MakeThroughTheDoor = 2;
+    public const int BustAMove = 3;
+    public const int ServerSupreme = 4;
+    public const int TopChef = 5;
+    public const int BigTipper = 6;
+    public const int RestrauntRoyalty = 7;
+    public const int ToughTechie = 8;
+    public const int FleshInThePan = 9;
+    public const int MoneyMaker = 10;
+    public const int RazzleDazzle = 11;
+    public const int NewYorksFinestChef = 12;
+    public const int ThirdTimeCharm = 13;
+    public const int FourOnTheFloor = 14;
+    public const int Fiver = 15;
+    public const int SweetVictory = 16;
+    public const int TisTheSeason = 17;
+    public const int BestOfBest = 18;
+
+    // Fixed game numbers.
+    public const int MaxEnergyCount = 5;
+    public const int RestoreEnergyCostInGems = 50;
+    public const int MaxCupCakeCount = 25;
+    public const int MaxCupCakeUpgradeLevel = 5;
+    /// <summary>Seconds of the cupcake refill timer (4 hours).</summary>
+    public const float CupCakeTimeDuration = 14400f;
+    public const float normalComboTimerDuration = 2.0f;
+    public const float easyComboTimerDuration = 4.0f;
+    public const string TimerType = "Timer";
+    public const string CustomerType = "Customer";
+    public const float GreenPt = 0.5f;
+    public const float YellowPt = 0.3f;
+    public const int conditional1 = 1;
+    public const int conditional2 = 2;
+    public const int conditional3 = 3;
+    public const int CustomerEasyDelay = 5;
+    public const int CustomerNormalDelay = 3;
+    public const int CustomerHardDelay = 1;
+    public const string CustomerFrontLayer = "CustomerFrontLayer";
+    public const string CustomerBackLayer = "CustomerBackLayer";
+    public const string CustomerExitLayer1 = "CustomerExitLayer1";
+    public const string CustomerExitLayer2 = "CustomerExitLayer2";
+    public const string CustomerExitLayer3 = "CustomerExitLayer3";
+    public const string CustomerExitLayer4 = "CustomerExitLayer4";
+    public const float OrderFlyDuration = 0.5f;
+    public const int maxTierCount = 3;
+    public const int AdditionalCustomersCount = 3;
+    public const int AdditionalTimerCount = 30;
+    public const int DazzlerEffectDuration = 10;
+    public const float PopMoveInTime = 1.5f;
+    public const int GemRewardOnLevelSuccess = 1;
+    public const string LevelStr = "Level";
     public const string SOUNDS_VOLUME = "SoundsVolume";
     public const string MUSIC_VOLUME = "MusicVolume";
     public const float SOUNDS_VOLUME_DEFAULT = 0.3f;
     public const float MUSIC_VOLUME_DEFAULT = 0.15f;
-    public const float PopMoveInTime = 1.5f;
 
+    // Message formats ("{0}" is the first argument).
+    public const string comboText = "+{0}  COMBO";
+    public const string starUnlockText = "Complete Level {0} to Unlock";
+    public const string starKeysText = "You Have {0}/{1} Keys";
+    public const string starInfoMsg = "Complete all levels for {0}";
+    public const string starCardsReceivedMsg = "Completed {0}/{1}";
+    public static readonly List<string> starTitles = new() { "Bronze Star!", "Silver Star!", "Golden Star!" };
+    public const string cupCakeInfoMsg = "You Own {0}/{1}";
+
+    /// <summary>The opponent's kitchen scenes; a name found here marks an event as the opponent's.</summary>
     public static readonly List<string> AIScenes = new() { "DonutGPAIPlayer", "BurgerGPAIPlayer", "BreakfastGPAIPlayer", "SteakGPAIPlayer" };
 
+    // Deployment settings. An empty address hides the control that would open it.
     public static string RATE_APP_URL = "";
     public static string MORE_APP_URL = "";
     public static string PRIVACY_URL = "";
+    /// <summary>Host of the configuration endpoint (scheme optional, https assumed); empty: no version check.</summary>
+    public static string SERVER_URL = "";
+    /// <summary>Path of the configuration document on <see cref="SERVER_URL"/>.</summary>
+    public const string SERVER_PATH = "/Brisklane/sample.json";
+    /// <summary>Lets the version check use plain http (local test servers only); https otherwise.</summary>
+    public static bool SERVER_ALLOW_HTTP = false;
+    public static string EMAIL = "";
+    /// <summary>The game's own version, a decimal number compared with the server's.</summary>
+    public static string GAME_VERSION = "1.0";
 
+    // Cross-scene state.
+    public static int CountryId = 1;
     public static int StoreId = 1;
-    public static float customerTimerMultiplier = 1f;
-    public static float gameplayTimerMultiplier = 1f;
-    public static bool stopBurnTimer;
-    public static bool stopCustomerGeneration;
-    public static bool AIPlaying;
-}
+    public static int CurrentLevelNo = 1;
+    public static int CurrentPlayedLevel = -1;
+    public static int currentKitchenDecoration = 1;
+    public static int currentDecorationCycle = 1;
+    public static int currentSelectedUpgradableDecorationCycle = 1;
+    public static int currentSelectedUpgradableDecoration = 1;
+    public static float customerTimerMultiplier = 1.0f;
+    public static float gameplayTimerMultiplier = 1.0f;
+    public static bool stopBurnTimer = false;
+    public static bool stopCustomerGeneration = false;
+    public static bool lastLevelWasFailed = false;
+    public static bool AIPlaying = false;
+    public static bool AIOnline = false;
+    public static bool AIWonLastRound = true;
+    public static bool AIHasWon = false;
+    public static bool AIHasCertainlyWon = false;
+    public static int AIProfileIndex = 0;
+    public static string AIName = "";
+    public static string AIPlayerName = "";
+    public static bool AICondition = true;
+    public static bool AIPlayerCondtion = true;
+    public static int AITargetScore = 0;
+    public static int AIPlayerTargetScore = 0;
 
-public static class StringsManager
-{
-    public const string mainmenuScene = "MainMenu";
-    public const string selectionScene = "SelectionScreen";
-    public const string donutGPScene = "DonutGP";
-    public const string burgerGPScene = "BurgerGP";
-    public const string breakfastGPScene = "BreakfastGP";
-    public const string steakGPScene = "SteakGP";
+    /// <summary>Puts the cross-scene state back to its start values (a fresh process; tests use it between cases).</summary>
+    public static void ResetCrossSceneState()
+    {
+        CountryId = 1; StoreId = 1; CurrentLevelNo = 1; CurrentPlayedLevel = -1;
+        currentKitchenDecoration = 1; currentDecorationCycle = 1;
+        currentSelectedUpgradableDecorationCycle = 1; currentSelectedUpgradableDecoration = 1;
+        customerTimerMultiplier = 1f; gameplayTimerMultiplier = 1f;
+        stopBurnTimer = false; stopCustomerGeneration = false; lastLevelWasFailed = false;
+        AIPlaying = false; AIOnline = false; AIWonLastRound = true; AIHasWon = false; AIHasCertainlyWon = false;
+        AIProfileIndex = 0; AIName = ""; AIPlayerName = ""; AICondition = true; AIPlayerCondtion = true;
+        AITargetScore = 0; AIPlayerTargetScore = 0;
+    }
 }

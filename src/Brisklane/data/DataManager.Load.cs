@@ -1,0 +1,438 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Brisklane.Engine;
+using M = Brisklane.MyConstants;
+
+namespace Brisklane;
+
+public partial class DataManager
+{
+    /// <summary>
+    /// Reads the save file into the tree, or on a first start fills the tree with the first-time
+    /// defaults and the earlier version's progress, all in memory; then writes the file once.
+    /// A bad value is skipped with a log line; a file that is not a readable save is first copied
+    /// aside, then the game starts afresh and the player is told.
+    /// </summary>
+    public void Load()
+    {
+        var path = SavePath;
+        inLoading = true;
+        try
+        {
+            var doc = File.Exists(path) ? ReadExisting(path) : null;
+            if (doc is null)
+            {
+                LoadDataFirstTime();
+                LoadOldData();
+                doc = BuildDocument(_Data);
+            }
+            ReadDocument(doc);
+        }
+        finally
+        {
+            inLoading = false;
+        }
+        Save();
+    }
+
+    /// <summary>The parsed save, or null when it must be replaced by a fresh start (after its copy is kept).</summary>
+    private XDocument? ReadExisting(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            saveBlocked = true;
+            Log.Error($"The save file {path} could not be read: {e.Message}. It is left as it is and this session will not be saved.");
+            RaiseNotice("Your saved game could not be opened (" + e.Message + "). It has been left untouched; this session's progress will not be saved.");
+            return null;
+        }
+
+        var doc = TryParseXml(bytes, out var error);
+        if (doc is not null && !LooksLikeSave(doc, out error)) doc = null;
+        if (doc is not null) return doc;
+
+        Log.Error($"The save file {path} is not readable: {error}");
+        var copy = KeepUnreadableCopy(path, bytes);
+        if (copy is null)
+        {
+            saveBlocked = true;
+            RaiseNotice("Your saved game could not be read, and a copy of it could not be made. It has been left untouched; this session's progress will not be saved.");
+        }
+        else
+        {
+            RaiseNotice("Your saved game could not be read, so a new game was started. The old save was kept as " + Path.GetFileName(copy) + ".");
+        }
+        return null;
+    }
+
+    private static bool LooksLikeSave(XDocument doc, out string error)
+    {
+        var root = doc.Root;
+        if (root is null || root.Name.LocalName != "root" || root.Name.Namespace != XNamespace.None)
+        {
+            error = $"the root element is <{root?.Name}>, not <root>";
+            return false;
+        }
+        if (root.Element(M.UserStatsRoot) is null && root.Element(M.WorldRoot) is null)
+        {
+            error = "it holds neither \"UserStats\" nor \"World\"";
+            return false;
+        }
+        error = "";
+        return true;
+    }
+
+    /// <summary>Copies the unreadable file aside, byte for byte and flushed to disk, under a name never used before; null when that failed.</summary>
+    private string? KeepUnreadableCopy(string path, byte[] bytes)
+    {
+        var stamp = Services.Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        for (int n = 0; n < 1000; n++)
+        {
+            var target = path + ".corrupt-" + stamp + (n == 0 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
+            try
+            {
+                using (var fs = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                {
+                    fs.Write(bytes);
+                    fs.Flush(flushToDisk: true);
+                }
+                Log.Warning($"The unreadable save file was kept as {target}.");
+                return target;
+            }
+            catch (IOException) when (File.Exists(target))
+            {
+                // That name is taken: never overwrite an earlier copy.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The unreadable save file could not be copied to {target}: {e.Message}");
+                return null;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first-time values of a new player (written through; on a first start the writes are held back).</summary>
+    public void LoadDataFirstTime()
+    {
+        Log.Info("First Time");
+        var d = _Data;
+        d._Version.ConfigVersion = 1;
+        d._Version.RewardGiven = false;
+
+        var s = d._MyUserStats;
+        var now = Services.Clock.UtcNow;
+        s.PlayerName = PlayerNameGenerator();
+        s.LastEnergyTimeSaved = now;
+        s.LastCupCakeTimeSaved = now;
+        s.IsCupCakeTimerOn = false;
+        s.Energy = 5;
+        s.Gems = 10;
+        s.FurnishCoins = 0;
+        s.Add30SecondsBoostCount = 3;
+        s.Add3CustomersBoostCount = 3;
+        s.CupCakeBoostCount = 3;
+        s.CupCakeBoostCurrentLevel = 0;
+        s.DazzlerBoostCount = 3;
+        s.PriceDoublerBoostCount = 3;
+        s.InstaCookBoostCount = 3;
+        s.BurnProoferBoostCount = 3;
+        s.WaiterBoostCount = 3;
+        s.EasyComboBoostCount = 3;
+        s.SecondChanceBoostCount = 3;
+        s.FirstAIWon = false;
+
+        foreach (var c in d._Worlds._Countries)
+        {
+            c.Coins = 100;
+            c.CurrentLevelNo = 1;
+            c.CommentCardCount = 0;
+            for (int j = 0; j < c._Stores.Count; j++)
+            {
+                var store = c._Stores[j];
+                store.id = j + 1;
+                for (int k = 0; k < store._StoreItem.Count; k++)
+                {
+                    var item = store._StoreItem[k];
+                    item.id = k + 1;
+                    item.locked = true;
+                    item.CurrentUpgradeLevel = 0;
+                    item.currentTimerValue = 0;
+                    item.currentCoinValue = 0;
+                    item.currentQuantityValue = 0;
+                }
+            }
+            for (int i = 0; i < c._Stars.Count; i++)
+            {
+                c._Stars[i].id = i + 1;
+                c._Stars[i].currentStarLevel = 0;
+            }
+            for (int i = 0; i < c._Levels.Count; i++)
+            {
+                var level = c._Levels[i];
+                level.id = i + 1;
+                level.CurrentTierLevel = 0;
+                level.GotCommentCard = false;
+                level.IsExtraShift = false;
+            }
+        }
+
+        for (int i = 0; i < d._Achievement.Count; i++)
+        {
+            var a = d._Achievement[i];
+            a.id = i + 1;
+            a.name = "Achievement " + (i + 1).ToString(CultureInfo.InvariantCulture);
+            a.CurrentAchievementLevel = 0;
+            a.CurrentCount = 0;
+            a.FullyUpgraded = false;
+            a.GotReward = false;
+            a.IsSingleUpgrade = false;
+        }
+
+        foreach (var k in d._KitchensDecoration)
+        {
+            k.CurrentCycle = 1;
+            foreach (var cycle in k.decorationUnlockCycles)
+                foreach (var u in cycle.unlockableDecorations)
+                {
+                    u.IsLocked = true;
+                    u.UpgrdableSelectedIndex = -1;
+                    foreach (var v in u.upgrdableDecorations) v.IsLocked = true;
+                }
+        }
+    }
+
+    // ---- Reading the document into the tree ----------------------------------------------
+
+    private void ReadDocument(XDocument doc)
+    {
+        foreach (var section in doc.Root!.Elements())
+        {
+            switch (section.Name.LocalName)
+            {
+                case M.UserStatsRoot: ReadUserStats(section); break;
+                case M.WorldRoot:
+                    foreach (var part in section.Elements())
+                    {
+                        switch (part.Name.LocalName)
+                        {
+                            case M.CountriesRoot: ReadCountries(part); break;
+                            case M.AchievementsRoot: ReadAchievements(part); break;
+                            case M.KitchenDecorationsRoot: ReadDecorations(part); break;
+                        }
+                    }
+                    break;
+            }
+        }
+    }
+
+    private void ReadUserStats(XElement section)
+    {
+        var s = _Data._MyUserStats;
+        foreach (var e in section.Elements())
+        {
+            switch (e.Name.LocalName)
+            {
+                case M.PlayerName:
+                    if (e.Attribute(M.value) is { } name) s.PlayerName = name.Value;
+                    else Skip(e, M.value, null);
+                    break;
+                case M.LastEnergyTimeSaved: if (Date(e, M.value, out var t1)) s.LastEnergyTimeSaved = t1; break;
+                case M.LastCupCakeTimeSaved: if (Date(e, M.value, out var t2)) s.LastCupCakeTimeSaved = t2; break;
+                case M.IsCupCakeTimerOn: if (Bool(e, M.value, out var b1)) s.IsCupCakeTimerOn = b1; break;
+                case M.FirstAIWon: if (Bool(e, M.value, out var b2)) s.FirstAIWon = b2; break;
+                case M.Energy: if (Int(e, M.value, out var v)) s.Energy = v; break;
+                case M.Gems: if (Int(e, M.value, out v)) s.Gems = v; break;
+                case M.FurnishCoins: if (Int(e, M.value, out v)) s.FurnishCoins = v; break;
+                case M._Add30SecondsBoostCount: if (Int(e, M.value, out v)) s.Add30SecondsBoostCount = v; break;
+                case M._Add3CustomersBoostCount: if (Int(e, M.value, out v)) s.Add3CustomersBoostCount = v; break;
+                case M.DazzlerBoostCount: if (Int(e, M.value, out v)) s.DazzlerBoostCount = v; break;
+                case M.BurnProoferBoostCount: if (Int(e, M.value, out v)) s.BurnProoferBoostCount = v; break;
+                case M.InstaCookBoostCount: if (Int(e, M.value, out v)) s.InstaCookBoostCount = v; break;
+                case M.PrizeDoublerBoostCount: if (Int(e, M.value, out v)) s.PriceDoublerBoostCount = v; break;
+                case M.WaiterBoostCount: if (Int(e, M.value, out v)) s.WaiterBoostCount = v; break;
+                case M.EasyComboBoostCount: if (Int(e, M.value, out v)) s.EasyComboBoostCount = v; break;
+                case M.SecondChanceBoostCount: if (Int(e, M.value, out v)) s.SecondChanceBoostCount = v; break;
+                case M.CupCakeBoostCount:
+                    if (Int(e, M.value, out v)) s.CupCakeBoostCount = v;
+                    if (Int(e, M.currentLevel, out v)) s.CupCakeBoostCurrentLevel = v;
+                    break;
+            }
+        }
+    }
+
+    private void ReadCountries(XElement part)
+    {
+        var countries = _Data._Worlds._Countries;
+        foreach (var ce in part.Elements(M.Country))
+        {
+            if (!Index(ce, countries.Count, out var ci)) continue;
+            var c = countries[ci];
+            c.id = ci + 1;
+            if (ce.Attribute(M.name) is { } n) c.name = n.Value;
+            if (Int(ce, M.currentLevel, out var v)) c.CurrentLevelNo = v;
+            if (Int(ce, M.coins, out v)) c.Coins = v;
+            if (Int(ce, M.commentcardCount, out v)) c.CommentCardCount = v;
+            foreach (var group in ce.Elements())
+            {
+                switch (group.Name.LocalName)
+                {
+                    case M.StoresRoot: ReadStores(group, c); break;
+                    case M.StarsRoot:
+                        foreach (var se in group.Elements(M.Star))
+                        {
+                            if (!Index(se, c._Stars.Count, out var si)) continue;
+                            var star = c._Stars[si];
+                            star.id = si + 1;
+                            if (Int(se, M.currentLevel, out v)) star.CurrentStarLevel = v;
+                        }
+                        break;
+                    case M.LevelsRoot:
+                        foreach (var le in group.Elements(M.Level))
+                        {
+                            if (!Index(le, c._Levels.Count, out var li)) continue;
+                            var level = c._Levels[li];
+                            level.id = li + 1;
+                            if (Int(le, M.currentLevel, out v)) level.CurrentTierLevel = v;
+                            if (Bool(le, M.gotCommentCard, out var b)) level.GotCommentCard = b;
+                            if (Bool(le, M.isExtraShift, out b)) level.IsExtraShift = b;
+                        }
+                        break;
+                }
+            }
+        }
+    }
+
+    private void ReadStores(XElement group, Country c)
+    {
+        foreach (var se in group.Elements(M.Store))
+        {
+            if (!Index(se, c._Stores.Count, out var si)) continue;
+            var store = c._Stores[si];
+            store.id = si + 1;
+            if (se.Attribute(M.name) is { } n) store.name = n.Value;
+            foreach (var ie in se.Elements(M.StoreItem))
+            {
+                if (!Index(ie, store._StoreItem.Count, out var ii)) continue;
+                var item = store._StoreItem[ii];
+                item.id = ii + 1;
+                if (Bool(ie, M.locked, out var b)) item.Locked = b;
+                if (Int(ie, M.currentLevel, out var v)) item.CurrentUpgradeLevel = v;
+            }
+        }
+    }
+
+    private void ReadAchievements(XElement part)
+    {
+        var list = _Data._Achievement;
+        foreach (var ae in part.Elements(M.Achievement))
+        {
+            if (!Index(ae, list.Count, out var ai)) continue;
+            var a = list[ai];
+            a.id = ai + 1;
+            if (Int(ae, M.currentLevel, out var v)) a.CurrentAchievementLevel = v;
+            if (Int(ae, M.currentCount, out v)) a.CurrentCount = v;
+            if (Bool(ae, M.FullyUpgraded, out var b)) a.FullyUpgraded = b;
+            if (Bool(ae, M.gotReward, out b)) a.GotReward = b;
+            if (Bool(ae, M.isSingleUpgrade, out b)) a.IsSingleUpgrade = b;
+        }
+    }
+
+    private void ReadDecorations(XElement part)
+    {
+        var list = _Data._KitchensDecoration;
+        foreach (var ke in part.Elements(M.KitchenDecorations))
+        {
+            if (!Index(ke, list.Count, out var ki)) continue;
+            var k = list[ki];
+            k.id = ki + 1;
+            if (KitchenName(ke, out var kitchen)) k.kitchen = kitchen;
+            if (Int(ke, M.CurrentDecorationCycle, out var v)) k.CurrentCycle = v;
+            foreach (var cyc in ke.Elements(M.DecorationCycle))
+            {
+                if (!Index(cyc, k.decorationUnlockCycles.Count, out var cyi)) continue;
+                var cycle = k.decorationUnlockCycles[cyi];
+                cycle.id = cyi + 1;
+                foreach (var ue in cyc.Elements(M.UnlockableDecoration))
+                {
+                    if (!Index(ue, cycle.unlockableDecorations.Count, out var ui)) continue;
+                    var u = cycle.unlockableDecorations[ui];
+                    u.id = ui + 1;
+                    if (Bool(ue, M.isLocked, out var b)) u.IsLocked = b;
+                    if (Int(ue, M.SelectedDecorationIndex, out v)) u.UpgrdableSelectedIndex = v;
+                    foreach (var ve in ue.Elements())
+                    {
+                        if (!Index(ve, u.upgrdableDecorations.Count, out var vi)) continue;
+                        var variant = u.upgrdableDecorations[vi];
+                        variant.id = vi + 1;
+                        if (Bool(ve, M.isLocked, out b)) variant.IsLocked = b;
+                    }
+                }
+            }
+        }
+    }
+
+    // ---- Value readers: a bad or missing value is logged and the tree keeps its value -------
+
+    private static bool Index(XElement e, int count, out int index)
+    {
+        var text = (string?)e.Attribute(M.id);
+        if (SaveText.TryInt(text, out var id) && id >= 1 && id <= count)
+        {
+            index = id - 1;
+            return true;
+        }
+        Log.Warning($"Save file: skipped <{e.Name.LocalName}> with id '{text ?? "(none)"}' (expected 1 to {count}).");
+        index = -1;
+        return false;
+    }
+
+    private static bool Int(XElement e, string attribute, out int v)
+    {
+        var text = (string?)e.Attribute(attribute);
+        if (SaveText.TryInt(text, out v)) return true;
+        Skip(e, attribute, text);
+        return false;
+    }
+
+    private static bool Bool(XElement e, string attribute, out bool v)
+    {
+        var text = (string?)e.Attribute(attribute);
+        if (SaveText.TryBool(text, out v)) return true;
+        Skip(e, attribute, text);
+        return false;
+    }
+
+    private static bool Date(XElement e, string attribute, out DateTime v)
+    {
+        var text = (string?)e.Attribute(attribute);
+        if (SaveText.TryDate(text, out v)) return true;
+        Skip(e, attribute, text);
+        return false;
+    }
+
+    private static bool KitchenName(XElement e, out KitchenDecoration.Kitchen kitchen)
+    {
+        var text = (string?)e.Attribute(M.name);
+        switch (text)
+        {
+            case nameof(KitchenDecoration.Kitchen.DonutGP): kitchen = KitchenDecoration.Kitchen.DonutGP; return true;
+            case nameof(KitchenDecoration.Kitchen.BurgerGP): kitchen = KitchenDecoration.Kitchen.BurgerGP; return true;
+            case nameof(KitchenDecoration.Kitchen.BreakfastGP): kitchen = KitchenDecoration.Kitchen.BreakfastGP; return true;
+            case nameof(KitchenDecoration.Kitchen.SteakG): kitchen = KitchenDecoration.Kitchen.SteakG; return true;
+        }
+        Skip(e, M.name, text);
+        kitchen = default;
+        return false;
+    }
+
+    private static void Skip(XElement e, string attribute, string? text)
+    {
+        var shown = text is null ? "missing" : text.Length > 40 ? "'" + text[..40] + "…'" : "'" + text + "'";
+        Log.Warning($"Save file: <{e.Name.LocalName}> \"{attribute}\" is {shown}; kept the current value.");
+    }
+}

@@ -1,0 +1,246 @@
+using System.Text;
+using System.Xml;
+using System.Xml.Linq;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// Owns the game data tree for the whole run and keeps it in step with the save file "GameData.dat"
+/// in the data folder. Every write-through property patches one attribute: the in-memory copy of
+/// the document is patched and written out whole by atomic replace, so the file on disk holds the
+/// new value when the setter returns and a crash at any moment leaves the old or the new file.
+/// Saving failures never stop the game: they are logged, the player is told once, and the next
+/// write retries with a full save.
+/// </summary>
+public partial class DataManager : MonoBehaviour
+{
+    private static DataManager? instance;
+    private static Engine.World? instanceWorld;
+
+    /// <summary>The one live instance (null before the first scene made one, or after its world ended).</summary>
+    public static DataManager? Instance =>
+        instance.Exists() && Engine.World.HasCurrent && ReferenceEquals(instanceWorld, Engine.World.Current) ? instance : null;
+
+    public const string CurrencyConfigFileName = "CurrencyConfig.dat";
+    public const string LevelsConfigFileName = "LevelsConfig.dat";
+    public const string StoreConfigFileName = "StoreItemConfig.dat";
+    public const string AchievementsConfigFileName = "AchievementConfig.dat";
+
+    /// <summary>Builds the data asset (the tree's shape and fixed contents) when a DataManager starts.</summary>
+    public static Func<Data> AssetFactory = () => new Data();
+
+    /// <summary>Makes the name a new player starts with.</summary>
+    public static Func<string> PlayerNameGenerator = () => "Chef " + Rng.Range(1000, 10000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public Data _Data = new();
+    public string saveFileName = "GameData.dat";
+    /// <summary>True while the file is being read or a first start is being built: every write is suppressed.</summary>
+    public bool inLoading;
+
+    private XDocument? mirror;
+    private readonly Dictionary<string, XElement?> firstByName = new(StringComparer.Ordinal);
+    private readonly MemoryStream buffer = new(32 * 1024);
+    /// <summary>The last write failed (or a patch could not be placed): the next write rewrites the whole file.</summary>
+    private bool needsFullSave;
+    /// <summary>An unreadable save could not be copied aside: the file is left untouched for the rest of the run.</summary>
+    private bool saveBlocked;
+    private bool reportedWriteFailure;
+
+    /// <summary>Creates the DataManager object of the run (or returns the live one).</summary>
+    public static DataManager Create()
+    {
+        if (Instance is { } live) return live;
+        var go = new GameObject("DataManager");
+        return go.AddComponent<DataManager>();
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && !ReferenceEquals(Instance, this))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        instanceWorld = Engine.World.Current;
+        DontDestroyOnLoad(gameObject);
+        _Data = AssetFactory();
+        Load();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Full path of a file in the game's data folder.</summary>
+    public string PathForDocumentsFile(string filename) => Path.Combine(Services.DataFolder.Path, filename);
+
+    public string SavePath => PathForDocumentsFile(saveFileName);
+
+    // ---- Player notices -------------------------------------------------------------------
+
+    /// <summary>A message the main menu shows the player (the save could not be read or cannot be written); null when none.</summary>
+    public static string? PlayerNotice { get; private set; }
+
+    /// <summary>Raised with the text when a new notice for the player arises.</summary>
+    public static event Action<string>? OnPlayerNotice;
+
+    /// <summary>The menu calls this once it has shown the notice.</summary>
+    public static void ClearPlayerNotice() => PlayerNotice = null;
+
+    private static void RaiseNotice(string text)
+    {
+        PlayerNotice = PlayerNotice is null ? text : PlayerNotice + "\n\n" + text;
+        OnPlayerNotice?.Invoke(text);
+    }
+
+    // ---- Full save ------------------------------------------------------------------------
+
+    /// <summary>Rewrites the whole file from the tree.</summary>
+    public void Save()
+    {
+        if (inLoading || saveBlocked) return;
+        SetMirror(BuildDocument(_Data));
+        WriteMirror();
+    }
+
+    private void SetMirror(XDocument doc)
+    {
+        mirror = doc;
+        firstByName.Clear();
+    }
+
+    private void WriteMirror()
+    {
+        buffer.SetLength(0);
+        using (var w = XmlWriter.Create(buffer, WriterSettings)) mirror!.Save(w);
+        try
+        {
+            AtomicFile.WriteAllBytes(SavePath, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+            needsFullSave = false;
+            reportedWriteFailure = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            needsFullSave = true;
+            Log.Error($"Could not save the game to {SavePath}: {e.Message}");
+            if (!reportedWriteFailure)
+            {
+                reportedWriteFailure = true;
+                RaiseNotice("Your progress cannot be saved right now (" + e.Message + "). You can keep playing; the game keeps trying to save.");
+            }
+        }
+    }
+
+    private static readonly XmlWriterSettings WriterSettings = new()
+    {
+        Encoding = new UTF8Encoding(false),
+        Indent = true,
+        IndentChars = "  ",
+        CloseOutput = false,
+    };
+
+    // ---- Write family ---------------------------------------------------------------------
+
+    public void SaveAttributeValue(string parentNodeTag, string nodeTag, string attributeName, string attributeValue)
+    {
+        if (inLoading) return;
+        Patch(ChildByName(First(parentNodeTag), nodeTag), attributeName, attributeValue);
+    }
+
+    public void SaveAttributeValueById(string parentNodeTag, string nodeTag, int id, string attributeName, string attributeValue)
+    {
+        if (inLoading) return;
+        Patch(ChildById(First(parentNodeTag), nodeTag, id), attributeName, attributeValue);
+    }
+
+    public void SaveAttributeValueById(string parentNodeTag, string nodeTag, int id, string betaTag, int betaId, string attributeName, string attributeValue)
+    {
+        if (inLoading) return;
+        Patch(ChildById(ChildById(First(parentNodeTag), nodeTag, id), betaTag, betaId), attributeName, attributeValue);
+    }
+
+    public void SaveAttributeValueById(string parentNodeTag, string subParentNodeTag, int subParentid, string childNodeTag, int childNodeTagId,
+        string subChildNodeTag, int subChildNodeTagId, string attributeName, string attributeValue)
+    {
+        if (inLoading) return;
+        var e = ChildById(ChildById(ChildById(First(parentNodeTag), subParentNodeTag, subParentid), childNodeTag, childNodeTagId), subChildNodeTag, subChildNodeTagId);
+        Patch(e, attributeName, attributeValue);
+    }
+
+    public void SaveAttributeValueById(string parentNodeTag, string subParentNodeTag, int subParentid, string childNodeTag, int childNodeTagId,
+        string subChildNodeTag, int subChildNodeTagId, string subSubChildNodeTag, int subSubChildNodeTagId, string attributeName, string attributeValue)
+    {
+        if (inLoading) return;
+        var e = ChildById(ChildById(ChildById(ChildById(First(parentNodeTag), subParentNodeTag, subParentid), childNodeTag, childNodeTagId),
+            subChildNodeTag, subChildNodeTagId), subSubChildNodeTag, subSubChildNodeTagId);
+        Patch(e, attributeName, attributeValue);
+    }
+
+    /// <summary>
+    /// Sets the attribute in the in-memory document and writes the file. When the path led nowhere,
+    /// or an earlier write failed, the whole tree is saved instead so the new value is not lost.
+    /// </summary>
+    private void Patch(XElement? target, string attributeName, string attributeValue)
+    {
+        if (saveBlocked) return;
+        if (mirror is null || target is null || needsFullSave)
+        {
+            Save();
+            return;
+        }
+        target.SetAttributeValue(attributeName, attributeValue);
+        WriteMirror();
+    }
+
+    /// <summary>The first element in document order with this name (cached: patches never add or remove elements).</summary>
+    private XElement? First(string name)
+    {
+        if (mirror is null) return null;
+        if (!firstByName.TryGetValue(name, out var e))
+        {
+            e = mirror.Root?.DescendantsAndSelf(name).FirstOrDefault();
+            firstByName[name] = e;
+        }
+        return e;
+    }
+
+    private static XElement? ChildByName(XElement? parent, string name) => parent?.Element(name);
+
+    private static XElement? ChildById(XElement? parent, string name, int id)
+    {
+        if (parent is null) return null;
+        foreach (var child in parent.Elements(name))
+            if (SaveText.TryInt((string?)child.Attribute(MyConstants.id), out var v) && v == id) return child;
+        return null;
+    }
+
+    // ---- XML reading --------------------------------------------------------------------
+
+    private static readonly XmlReaderSettings ReaderSettings = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        IgnoreProcessingInstructions = true,
+        CloseInput = true,
+    };
+
+    /// <summary>Parses XML with DTDs prohibited and nothing resolved; null (with the reason) when it is not readable XML.</summary>
+    internal static XDocument? TryParseXml(byte[] bytes, out string error)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(new MemoryStream(bytes, writable: false), ReaderSettings);
+            var doc = XDocument.Load(reader, LoadOptions.None);
+            error = "";
+            return doc;
+        }
+        catch (XmlException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+}

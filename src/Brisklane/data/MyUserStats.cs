@@ -1,0 +1,163 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>Player-wide counters: energy, currencies, boost counts and their time stamps.</summary>
+public class MyUserStats
+{
+    public string playerName = "";
+    public DateTime lastEnergyTimeSaved;
+    public DateTime lastCupCakeTimeSaved;
+    public bool isCupCakeTimerOn;
+    /// <summary>In memory only: the energy countdown of the running hub; lost at restart.</summary>
+    public double energyTimerCountDown;
+    public int energy;
+    public int gems;
+    public int furnishCoin;
+    public int _add30SecondsBoostCount;
+    public int _add3CustomersBoostCount;
+    public int _cupCakeBoostCount;
+    public int _cupCakeBoostCurrentLevel;
+    public int _dazzlerBoostCount;
+    public int _priceDoublerBoostCount;
+    public int _instaCookBoostCount;
+    public int _burnProoferBoostCount;
+    public int _waiterBoostCount;
+    public int _easyComboBoostCount;
+    public int _secondChanceBoostCount;
+    public bool firstAIWon;
+
+    private static void Write(string element, string text) =>
+        DataManager.Instance?.SaveAttributeValue(MyConstants.UserStatsRoot, element, MyConstants.value, text);
+
+    public string PlayerName
+    {
+        get => playerName;
+        set { playerName = value; Write(MyConstants.PlayerName, value ?? ""); }
+    }
+
+    public DateTime LastEnergyTimeSaved
+    {
+        get => lastEnergyTimeSaved;
+        set { lastEnergyTimeSaved = value; Write(MyConstants.LastEnergyTimeSaved, SaveText.Date(value)); }
+    }
+
+    public DateTime LastCupCakeTimeSaved
+    {
+        get => lastCupCakeTimeSaved;
+        set { lastCupCakeTimeSaved = value; Write(MyConstants.LastCupCakeTimeSaved, SaveText.Date(value)); }
+    }
+
+    public bool IsCupCakeTimerOn
+    {
+        get => isCupCakeTimerOn;
+        set { isCupCakeTimerOn = value; Write(MyConstants.IsCupCakeTimerOn, SaveText.Bool(value)); }
+    }
+
+    public double EnergyTimerCountDown
+    {
+        get => energyTimerCountDown;
+        set => energyTimerCountDown = value;
+    }
+
+    public int Energy
+    {
+        get => energy;
+        set { energy = value; Write(MyConstants.Energy, SaveText.Int(value)); }
+    }
+
+    public int Gems
+    {
+        get => gems;
+        set { gems = value; Write(MyConstants.Gems, SaveText.Int(value)); }
+    }
+
+    public int FurnishCoins
+    {
+        get => furnishCoin;
+        set { furnishCoin = value; Write(MyConstants.FurnishCoins, SaveText.Int(value)); }
+    }
+
+    public int Add30SecondsBoostCount
+    {
+        get => _add30SecondsBoostCount;
+        set { _add30SecondsBoostCount = value; Write(MyConstants._Add30SecondsBoostCount, SaveText.Int(value)); }
+    }
+
+    public int Add3CustomersBoostCount
+    {
+        get => _add3CustomersBoostCount;
+        set { _add3CustomersBoostCount = value; Write(MyConstants._Add3CustomersBoostCount, SaveText.Int(value)); }
+    }
+
+    public int CupCakeBoostCount
+    {
+        get => _cupCakeBoostCount;
+        set
+        {
+            _cupCakeBoostCount = value;
+            Log.Info("Setting Cup Cake Boost Count " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Write(MyConstants.CupCakeBoostCount, SaveText.Int(value));
+        }
+    }
+
+    public int CupCakeBoostCurrentLevel
+    {
+        get => _cupCakeBoostCurrentLevel;
+        set
+        {
+            _cupCakeBoostCurrentLevel = value;
+            Log.Info("Setting Cup Cake Boost Count " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            DataManager.Instance?.SaveAttributeValue(MyConstants.UserStatsRoot, MyConstants.CupCakeBoostCount, MyConstants.currentLevel, SaveText.Int(value));
+        }
+    }
+
+    public int DazzlerBoostCount
+    {
+        get => _dazzlerBoostCount;
+        set { _dazzlerBoostCount = value; Write(MyConstants.DazzlerBoostCount, SaveText.Int(value)); }
+    }
+
+    /// <summary>Saved under the element "PrizeDoublerBoostCount".</summary>
+    public int PriceDoublerBoostCount
+    {
+        get => _priceDoublerBoostCount;
+        set { _priceDoublerBoostCount = value; Write(MyConstants.PrizeDoublerBoostCount, SaveText.Int(value)); }
+    }
+
+    public int InstaCookBoostCount
+    {
+        get => _instaCookBoostCount;
+        set { _instaCookBoostCount = value; Write(MyConstants.InstaCookBoostCount, SaveText.Int(value)); }
+    }
+
+    public int BurnProoferBoostCount
+    {
+        get => _burnProoferBoostCount;
+        set { _burnProoferBoostCount = value; Write(MyConstants.BurnProoferBoostCount, SaveText.Int(value)); }
+    }
+
+    public int WaiterBoostCount
+    {
+        get => _waiterBoostCount;
+        set { _waiterBoostCount = value; Write(MyConstants.WaiterBoostCount, SaveText.Int(value)); }
+    }
+
+    public int EasyComboBoostCount
+    {
+        get => _easyComboBoostCount;
+        set { _easyComboBoostCount = value; Write(MyConstants.EasyComboBoostCount, SaveText.Int(value)); }
+    }
+
+    public int SecondChanceBoostCount
+    {
+        get => _secondChanceBoostCount;
+        set { _secondChanceBoostCount = value; Write(MyConstants.SecondChanceBoostCount, SaveText.Int(value)); }
+    }
+
+    public bool FirstAIWon
+    {
+        get => firstAIWon;
+        set { firstAIWon = value; Write(MyConstants.FirstAIWon, SaveText.Bool(value)); }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Brisklane;
+
+/// <summary>How saved values are written and read: culture-invariant, round-trip forms.</summary>
+public static class SaveText
+{
+    public static string Int(int v) => v.ToString(CultureInfo.InvariantCulture);
+    public static string Float(float v) => v.ToString(CultureInfo.InvariantCulture);
+    public static string Bool(bool v) => v ? "True" : "False";
+
+    /// <summary>UTC round-trip text ("O").</summary>
+    public static string Date(DateTime v) =>
+        (v.Kind == DateTimeKind.Local ? v.ToUniversalTime() : DateTime.SpecifyKind(v, DateTimeKind.Utc)).ToString("O", CultureInfo.InvariantCulture);
+
+    public static bool TryInt(string? s, out int v) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
+
+    public static bool TryBool(string? s, out bool v) => bool.TryParse(s, out v);
+
+    /// <summary>Reads the round-trip text; also any invariant date-time text, taken as UTC when it names no zone.</summary>
+    public static bool TryDate(string? s, out DateTime v)
+    {
+        if (s is not null && DateTime.TryParseExact(s, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out v))
+        {
+            v = v.Kind == DateTimeKind.Local ? v.ToUniversalTime() : DateTime.SpecifyKind(v, DateTimeKind.Utc);
+            return true;
+        }
+        if (s is not null && DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out v))
+            return true;
+        v = default;
+        return false;
+    }
+}

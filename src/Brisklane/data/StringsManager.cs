@@ -1,0 +1,14 @@
+namespace Brisklane;
+
+/// <summary>Scene names and the key of the first level's completion.</summary>
+public static class StringsManager
+{
+    public const string mainmenuScene = "MainMenu";
+    public const string selectionScene = "SelectionScreen";
+    public const string donutGPScene = "DonutGP";
+    public const string burgerGPScene = "BurgerGP";
+    public const string breakfastGPScene = "BreakfastGP";
+    public const string steakGPScene = "SteakGP";
+    /// <summary>Key-value store flag: level 1 has been won.</summary>
+    public const string Level1Done = "Level1Done";
+}
