@@ -179,7 +179,7 @@ public sealed partial class ChangeScene : MonoBehaviour
     private void SetProgress(float fraction, float percent)
     {
         if (fill is not null) fill.fillAmount = fraction;
-        if (loadingText is not null) loadingText.text = ((int)percent).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        if (loadingText is not null) loadingText.text = ((int)MathF.Min(percent, 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 
     private void Finish(string sceneToLoad)

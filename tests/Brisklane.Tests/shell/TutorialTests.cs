@@ -1,0 +1,216 @@
+using System.Numerics;
+using Brisklane.Engine;
+using static Brisklane.TutorialManager;
+
+namespace Brisklane.Tests.Shell;
+
+public class TutorialTests : ShellTest
+{
+    private TutorialManager manager = null!;
+    private Button bin = null!;
+    private int binTaps, otherTaps;
+    private Button other = null!;
+
+    public TutorialTests()
+    {
+        RegisterEmptyScenes("Elsewhere");
+        world.Scenes.Register("Kitchen", _ =>
+        {
+            new GameObject("Camera").AddComponent<Camera>();
+            var canvas = Canvas.Create("Hud");
+            var img = new GameObject("Bin", rect: true, canvas.transform).AddComponent<Image>();
+            var rt = img.rectTransform;
+            rt.anchoredPosition = new Vector2(-500, -300);
+            rt.sizeDelta = new Vector2(160, 160);
+            bin = img.gameObject.AddComponent<Button>();
+            bin.onClick.AddListener(() => binTaps++);
+            var otherImg = new GameObject("Other", rect: true, canvas.transform).AddComponent<Image>();
+            otherImg.rectTransform.anchoredPosition = new Vector2(500, 300);
+            other = otherImg.gameObject.AddComponent<Button>();
+            other.onClick.AddListener(() => otherTaps++);
+            manager = TutorialManager.Create(Sequences());
+        });
+        runner.LoadScene("Kitchen");
+        runner.Step();
+    }
+
+    private static TutorialSequence[] Sequences() => new[]
+    {
+        new TutorialSequence
+        {
+            tutorialTag = "MakeFood", playerPrefKey = "tut_test_makefood", setPlayerPrefAfterDone = true,
+            tutorialParts = new[]
+            {
+                new TutorialPart { touchSkip = true, stopGameplayTimer = true, stopCustomerTimer = true, text = "Welcome!" },
+                new TutorialPart { useReferenceHighlight = true, referenceName = "Bin", referenceIsOnUI = true, stopGameplayTimer = true, stopCustomerGeneration = true, stopBurnTimer = true },
+                new TutorialPart { touchSkip = true },
+            },
+        },
+        new TutorialSequence
+        {
+            tutorialTag = "Again", playerPrefKey = "tut_test_again", setPlayerPrefAfterDone = false,
+            tutorialParts = new[] { new TutorialPart { autoIncrementAfterTime = true, timeBeforeIncrement = 2f, touchSkip = true } },
+        },
+    };
+
+    private int Step => manager.GetCurrentTutorialSequence()!.currentTutorialPartIndex;
+
+    [Theory]
+    [InlineData("negative")]
+    [InlineData("index equals count")]
+    [InlineData("already running")]
+    [InlineData("finished mark")]
+    [InlineData("versus")]
+    public void A_start_is_refused_and_changes_nothing(string why)
+    {
+        int index = 0;
+        switch (why)
+        {
+            case "negative": index = -1; break;
+            case "index equals count": index = 2; break;
+            case "already running": Assert.True(manager.StartTutorial(1)); break;
+            case "finished mark": Services.Store.SetInt("tut_test_makefood", 1); break;
+            case "versus": MyConstants.AIPlaying = true; break;
+        }
+        bool wasRunning = manager.inTutorial;
+        int wasIndex = manager.currentTutorialIndex;
+
+        Assert.False(manager.StartTutorial(index));
+        Assert.Equal(wasRunning, manager.inTutorial);
+        Assert.Equal(wasIndex, manager.currentTutorialIndex);
+        Assert.Equal(1f, MyConstants.gameplayTimerMultiplier);
+    }
+
+    [Fact]
+    public void A_tutorial_runs_through_its_steps_and_is_never_shown_again()
+    {
+        Assert.True(manager.StartTutorial(0));
+        Assert.Equal(0, Step);
+        Assert.Equal(0f, MyConstants.gameplayTimerMultiplier);
+        Assert.Equal(0f, MyConstants.customerTimerMultiplier);
+        Assert.Equal("Welcome!", manager.messageText!.text);
+        Assert.True(manager.messagePanel!.activeSelf);
+
+        runner.RunSeconds(1.1f);
+        runner.Tap(manager.touchSkipArea!);
+        Assert.Equal(1, Step);
+        Assert.True(MyConstants.stopCustomerGeneration);
+        Assert.True(MyConstants.stopBurnTimer);
+        Assert.Equal(1f, MyConstants.customerTimerMultiplier);
+
+        TutorialManager.AdvanceIfTagged("BurntFoodTutorial");
+        Assert.Equal(1, Step);
+        TutorialManager.AdvanceIfTagged("MakeFood");
+        Assert.Equal(2, Step);
+        Assert.False(MyConstants.stopCustomerGeneration);
+        Assert.Equal(1f, MyConstants.gameplayTimerMultiplier);
+
+        TutorialManager.AdvanceIfTagged("MakeFood");
+        Assert.False(manager.inTutorial);
+        Assert.Equal(1, Services.Store.GetInt("tut_test_makefood"));
+        Assert.Same(manager.tutorialSequences[0], manager.GetCurrentTutorialSequence());
+        Assert.False(manager.StartTutorial(0));
+    }
+
+    [Fact]
+    public void A_touch_skip_tap_counts_only_after_its_second_and_once()
+    {
+        manager.StartTutorial(0);
+        runner.RunSeconds(0.5f);
+        runner.Tap(manager.touchSkipArea!);
+        Assert.Equal(0, Step);
+        runner.RunSeconds(0.6f);
+        runner.Tap(manager.touchSkipArea!);
+        Assert.Equal(1, Step);
+        manager.TouchSkip();
+        Assert.Equal(1, Step);
+        Assert.False(manager.touchSkipArea!.activeSelf);
+    }
+
+    [Fact]
+    public void A_timed_step_advances_only_by_game_time()
+    {
+        Assert.True(manager.StartTutorial(1));
+        runner.RunSeconds(1.5f);
+        manager.TouchSkip();
+        Assert.False(manager.touchSkipEnabled);
+        Assert.True(manager.inTutorial);
+        Time.timeScale = 0f;
+        runner.RunSeconds(5f);
+        Assert.True(manager.inTutorial);
+        Time.timeScale = 1f;
+        runner.RunSeconds(0.6f);
+        Assert.False(manager.inTutorial);
+        Assert.True(manager.StartTutorial(1)); // no finished mark: it can be shown again
+    }
+
+    [Fact]
+    public void The_hole_lies_over_the_highlighted_control_and_lets_its_tap_through()
+    {
+        manager.StartTutorial(0);
+        runner.RunSeconds(1.1f);
+        runner.Tap(manager.touchSkipArea!);
+        var mask = manager.transparencyWithSuraakh!;
+        Assert.True(mask.gameObject.activeSelf);
+        Assert.True(manager.highlightCircle!.gameObject.activeSelf);
+        Assert.True(manager.highlightCircle.GetComponent<Animator>()!.enabled);
+        Assert.Equal("TutorialCircle", manager.highlightCircle.GetComponent<Animator>()!.currentState);
+        Assert.Equal(new Vector2(-500, -300), mask.rectTransform.anchoredPosition);
+
+        runner.Tap(bin);
+        Assert.Equal(1, binTaps);
+        runner.Tap(other); // under the dim: blocked
+        Assert.Equal(0, otherTaps);
+
+        TutorialManager.AdvanceIfTagged("MakeFood");
+        Assert.False(mask.gameObject.activeSelf);
+        Assert.False(manager.highlightCircle.gameObject.activeSelf);
+        runner.Tap(other); // a tap-anywhere step catches every tap
+        Assert.Equal(0, otherTaps);
+        manager.EndCurrentTutorial();
+        runner.Tap(other);
+        Assert.Equal(1, otherTaps);
+    }
+
+    [Fact]
+    public void A_scene_object_is_highlighted_at_its_screen_position()
+    {
+        var crate = new GameObject("Crate");
+        crate.transform.position = new Vector3(4, 2.5f, 0);
+        manager.tutorialSequences[0].tutorialParts[1].referenceIsOnUI = false;
+        Assert.True(manager.SetRefernceTransform(0, 1, crate));
+        Assert.False(manager.SetRefernceTransform(0, 3, crate));
+        Assert.False(manager.SetRefernceTransform(-1, 0, crate));
+
+        manager.StartTutorial(0);
+        manager.IncrementCurrentTutorial();
+        // 108 pixels per unit: (4, 2.5) lies 432 px right of and 270 px above the centre.
+        Assert.Equal(new Vector2(432, 270), manager.transparencyWithSuraakh!.rectTransform.anchoredPosition);
+    }
+
+    [Fact]
+    public void Freezes_are_undone_when_the_scene_ends_in_mid_step()
+    {
+        manager.StartTutorial(0);
+        manager.IncrementCurrentTutorial();
+        Assert.True(MyConstants.stopCustomerGeneration);
+        runner.LoadScene("Elsewhere");
+        runner.Step();
+        Assert.False(MyConstants.stopCustomerGeneration);
+        Assert.False(MyConstants.stopBurnTimer);
+        Assert.Equal(1f, MyConstants.gameplayTimerMultiplier);
+        Assert.Null(TutorialManager.instance);
+        TutorialManager.AdvanceIfTagged("MakeFood"); // no manager: nothing happens
+        Assert.False(TutorialManager.StartInScene(0));
+    }
+
+    [Fact]
+    public void In_a_versus_match_a_running_tutorial_does_not_advance()
+    {
+        manager.StartTutorial(0);
+        MyConstants.AIPlaying = true;
+        TutorialManager.AdvanceIfTagged("MakeFood");
+        manager.IncrementCurrentTutorial();
+        Assert.Equal(0, Step);
+    }
+}
