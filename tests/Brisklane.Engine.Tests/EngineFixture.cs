@@ -15,6 +15,7 @@ public abstract class EngineTest : IDisposable
         Services.ResetToDefaults(tempDir);
         SortingLayers.Set("Default");
         runner = new HeadlessRunner();
+        Probe.CurrentJournal = new List<string>();
     }
 
     public virtual void Dispose()

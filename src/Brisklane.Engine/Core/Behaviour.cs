@@ -23,7 +23,9 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool onEnableCalled;
     internal bool registered;
-    internal readonly List<Sequence> sequences = new(0);
+    internal List<Sequence> sequences = new(0);
+    /// <summary>Created in a build or copy that has not finished: its lifecycle runs when that ends.</summary>
+    internal bool pendingLifecycle;
 
     public bool enabled
     {
@@ -61,8 +63,8 @@ public abstract class Behaviour : Component
         started = false;
         onEnableCalled = false;
         registered = false;
-        typeof(Behaviour).GetField(nameof(sequences), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
-            .SetValue(this, new List<Sequence>(0));
+        pendingLifecycle = false;
+        sequences = new List<Sequence>(0);
     }
 
     // ---- timed sequences ----

@@ -43,8 +43,9 @@ public abstract class EngineObject
 
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
-        var copy = Templates.Instantiate(original.gameObject, parent, false);
-        return (T)Templates.CorrespondingComponent(original, copy);
+        ArgumentNullException.ThrowIfNull(original);
+        Templates.InstantiateMapped(original.gameObject, parent, false, out var map);
+        return (T)map[original];
     }
 
     /// <summary>The first active component of type T in the loaded scenes, in hierarchy order.</summary>

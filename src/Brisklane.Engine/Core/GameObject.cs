@@ -54,11 +54,17 @@ public sealed class GameObject : EngineObject
         if (parent is not null) transform.SetParent(parent, false);
     }
 
-    /// <summary>Makes the object's own transform a RectTransform (for controls); only before other components.</summary>
-    internal void ReplaceTransform(Transform t)
+    /// <summary>A bare copy of <paramref name="source"/> for a template copy: its transform copy and no scene yet.</summary>
+    internal GameObject(GameObject source, Transform transformCopy)
     {
-        components[0] = t;
-        transform = t;
+        name = source.name;
+        tag = source.tag;
+        layer = source.layer;
+        activeSelfValue = source.activeSelfValue;
+        transform = transformCopy;
+        transformCopy.AttachTo(this);
+        components.Add(transformCopy);
+        scene = null;
     }
 
     public bool activeSelf => activeSelfValue;

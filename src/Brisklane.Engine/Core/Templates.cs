@@ -1,31 +1,40 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Brisklane.Engine;
 
 /// <summary>
 /// Deep copies of object trees. Every component's fields are copied; a field that refers to an
-/// object or component inside the copied tree is pointed at its copy, lists and arrays are new
-/// (their elements remapped the same way), and delegates bound to copied components are rebound.
-/// References to anything outside the tree are kept as they are.
+/// object or component inside the copied tree is pointed at its copy. Lists, arrays, dictionaries,
+/// hash sets and queues are new (their elements remapped the same way), structs holding such
+/// references are remapped field by field, and delegates (listeners, lambdas and the variables they
+/// captured) that reach into the tree are rebound to the copy. References to anything outside the
+/// tree — content data, shared services, objects elsewhere in the scene — are kept as they are.
 /// </summary>
 internal static class Templates
 {
     private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    private static readonly Dictionary<Type, bool> structNeedsRemap = new();
+    private static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    internal static GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays)
+    internal static GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays) =>
+        InstantiateMapped(original, parent, worldPositionStays, out _);
+
+    internal static GameObject InstantiateMapped(GameObject original, Transform? parent, bool worldPositionStays, out Dictionary<object, object> map)
     {
-        ArgumentNullException.ThrowIfNull(original, nameof(original));
-        if (original.IsDestroyed) throw new ArgumentException($"Cannot copy destroyed '{original.name}'.");
+        if (original is null) throw new ArgumentNullException(nameof(original), "Instantiate was asked to copy a missing object (null).");
+        if (original.IsDestroyed) throw new ArgumentException($"Cannot copy '{original.name}': it was destroyed.", nameof(original));
+        if (parent is not null && parent.IsDestroyed) throw new ArgumentException($"Cannot copy '{original.name}' under '{parent.name}': the parent was destroyed.", nameof(parent));
         var world = World.Current;
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var newComps = new List<Component>();
+        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component src, Component dst)>();
 
         var copy = CopyTree(original, null, map, pairs);
-        foreach (var (src, dst) in pairs) RemapFields(dst, map);
+        foreach (var (_, dst) in pairs) RemapFields(dst, map);
         foreach (var (src, dst) in pairs) dst.AfterClone(src);
 
-        Scene? scene = parent?.gameObject.scene ?? world.CreationScene;
+        // A copy placed under a template stays a template; otherwise it joins the parent's scene or the current one.
+        Scene? scene = parent is not null ? parent.gameObject.scene : world.CreationScene;
         copy.transform.SetSceneRecursive(scene);
         if (parent is not null)
         {
@@ -36,29 +45,29 @@ internal static class Templates
         else scene?.AddRoot(copy);
         copy.name = original.name + "(Clone)";
 
-        foreach (var (_, dst) in pairs) newComps.Add(dst);
-        world.AdoptCopy(newComps);
+        if (scene is not null)
+        {
+            var newComps = new List<Component>(pairs.Count);
+            foreach (var (_, dst) in pairs) newComps.Add(dst);
+            world.AdoptCopy(newComps);
+        }
         return copy;
     }
 
-    private static GameObject CopyTree(GameObject src, Transform? parentCopy, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
+    private static GameObject CopyTree(GameObject src, Transform? parentCopy, Dictionary<object, object> map, List<(Component, Component)> pairs)
     {
-        var go = (GameObject)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(GameObject));
-        InitGameObject(go, src);
+        var transformCopy = (Transform)src.transform.CloneShallow();
+        var go = new GameObject(src, transformCopy);
+        transformCopy.parentValue = parentCopy;
         map[src] = go;
+        map[src.transform] = transformCopy;
+        pairs.Add((src.transform, transformCopy));
         foreach (var c in src.components)
         {
-            if (c.IsDestroyed) continue;
+            if (c.IsDestroyed || c is Transform) continue;
             var cc = c.CloneShallow();
             cc.AttachTo(go);
-            if (cc is Transform t)
-            {
-                t.parentValue = parentCopy;
-                typeof(Transform).GetField("children", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(t, new List<Transform>(src.transform.childCount));
-                go.ReplaceTransform(t);
-                go.components.Add(t);
-            }
-            else go.components.Add(cc);
+            go.components.Add(cc);
             map[c] = cc;
             pairs.Add((c, cc));
         }
@@ -71,16 +80,6 @@ internal static class Templates
         return go;
     }
 
-    private static void InitGameObject(GameObject go, GameObject src)
-    {
-        // GameObject's constructor joins a scene; a copy joins one only when it is complete.
-        typeof(GameObject).GetField("components", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(go, new List<Component>(src.components.Count));
-        go.name = src.name;
-        go.tag = src.tag;
-        go.layer = src.layer;
-        go.activeSelfValue = src.activeSelfValue;
-    }
-
     private static FieldInfo[] FieldsOf(Type t)
     {
         lock (fieldCache)
@@ -88,66 +87,180 @@ internal static class Templates
             if (fieldCache.TryGetValue(t, out var f)) return f;
             var list = new List<FieldInfo>();
             for (var x = t; x is not null && x != typeof(Component) && x != typeof(object); x = x.BaseType)
+            {
+                if (x == typeof(Transform) || x == typeof(Behaviour)) continue; // engine bookkeeping, reset by the copy itself
                 foreach (var fi in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (x == typeof(Transform) || x == typeof(Behaviour)) continue; // engine bookkeeping handled apart
+                    if (fi.FieldType.IsPrimitive || fi.FieldType.IsEnum || fi.FieldType == typeof(string)) continue;
+                    if (fi.FieldType.IsValueType && !NeedsRemap(fi.FieldType)) continue;
                     list.Add(fi);
                 }
+            }
             f = list.ToArray();
             fieldCache[t] = f;
             return f;
         }
     }
 
-    private static void RemapFields(Component dst, Dictionary<EngineObject, EngineObject> map)
+    /// <summary>True for a struct that holds (directly or in nested structs) a reference that may need remapping.</summary>
+    private static bool NeedsRemap(Type valueType)
+    {
+        lock (structNeedsRemap)
+        {
+            if (structNeedsRemap.TryGetValue(valueType, out var known)) return known;
+            structNeedsRemap[valueType] = false; // guards against self-nesting through generics
+            bool needs = false;
+            foreach (var fi in valueType.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                var ft = fi.FieldType;
+                if (ft.IsPrimitive || ft.IsEnum || ft == typeof(string) || ft.IsPointer) continue;
+                if (!ft.IsValueType || NeedsRemap(ft)) { needs = true; break; }
+            }
+            structNeedsRemap[valueType] = needs;
+            return needs;
+        }
+    }
+
+    private static void RemapFields(Component dst, Dictionary<object, object> map)
     {
         foreach (var f in FieldsOf(dst.GetType()))
         {
-            if (f.IsInitOnly && !f.FieldType.IsClass) continue;
             var value = f.GetValue(dst);
             if (value is null) continue;
-            var remapped = Remap(value, f.FieldType, map, 0);
+            if (f.FieldType.IsValueType)
+            {
+                f.SetValue(dst, RemapStruct(value, map));
+                continue;
+            }
+            var remapped = Remap(value, map);
             if (!ReferenceEquals(remapped, value)) f.SetValue(dst, remapped);
         }
     }
 
-    private static object? Remap(object value, Type declared, Dictionary<EngineObject, EngineObject> map, int depth)
+    /// <summary>The value a copy should hold in place of <paramref name="value"/>.</summary>
+    internal static object? Remap(object? value, Dictionary<object, object> map)
     {
+        if (value is null) return null;
+        var type = value.GetType();
+        if (type.IsPrimitive || type.IsEnum || value is string) return value;
+        if (type.IsValueType) return NeedsRemap(type) ? RemapStruct(value, map) : value;
+        if (map.TryGetValue(value, out var done)) return done;
         switch (value)
         {
-            case EngineObject eo:
-                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
-            case string:
-                return value;
+            case EngineObject:
+                return value; // outside the copied tree
             case Delegate d:
                 return RemapDelegate(d, map);
-            case Array arr:
-            {
-                var et = arr.GetType().GetElementType()!;
-                var copy = (Array)arr.Clone();
-                if (!et.IsValueType)
-                    for (int i = 0; i < copy.Length; i++)
-                    {
-                        var e = copy.GetValue(i);
-                        if (e is not null) copy.SetValue(Remap(e, et, map, depth + 1), i);
-                    }
-                return copy;
-            }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var et = value.GetType().GetGenericArguments()[0];
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var e in list) copy.Add(e is null || et.IsValueType ? e : Remap(e, et, map, depth + 1));
-                return copy;
-            }
             case ICloneableForTemplate c:
-                return c.CloneForTemplate(o => o is EngineObject eo2 && map.TryGetValue(eo2, out var m2) ? m2 : o);
-            default:
-                return value;
+            {
+                var copy = c.CloneForTemplate(o => Remap(o, map)!);
+                map[value] = copy;
+                return copy;
+            }
+            case Array arr:
+                return RemapArray(arr, map);
         }
+        if (type.IsGenericType)
+        {
+            var def = type.GetGenericTypeDefinition();
+            if (def == typeof(List<>)) return RemapList((IList)value, type, map);
+            if (def == typeof(Dictionary<,>)) return RemapDictionary((IDictionary)value, type, map);
+            if (def == typeof(HashSet<>) || def == typeof(Queue<>)) return RemapSequential((IEnumerable)value, type, def == typeof(HashSet<>) ? "Add" : "Enqueue", map);
+        }
+        if (type.IsDefined(typeof(CompilerGeneratedAttribute), false)) return RemapClosure(value, type, map);
+        return value; // plain objects (content data, services) are shared
     }
 
-    private static Delegate? RemapDelegate(Delegate d, Dictionary<EngineObject, EngineObject> map)
+    private static object RemapStruct(object boxed, Dictionary<object, object> map)
+    {
+        foreach (var fi in boxed.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var ft = fi.FieldType;
+            if (ft.IsPrimitive || ft.IsEnum || ft == typeof(string) || ft.IsPointer) continue;
+            if (ft.IsValueType && !NeedsRemap(ft)) continue;
+            var v = fi.GetValue(boxed);
+            if (v is null) continue;
+            var r = ft.IsValueType ? RemapStruct(v, map) : Remap(v, map);
+            if (ft.IsValueType || !ReferenceEquals(r, v)) fi.SetValue(boxed, r);
+        }
+        return boxed;
+    }
+
+    private static Array RemapArray(Array arr, Dictionary<object, object> map)
+    {
+        var et = arr.GetType().GetElementType()!;
+        var copy = (Array)arr.Clone();
+        map[arr] = copy;
+        if (et.IsPrimitive || et.IsEnum || et == typeof(string) || (et.IsValueType && !NeedsRemap(et))) return copy;
+        if (arr.Rank != 1) return copy;
+        for (int i = 0; i < copy.Length; i++)
+        {
+            var e = copy.GetValue(i);
+            if (e is not null) copy.SetValue(Remap(e, map), i);
+        }
+        return copy;
+    }
+
+    private static IList RemapList(IList list, Type type, Dictionary<object, object> map)
+    {
+        var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+        map[list] = copy;
+        foreach (var e in list) copy.Add(Remap(e, map));
+        return copy;
+    }
+
+    private static IDictionary RemapDictionary(IDictionary dict, Type type, Dictionary<object, object> map)
+    {
+        var comparer = type.GetProperty("Comparer")!.GetValue(dict);
+        var copy = (IDictionary)Activator.CreateInstance(type, comparer)!;
+        map[dict] = copy;
+        foreach (DictionaryEntry e in dict) copy[Remap(e.Key, map)!] = Remap(e.Value, map);
+        return copy;
+    }
+
+    private static object RemapSequential(IEnumerable source, Type type, string addMethod, Dictionary<object, object> map)
+    {
+        var comparer = type.GetProperty("Comparer")?.GetValue(source);
+        var copy = comparer is null ? Activator.CreateInstance(type)! : Activator.CreateInstance(type, comparer)!;
+        map[source] = copy;
+        var add = type.GetMethod(addMethod)!;
+        var args = new object?[1];
+        foreach (var e in source)
+        {
+            args[0] = Remap(e, map);
+            add.Invoke(copy, args);
+        }
+        return copy;
+    }
+
+    /// <summary>
+    /// A lambda's captured variables live in a compiler-made object. When they reach into the copied
+    /// tree, the copy gets its own such object pointing at the copies; otherwise it is shared as is.
+    /// </summary>
+    private static object RemapClosure(object closure, Type type, Dictionary<object, object> map)
+    {
+        map[closure] = closure; // in progress: a cycle back here keeps the original
+        FieldInfo[] fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        object?[]? changed = null;
+        for (int i = 0; i < fields.Length; i++)
+        {
+            var v = fields[i].GetValue(closure);
+            if (v is null) continue;
+            var r = Remap(v, map);
+            bool differs = fields[i].FieldType.IsValueType ? NeedsRemap(fields[i].FieldType) : !ReferenceEquals(r, v);
+            if (!differs) continue;
+            changed ??= new object?[fields.Length];
+            changed[i] = r;
+        }
+        if (changed is null) return closure;
+        var copy = memberwiseClone.Invoke(closure, null)!;
+        for (int i = 0; i < fields.Length; i++)
+            if (changed[i] is not null) fields[i].SetValue(copy, changed[i]);
+        map[closure] = copy;
+        return copy;
+    }
+
+    private static Delegate RemapDelegate(Delegate d, Dictionary<object, object> map)
     {
         var parts = d.GetInvocationList();
         bool changed = false;
@@ -155,25 +268,24 @@ internal static class Templates
         for (int i = 0; i < parts.Length; i++)
         {
             var p = parts[i];
-            if (p.Target is EngineObject eo && map.TryGetValue(eo, out var m))
+            var target = p.Target;
+            var newTarget = target is null ? null : Remap(target, map);
+            if (target is not null && !ReferenceEquals(newTarget, target))
             {
-                result[i] = Delegate.CreateDelegate(p.GetType(), m, p.Method);
+                result[i] = Delegate.CreateDelegate(p.GetType(), newTarget, p.Method);
                 changed = true;
             }
             else result[i] = p;
         }
-        return changed ? Delegate.Combine(result) : d;
-    }
-
-    internal static Component CorrespondingComponent(Component original, GameObject copy)
-    {
-        int index = original.gameObject.components.IndexOf(original);
-        return copy.components[index];
+        var combined = changed ? Delegate.Combine(result)! : d;
+        map[d] = combined;
+        return combined;
     }
 }
 
 /// <summary>A field value that knows how to copy itself into a template copy (lists of listeners, for example).</summary>
 public interface ICloneableForTemplate
 {
+    /// <summary>A copy for a new instance; <paramref name="remap"/> gives the copy's counterpart of any object (or the object itself).</summary>
     object CloneForTemplate(Func<object, object> remap);
 }

@@ -7,7 +7,7 @@ namespace Brisklane.Engine;
 public class Transform : Component
 {
     internal Transform? parentValue;
-    internal readonly List<Transform> children = new(2);
+    internal List<Transform> children = new(2);
     protected Vector3 localPositionValue;
     private Vector3 localEulerValue;
     private Vector3 localScaleValue = Vector3.One;
@@ -167,6 +167,12 @@ public class Transform : Component
 
         bool nowActive = gameObject.activeInHierarchy;
         if (wasActive != nowActive) World.Current.OnActiveChanged(gameObject, nowActive);
+    }
+
+    internal override void ResetEngineStateAfterClone()
+    {
+        parentValue = null;
+        children = new List<Transform>(children.Count);
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;

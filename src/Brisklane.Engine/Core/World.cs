@@ -83,12 +83,19 @@ public sealed partial class World
     /// <summary>Called with a copied template's components, after their fields were remapped.</summary>
     internal void AdoptCopy(List<Component> comps)
     {
-        if (buildBatch is not null) { buildBatch.AddRange(comps); return; }
+        if (buildBatch is not null)
+        {
+            foreach (var c in comps) if (c is Behaviour b) b.pendingLifecycle = true;
+            buildBatch.AddRange(comps);
+            return;
+        }
         RunLifecycleFor(comps);
     }
 
     private void RunLifecycleFor(List<Component> comps)
     {
+        foreach (var c in comps)
+            if (c is Behaviour b) b.pendingLifecycle = false;
         foreach (var c in comps)
             if (c is Behaviour b && !b.IsDestroyed && b.gameObject.activeInHierarchy) Awaken(b);
         foreach (var c in comps)
@@ -99,7 +106,7 @@ public sealed partial class World
     {
         if (c is not Behaviour b) return;
         if (c.gameObject.scene is null) return;
-        if (buildBatch is not null) { buildBatch.Add(c); return; }
+        if (buildBatch is not null) { b.pendingLifecycle = true; buildBatch.Add(c); return; }
         if (!c.gameObject.activeInHierarchy) return;
         Awaken(b);
         if (b.enabled && b.gameObject.activeInHierarchy && !b.onEnableCalled) CallOnEnable(b);
@@ -129,8 +136,8 @@ public sealed partial class World
 
     internal void OnEnabledChanged(Behaviour b)
     {
-        if (b.gameObject.scene is null || !b.gameObject.activeInHierarchy) return;
-        if (buildBatch is not null && !b.awoken) return;
+        if (b.IsDestroyed || b.gameObject.scene is null || !b.gameObject.activeInHierarchy) return;
+        if (b.pendingLifecycle) return; // the build's end runs it
         if (b.enabled)
         {
             if (!b.awoken) Awaken(b);
@@ -142,21 +149,38 @@ public sealed partial class World
     internal void OnActiveChanged(GameObject go, bool nowActive)
     {
         if (go.scene is null) return;
-        if (buildBatch is not null) return; // the build's end runs the lifecycle
-        var list = new List<Behaviour>();
+        var list = RentList();
         go.CollectInChildren(list, includeInactive: true);
-        if (nowActive)
+        try
         {
-            foreach (var b in list)
-                if (!b.awoken && b.gameObject.activeInHierarchy) Awaken(b);
-            foreach (var b in list)
-                if (b.awoken && b.enabled && !b.onEnableCalled && b.gameObject.activeInHierarchy) CallOnEnable(b);
+            if (nowActive)
+            {
+                foreach (var b in list)
+                    if (!b.pendingLifecycle && !b.awoken && !b.IsDestroyed && b.gameObject.activeInHierarchy) Awaken(b);
+                foreach (var b in list)
+                    if (!b.pendingLifecycle && b.awoken && b.enabled && !b.onEnableCalled && !b.IsDestroyed && b.gameObject.activeInHierarchy) CallOnEnable(b);
+            }
+            else
+            {
+                foreach (var b in list)
+                {
+                    if (b.gameObject.activeInHierarchy) continue;
+                    Sequences.StopAll(b); // sequences end with their object's activity, enabled or not
+                    if (b.onEnableCalled) CallOnDisable(b);
+                }
+            }
         }
-        else
-        {
-            foreach (var b in list)
-                if (b.onEnableCalled && !b.gameObject.activeInHierarchy) CallOnDisable(b);
-        }
+        finally { ReturnList(list); }
+    }
+
+    private readonly Stack<List<Behaviour>> listPool = new();
+
+    private List<Behaviour> RentList() => listPool.Count > 0 ? listPool.Pop() : new List<Behaviour>(16);
+
+    private void ReturnList(List<Behaviour> list)
+    {
+        list.Clear();
+        listPool.Push(list);
     }
 
     private void Call(Behaviour b, string hook, Action<Behaviour> call)
@@ -168,7 +192,12 @@ public sealed partial class World
     /// <summary>Logs a failure of one behaviour's code; the frame goes on.</summary>
     public void ReportFailure(EngineObject? owner, string where, Exception e)
     {
-        var who = owner is null ? "(none)" : owner is Component c && !c.IsDestroyed ? $"{c.name} ({c.GetType().Name})" : owner.ToString();
+        var who = owner switch
+        {
+            null => "(none)",
+            Component c => $"'{c.name}' ({c.GetType().Name})",
+            _ => $"'{owner.name}'",
+        };
         Log.Error($"{where} failed on {who}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     }
 
@@ -302,6 +331,7 @@ public sealed partial class World
         if (c is Behaviour b)
         {
             CallOnDisable(b);
+            Sequences.StopAll(b);
             Invokes.CancelAllOf(b);
             if (b.awoken) Call(b, "OnDestroy", static x => x.OnDestroy());
         }

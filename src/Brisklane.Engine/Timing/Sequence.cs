@@ -63,6 +63,7 @@ public sealed class SequenceScheduler
         {
             var seq = running[i];
             if (!seq.IsRunning || seq.lastStepFrame == frame) continue;
+            if (seq.owner.IsDestroyed) { Stop(seq); continue; }
             if (seq.waitingFor is not null)
             {
                 if (seq.waitingFor.IsRunning) continue;
@@ -104,6 +105,7 @@ public sealed class SequenceScheduler
                 case null:
                     return;
                 case Wait w:
+                    w.Restart();
                     seq.wait = w;
                     return;
                 case Sequence other:

@@ -24,11 +24,15 @@ public abstract class Wait
 
     /// <summary>Advances by one frame; true when done.</summary>
     internal abstract bool Tick(FrameClock clock);
+
+    /// <summary>Starts counting afresh (a wait object yielded again waits its full time again).</summary>
+    internal virtual void Restart() { }
 }
 
 internal sealed class WaitGameSeconds(float seconds) : Wait
 {
     private double elapsed;
+    internal override void Restart() => elapsed = 0;
     internal override bool Tick(FrameClock clock)
     {
         elapsed += clock.deltaTime;
@@ -39,6 +43,7 @@ internal sealed class WaitGameSeconds(float seconds) : Wait
 internal sealed class WaitRealSeconds(float seconds) : Wait
 {
     private double elapsed;
+    internal override void Restart() => elapsed = 0;
     internal override bool Tick(FrameClock clock)
     {
         elapsed += clock.unscaledDeltaTime;
@@ -53,6 +58,8 @@ internal sealed class WaitCondition(Func<bool> condition, bool until) : Wait
 
 internal sealed class WaitFrames(int frames) : Wait
 {
+    private readonly int total = frames;
     private int left = frames;
+    internal override void Restart() => left = total;
     internal override bool Tick(FrameClock clock) => --left <= 0;
 }

@@ -9,25 +9,25 @@ public static class TweenExtensions
     public static Tween TweenMove(this Transform t, Vector3 to, float duration)
     {
         var from = t.position;
-        return M.Start(t, duration, p => t.position = Vector3.Lerp(from, to, p));
+        return M.Start(t, duration, p => t.position = At(from, to, p));
     }
 
     public static Tween TweenLocalMove(this Transform t, Vector3 to, float duration)
     {
         var from = t.localPosition;
-        return M.Start(t, duration, p => t.localPosition = Vector3.Lerp(from, to, p));
+        return M.Start(t, duration, p => t.localPosition = At(from, to, p));
     }
 
     public static Tween TweenAnchoredMove(this RectTransform t, Vector2 to, float duration)
     {
         var from = t.anchoredPosition;
-        return M.Start(t, duration, p => t.anchoredPosition = Vector2.Lerp(from, to, p));
+        return M.Start(t, duration, p => t.anchoredPosition = p == 1f ? to : Vector2.Lerp(from, to, p));
     }
 
     public static Tween TweenScale(this Transform t, Vector3 to, float duration)
     {
         var from = t.localScale;
-        return M.Start(t, duration, p => t.localScale = Vector3.Lerp(from, to, p));
+        return M.Start(t, duration, p => t.localScale = At(from, to, p));
     }
 
     public static Tween TweenScale(this Transform t, float to, float duration) => t.TweenScale(new Vector3(to, to, 1), duration);
@@ -36,54 +36,54 @@ public static class TweenExtensions
     public static Tween TweenRotate(this Transform t, float toZDegrees, float duration)
     {
         var from = t.localEulerAngles;
-        return M.Start(t, duration, p => t.localEulerAngles = new Vector3(from.X, from.Y, from.Z + (toZDegrees - from.Z) * p));
+        return M.Start(t, duration, p => t.localEulerAngles = new Vector3(from.X, from.Y, At(from.Z, toZDegrees, p)));
     }
 
     public static Tween TweenWidth(this RectTransform t, float toWidth, float duration)
     {
         float from = t.size.X;
-        return M.Start(t, duration, p => t.SetWidth(from + (toWidth - from) * p));
+        return M.Start(t, duration, p => t.SetWidth(At(from, toWidth, p)));
     }
 
     public static Tween TweenColor(this Graphic g, Color to, float duration)
     {
         var from = g.color;
-        return M.Start(g, duration, p => g.color = Color.LerpUnclamped(from, to, p));
+        return M.Start(g, duration, p => g.color = p == 1f ? to : Color.LerpUnclamped(from, to, p));
     }
 
     public static Tween TweenFade(this Graphic g, float toAlpha, float duration)
     {
         var from = g.color.a;
-        return M.Start(g, duration, p => g.color = g.color.WithAlpha(from + (toAlpha - from) * p));
+        return M.Start(g, duration, p => g.color = g.color.WithAlpha(At(from, toAlpha, p)));
     }
 
     public static Tween TweenColor(this SpriteRenderer s, Color to, float duration)
     {
         var from = s.color;
-        return M.Start(s, duration, p => s.color = Color.LerpUnclamped(from, to, p));
+        return M.Start(s, duration, p => s.color = p == 1f ? to : Color.LerpUnclamped(from, to, p));
     }
 
     public static Tween TweenFade(this SpriteRenderer s, float toAlpha, float duration)
     {
         var from = s.color.a;
-        return M.Start(s, duration, p => s.color = s.color.WithAlpha(from + (toAlpha - from) * p));
+        return M.Start(s, duration, p => s.color = s.color.WithAlpha(At(from, toAlpha, p)));
     }
 
     public static Tween TweenFade(this CanvasGroup g, float toAlpha, float duration)
     {
         var from = g.alpha;
-        return M.Start(g, duration, p => g.alpha = from + (toAlpha - from) * p);
+        return M.Start(g, duration, p => g.alpha = At(from, toAlpha, p));
     }
 
     public static Tween TweenFill(this Image i, float toAmount, float duration)
     {
         var from = i.fillAmount;
-        return M.Start(i, duration, p => i.fillAmount = from + (toAmount - from) * p);
+        return M.Start(i, duration, p => i.fillAmount = At(from, toAmount, p));
     }
 
     /// <summary>A tween of any float, for counters and the like; the target names it for kill.</summary>
     public static Tween TweenValue(object target, float from, float to, float duration, Action<float> set) =>
-        M.Start(target, duration, p => set(from + (to - from) * p));
+        M.Start(target, duration, p => set(At(from, to, p)));
 
     /// <summary>Springs the scale out by <paramref name="punch"/> and back; ends exactly where it started.</summary>
     public static Tween TweenPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
@@ -136,6 +136,11 @@ public static class TweenExtensions
         Array.Copy(points, 0, all, 1, points.Length);
         return M.Start(t, duration, p => t.position = CatmullRom.Evaluate(all, p));
     }
+
+    /// <summary>Unclamped interpolation (overshooting eases go beyond) that lands exactly on the end value.</summary>
+    private static float At(float from, float to, float p) => p == 1f ? to : from + (to - from) * p;
+
+    private static Vector3 At(Vector3 from, Vector3 to, float p) => p == 1f ? to : from + (to - from) * p;
 
     public static bool IsTweening(this object target) => World.Current.Tweens.IsTweening(target);
     public static int KillTweens(this object target, bool complete = false) => World.Current.Tweens.KillTarget(target, complete);

@@ -25,6 +25,7 @@ public sealed class Signal : ICloneableForTemplate
     internal static T Rebind<T>(T d, Func<object, object> remap) where T : Delegate
     {
         if (d.Target is null) return d;
+        if (remap(d) is T whole) return whole;
         var t = remap(d.Target);
         return ReferenceEquals(t, d.Target) ? d : (T)Delegate.CreateDelegate(typeof(T), t, d.Method);
     }
