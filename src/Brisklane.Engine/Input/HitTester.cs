@@ -24,6 +24,8 @@ public sealed class HitTester
     {
         canvases.Clear();
         foreach (var root in world.Roots()) root.CollectInChildren(canvases, false);
+        // A canvas inside another canvas is part of that canvas's tree, in hierarchy order.
+        canvases.RemoveAll(static c => c.transform.parent?.GetComponentInParent<Canvas>() is not null);
         // Stable sort by sorting order, highest first; among equals, later in hierarchy first.
         var ordered = canvases.Select((c, i) => (c, i)).Where(x => x.c.isActiveAndEnabled)
             .OrderByDescending(x => x.c.sortingOrder).ThenByDescending(x => x.i).Select(x => x.c);
@@ -41,7 +43,7 @@ public sealed class HitTester
         var go = t.gameObject;
         if (!go.activeSelf) return null;
         var group = go.GetComponent<CanvasGroup>();
-        if (group is not null && group.enabled && !group.blocksRaycasts) blocks = false;
+        if (group is not null && group.enabled) blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
         for (int i = t.children.Count - 1; i >= 0; i--)
         {
             var h = HitInTree(t.children[i], screen, blocks);

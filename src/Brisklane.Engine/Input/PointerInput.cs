@@ -4,7 +4,8 @@ namespace Brisklane.Engine;
 /// The one pointer, with touch semantics: it exists only while the primary button is held.
 /// A press makes it appear (enter on what is under it, then down); moving while held exits
 /// and enters; the release sends up, a click if it is still over the object it went down on,
-/// then exit. Hovering with the button up enters nothing. The host (or a test) sets the raw
+/// then exit. Hovering with the button up enters nothing. Moving a press more than
+/// <see cref="DragThreshold"/> over something that drags (a scroll view, a slider) cancels its click. The host (or a test) sets the raw
 /// state with <see cref="SetPointer"/> before each frame; events are sent once per frame.
 /// </summary>
 public sealed class PointerInput
@@ -21,6 +22,11 @@ public sealed class PointerInput
     private bool wasDown;
     private GameObject? pressTarget;
     private GameObject? clickTarget;
+    private GameObject? dragTarget;
+    private Vector2 pressPosition;
+
+    /// <summary>How far (design pixels) a held pointer must move before a drag cancels the click it began.</summary>
+    public const float DragThreshold = 10f;
 
     public bool IsDown { get; private set; }
     public bool PressedThisFrame { get; private set; }
@@ -68,6 +74,8 @@ public sealed class PointerInput
             UpdateHover(hit);
             pressTarget = hit is null ? null : FindHandler<IPointerDownHandler>(hit) ?? FindHandler<IPointerClickHandler>(hit) ?? hit;
             clickTarget = hit is null ? null : FindHandler<IPointerClickHandler>(hit);
+            dragTarget = hit is null ? null : FindHandler<IDragHandler>(hit);
+            pressPosition = rawPosition;
             data.pointerPress = pressTarget;
             if (hit is not null)
             {
@@ -80,10 +88,11 @@ public sealed class PointerInput
             var hit = Hits.TopmostAt(rawPosition);
             data.pointerCurrentRaycast = hit;
             UpdateHover(hit);
-            if (pressTarget is not null && data.delta != Vector2.Zero)
+            if (dragTarget is not null && data.delta != Vector2.Zero && dragTarget.Exists())
             {
-                var drag = FindHandler<IDragHandler>(pressTarget);
-                if (drag is not null) Send<IDragHandler>(drag, static (h, d) => h.OnDrag(d));
+                // Dragging a scroll view or slider is not a tap on what lies under the finger.
+                if (Vector2.Distance(pressPosition, rawPosition) >= DragThreshold) clickTarget = null;
+                Send<IDragHandler>(dragTarget, static (h, d) => h.OnDrag(d));
             }
         }
         else if (ReleasedThisFrame)
@@ -100,6 +109,7 @@ public sealed class PointerInput
                 Send<IPointerClickHandler>(clickTarget, static (h, d) => h.OnPointerClick(d));
             pressTarget = null;
             clickTarget = null;
+            dragTarget = null;
             data.pointerPress = null;
             UpdateHover(null);
         }
@@ -149,7 +159,7 @@ public sealed class PointerInput
     public void Reset()
     {
         hovered.Clear();
-        pressTarget = clickTarget = null;
+        pressTarget = clickTarget = dragTarget = null;
         rawDown = wasDown = false;
     }
 }

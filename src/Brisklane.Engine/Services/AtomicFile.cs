@@ -21,14 +21,18 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
-    /// <summary>Renames an unreadable file aside with a time stamp so it is never overwritten; returns the new path.</summary>
+    /// <summary>
+    /// Renames an unreadable file aside with a time stamp ("name.unreadable-20260101-120000"), so nothing
+    /// written afterwards can overwrite it; returns the new path. Throws (IOException and the like) when the
+    /// rename fails, in which case the file is still where it was.
+    /// </summary>
     public static string SetAside(string path, DateTime utcNow)
     {
         var stamp = utcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var target = path + ".unreadable-" + stamp;
         int n = 1;
         while (File.Exists(target)) target = path + ".unreadable-" + stamp + "-" + n++;
-        File.Copy(path, target);
+        File.Move(path, target, overwrite: false);
         return target;
     }
 }

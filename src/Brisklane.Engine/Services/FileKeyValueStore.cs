@@ -4,15 +4,21 @@ using System.Text.Json;
 namespace Brisklane.Engine;
 
 /// <summary>
-/// The key-value store kept as one JSON file, rewritten atomically on every change.
-/// Keys are only ever JSON property names, never parts of a path. A file that cannot be read is
-/// logged and set aside with a time stamp, and the store starts empty.
+/// The key-value store kept as one JSON file, rewritten atomically on every change. Numbers are
+/// written culture-invariant (floats as round-trip text), so any system locale reads them back alike.
+/// Keys are only ever JSON property names, never parts of a path. A file that cannot be parsed is
+/// logged and renamed aside with a time stamp, and the store starts empty; a file that can be neither
+/// read nor set aside is left alone and the store keeps its values in memory only, so what is on disk
+/// is never overwritten before a copy of it exists.
 /// </summary>
 public sealed class FileKeyValueStore : MemoryKeyValueStore
 {
     private readonly string path;
     private readonly ILog log;
     private bool reportedWriteFailure;
+
+    /// <summary>False when the file on disk could not be read or set aside: changes then stay in memory.</summary>
+    public bool WritesToDisk { get; private set; } = true;
 
     public FileKeyValueStore(string path, ILog log, IClock clock)
     {
@@ -25,9 +31,18 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     private void Load(IClock clock)
     {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WritesToDisk = false;
+            log.Error($"Settings file {path} could not be opened ({e.Message}); it is left as it is and settings will not be saved this session.");
+            return;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 var v = p.Value;
@@ -42,18 +57,25 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
                 };
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or OverflowException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException)
         {
             values.Clear();
-            string aside;
-            try { aside = AtomicFile.SetAside(path, clock.UtcNow); }
-            catch (IOException io) { aside = $"(could not copy: {io.Message})"; }
-            log.Error($"Settings file {path} could not be read ({e.Message}); kept as {aside}, starting with defaults.");
+            try
+            {
+                var aside = AtomicFile.SetAside(path, clock.UtcNow);
+                log.Error($"Settings file {path} could not be read ({e.Message}); it was kept as {aside} and settings start from their defaults.");
+            }
+            catch (Exception io) when (io is IOException or UnauthorizedAccessException)
+            {
+                WritesToDisk = false;
+                log.Error($"Settings file {path} could not be read ({e.Message}) nor set aside ({io.Message}); it is left as it is and settings will not be saved this session.");
+            }
         }
     }
 
     protected override void Changed()
     {
+        if (!WritesToDisk) return;
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
         {

@@ -92,6 +92,8 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
 
     public float normalizedValue => maxValue == minValue ? 0 : (valueStored - minValue) / (maxValue - minValue);
 
+    protected internal override void OnEnable() => Refresh();
+
     public void SetValueWithoutNotify(float v)
     {
         valueStored = Mathf.Clamp(v, minValue, maxValue);
@@ -121,7 +123,11 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
     }
 }
 
-/// <summary>Scrolls its content horizontally or vertically by dragging; <see cref="normalizedPosition"/> 0..1.</summary>
+/// <summary>
+/// Scrolls its content by dragging. The content is pinned at the view's top-left corner (anchors and
+/// pivot at (0, 1)) and is larger than the view on the axes that scroll. Positions are normalised the
+/// usual way: horizontal 0 shows the left end and 1 the right end; vertical 1 shows the top and 0 the bottom.
+/// </summary>
 public sealed class ScrollRect : Selectable, IDragHandler, IPointerDownHandler
 {
     public RectTransform? content;
@@ -133,8 +139,9 @@ public sealed class ScrollRect : Selectable, IDragHandler, IPointerDownHandler
 
     public void OnDrag(PointerEventData e)
     {
-        if (content is null) return;
+        if (content is null || !IsInteractable()) return;
         var d = new Vector2(horizontal ? e.delta.X : 0, vertical ? e.delta.Y : 0);
+        if (d == Vector2.Zero) return;
         content.anchoredPosition += d;
         Clamp();
         onValueChanged.Invoke(normalizedPosition);
@@ -149,16 +156,17 @@ public sealed class ScrollRect : Selectable, IDragHandler, IPointerDownHandler
     {
         get
         {
-            if (content is null) return Vector2.Zero;
+            if (content is null) return new Vector2(0, 1);
             var o = Overflow;
-            return new Vector2(o.X <= 0 ? 0 : -content.anchoredPosition.X / o.X, o.Y <= 0 ? 0 : -content.anchoredPosition.Y / o.Y);
+            return new Vector2(o.X <= 0 ? 0 : Mathf.Clamp01(-content.anchoredPosition.X / o.X),
+                               o.Y <= 0 ? 1 : Mathf.Clamp01(1f - content.anchoredPosition.Y / o.Y));
         }
         set
         {
             if (content is null) return;
             var o = Overflow;
             content.anchoredPosition = new Vector2(horizontal ? -Mathf.Clamp01(value.X) * o.X : content.anchoredPosition.X,
-                                                   vertical ? -Mathf.Clamp01(value.Y) * o.Y : content.anchoredPosition.Y);
+                                                   vertical ? (1f - Mathf.Clamp01(value.Y)) * o.Y : content.anchoredPosition.Y);
         }
     }
 
@@ -168,23 +176,36 @@ public sealed class ScrollRect : Selectable, IDragHandler, IPointerDownHandler
         set => normalizedPosition = new Vector2(value, normalizedPosition.Y);
     }
 
+    public float verticalNormalizedPosition
+    {
+        get => normalizedPosition.Y;
+        set => normalizedPosition = new Vector2(normalizedPosition.X, value);
+    }
+
     private void Clamp()
     {
         if (content is null) return;
         var o = Overflow;
         var p = content.anchoredPosition;
-        content.anchoredPosition = new Vector2(Mathf.Clamp(p.X, -o.X, 0), Mathf.Clamp(p.Y, -o.Y, 0));
+        content.anchoredPosition = new Vector2(horizontal ? Mathf.Clamp(p.X, -o.X, 0) : p.X, vertical ? Mathf.Clamp(p.Y, 0, o.Y) : p.Y);
     }
 }
 
-/// <summary>Stacks its active children top to bottom with spacing (run by <see cref="Layout"/>).</summary>
+/// <summary>
+/// Stacks its active children top to bottom with spacing: each child is pinned to the group's top
+/// edge (keeping its horizontal anchors) at the running offset. Lays out when enabled and after
+/// every frame's updates; <see cref="resizeToContent"/> makes the group as tall as its children.
+/// </summary>
 public sealed class VerticalLayoutGroup : Behaviour
 {
     public float spacing;
     public float paddingTop;
+    public float paddingBottom;
     public bool resizeToContent;
 
     internal override bool HasUpdate => true;
+
+    protected internal override void OnEnable() => Layout();
 
     protected internal override void LateUpdate() => Layout();
 
@@ -192,15 +213,21 @@ public sealed class VerticalLayoutGroup : Behaviour
     {
         if (transform is not RectTransform self) return;
         float y = -paddingTop;
-        foreach (var child in transform.Children)
+        int placed = 0;
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!child.gameObject.activeSelf || child is not RectTransform rt) continue;
+            if (!children[i].gameObject.activeSelf || children[i] is not RectTransform rt) continue;
+            if (placed > 0) y -= spacing;
+            float h = rt.size.Y;
             rt.anchorMin = new Vector2(rt.anchorMin.X, 1);
             rt.anchorMax = new Vector2(rt.anchorMax.X, 1);
+            rt.sizeDelta = new Vector2(rt.sizeDelta.X, h);
             rt.pivot = new Vector2(rt.pivot.X, 1);
             rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, y);
-            y -= rt.size.Y + spacing;
+            y -= h;
+            placed++;
         }
-        if (resizeToContent) self.SetHeight(-y - spacing);
+        if (resizeToContent) self.SetHeight(-y + paddingBottom);
     }
 }
