@@ -26,7 +26,11 @@ public partial class DataManager
                 LoadOldData();
                 doc = BuildDocument(_Data);
             }
+            skippedValues = 0;
             ReadDocument(doc);
+            if (skippedValues > 0)
+                RaiseNotice("Some of your saved progress could not be read and was reset (" + skippedValues.ToString(CultureInfo.InvariantCulture)
+                    + (skippedValues == 1 ? " value" : " values") + "). Everything else was kept.");
         }
         finally
         {
@@ -378,6 +382,8 @@ public partial class DataManager
 
     // ---- Value readers: a bad or missing value is logged and the tree keeps its value -------
 
+    private static int skippedValues;
+
     private static bool Index(XElement e, int count, out int index)
     {
         var text = (string?)e.Attribute(M.id);
@@ -386,6 +392,7 @@ public partial class DataManager
             index = id - 1;
             return true;
         }
+        skippedValues++;
         Log.Warning($"Save file: skipped <{e.Name.LocalName}> with id '{text ?? "(none)"}' (expected 1 to {count}).");
         index = -1;
         return false;
@@ -432,6 +439,7 @@ public partial class DataManager
 
     private static void Skip(XElement e, string attribute, string? text)
     {
+        skippedValues++;
         var shown = text is null ? "missing" : text.Length > 40 ? "'" + text[..40] + "…'" : "'" + text + "'";
         Log.Warning($"Save file: <{e.Name.LocalName}> \"{attribute}\" is {shown}; kept the current value.");
     }
