@@ -1,0 +1,139 @@
+using System.Collections;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// The kitchen scene's controller: music, tutorial and analytics at the start, the global
+/// pause-or-finished flag, the opponent's kitchen in versus, and the hooks at the end of a level.
+/// </summary>
+public class GameManager : MonoBehaviour
+{
+    /// <summary>The opponent kitchen scenes, 0-based, named as the scenes are.</summary>
+    public enum AIKitchenType { DonutGPAIPlayer = 0, BurgerGPAIPlayer = 1, BreakfastGPAIPlayer = 2, SteakGPAIPlayer = 3 }
+
+    private const float MediumRectangleDelayRealSeconds = 0.2f;
+
+    public Canvas? canvas;
+    public bool availedSecondChanceBoostAlready;
+    public GameObject? closedSignboard;
+    public AIKitchenType aiKitchenType;
+
+    /// <summary>
+    /// True while the level is paused, not yet started or finished: customers, patience, the clock,
+    /// cooking and serving stand still.
+    /// </summary>
+    public static bool isGameFinishOrPause;
+
+    /// <summary>The player leaves the level through the home control.</summary>
+    public static event Action? OnReset;
+    /// <summary>The kitchen scene has started.</summary>
+    public static event Action? OnBoostCheck;
+
+    private static GameManager? cached;
+
+    /// <summary>The kitchen scene's manager, or null outside a kitchen.</summary>
+    public static GameManager? Instance
+    {
+        get
+        {
+            if (!cached.Exists()) cached = FindObjectOfType<GameManager>();
+            return cached;
+        }
+    }
+
+    /// <summary>Which tutorial sequence a bronze run of a level starts, if any.</summary>
+    public static int? TutorialForLevel(int level) => level switch
+    {
+        1 => 0,
+        5 => 2,
+        11 => 0,
+        13 => 1,
+        23 => 9,
+        _ => null,
+    };
+
+    protected internal override void Awake()
+    {
+        cached = this;
+        var sceneName = gameObject.scene?.name;
+        int storeId = sceneName switch { "DonutGP" => 1, "BurgerGP" => 2, "BreakfastGP" => 3, "SteakGP" => 4, _ => 0 };
+        if (storeId > 0) MyConstants.StoreId = storeId;
+
+        if (MyConstants.AIPlaying)
+        {
+            isGameFinishOrPause = false;
+            SceneManager.LoadScene(aiKitchenType.ToString(), LoadSceneMode.Additive);
+        }
+    }
+
+    protected internal override void OnEnable() => LevelManager.OnLevelComplete += LevelComplete;
+    protected internal override void OnDisable() => LevelManager.OnLevelComplete -= LevelComplete;
+
+    protected internal override void Start()
+    {
+        OnBoostCheck?.Invoke();
+        var lm = LevelManager.Instance;
+        GameplaySound.StopAllMusic();
+        if (MyConstants.AIPlaying) GameplaySound.PlayVersusMusic();
+        else if (lm.Exists()) GameplaySound.PlayKitchenMusic(lm.kitchen);
+
+        CheckForTutorials();
+        Services.Ads.HideBanner();
+        Services.Ads.HideMediumRectangle();
+        if (lm.Exists())
+            Services.Analytics.LogEvent("Started_Tier" + (lm.currentTierNo + 1) + "_Level" + lm.currentLevel);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (cached == this) cached = null;
+    }
+
+    public void UnPause()
+    {
+        isGameFinishOrPause = false;
+        Time.timeScale = 1f;
+    }
+
+    public void HomeClicked()
+    {
+        GameplaySound.Tap();
+        OnReset?.Invoke();
+    }
+
+    public void CheckForTutorials()
+    {
+        var lm = LevelManager.Instance;
+        if (!lm.Exists() || lm.currentTierNo != 0) return;
+        if (TutorialForLevel(lm.currentLevel) is int index) StartTutorial(index, 0f);
+    }
+
+    public void StartTutorial(int index, float delay) => StartCoroutine(StartTutorialLater(index, delay));
+
+    private static IEnumerator StartTutorialLater(int index, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        GameplayLinks.StartTutorial(index);
+    }
+
+    public void LevelComplete(bool isSuccess)
+    {
+        Log.Info("isSuccess :" + (isSuccess ? "True" : "False"));
+        if (!isSuccess) return;
+        var lm = LevelManager.Instance!;
+        if (lm.currentLevel == 1) MyUtils.SetBool("Level1Done", true);
+        var ui = UIHandlerGP.Instance;
+        if (ui.Exists() && ui.coins2xButton.Exists() && Services.Ads.IsRewardedVideoAvailable) ui.coins2xButton.SetActive(true);
+        StartCoroutine(ShowMediumRectangleLater());
+        Log.Info("LevelProgression ___ CompletedTier" + (lm.currentTierNo + 1) + " ___ Level" + lm.currentLevel);
+        try { Services.Analytics.LogEvent("Completed_Tier" + (lm.currentTierNo + 1) + "_Level" + lm.currentLevel); }
+        catch (Exception) { /* analytics never stops a level end */ }
+    }
+
+    private static IEnumerator ShowMediumRectangleLater()
+    {
+        yield return Wait.RealSeconds(MediumRectangleDelayRealSeconds);
+        Services.Ads.ShowMediumRectangle();
+    }
+}

@@ -1,0 +1,23 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// Calls from the level into the kitchen's other controllers (customers, tutorials, the opponent
+/// chef, the connection guard, the scene changer). Each is skipped when that controller is absent.
+/// </summary>
+internal static class GameplayLinks
+{
+    public const string HubScene = "SelectionScreen";
+
+    public static void StartTutorial(int index) { _ = index; }
+    public static void GenerateCustomers() { }
+    public static void StopAIPlayer() { }
+    public static void StopOnlineChecker() { }
+
+    /// <summary>Back to the hub screen.</summary>
+    public static void ChangeSceneToHub()
+    {
+        if (World.Current.Scenes.IsRegistered(HubScene)) SceneManager.LoadScene(HubScene);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>The pause panel, the way home, and the automatic pause.</summary>
+public partial class UIHandlerGP
+{
+    private static readonly Vector3 PausePanelPosition = new(-310f, 0f, 0f);
+    private const float ShowAdHookDelaySeconds = 1.5f;
+    private const int AutoPauseFromLevel = 4;
+    private const int AutoPauseMinSeconds = 20;
+    private const int AutoPauseMaxSeconds = 29;
+
+    public void PauseClick()
+    {
+        GameplaySound.Tap();
+        GameManager.isGameFinishOrPause = true;
+        OnLevelTargetBoostUpdateUI?.Invoke();
+        if (PausePopupGO is not null) MoveIn(PausePopupGO, PausePanelPosition);
+        if (ImmersiveAds is not null && Services.Ads.ShowsAdverts) ImmersiveAds.SetActive(true);
+        if (GamePlayAd is not null) GamePlayAd.SetActive(false);
+        Invoke(showAd, ShowAdHookDelaySeconds);
+    }
+
+    /// <summary>Runs after the pause panel has opened; a build with panel adverts fills them here.</summary>
+    private void showAd() { }
+
+    /// <summary>Closes the pause panel; play resumes only while the level is still being played.</summary>
+    public void ClosePop()
+    {
+        GameplaySound.Tap();
+        var lm = LevelManager.Instance;
+        if (!lm.Exists() || lm.decisionState == LevelDecisionState.Playing) GameManager.isGameFinishOrPause = false;
+        if (ImmersiveAds is not null) ImmersiveAds.SetActive(false);
+        if (PausePopupGO is not null && IsPopupShown(PausePopupGO)) MoveOut(PausePopupGO);
+        if (GamePlayAd is not null && Services.Ads.ShowsAdverts) GamePlayAd.SetActive(true);
+    }
+
+    /// <summary>Abandons the running level from the pause panel: one energy, back to the hub.</summary>
+    public void HomeClicked()
+    {
+        GameplaySound.Tap();
+        if (homeButton is not null) homeButton.interactable = false;
+        LM.ConsumeEnergy();
+        GameManager.Instance?.HomeClicked();
+        GameplayLinks.ChangeSceneToHub();
+    }
+
+    /// <summary>Leaves a decided level from its result panel: no energy, just back to the hub.</summary>
+    public void BackToHubClick()
+    {
+        GameplaySound.Tap();
+        GameplayLinks.ChangeSceneToHub();
+    }
+
+    /// <summary>
+    /// From level 4 on, one start in three opens the pause panel by itself after 20 to 29 s, to show a
+    /// panel advert; builds without one skip it.
+    /// </summary>
+    private void ScheduleAutomaticPause()
+    {
+        if (!Services.Ads.ShowsAdverts) return;
+        if (LM.currentLevel < AutoPauseFromLevel) return;
+        if (Rng.Range(0, 3) != 1) return;
+        float delay = Rng.Range(AutoPauseMinSeconds, AutoPauseMaxSeconds + 1);
+        Invoke(AutomaticPause, delay);
+    }
+
+    private void AutomaticPause()
+    {
+        var lm = LevelManager.Instance;
+        if (!lm.Exists() || lm.decisionState != LevelDecisionState.Playing || GameManager.isGameFinishOrPause) return;
+        PauseClick();
+    }
+}
