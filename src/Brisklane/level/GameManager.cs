@@ -7,7 +7,7 @@ namespace Brisklane;
 /// The kitchen scene's controller: music, tutorial and analytics at the start, the global
 /// pause-or-finished flag, the opponent's kitchen in versus, and the hooks at the end of a level.
 /// </summary>
-public class GameManager : MonoBehaviour
+public class GameManager : Singleton<GameManager>
 {
     /// <summary>The opponent kitchen scenes, 0-based, named as the scenes are.</summary>
     public enum AIKitchenType { DonutGPAIPlayer = 0, BurgerGPAIPlayer = 1, BreakfastGPAIPlayer = 2, SteakGPAIPlayer = 3 }
@@ -30,18 +30,6 @@ public class GameManager : MonoBehaviour
     /// <summary>The kitchen scene has started.</summary>
     public static event Action? OnBoostCheck;
 
-    private static GameManager? cached;
-
-    /// <summary>The kitchen scene's manager, or null outside a kitchen.</summary>
-    public static GameManager? Instance
-    {
-        get
-        {
-            if (!cached.Exists()) cached = FindObjectOfType<GameManager>();
-            return cached;
-        }
-    }
-
     /// <summary>Which tutorial sequence a bronze run of a level starts, if any.</summary>
     public static int? TutorialForLevel(int level) => level switch
     {
@@ -55,9 +43,8 @@ public class GameManager : MonoBehaviour
 
     protected internal override void Awake()
     {
-        cached = this;
         var sceneName = gameObject.scene?.name;
-        int storeId = sceneName switch { "DonutGP" => 1, "BurgerGP" => 2, "BreakfastGP" => 3, "SteakGP" => 4, _ => 0 };
+        int storeId = sceneName is null ? 0 : ChangeScene.KitchenStoreId(sceneName);
         if (storeId > 0) MyConstants.StoreId = storeId;
 
         if (MyConstants.AIPlaying)
@@ -83,11 +70,6 @@ public class GameManager : MonoBehaviour
         Services.Ads.HideMediumRectangle();
         if (lm.Exists())
             Services.Analytics.LogEvent("Started_Tier" + (lm.currentTierNo + 1) + "_Level" + lm.currentLevel);
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (cached == this) cached = null;
     }
 
     public void UnPause()
@@ -122,7 +104,7 @@ public class GameManager : MonoBehaviour
         Log.Info("isSuccess :" + (isSuccess ? "True" : "False"));
         if (!isSuccess) return;
         var lm = LevelManager.Instance!;
-        if (lm.currentLevel == 1) MyUtils.SetBool("Level1Done", true);
+        if (lm.currentLevel == 1) MyUtils.SetBool(StringsManager.Level1Done, true);
         var ui = UIHandlerGP.Instance;
         if (ui.Exists() && ui.coins2xButton.Exists() && Services.Ads.IsRewardedVideoAvailable) ui.coins2xButton.SetActive(true);
         StartCoroutine(ShowMediumRectangleLater());

@@ -8,9 +8,7 @@ namespace Brisklane;
 /// </summary>
 internal static class GameplayLinks
 {
-    public const string HubScene = "SelectionScreen";
-
-    public static void StartTutorial(int index) { _ = index; }
+    public static void StartTutorial(int index) => TutorialManager.StartInScene(index);
     public static void GenerateCustomers() { }
     public static void StopAIPlayer() { }
     public static void StopOnlineChecker() { }
@@ -18,6 +16,6 @@ internal static class GameplayLinks
     /// <summary>Back to the hub screen.</summary>
     public static void ChangeSceneToHub()
     {
-        if (World.Current.Scenes.IsRegistered(HubScene)) SceneManager.LoadScene(HubScene);
+        ChangeScene.Instance.ChangeSceneTo(StringsManager.selectionScene);
     }
 }

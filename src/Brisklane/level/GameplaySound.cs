@@ -1,18 +1,35 @@
+using Brisklane.Engine;
+
 namespace Brisklane;
 
-/// <summary>
-/// The sounds and music the level asks for. Each call goes to the sound controller when one is
-/// running; with none (a test, a build without audio) it does nothing.
-/// </summary>
+/// <summary>The sounds and music of a level, through the run's sound controller.</summary>
 internal static class GameplaySound
 {
-    public static void Tap() { }
-    public static void StopAllMusic() { }
-    public static void PlayKitchenMusic(int kitchen) { _ = kitchen; }
-    public static void PlayVersusMusic() { }
-    public static void PlayLevelComplete() { }
-    public static void PlayLevelFailed() { }
-    public static void StopPouring() { }
-    public static void StartCounterTick() { }
-    public static void StopCounterTick() { }
+    private static SoundController? Sound => SoundController.HasInstance ? SoundController.Instance : null;
+
+    /// <summary>The scene asking, so the opponent's kitchen stays silent.</summary>
+    private static string SceneName => World.Current.Scenes.activeScene?.name ?? "";
+
+    public static void Tap() => Sound?.TapSound();
+    public static void StopAllMusic() => Sound?.StopAllBGMs();
+    public static void PlayVersusMusic() => Sound?.PlayVSBG();
+
+    public static void PlayKitchenMusic(int kitchen)
+    {
+        var s = Sound;
+        if (s is null) return;
+        switch (kitchen)
+        {
+            case 1: s.PlayDonutBG(); break;
+            case 2: s.PlayBurgerBG(); break;
+            case 3: s.PlayBreakfastBG(); break;
+            case 4: s.PlaySteakBG(); break;
+        }
+    }
+
+    public static void PlayLevelComplete() => Sound?.LevelCompleteSound(SceneName);
+    public static void PlayLevelFailed() => Sound?.LevelFailedSound(SceneName);
+    public static void StopPouring() => Sound?.PouringSoundStop();
+    public static void StartCounterTick() => Sound?.CounterTickSound(SceneName);
+    public static void StopCounterTick() => Sound?.counterSound.Stop();
 }

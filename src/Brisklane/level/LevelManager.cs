@@ -54,7 +54,10 @@ public partial class LevelManager : MonoBehaviour
     /// <summary>Where the end decision of this level stands; every end event is decided once.</summary>
     public LevelDecisionState decisionState = LevelDecisionState.Playing;
 
-    public static LevelManager? Instance { get; private set; }
+    private static WorldBound<LevelManager> instance;
+
+    /// <summary>The one level manager of the run, or null before the first scene made it.</summary>
+    public static LevelManager? Instance => instance.Get();
 
     /// <summary>The player's score changed; the argument is the counter's new value.</summary>
     public static event Action<int>? OnUpdateUI;
@@ -67,18 +70,19 @@ public partial class LevelManager : MonoBehaviour
 
     protected internal override void Awake()
     {
-        if (Instance.Exists() && Instance != this)
+        var first = Instance;
+        if (first is not null && first != this)
         {
             Destroy(gameObject);
             return;
         }
-        Instance = this;
+        instance.Set(this);
         DontDestroyOnLoad(gameObject);
     }
 
     protected internal override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        instance.ClearIf(this);
     }
 
     protected internal override void OnEnable()
@@ -98,13 +102,10 @@ public partial class LevelManager : MonoBehaviour
     /// <summary>Finds the live instance or makes one (a kitchen scene opened on its own, a test).</summary>
     public static LevelManager Ensure()
     {
-        if (Instance.Exists()) return Instance;
-        var found = FindObjectOfType<LevelManager>();
-        if (found.Exists()) { Instance = found; return found; }
-        LevelManager made = null!;
-        World.Current.Build(() => made = new GameObject("LevelManager").AddComponent<LevelManager>());
-        Instance = made;
-        return made;
+        var live = Instance ?? FindObjectOfType<LevelManager>();
+        if (live is null) World.Current.Build(() => live = new GameObject("LevelManager").AddComponent<LevelManager>());
+        instance.Set(live);
+        return live!;
     }
 
     // ---- saved values the level touches -------------------------------------------------------

@@ -14,7 +14,8 @@ public class RewardArrowRotation : MonoBehaviour
 
     /// <summary>Segment bounds B0..B4 in degrees, as read from the arrow's local z rotation.</summary>
     public float[] boundaryAngles = { 80f, 16f, 344f, 312f, 280f };
-    public int[] multiplierValues = { 2, 5, 3, 2, 2 };
+    public static readonly int[] DefaultMultipliers = { 2, 5, 3, 2, 2 };
+    public int[] multiplierValues = (int[])DefaultMultipliers.Clone();
     public Text?[] multiplierTexts = new Text?[5];
     public GameObject? glow;
     public int currentMultiplierValue = 1;

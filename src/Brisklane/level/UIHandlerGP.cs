@@ -133,14 +133,16 @@ public partial class UIHandlerGP : MonoBehaviour
     /// <summary>Failure panels shown in this run of the game.</summary>
     public static int attemptNumber;
 
-    private static UIHandlerGP? cached;
+    private static WorldBound<UIHandlerGP> instance;
 
+    /// <summary>The kitchen's overlay, or null outside a kitchen.</summary>
     public static UIHandlerGP? Instance
     {
         get
         {
-            if (!cached.Exists()) cached = FindObjectOfType<UIHandlerGP>();
-            return cached;
+            var live = instance.Get() ?? FindObjectOfType<UIHandlerGP>();
+            instance.Set(live);
+            return live;
         }
     }
 
@@ -157,7 +159,7 @@ public partial class UIHandlerGP : MonoBehaviour
     public int CurrentDazzlerBoostCount { get => Stats.DazzlerBoostCount; set => Stats.DazzlerBoostCount = value; }
     public int CurrentSecondChanceBoostCount { get => Stats.SecondChanceBoostCount; set => Stats.SecondChanceBoostCount = value; }
 
-    protected internal override void Awake() => cached = this;
+    protected internal override void Awake() => instance.Set(this);
 
     protected internal override void OnEnable()
     {
@@ -184,7 +186,7 @@ public partial class UIHandlerGP : MonoBehaviour
 
     protected internal override void OnDestroy()
     {
-        if (cached == this) cached = null;
+        instance.ClearIf(this);
         // Speed cooking belongs to this kitchen; leaving mid-reward must not speed up later levels.
         var lm = LevelManager.Instance;
         if (lm.Exists()) lm.isSpeedCooking = false;

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+public static partial class GameplayHudBuilder
+{
+    private static void BuildSuccessPanel(UIHandlerGP ui, RectTransform popups)
+    {
+        var screen = Screenful(popups, "LevelSuccessPanel");
+        ui.LevelSuccessPopupGO = screen;
+        var t = (RectTransform)screen.transform;
+
+        ui.CardsGOArray = new GameObject?[3];
+        ui.CardsGOArray[1] = ResultCard(t, "ResultCard", "Level complete!", null,
+            out ui.CoinsEarnedTextCard2L_S, out ui.ComboEarnedTextCard2L_S, out ui.GemEarnedTextCard2L_S);
+        ui.CardsGOArray[2] = ResultCard(t, "CommentCardResult", "Level complete!", "A customer left you a comment card!",
+            out ui.CoinsEarnedTextCard3L_S, out ui.ComboEarnedTextCard3L_S, out ui.GemEarnedTextCard3L_S);
+
+        // Under the card: the rewarded extras and the way back.
+        var doubling = HudWidgets.TextButton(t, "Coins2xButton", "Double coins", V(-300, -400), V(400, 110), ui.ShowRewardedVideo_Coins2x);
+        doubling.gameObject.SetActive(false);
+        ui.coins2xButton = doubling.gameObject;
+
+        var arrowPanel = HudWidgets.Panel(t, "ArrowMultiplierPanel", V(640, 40), V(500, 520));
+        ui.coins2xPanel = arrowPanel.gameObject;
+        HudWidgets.Label(arrowPanel.transform, "Title", "Multiply your coins", V(0, 210), V(460, 60), 38, HudWidgets.Ink);
+        ui._RewardArrowRotation = BuildArrow(arrowPanel.rectTransform);
+        HudWidgets.TextButton(arrowPanel.transform, "StopArrow", "Stop & watch", V(0, -200), V(340, 100), ui.ShowRewardedVideo_CoinsX);
+        arrowPanel.gameObject.SetActive(Services.Ads.IsRewardedVideoAvailable);
+
+        var cont = HudWidgets.TextButton(t, "ContinueButton", "Continue", V(300, -400), V(400, 110), ui.BackToHubClick);
+        ui.continueButton = (RectTransform)cont.transform;
+    }
+
+    /// <summary>A result card: title, coins counting up, combo coins and the gem, shown after a short wait.</summary>
+    private static GameObject ResultCard(RectTransform parent, string name, string title, string? subtitle,
+        out Text? coins, out Text? combo, out Text? gems)
+    {
+        var card = HudWidgets.Panel(parent, name, V(-120, 60), V(860, 700));
+        HudWidgets.Label(card.transform, "Title", title, V(0, 270), V(780, 100), 70, HudWidgets.Ink);
+        for (int i = 0; i < 3; i++) HudWidgets.Icon(card.transform, "Star" + (i + 1), "star_gold", V(-130 + i * 130, 160), 110);
+        if (subtitle is not null)
+        {
+            HudWidgets.Icon(card.transform, "Key", "icon_key", V(-330, 70), 80);
+            HudWidgets.Label(card.transform, "Subtitle", subtitle, V(40, 70), V(680, 60), 34, HudWidgets.Accent);
+        }
+        HudWidgets.Icon(card.transform, "CoinIcon", "icon_coin", V(-200, -30), 100);
+        coins = HudWidgets.Label(card.transform, "Coins", "0", V(60, -30), V(380, 100), 80, HudWidgets.Ink, TextAnchor.MiddleLeft);
+        combo = HudWidgets.Label(card.transform, "Combo", "+0  COMBO", V(0, -140), V(600, 70), 44, HudWidgets.Accent);
+        HudWidgets.Icon(card.transform, "GemIcon", "icon_gem", V(-70, -240), 76);
+        gems = HudWidgets.Label(card.transform, "Gems", "1", V(40, -240), V(120, 70), 56, HudWidgets.Ink, TextAnchor.MiddleLeft);
+        card.gameObject.SetActive(false);
+        return card.gameObject;
+    }
+
+    private static RewardArrowRotation BuildArrow(RectTransform panel)
+    {
+        var dial = HudWidgets.Rect(panel, "Dial", V(0, -20), V(420, 300));
+        var labels = new Text?[5];
+        // The label of each segment sits at the middle of its arc above the pivot.
+        float[] labelAngles = { 48f, 0f, -32f, -64f, 90f };
+        for (int i = 0; i < 5; i++)
+        {
+            float a = labelAngles[i] * MathF.PI / 180f;
+            var pos = new Vector2(-MathF.Sin(a) * 170f, -60 + MathF.Cos(a) * 170f);
+            labels[i] = HudWidgets.Label(dial, "Multiplier" + (i + 1), "x" + RewardArrowRotation.DefaultMultipliers[i], pos, V(90, 56), 40, HudWidgets.Ink);
+            if (i == 4) labels[i]!.gameObject.SetActive(false);
+        }
+        var glow = HudWidgets.Image(dial, "Glow", "circle", Vector2.Zero, V(100, 100), HudWidgets.Gold.WithAlpha(0.5f));
+        glow.transform.SetAsFirstSibling();
+        var pivot = HudWidgets.Rect(dial, "ArrowPivot", V(0, -60), V(20, 20));
+        var needle = HudWidgets.Image(pivot, "Needle", "white", V(0, 70), V(16, 140), HudWidgets.Accent);
+        _ = needle;
+        var arrow = pivot.gameObject.AddComponent<RewardArrowRotation>();
+        arrow.multiplierTexts = labels;
+        arrow.glow = glow.gameObject;
+        glow.gameObject.SetActive(false);
+        return arrow;
+    }
+
+    private static void BuildFailPanel(UIHandlerGP ui, RectTransform popups)
+    {
+        var screen = Screenful(popups, "LevelFailPanel");
+        ui.LevelFailPopupGO = screen;
+        var card = HudWidgets.Panel(screen.transform, "FailCard", V(0, 40), V(860, 680));
+        HudWidgets.Label(card.transform, "Title", "Level failed", V(0, 250), V(780, 100), 70, HudWidgets.Ink);
+        HudWidgets.Label(card.transform, "Sub", "So close! Try again.", V(0, 165), V(780, 60), 38, HudWidgets.Ink, bold: false);
+        ui.goalsTarget = HudWidgets.Icon(card.transform, "TargetIcon", "icon_coin", V(-300, 40), 100);
+        HudWidgets.Bar(card.transform, "GoalBar", V(60, 40), V(520, 50), HudWidgets.BarFill, out var fill);
+        ui.barFillGOLevelFail = fill;
+        ui.goalsAchievedText = HudWidgets.Label(card.transform, "Achieved", "0 / 0", V(60, -30), V(520, 70), 50, HudWidgets.Ink);
+        ui.goalsConditionIcon = HudWidgets.Icon(card.transform, "RuleIcon", "rule_dontBurn", V(0, -130), 100);
+        HudWidgets.Icon(card.transform, "EnergyIcon", "icon_energy", V(-140, -215), 56);
+        HudWidgets.Label(card.transform, "EnergyNote", "-1 energy", V(30, -215), V(260, 56), 36, HudWidgets.Warning, TextAnchor.MiddleLeft);
+        HudWidgets.TextButton(screen.transform, "BackButton", "Back to map", V(0, -390), V(420, 110), ui.BackToHubClick);
+    }
+
+    private static void BuildVersusResult(UIHandlerGP ui, RectTransform popups)
+    {
+        var screen = Screenful(popups, "VersusResultPanel");
+        ui.AILevelCompletePopupGO = screen;
+    }
+
+    private static void BuildRewardToasts(UIHandlerGP ui, RectTransform popups)
+    {
+        ui.congratsRewardReceivedPanel = Toast(popups, "RewardReceived", "Reward received!");
+        ui.noRewardedVideoAvailablePanel = Toast(popups, "NoSponsorBreak", "No sponsor break right now. Try again later.");
+        ui.plus100CoinsPanel = Toast(popups, "Plus100Coins", "Watch a sponsor break for 100 coins?");
+        ui.ImmersiveAds = null;
+        ui.GamePlayAd = null;
+    }
+
+    private static GameObject Toast(RectTransform popups, string name, string text)
+    {
+        var toast = HudWidgets.Panel(popups, name, Vector2.Zero, V(900, 130));
+        HudWidgets.Anchor(toast.rectTransform, V(0.5f, 1), V(0, -260));
+        HudWidgets.Label(toast.transform, "Text", text, V(-40, 0), V(760, 100), 40, HudWidgets.Ink);
+        var close = HudWidgets.IconButton(toast.transform, "Close", "ui_close", V(400, 0), V(80, 80));
+        var go = toast.gameObject;
+        close.onClick.AddListener(() => go.SetActive(false));
+        go.SetActive(false);
+        return go;
+    }
+}

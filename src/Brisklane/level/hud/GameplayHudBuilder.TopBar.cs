@@ -1,0 +1,133 @@
+using System.Numerics;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+public static partial class GameplayHudBuilder
+{
+    private const float TopBarHeight = 160f;
+    private const float ClockRingSize = 150f;
+
+    private static void BuildTopBar(UIHandlerGP ui, RectTransform root)
+    {
+        var bar = HudWidgets.Rect(root, "TopBar", V(0, -TopBarHeight / 2), V(0, TopBarHeight));
+        bar.anchorMin = V(0, 1);
+        bar.anchorMax = V(1, 1);
+        ui.topBar = bar.gameObject;
+
+        // Target: icon, progress bar and "x/target".
+        var target = HudWidgets.Panel(bar, "TargetPanel", V(0, 0), V(620, 124));
+        HudWidgets.Anchor(target.rectTransform, V(0, 0.5f), V(340, 0));
+        ui.targetTypeImage = HudWidgets.Icon(target.transform, "TargetIcon", "icon_coin", V(-236, 0), 96);
+        ui.targetTypeImage.gameObject.AddComponent<Animator>();
+        ui.targetText = HudWidgets.Label(target.transform, "TargetText", "0/0", V(48, 24), V(420, 56), 42, HudWidgets.Ink);
+        HudWidgets.Bar(target.transform, "TargetBar", V(48, -28), V(420, 34), HudWidgets.BarFill, out var fill);
+        ui.barFillGO = fill;
+
+        // Clock ring (timer levels) or customer counter: icon above the number.
+        var clock = HudWidgets.Rect(bar, "Clock", V(0, -6), V(ClockRingSize, ClockRingSize));
+        HudWidgets.Anchor(clock, V(0.5f, 0.5f), V(0, -6));
+        var warning = HudWidgets.Image(clock, "LowTimeWarning", "circle", Vector2.Zero, V(ClockRingSize + 26, ClockRingSize + 26), HudWidgets.Warning.WithAlpha(0.8f));
+        warning.gameObject.SetActive(false);
+        ui.kamTimeRedWarning = warning.gameObject;
+        HudWidgets.Image(clock, "ClockBack", "circle", Vector2.Zero, V(ClockRingSize, ClockRingSize), new Color(0.55f, 0.38f, 0.26f, 1f));
+        var ring = HudWidgets.Image(clock, "ClockRing", "circle", Vector2.Zero, V(ClockRingSize - 8, ClockRingSize - 8), HudWidgets.BarFill);
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = FillOrigin.RadialTop;
+        ring.fillClockwise = false;
+        ring.fillAmount = 1f;
+        ring.gameObject.SetActive(false);
+        ui.timerFGGO = ring.gameObject;
+        ui.timerFGImage = ring;
+        HudWidgets.Image(clock, "ClockFace", "circle", Vector2.Zero, V(ClockRingSize - 34, ClockRingSize - 34), HudWidgets.Cream);
+        ui.countDownImage = HudWidgets.Icon(clock, "LimitIcon", "icon_customer", V(0, 28), 44);
+        var pulse = ui.countDownImage.gameObject.AddComponent<Animator>();
+        pulse.stateMotions["Idle"] = new StateMotion(MotionKind.Pulse, 0.15f, 2f);
+        pulse.enabled = false;
+        ui.countDownText = HudWidgets.Label(clock, "LimitText", "0", V(0, -14), V(110, 54), 46, HudWidgets.Ink);
+
+        // The level's rule, right of the clock.
+        var rule = HudWidgets.Panel(bar, "RulePanel", V(0, 0), V(120, 120));
+        HudWidgets.Anchor(rule.rectTransform, V(0.5f, 0.5f), V(160, 0));
+        ui.conditionIconGO = rule.gameObject;
+        ui.conditionIconImage = HudWidgets.Icon(rule.transform, "RuleIcon", "rule_dontBurn", Vector2.Zero, 88);
+
+        // Cupcakes and dazzler counts, then the pause control at the right edge.
+        ui.cupcakeHolder = CountPlace(bar, "CupcakeHolder", "hud_cupcake", V(-470, 0), out ui.cupCakeQtyText);
+        ui.dazzlerHolder = CountPlace(bar, "DazzlerHolder", "hud_dazzler", V(-290, 0), out ui.dazzlerQtyText);
+
+        var pause = HudWidgets.IconButton(bar, "PauseButton", "ui_pause", V(0, 0), V(112, 112));
+        HudWidgets.Anchor((RectTransform)pause.transform, V(1, 0.5f), V(-90, 0));
+        pause.onClick.AddListener(ui.PauseClick);
+        ui.pauseButton = (RectTransform)pause.transform;
+    }
+
+    /// <summary>A boost count place: an icon with its quantity beside it.</summary>
+    private static GameObject CountPlace(RectTransform bar, string name, string sprite, Vector2 offsetFromRight, out Text? qty)
+    {
+        var place = HudWidgets.Panel(bar, name, Vector2.Zero, V(160, 110));
+        HudWidgets.Anchor(place.rectTransform, V(1, 0.5f), offsetFromRight);
+        HudWidgets.Icon(place.transform, "Icon", sprite, V(-34, 0), 78);
+        qty = HudWidgets.Label(place.transform, "Qty", "0", V(40, 0), V(70, 60), 40, HudWidgets.Ink);
+        return place.gameObject;
+    }
+
+    private static GameObject BuildClosedSign(RectTransform root)
+    {
+        var sign = HudWidgets.Image(root, "ClosedSign", "white", Vector2.Zero, V(260, 76), HudWidgets.Warning);
+        HudWidgets.Anchor(sign.rectTransform, V(0.5f, 1), V(0, -TopBarHeight - 50));
+        var t = HudWidgets.Label(sign.transform, "Text", "CLOSED", Vector2.Zero, V(240, 64), 44, Color.white);
+        t.outlineColor = new Color(0.45f, 0.08f, 0.06f, 1f);
+        sign.gameObject.SetActive(false);
+        return sign.gameObject;
+    }
+
+    /// <summary>The combo ring (bottom-right, above the counter) with five chain markers around its base.</summary>
+    private static (Image ring, Image[] markers) BuildComboRing(RectTransform root)
+    {
+        var place = HudWidgets.Rect(root, "ComboPlace", Vector2.Zero, V(300, 190));
+        HudWidgets.Anchor(place, V(1, 0), V(-180, 130));
+        HudWidgets.Image(place, "ComboBack", "circle", V(0, 24), V(120, 120), new Color(0.55f, 0.38f, 0.26f, 0.8f));
+        var ring = HudWidgets.Image(place, "ComboRing", "circle", V(0, 24), V(112, 112), HudWidgets.Gold);
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = FillOrigin.RadialTop;
+        ring.fillAmount = 0f;
+        HudWidgets.Image(place, "ComboFace", "circle", V(0, 24), V(86, 86), HudWidgets.Cream);
+        HudWidgets.Label(place, "ComboCaption", "COMBO", V(0, 24), V(86, 36), 22, HudWidgets.Ink);
+        var markers = new Image[5];
+        for (int i = 0; i < 5; i++)
+        {
+            markers[i] = HudWidgets.Image(place, "Marker" + (i + 1), "circle", V(-100 + i * 50, -62), V(34, 34), new Color(1f, 1f, 1f, 0.35f));
+        }
+        return (ring, markers);
+    }
+
+    /// <summary>The strip down the left edge where the kitchen's boost buttons are placed.</summary>
+    private static RectTransform BuildBoostBar(UIHandlerGP ui, RectTransform root)
+    {
+        _ = ui;
+        var strip = HudWidgets.Rect(root, "BoostBar", Vector2.Zero, V(140, 640));
+        HudWidgets.Anchor(strip, V(0, 0.5f), V(90, -40));
+        var layout = strip.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 18;
+        layout.paddingTop = 10;
+        return strip;
+    }
+
+    private static void BuildSpeedCooking(UIHandlerGP ui, RectTransform root)
+    {
+        var button = HudWidgets.TextButton(root, "SpeedUpButton", "Speed up!", Vector2.Zero, V(260, 96), ui.SpeedUpCooking);
+        HudWidgets.Anchor((RectTransform)button.transform, V(0, 0), V(180, 70));
+        button.gameObject.SetActive(Services.Ads.IsRewardedVideoAvailable);
+        ui._CookingSpeedButton = button.gameObject;
+
+        var timer = HudWidgets.Panel(root, "SpeedUpTimer", Vector2.Zero, V(260, 96));
+        HudWidgets.Anchor(timer.rectTransform, V(0, 0), V(180, 70));
+        HudWidgets.Icon(timer.transform, "Icon", "icon_clock", V(-80, 0), 64);
+        ui._CookingSpeedUp_TimeText = HudWidgets.Label(timer.transform, "Seconds", "30", V(30, 0), V(150, 70), 44, HudWidgets.Ink);
+        timer.gameObject.SetActive(false);
+        ui._CookingSpeedTimerObj = timer.gameObject;
+    }
+}
