@@ -13,12 +13,12 @@ public class EventHandle : MonoBehaviour
     public float delay;
     public bool isTimeScaled;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (callType == CallType.OnCreate) Disable();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (callType == CallType.OnEnable) Disable();
     }

@@ -41,7 +41,7 @@ public class GameManager : Singleton<GameManager>
         _ => null,
     };
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var sceneName = gameObject.scene?.name;
         int storeId = sceneName is null ? 0 : ChangeScene.KitchenStoreId(sceneName);
@@ -54,10 +54,10 @@ public class GameManager : Singleton<GameManager>
         }
     }
 
-    protected internal override void OnEnable() => LevelManager.OnLevelComplete += LevelComplete;
-    protected internal override void OnDisable() => LevelManager.OnLevelComplete -= LevelComplete;
+    protected override void OnEnable() => LevelManager.OnLevelComplete += LevelComplete;
+    protected override void OnDisable() => LevelManager.OnLevelComplete -= LevelComplete;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         OnBoostCheck?.Invoke();
         var lm = LevelManager.Instance;

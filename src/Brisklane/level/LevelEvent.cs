@@ -26,12 +26,12 @@ public class LevelEvent : MonoBehaviour
     public CallType callType;
     public List<EventType> eventTypes = new();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (callType == CallType.OnCreate) PlayEvent();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (callType == CallType.OnEnable) PlayEvent();
     }

@@ -68,7 +68,7 @@ public partial class LevelManager : MonoBehaviour
     /// <summary>The level state has just been cleared.</summary>
     public static event Action? OnResetEvent;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var first = Instance;
         if (first is not null && first != this)
@@ -80,19 +80,19 @@ public partial class LevelManager : MonoBehaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         instance.ClearIf(this);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         GameManager.OnReset += Reset;
         UIHandlerGP.OnReset += Reset;
         UIHandlerGP.OnLevelComplete += LevelComplete;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         GameManager.OnReset -= Reset;
         UIHandlerGP.OnReset -= Reset;

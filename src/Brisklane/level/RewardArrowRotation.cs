@@ -22,9 +22,9 @@ public class RewardArrowRotation : MonoBehaviour
 
     private bool swinging;
 
-    protected internal override void OnEnable() => RestartRotation();
+    protected override void OnEnable() => RestartRotation();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!swinging) return;
         float phase = MathF.Sin(Time.unscaledTime * MathF.PI * 2f / (2f * SwingSeconds));

@@ -7,7 +7,7 @@ public class SortingOrderSetter : MonoBehaviour
 {
     public int sortingAdder;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var own = GetComponent<SpriteRenderer>();
         var parentSprite = transform.parent?.gameObject.GetComponent<SpriteRenderer>();

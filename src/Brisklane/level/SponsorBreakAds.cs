@@ -114,7 +114,7 @@ public sealed class SponsorBreakCard : MonoBehaviour
         (watched ? onWatched : onClosed)?.Invoke();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         // Torn down by a scene change mid-break: no reward (its screen is gone), and time runs again.
         if (finished) return;

@@ -159,23 +159,23 @@ public partial class UIHandlerGP : MonoBehaviour
     public int CurrentDazzlerBoostCount { get => Stats.DazzlerBoostCount; set => Stats.DazzlerBoostCount = value; }
     public int CurrentSecondChanceBoostCount { get => Stats.SecondChanceBoostCount; set => Stats.SecondChanceBoostCount = value; }
 
-    protected internal override void Awake() => instance.Set(this);
+    protected override void Awake() => instance.Set(this);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         LevelManager.OnUpdateUI += UpdateTargetUI;
         LevelManager.OnAIUpdateUI += AIUpdateTargetUI;
         LevelManager.OnLevelComplete += UpdateUIOnLevelComplete;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         LevelManager.OnUpdateUI -= UpdateTargetUI;
         LevelManager.OnAIUpdateUI -= AIUpdateTargetUI;
         LevelManager.OnLevelComplete -= UpdateUIOnLevelComplete;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (MyConstants.AIPlaying) SetUpVersus();
         else SetGoal();
@@ -184,7 +184,7 @@ public partial class UIHandlerGP : MonoBehaviour
         ScheduleAutomaticPause();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         instance.ClearIf(this);
         // Speed cooking belongs to this kitchen; leaving mid-reward must not speed up later levels.
