@@ -1,0 +1,31 @@
+namespace Brisklane.Content;
+
+/// <summary>One kitchen's hub decorations, cycle by cycle.</summary>
+public sealed class KitchenDecorationContent
+{
+    /// <summary>DonutGP, BurgerGP, BreakfastGP or SteakG (the saved names).</summary>
+    public required string Kitchen { get; init; }
+    public required List<DecorationCycleContent> Cycles { get; init; }
+}
+
+public sealed class DecorationCycleContent
+{
+    public required int Id { get; init; }
+    public required List<DecorationContent> Decorations { get; init; }
+}
+
+public sealed class DecorationContent
+{
+    public required string Name { get; init; }
+    public required int FurnishPrice { get; init; }
+    public required List<DecorationStyleContent> Styles { get; init; }
+}
+
+/// <summary>A style of a decoration and how it is bought once the decoration's free pick is used.</summary>
+public sealed class DecorationStyleContent
+{
+    public required string Name { get; init; }
+    public required int Price { get; init; }
+    /// <summary>"Coin" (isOnCoin), "Diamonds" (isOnDiamonds) or "FurnishCoin" (isOnFurnishCoin).</summary>
+    public required string Currency { get; init; }
+}

@@ -1,0 +1,109 @@
+using System.Text.Json.Serialization;
+
+namespace Brisklane.Content;
+
+/// <summary>The kinds of station a kitchen is built from; the names are the kitchen components they become.</summary>
+public enum StationKind
+{
+    CookingTray,
+    ServingTray,
+    BinCookingItems,
+    BinUncookedItems,
+    AutoSideOrder,
+    TapSideOrder,
+    TapSideOrderIngredient,
+    MultipleOrderServe,
+}
+
+/// <summary>One kitchen: its stations, the pieces they hand out and the products customers order.</summary>
+public sealed class KitchenContent
+{
+    /// <summary>1 donut, 2 burger, 3 breakfast, 4 steak: the store id and the level button's kitchen kind.</summary>
+    public required int Kitchen { get; init; }
+    public required string Key { get; init; }
+    public required string Name { get; init; }
+    public required string Scene { get; init; }
+    public required string OpponentScene { get; init; }
+    public required int FirstLevel { get; init; }
+    public required int LastLevel { get; init; }
+    public required int Seats { get; init; }
+    public required int CustomerCharacters { get; init; }
+    public required List<StationContent> Stations { get; init; }
+    public required List<PieceContent> Pieces { get; init; }
+    public required List<ProductContent> Products { get; init; }
+    /// <summary>Codes that a plate can show but no customer orders (a bare bun, a tray's combined code that never fires).</summary>
+    public List<ReservedCode> ReservedCodes { get; init; } = [];
+
+    public StationContent? Station(string key) => Stations.Find(s => s.Key == key);
+    public PieceContent? Piece(string key) => Pieces.Find(p => p.Key == key);
+    public ProductContent? Product(string key) => Products.Find(p => p.Key == key);
+    public ProductContent? ProductByCode(int code) => Products.Find(p => p.OrderCode == code);
+}
+
+public sealed class ReservedCode
+{
+    public required int Code { get; init; }
+    public required string Dish { get; init; }
+}
+
+/// <summary>
+/// One station of a kitchen. <see cref="StoreItem"/> is the item whose ladder the station reads (slots,
+/// times, looks); <see cref="UnlockItem"/> the item whose unlock level makes the station appear (0: always there).
+/// </summary>
+public sealed class StationContent
+{
+    public required string Key { get; init; }
+    public required string Name { get; init; }
+    public required StationKind Kind { get; init; }
+    public int StoreItem { get; init; }
+    public int UnlockItem { get; init; }
+    public int MinSlots { get; init; }
+    public int MaxSlots { get; init; }
+    /// <summary>Slots that are all active from the start and never grow (machines read by a button or a bin).</summary>
+    public bool FixedSlots { get; init; }
+    /// <summary>Where the station's items go: a stove bin's stove, a stove's or plate bin's or button's plate tray.</summary>
+    public string? Feeds { get; init; }
+    /// <summary>The piece a bin, machine or transfer button hands out.</summary>
+    public string? Piece { get; init; }
+    /// <summary>The top name a plate slot must show to take this bin's or button's piece.</summary>
+    public string? PreReq { get; init; }
+    /// <summary>A plate tray's combined code, taken when a piece's partner already lies on the slot.</summary>
+    [JsonPropertyName("defCumID")]
+    public int? DefCumID { get; init; }
+    public bool? RefillAfterAllEmpty { get; init; }
+    /// <summary>The container a machine makes its product in; a product made in one has a price.</summary>
+    public string? Container { get; init; }
+    /// <summary>The machine whose slots this rack, counter or transfer button works on.</summary>
+    public string? Machine { get; init; }
+}
+
+/// <summary>The identity of one piece, exactly as its <c>Ingredient</c> carries it.</summary>
+public sealed class PieceContent
+{
+    public required string Key { get; init; }
+    public required string Name { get; init; }
+    /// <summary>The station that hands the piece out: a stove bin, a plate bin, a machine or a transfer button.</summary>
+    public required string Source { get; init; }
+    public required int FactoryId { get; init; }
+    [JsonPropertyName("ing_name")]
+    public required string IngName { get; init; }
+    public required string PreReq { get; init; }
+    public required bool IsCoreIngredient { get; init; }
+    [JsonPropertyName("cumulativeID")]
+    public required int CumulativeID { get; init; }
+    public required int PreReqFactoryId { get; init; }
+    /// <summary>The store item whose coin value is this piece's price.</summary>
+    public required int PriceItem { get; init; }
+}
+
+/// <summary>A product customers order: its order code, the pieces in build order and its price at level 0.</summary>
+public sealed class ProductContent
+{
+    public required string Key { get; init; }
+    public required string Name { get; init; }
+    public required int OrderCode { get; init; }
+    public required int BasePrice { get; init; }
+    public bool Side { get; init; }
+    public required int IntroducedInLevel { get; init; }
+    public required List<string> Pieces { get; init; }
+}

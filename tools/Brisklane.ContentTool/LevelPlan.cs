@@ -1,0 +1,271 @@
+using Brisklane.Content;
+
+namespace Brisklane.ContentTool;
+
+/// <summary>
+/// Turns the level rules into tiers: the tier template (type, target, rule, key), the limits per
+/// kitchen, the customers' orders drawn from the products introduced so far, and the goals
+/// worked out from those orders.
+/// </summary>
+internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePriceOfProduct)
+{
+    private static readonly int[] Finales = [10, 40, 75, 110];
+    private static readonly int[] TutorialLevels = [1, 5, 11, 13, 23];
+    private static readonly int[] DuelLevels = [9, 20, 55, 90];
+    private const int TimerEntries = 12;
+    private const int Patience = 25;
+
+    private static readonly double[] CoinFactor = [0.60, 0.72, 0.85];
+    private static readonly double[] DishFactor = [0.70, 0.80, 0.90];
+    private static readonly double[] LikeFactor = [0.45, 0.55, 0.65];
+
+    private int BronzeCustomers(int level) => kitchen.Kitchen switch
+    {
+        1 => 4 + level,
+        2 => 8 + (level - 11) / 5,
+        3 => 9 + (level - 41) / 6,
+        _ => 10 + (level - 76) / 6,
+    };
+
+    private int TimerSeconds(int level, int tier)
+    {
+        var golden = tier == 2 ? 20 : 0;
+        return kitchen.Kitchen switch
+        {
+            1 => 60 + golden + 6 * level,
+            2 => 100 + golden + 2 * (level - 11),
+            3 => 120 + golden + 2 * (level - 41),
+            _ => 130 + golden + 2 * (level - 76),
+        };
+    }
+
+    private int SecondsPerCustomer => kitchen.Kitchen switch { 1 => 8, 2 => 10, 3 => 11, _ => 12 };
+
+    /// <summary>Bronze shares of orders of 1, 2 and 3 products.</summary>
+    private double[] BronzeSizes(int level) => kitchen.Kitchen switch
+    {
+        1 => level <= 5 ? [1.0] : [0.6, 0.4],
+        2 => level <= 18 ? [0.7, 0.3] : [0.5, 0.35, 0.15],
+        3 => [0.5, 0.35, 0.15],
+        _ => [0.45, 0.35, 0.20],
+    };
+
+    public LevelContent Build(int level) => new()
+    {
+        Id = level,
+        Kitchen = kitchen.Scene,
+        Tiers = Enumerable.Range(0, 3).Select(t => BuildTier(level, t)).ToList(),
+    };
+
+    /// <summary>Makes sure a duel level's three tiers together ask for every product the kitchen has by then.</summary>
+    public void CoverForDuel(LevelContent level, Random random)
+    {
+        if (!DuelLevels.Contains(level.Id)) return;
+        var pool = Pool(level.Id);
+        foreach (var product in pool)
+        {
+            if (level.Tiers.Any(t => t.CustomerCount.Any(o => o.Contains(product.Key)))) continue;
+            var orders = level.Tiers[1].CustomerCount;
+            var counts = orders.SelectMany(o => o).GroupBy(k => k).ToDictionary(g => g.Key, g => g.Count());
+            var entry = orders.Where(o => !o.Contains(product.Key)).OrderByDescending(o => counts[o[0]]).ThenBy(_ => random.Next()).First();
+            entry[0] = product.Key;
+        }
+    }
+
+    private List<ProductContent> Pool(int level) => kitchen.Products.Where(p => p.IntroducedInLevel <= level).ToList();
+
+    private TierContent BuildTier(int level, int tier)
+    {
+        var random = new Random(1000 * level + 10 * tier + kitchen.Kitchen);
+        var finale = Finales.Contains(level);
+        var bronzeN = BronzeCustomers(level);
+        TierType type;
+        TargetKind target;
+        var rule = TierRule.none;
+        int countDown;
+        bool commentCard;
+        Difficulty difficulty;
+        switch (tier)
+        {
+            case 0:
+                difficulty = Difficulty.Easy;
+                type = TierType.Customer;
+                target = TargetKind.coins;
+                countDown = bronzeN;
+                commentCard = level <= 10;
+                break;
+            case 1:
+                difficulty = Difficulty.Normal;
+                type = level % 2 == 1 ? TierType.Customer : TierType.Timer;
+                target = type == TierType.Customer ? TargetKind.coins : TargetKind.dish;
+                if (level >= 16 && level % 4 == 0) rule = TierRule.dontBurn;
+                if (level >= 16 && level % 4 == 2) rule = TierRule.dontLooseCustomer;
+                countDown = type == TierType.Customer ? bronzeN + 2 : TimerSeconds(level, 1);
+                commentCard = level >= 11 && level % 5 != 0;
+                break;
+            default:
+                difficulty = Difficulty.Hard;
+                type = finale ? TierType.Customer : TierType.Timer;
+                target = (level % 3) switch { 0 => TargetKind.dish, 1 => TargetKind.likes, _ => TargetKind.coins };
+                if (level >= 6)
+                    rule = (level % 3) switch
+                    {
+                        0 => TierRule.dontLooseCustomer,
+                        1 => TierRule.dontBurn,
+                        _ => level < 24 ? TierRule.dontBurn : TierRule.dontTrash,
+                    };
+                countDown = finale ? bronzeN + 6 : TimerSeconds(level, 2);
+                commentCard = level >= 15 && level % 5 == 0;
+                break;
+        }
+
+        var entries = type == TierType.Customer ? countDown : TimerEntries;
+        var orders = FixedOpening(level, tier) ?? DrawOrders(level, tier, entries, random);
+
+        var n = type == TierType.Customer ? countDown : countDown / SecondsPerCustomer;
+        var meanPrice = orders.Average(o => o.Sum(k => basePriceOfProduct(kitchen.Product(k)!.OrderCode)));
+        var meanDishes = orders.Average(o => o.Count);
+        var tip = Math.Clamp((int)Math.Ceiling(0.6 * Math.Floor(meanPrice / 5)), 1, 10);
+        var coinFactor = tier == 0 && TutorialLevels.Contains(level) ? 0.50 : CoinFactor[tier];
+        var goal = target switch
+        {
+            TargetKind.coins => Math.Max(5, (int)Math.Round(coinFactor * n * (meanPrice + tip) / 5, MidpointRounding.AwayFromZero) * 5),
+            TargetKind.dish => Math.Max(3, (int)Math.Round(DishFactor[tier] * n * meanDishes, MidpointRounding.AwayFromZero)),
+            _ => Math.Max(3, (int)Math.Round(LikeFactor[tier] * n, MidpointRounding.AwayFromZero)),
+        };
+
+        return new TierContent
+        {
+            Target = target,
+            Type = type,
+            Goal = goal,
+            CountDown = countDown,
+            Rule = rule,
+            CommentCard = commentCard,
+            Timer = type == TierType.Timer,
+            Difficulty = difficulty,
+            CustomerPatience = Patience,
+            CustomerCount = orders,
+        };
+    }
+
+    private static List<List<string>>? FixedOpening(int level, int tier) => (level, tier) switch
+    {
+        (1, 0) => [["pinkGlazed"], ["plainRing"], ["pinkGlazed"], ["plainRing"], ["pinkGlazed"]],
+        (11, 0) => Enumerable.Range(0, 8).Select(_ => new List<string> { "hamburger" }).ToList(),
+        (13, 0) =>
+        [
+            ["fries"], ["hamburger", "fries"], ["cheeseburger"], ["fries"],
+            ["hamburger"], ["cheeseburger", "fries"], ["fries"], ["hamburger"],
+        ],
+        _ => null,
+    };
+
+    private List<List<string>> DrawOrders(int level, int tier, int entries, Random random)
+    {
+        var pool = Pool(level);
+        var sizes = SizeShares(level, tier);
+        var counts = Apportion(sizes, entries);
+        var sizeList = new List<int>();
+        for (var s = 0; s < counts.Length; s++) sizeList.AddRange(Enumerable.Repeat(s + 1, counts[s]));
+        Shuffle(sizeList, random);
+
+        var orders = sizeList.Select(size => DrawOrder(level, pool, size, random)).ToList();
+        if (tier == 0) FeatureNewProducts(level, orders, random);
+        return orders;
+    }
+
+    /// <summary>Silver moves 10 points, golden 20, from single orders to the largest size allowed.</summary>
+    private double[] SizeShares(int level, int tier)
+    {
+        var shares = BronzeSizes(level).ToArray();
+        if (shares.Length > 1)
+        {
+            var move = Math.Min(0.1 * tier, shares[0]);
+            shares[0] -= move;
+            shares[^1] += move;
+        }
+        return shares;
+    }
+
+    /// <summary>Whole counts per share that add up to <paramref name="total"/> (largest remainders first).</summary>
+    private static int[] Apportion(double[] shares, int total)
+    {
+        var exact = shares.Select(s => s * total).ToArray();
+        var counts = exact.Select(e => (int)Math.Floor(e)).ToArray();
+        var left = total - counts.Sum();
+        foreach (var i in Enumerable.Range(0, shares.Length).OrderByDescending(i => exact[i] - counts[i]).ThenBy(i => i).Take(left))
+            counts[i]++;
+        return counts;
+    }
+
+    private double Weight(ProductContent product, int level)
+    {
+        var weight = product.Side ? 1.5 : 3.0;
+        if (level - product.IntroducedInLevel < 4) weight *= 2;
+        return weight;
+    }
+
+    private List<string> DrawOrder(int level, List<ProductContent> pool, int size, Random random)
+    {
+        var order = new List<string>();
+        var first = Pick(pool, p => Weight(p, level), random);
+        order.Add(first.Key);
+        while (order.Count < size)
+        {
+            // A second or third product is a side or a different main where the pool has one.
+            var rest = pool.Where(p => !order.Contains(p.Key)).ToList();
+            if (rest.Count == 0) break;
+            var chosen = order.Select(k => kitchen.Product(k)!).ToList();
+            var sides = rest.Where(p => p.Side).ToList();
+            var otherMains = rest.Where(p => !p.Side).ToList();
+            var preferSide = sides.Count > 0 && (chosen.All(p => !p.Side) ? random.NextDouble() < 0.6 : otherMains.Count == 0);
+            var from = preferSide ? sides : otherMains.Count > 0 ? otherMains : sides;
+            order.Add(Pick(from, p => Weight(p, level), random).Key);
+        }
+        return order;
+    }
+
+    /// <summary>On the level that brings a product, at least 40 % of the bronze customers ask for it.</summary>
+    private void FeatureNewProducts(int level, List<List<string>> orders, Random random)
+    {
+        var fresh = kitchen.Products.Where(p => p.IntroducedInLevel == level).Select(p => p.Key).ToList();
+        foreach (var key in fresh)
+        {
+            var needed = (int)Math.Ceiling(0.4 * orders.Count);
+            var have = orders.Count(o => o.Contains(key));
+            var candidates = orders.Where(o => !o.Contains(key))
+                .OrderBy(o => o.Count(k => fresh.Contains(k))).ThenBy(_ => random.Next()).ToList();
+            foreach (var order in candidates)
+            {
+                if (have >= needed) break;
+                var replace = order.FindIndex(k => !fresh.Contains(k));
+                if (replace >= 0) order[replace] = key;
+                else if (order.Count < 3) order.Add(key);
+                else continue;
+                have++;
+            }
+        }
+    }
+
+    private static T Pick<T>(List<T> items, Func<T, double> weight, Random random)
+    {
+        var total = items.Sum(weight);
+        var roll = random.NextDouble() * total;
+        foreach (var item in items)
+        {
+            roll -= weight(item);
+            if (roll < 0) return item;
+        }
+        return items[^1];
+    }
+
+    private static void Shuffle<T>(List<T> list, Random random)
+    {
+        for (var i = list.Count - 1; i > 0; i--)
+        {
+            var j = random.Next(i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+}
