@@ -45,16 +45,12 @@ public abstract class ShellTest : GameTest
 {
     protected ShellTest()
     {
-        MyConstants.StoreId = 1;
-        MyConstants.AIPlaying = false;
-        TutorialManager.ResetOverrides();
+        MyConstants.ResetCrossSceneState();
     }
 
     public override void Dispose()
     {
-        MyConstants.StoreId = 1;
-        MyConstants.AIPlaying = false;
-        TutorialManager.ResetOverrides();
+        MyConstants.ResetCrossSceneState();
         base.Dispose();
     }
 

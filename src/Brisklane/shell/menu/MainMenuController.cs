@@ -1,0 +1,110 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// The main menu: play (to the hub through the scene changer), settings with the two volume
+/// sliders, help, the store and privacy links (hidden when their address is not set), quit,
+/// and the notice the save layer leaves for the player.
+/// </summary>
+public sealed partial class MainMenuController : MonoBehaviour
+{
+    public const string ComingSoonText = "Coming soon";
+    /// <summary>How often parked pop-ups are looked for and switched off.</summary>
+    public const float ParkCheckSeconds = 0.25f;
+
+    public GameObject settingsPanel = null!;
+    public GameObject helpPanel = null!;
+    public GameObject noticePanel = null!;
+    public Text noticeText = null!;
+    public GameObject? rateButton, moreGamesButton, privacyButton;
+
+    protected override void OnEnable() => DataManager.OnPlayerNotice += ShowNotice;
+    protected override void OnDisable() => DataManager.OnPlayerNotice -= ShowNotice;
+
+    protected override void Start()
+    {
+        var sound = SoundController.Instance;
+        if (!sound.bgMusic.isPlaying && !sound.startWithMusic.isPlaying)
+        {
+            sound.StopAllBGMs();
+            sound.PlaystartWithMusic();
+        }
+        rateButton?.SetActive(MyConstants.RATE_APP_URL.Length > 0);
+        moreGamesButton?.SetActive(MyConstants.MORE_APP_URL.Length > 0);
+        privacyButton?.SetActive(MyConstants.PRIVACY_URL.Length > 0);
+        if (DataManager.PlayerNotice is { } notice) ShowNotice(notice);
+        InvokeRepeating(HideParkedPanels, ParkCheckSeconds, ParkCheckSeconds);
+    }
+
+    /// <summary>Play: the hub when the game has one, else the first kitchen, else a notice.</summary>
+    public void PlayClicked()
+    {
+        if (ChangeScene.IsChangingScene) return;
+        Time.timeScale = 1f;
+        SoundController.Instance.TapSound();
+        var scenes = World.Current.Scenes;
+        if (scenes.IsRegistered(StringsManager.selectionScene)) ChangeScene.Instance.ChangeSceneTo(StringsManager.selectionScene);
+        else if (scenes.IsRegistered(StringsManager.donutGPScene)) ChangeScene.Instance.ChangeSceneTo(StringsManager.donutGPScene);
+        else ShowNoticeText(ComingSoonText);
+    }
+
+    public void SettingsClicked() => Open(settingsPanel);
+    public void HelpClicked() => Open(helpPanel);
+    public void CloseSettings() => Close(settingsPanel);
+    public void CloseHelp() => Close(helpPanel);
+
+    public void NoticeOkClicked()
+    {
+        DataManager.ClearPlayerNotice();
+        Close(noticePanel);
+    }
+
+    public void RateClicked() => OpenLink(MyConstants.RATE_APP_URL);
+    public void MoreGamesClicked() => OpenLink(MyConstants.MORE_APP_URL);
+    public void PrivacyClicked() => OpenLink(MyConstants.PRIVACY_URL);
+
+    public void QuitClicked()
+    {
+        SoundController.Instance.TapSound();
+        GameBootstrap.RequestQuit();
+    }
+
+    private static void OpenLink(string url)
+    {
+        SoundController.Instance.TapSound();
+        if (url.Length > 0 && !Services.Url.Open(url)) Log.Warning($"Could not open '{url}'.");
+    }
+
+    private void ShowNotice(string _)
+    {
+        if (DataManager.PlayerNotice is { } all) ShowNoticeText(all);
+    }
+
+    private void ShowNoticeText(string text)
+    {
+        noticeText.text = text;
+        Open(noticePanel);
+    }
+
+    private void Open(GameObject panel)
+    {
+        panel.SetActive(true);
+        PopupAnimation.Instance.PopUpMoveIn(panel);
+    }
+
+    private void Close(GameObject panel)
+    {
+        if (!panel.activeSelf) return;
+        PopupAnimation.Instance.PopUpScaleOut(panel);
+    }
+
+    /// <summary>Parked panels stay switched off, so no edge of them shows at the screen's left.</summary>
+    private void HideParkedPanels()
+    {
+        var popups = PopupAnimation.Instance;
+        foreach (var p in new[] { settingsPanel, helpPanel, noticePanel })
+            if (p.activeSelf && !popups.ShownPopups.Contains(p) && !p.transform.IsTweening() && p.transform.localPosition.X == popups.startPosX)
+                p.SetActive(false);
+    }
+}

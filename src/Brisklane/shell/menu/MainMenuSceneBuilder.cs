@@ -1,0 +1,139 @@
+using System.Numerics;
+using Brisklane.Art.Shell;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>Lays out the main menu at 1920×1080.</summary>
+public sealed class MainMenuSceneBuilder : ISceneBuilder
+{
+    public string SceneName => StringsManager.mainmenuScene;
+
+    public const string HelpText =
+        "Guests walk in and order from their bubbles.\n" +
+        "Tap the supply bins to cook and build each dish,\n" +
+        "take food off before it burns, then tap a finished plate to serve it.\n" +
+        "Quick serves chain into combos; happy guests tip more.\n" +
+        "Reach the goal before the shift ends to earn coins and stars.";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public void Build(Scene scene)
+    {
+        if (!SoundController.HasInstance) SoundController.Create();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        new GameObject("PopupAnimation").AddComponent<PopupAnimation>();
+        ChangeScene.Create();
+
+        var menu = new GameObject("MainMenu").AddComponent<MainMenuController>();
+        var canvas = Canvas.Create("MenuCanvas", 10);
+        var root = (RectTransform)canvas.transform;
+        Ui.Image(root, "Background", ShellSprites.MenuBackground).rectTransform.Stretch();
+
+        var ribbon = Ui.Image(root, "TitleRibbon", ShellSprites.TitleRibbon);
+        Ui.Place(ribbon.rectTransform, Centre, new Vector2(0, 330), new Vector2(1000, 240));
+        var title = Ui.Label(ribbon.rectTransform, "Title", GameInfo.Title, 110);
+        title.rectTransform.Stretch(90, 50, 90, 40);
+        title.fontStyle = FontStyle.Bold;
+        title.outlineColor = ShellColors.Outline;
+
+        Ui.Button(root, "Play", "PLAY", ShellSprites.ButtonGreen, Centre, new Vector2(0, 40), new Vector2(560, 166), menu.PlayClicked);
+        Ui.Button(root, "Settings", "Settings", ShellSprites.ButtonBlue, Centre, new Vector2(-240, -140), new Vector2(420, 124), menu.SettingsClicked);
+        Ui.Button(root, "Help", "How to play", ShellSprites.ButtonOrange, Centre, new Vector2(240, -140), new Vector2(420, 124), menu.HelpClicked);
+        menu.rateButton = Ui.Button(root, "Rate", "Rate us", ShellSprites.ButtonPink, Centre, new Vector2(-450, -290), new Vector2(380, 110), menu.RateClicked).gameObject;
+        menu.moreGamesButton = Ui.Button(root, "MoreGames", "More games", ShellSprites.ButtonPink, Centre, new Vector2(0, -290), new Vector2(380, 110), menu.MoreGamesClicked).gameObject;
+        menu.privacyButton = Ui.Button(root, "Privacy", "Privacy", ShellSprites.ButtonPink, Centre, new Vector2(450, -290), new Vector2(380, 110), menu.PrivacyClicked).gameObject;
+        Ui.Button(root, "Quit", "Quit", ShellSprites.ButtonOrange, new Vector2(1, 0), new Vector2(-190, 90), new Vector2(300, 100), menu.QuitClicked);
+        var version = Ui.Label(root, "Version", "v" + MyConstants.GAME_VERSION, 30);
+        Ui.Place(version.rectTransform, Vector2.Zero, new Vector2(120, 50), new Vector2(200, 50));
+        version.color = ShellColors.Ink;
+
+        menu.settingsPanel = Settings(root, menu);
+        menu.helpPanel = Help(root, menu);
+        menu.noticePanel = Notice(root, menu, out menu.noticeText);
+    }
+
+    /// <summary>A parked pop-up on a dark backdrop that fades in with it.</summary>
+    private static Image Popup(RectTransform root, string name, string sprite, Vector2 size)
+    {
+        var backdrop = Ui.Image(root, name + "Backdrop", ShellSprites.Backdrop);
+        backdrop.rectTransform.Stretch();
+        backdrop.enabled = false;
+        var panel = Ui.Image(backdrop.rectTransform, name, sprite);
+        Ui.Place(panel.rectTransform, Centre, new Vector2(-1337, 0), size);
+        panel.gameObject.SetActive(false);
+        return panel;
+    }
+
+    private static void Heading(RectTransform panel, string text, float y)
+    {
+        var t = Ui.Label(panel, "Heading", text, 64);
+        Ui.Place(t.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(800, 90));
+        t.fontStyle = FontStyle.Bold;
+        t.color = ShellColors.Ink;
+    }
+
+    private static GameObject Settings(RectTransform root, MainMenuController menu)
+    {
+        var panel = Popup(root, "SettingsPanel", ShellSprites.PanelLarge, new Vector2(1100, 760));
+        var rt = panel.rectTransform;
+        Heading(rt, "Settings", -90);
+        VolumeRow(rt, "Music", ShellSprites.IconMusic, VolumeController.SoundType.BGMusic, 90);
+        VolumeRow(rt, "Sounds", ShellSprites.IconSound, VolumeController.SoundType.SoundEffects, -70);
+        Ui.Button(rt, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-70, -70), new Vector2(110, 110), menu.CloseSettings);
+        Ui.Button(rt, "Done", "Done", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(380, 120), menu.CloseSettings);
+        return panel.gameObject;
+    }
+
+    private static void VolumeRow(RectTransform panel, string caption, string icon, VolumeController.SoundType type, float y)
+    {
+        var iconImg = Ui.Image(panel, caption + "Icon", icon);
+        Ui.Place(iconImg.rectTransform, Centre, new Vector2(-420, y), new Vector2(96, 96));
+        var label = Ui.Label(panel, caption + "Label", caption, 46);
+        Ui.Place(label.rectTransform, Centre, new Vector2(-250, y), new Vector2(220, 70));
+        label.color = ShellColors.Ink;
+        label.alignment = TextAnchor.MiddleLeft;
+
+        var track = Ui.Image(panel, caption + "Slider", ShellSprites.SliderTrack);
+        Ui.Place(track.rectTransform, Centre, new Vector2(180, y), new Vector2(560, 44));
+        var slider = track.gameObject.AddComponent<Slider>();
+        var fill = Ui.Image(track.rectTransform, "Fill", ShellSprites.SliderFill);
+        fill.rectTransform.Stretch();
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.raycastTarget = false;
+        var handle = Ui.Image(track.rectTransform, "Handle", ShellSprites.SliderHandle);
+        Ui.Place(handle.rectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        handle.raycastTarget = false;
+        slider.fillImage = fill;
+        slider.handle = handle.rectTransform;
+        var vc = track.gameObject.AddComponent<VolumeController>();
+        vc.slider = slider;
+        vc.soundType = type;
+    }
+
+    private static GameObject Help(RectTransform root, MainMenuController menu)
+    {
+        var panel = Popup(root, "HelpPanel", ShellSprites.PanelLarge, new Vector2(1100, 760));
+        var rt = panel.rectTransform;
+        Heading(rt, "How to play", -90);
+        var text = Ui.Label(rt, "HelpText", HelpText, 38);
+        Ui.Place(text.rectTransform, Centre, new Vector2(0, 20), new Vector2(960, 420));
+        text.color = ShellColors.Ink;
+        Ui.Button(rt, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-70, -70), new Vector2(110, 110), menu.CloseHelp);
+        Ui.Button(rt, "Done", "Got it", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(380, 120), menu.CloseHelp);
+        return panel.gameObject;
+    }
+
+    private static GameObject Notice(RectTransform root, MainMenuController menu, out Text message)
+    {
+        var panel = Popup(root, "NoticePanel", ShellSprites.PanelNotice, new Vector2(1000, 440));
+        var rt = panel.rectTransform;
+        message = Ui.Label(rt, "Message", "", 42);
+        Ui.Place(message.rectTransform, Centre, new Vector2(0, 60), new Vector2(880, 230));
+        message.color = ShellColors.Ink;
+        Ui.Button(rt, "Ok", "OK", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(340, 116), menu.NoticeOkClicked);
+        return panel.gameObject;
+    }
+}

@@ -1,0 +1,131 @@
+using Brisklane.Engine;
+
+namespace Brisklane.Tests.Shell;
+
+public class MenuTests : ShellTest
+{
+    private readonly string rate = MyConstants.RATE_APP_URL, more = MyConstants.MORE_APP_URL, privacy = MyConstants.PRIVACY_URL;
+
+    public MenuTests()
+    {
+        world.Scenes.Register(GameBootstrap.FirstScene, new SplashSceneBuilder().Build);
+        world.Scenes.Register(StringsManager.mainmenuScene, new MainMenuSceneBuilder().Build);
+    }
+
+    public override void Dispose()
+    {
+        MyConstants.RATE_APP_URL = rate;
+        MyConstants.MORE_APP_URL = more;
+        MyConstants.PRIVACY_URL = privacy;
+        DataManager.ClearPlayerNotice();
+        Time.timeScale = 1f;
+        base.Dispose();
+    }
+
+    private MainMenuController OpenMenu()
+    {
+        runner.LoadScene(StringsManager.mainmenuScene);
+        runner.Step();
+        return EngineObject.FindObjectOfType<MainMenuController>()!;
+    }
+
+    private static GameObject Control(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"No control '{name}'.");
+
+    [Fact]
+    public void The_splash_makes_the_run_objects_and_opens_the_menu_after_3_s()
+    {
+        runner.LoadScene(GameBootstrap.FirstScene);
+        Assert.NotNull(DataManager.Instance);
+        Assert.True(SoundController.HasInstance);
+        runner.RunSeconds(2.9f);
+        Assert.Equal("Splash", ActiveScene);
+        runner.RunSeconds(0.2f);
+        Assert.Equal("MainMenu", ActiveScene);
+        Assert.NotNull(DataManager.Instance);
+    }
+
+    [Theory]
+    [InlineData("SelectionScreen,DonutGP", "SelectionScreen")]
+    [InlineData("DonutGP", "DonutGP")]
+    [InlineData("", "MainMenu")]
+    public void Play_goes_to_the_hub_or_else_the_first_kitchen_even_from_a_standstill(string registered, string expected)
+    {
+        RegisterEmptyScenes(registered.Split(',', StringSplitOptions.RemoveEmptyEntries));
+        var menu = OpenMenu();
+        Time.timeScale = 0f;
+        runner.Tap(Control("Play"));
+        runner.Tap(Control("Play"));
+        runner.RunSeconds(2f);
+        Assert.Equal(expected, ActiveScene);
+        if (expected == "MainMenu")
+        {
+            Assert.True(menu.noticePanel.activeSelf);
+            Assert.Equal(MainMenuController.ComingSoonText, menu.noticeText.text);
+        }
+    }
+
+    [Fact]
+    public void Links_show_only_with_an_address_and_open_it()
+    {
+        MyConstants.RATE_APP_URL = "https://example.com/brisklane";
+        MyConstants.MORE_APP_URL = "";
+        MyConstants.PRIVACY_URL = "";
+        OpenMenu();
+        Assert.Null(GameObject.Find("MoreGames"));
+        Assert.Null(GameObject.Find("Privacy"));
+        runner.Tap(Control("Rate"));
+        Assert.Equal(new[] { "https://example.com/brisklane" }, ((RecordingUrlOpener)Services.Url).Opened);
+    }
+
+    [Fact]
+    public void Quit_asks_the_host_to_close()
+    {
+        int asked = 0;
+        Action listen = () => asked++;
+        GameBootstrap.OnQuitRequested += listen;
+        try
+        {
+            OpenMenu();
+            runner.Tap(Control("Quit"));
+            Assert.Equal(1, asked);
+        }
+        finally { GameBootstrap.OnQuitRequested -= listen; }
+    }
+
+    [Fact]
+    public void Settings_open_with_the_stored_volumes_and_the_back_key_closes_them()
+    {
+        var menu = OpenMenu();
+        runner.Tap(Control("Settings"));
+        runner.RunSeconds(0.6f);
+        Assert.Equal(0f, menu.settingsPanel.transform.localPosition.X, 1);
+        Assert.Equal(1, Services.Store.GetInt("IsFirstVolume"));
+        var music = Control("MusicSlider").GetComponent<Slider>()!;
+        Assert.Equal(0.15f, music.value, 3);
+
+        music.value = 0.6f;
+        Assert.Equal(0.4f, SoundController.Instance.bgMusic.volume, 3);
+
+        runner.PressKey(KeyCode.Escape);
+        runner.RunSeconds(1.5f);
+        Assert.False(menu.settingsPanel.activeSelf);
+        Assert.Equal(-1337f, menu.settingsPanel.transform.localPosition.X);
+    }
+
+    [Fact]
+    public void An_unreadable_save_is_reported_on_the_menu_until_acknowledged()
+    {
+        File.WriteAllText(Path.Combine(dataDir, "GameData.dat"), "not a save file");
+        runner.LoadScene(GameBootstrap.FirstScene);
+        runner.RunSeconds(3.2f);
+        var menu = EngineObject.FindObjectOfType<MainMenuController>()!;
+        Assert.True(menu.noticePanel.activeSelf);
+        Assert.NotNull(DataManager.PlayerNotice);
+        Assert.Equal(DataManager.PlayerNotice, menu.noticeText.text);
+        runner.RunSeconds(0.6f);
+        runner.Tap(Control("Ok"));
+        Assert.Null(DataManager.PlayerNotice);
+        runner.RunSeconds(1.5f);
+        Assert.False(menu.noticePanel.activeSelf);
+    }
+}
