@@ -271,4 +271,35 @@ public class InputTests : EngineTest
         runner.TapAt(new Vector2(100, 50));
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_failing_click_listener_is_logged_with_its_button_and_the_other_listeners_still_run()
+    {
+        var ui = Canvas.Create("UI");
+        var button = Control("Buy", ui.transform, 0, 0, record: false).gameObject.AddComponent<Button>();
+        int after = 0;
+        button.onClick.AddListener(() => throw new InvalidOperationException("no coins"));
+        button.onClick.AddListener(() => after++);
+        runner.Tap(button);
+        Assert.Equal(1, after);
+        Assert.Contains(log.Lines, l => l.level == LogLevel.Error && l.message.Contains("Buy") && l.message.Contains("no coins"));
+    }
+
+    [Fact]
+    public void The_main_camera_is_the_enabled_one_tagged_main_else_any_screen_camera()
+    {
+        Assert.Null(Camera.main);
+        var picture = new GameObject("Picture").AddComponent<Camera>();
+        picture.targetTexture = "opponent";
+        var plain = new GameObject("Plain").AddComponent<Camera>();
+        Assert.Same(plain, Camera.main);
+        var tagged = new GameObject("Tagged");
+        tagged.tag = "MainCamera";
+        var main = tagged.AddComponent<Camera>();
+        Assert.Same(main, Camera.main);
+        tagged.SetActive(false);
+        Assert.Same(plain, Camera.main);
+        EngineObject.Destroy(plain.gameObject);
+        Assert.Null(Camera.main);
+    }
 }

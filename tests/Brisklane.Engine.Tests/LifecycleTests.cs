@@ -174,4 +174,22 @@ public class LifecycleTests : EngineTest
         Assert.True(p.gameObject.Exists());
         Assert.Equal(new[] { "P.Awake", "P.OnEnable", "P.OnDisable", "P.OnDestroy" }, journal);
     }
+
+    [Fact]
+    public void A_live_object_moved_under_a_template_is_disabled_and_stops_updating()
+    {
+        var template = GameObject.CreateTemplate("Template");
+        var p = Make("Stray");
+        runner.Step();
+        journal.Clear();
+        p.transform.SetParent(template.transform, false);
+        runner.Step();
+        Assert.Equal(new[] { "Stray.OnDisable" }, journal);
+        var copy = EngineObject.Instantiate(template).GetComponentInChildren<Probe>()!;
+        copy.journal.Clear();
+        runner.Step();
+        Assert.Equal(new[] { "Stray.Start", "Stray.Update", "Stray.LateUpdate" }, copy.journal);
+        Assert.Equal(new[] { "Stray.OnDisable" }, journal);
+        Assert.True(copy.isActiveAndEnabled);
+    }
 }

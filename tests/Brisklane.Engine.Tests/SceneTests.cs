@@ -69,4 +69,35 @@ public class SceneTests : EngineTest
         Assert.NotNull(GameObject.Find("KitchenRoot"));
         Assert.False(menu.Exists());
     }
+
+    [Fact]
+    public void A_failing_builder_inside_a_frame_is_logged_and_what_it_made_still_lives()
+    {
+        SceneManager.Register("Broken", _ =>
+        {
+            new GameObject("Half").AddComponent<Probe>();
+            throw new InvalidOperationException("missing prop");
+        });
+        runner.LoadScene("Menu");
+        GameObject.Find("MenuRoot")!.GetComponent<Probe>()!.onUpdate = _ => SceneManager.LoadScene("Broken");
+        runner.Step();
+        Assert.Contains(log.Lines, l => l.level == LogLevel.Error && l.message.Contains("'Broken'") && l.message.Contains("missing prop"));
+        var half = GameObject.Find("Half")!.GetComponent<Probe>()!;
+        Assert.Equal(new[] { "Half.Awake", "Half.OnEnable" }, half.journal.Where(x => x.StartsWith("Half")));
+        var later = new GameObject("Later").AddComponent<Probe>();
+        Assert.True(later.isActiveAndEnabled);
+        runner.Step();
+        Assert.Contains("Half.Update", half.journal);
+    }
+
+    [Fact]
+    public void A_failing_scene_loaded_listener_is_logged_and_the_others_still_hear()
+    {
+        int heard = 0;
+        SceneManager.sceneLoaded += (_, _) => throw new InvalidOperationException("listener broke");
+        SceneManager.sceneLoaded += (s, _) => heard++;
+        runner.LoadScene("Menu");
+        Assert.Equal(1, heard);
+        Assert.Contains(log.Lines, l => l.message.Contains("listener broke") && l.message.Contains("Menu"));
+    }
 }

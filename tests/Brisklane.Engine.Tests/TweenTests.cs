@@ -197,4 +197,22 @@ public class TweenTests : EngineTest
         Assert.Equal(1f, other);
         Assert.Contains(log.Lines, l => l.level == LogLevel.Error && l.message.Contains("spilt") && l.message.Contains("Sauce"));
     }
+
+    [Fact]
+    public void A_completion_may_kill_every_tween_or_start_the_next_one()
+    {
+        var t = new GameObject("Cup").transform;
+        float other = 0;
+        TweenExtensions.TweenValue("other", 0, 1, 1f, v => other = v);
+        t.TweenMove(new Vector3(1, 0, 0), 0.1f).OnComplete(() =>
+        {
+            world.Tweens.KillAll();
+            t.TweenMove(new Vector3(1, 5, 0), 0.1f).SetEase(Ease.Linear);
+        });
+        runner.RunSeconds(0.3f);
+        Assert.Equal(new Vector3(1, 5, 0), t.position);
+        Assert.False("other".IsTweening());
+        Assert.InRange(other, 0f, 0.2f);
+        Assert.Equal(0, world.Tweens.Count);
+    }
 }

@@ -18,7 +18,8 @@ public abstract class EngineObject
 
     public override string ToString() => $"{GetType().Name}({name})";
 
-    /// <summary>Destroys a game object (with its children) or a component at the end of the current frame.</summary>
+    /// <summary>Destroys a game object (with its children) or a component at the end of the current frame
+    /// (at once when called between frames, as by test code or a host).</summary>
     public static void Destroy(EngineObject? obj) => World.Current.Destroy(obj);
 
     /// <summary>Destroys after <paramref name="delaySeconds"/> of game time.</summary>

@@ -23,6 +23,7 @@ public sealed partial class World
     public ILog Log => Services.Log;
 
     private readonly List<Behaviour> behaviours = new(256);
+    internal readonly List<Camera> cameras = new(2);
     private Behaviour[] frameBuffer = new Behaviour[256];
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject obj, double due)> delayedDestroys = new();
@@ -71,12 +72,12 @@ public sealed partial class World
         {
             buildDepth--;
             buildingScene = prevScene;
-        }
-        if (buildDepth == 0)
-        {
-            var batch = buildBatch;
-            buildBatch = null;
-            RunLifecycleFor(batch);
+            // Even when the build failed part-way, what it made gets its lifecycle and later objects are not held back.
+            if (buildDepth == 0 && buildBatch is { } batch)
+            {
+                buildBatch = null;
+                RunLifecycleFor(batch);
+            }
         }
     }
 
@@ -148,7 +149,7 @@ public sealed partial class World
 
     internal void OnActiveChanged(GameObject go, bool nowActive)
     {
-        if (go.scene is null) return;
+        if (nowActive && go.scene is null) return; // (moving into a template still disables what ran)
         var list = RentList();
         go.CollectInChildren(list, includeInactive: true);
         try
@@ -216,7 +217,8 @@ public sealed partial class World
         {
             Clock.Advance(realSeconds);
             RunPosted();
-            Input.Dispatch();
+            try { Input.Dispatch(); }
+            catch (Exception e) { ReportFailure(null, "pointer input", e); }
 
             int count = behaviours.Count;
             if (frameBuffer.Length < count) frameBuffer = new Behaviour[Math.Max(count, frameBuffer.Length * 2)];

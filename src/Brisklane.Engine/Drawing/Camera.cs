@@ -18,14 +18,19 @@ public sealed class Camera : Behaviour
 
     internal override bool HasUpdate => false;
 
-    /// <summary>The first enabled camera tagged "MainCamera" (or any screen camera).</summary>
+    protected internal override void OnEnable() => World.Current.cameras.Add(this);
+    protected internal override void OnDisable() => World.Current.cameras.Remove(this);
+
+    /// <summary>The first enabled camera tagged "MainCamera" (or else the first enabled screen camera), in the order they were enabled.</summary>
     public static Camera? main
     {
         get
         {
             Camera? any = null;
-            foreach (var c in EngineObject.FindObjectsOfType<Camera>())
+            var cameras = World.Current.cameras;
+            for (int i = 0; i < cameras.Count; i++)
             {
+                var c = cameras[i];
                 if (!c.isActiveAndEnabled || c.targetTexture is not null) continue;
                 if (c.CompareTag("MainCamera")) return c;
                 any ??= c;

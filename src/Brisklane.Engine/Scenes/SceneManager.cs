@@ -52,7 +52,8 @@ public sealed class SceneRegistry
         {
             var (n, m) = pending[0];
             pending.RemoveAt(0);
-            LoadNow(n, m);
+            try { LoadNow(n, m); }
+            catch (Exception e) { world.ReportFailure(null, $"Loading scene '{n}'", e); }
         }
     }
 
@@ -68,7 +69,12 @@ public sealed class SceneRegistry
         if (mode == LoadSceneMode.Single || activeScene is null) activeScene = scene;
         world.Log.Info($"Scene loaded: {sceneName}");
         world.BuildInto(scene, () => builders[sceneName](scene));
-        sceneLoaded?.Invoke(scene, mode);
+        if (sceneLoaded is { } loadedHandlers)
+            foreach (var h in loadedHandlers.GetInvocationList())
+            {
+                try { ((Action<Scene, LoadSceneMode>)h)(scene, mode); }
+                catch (Exception e) { world.ReportFailure(h.Target as EngineObject, $"sceneLoaded listener for '{sceneName}'", e); }
+            }
     }
 
     private void Unload(Scene s)
@@ -76,7 +82,12 @@ public sealed class SceneRegistry
         foreach (var root in s.roots.ToArray()) world.DestroyNow(root);
         s.isLoaded = false;
         loaded.Remove(s);
-        sceneUnloaded?.Invoke(s);
+        if (sceneUnloaded is { } unloadedHandlers)
+            foreach (var h in unloadedHandlers.GetInvocationList())
+            {
+                try { ((Action<Scene>)h)(s); }
+                catch (Exception e) { world.ReportFailure(h.Target as EngineObject, $"sceneUnloaded listener for '{s.name}'", e); }
+            }
     }
 
     internal void DontDestroyOnLoad(EngineObject obj)

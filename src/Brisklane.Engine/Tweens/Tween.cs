@@ -28,7 +28,8 @@ public sealed class Tween
 
     public Tween SetEase(Ease e) { ease = e; return this; }
     public Tween SetDelay(float seconds) { delay = seconds; return this; }
-    public Tween SetLoops(int count, LoopType type = LoopType.Restart) { loops = count; loopType = type; return this; }
+    /// <summary>Plays <paramref name="count"/> times (0 counts as 1; any negative number repeats for ever).</summary>
+    public Tween SetLoops(int count, LoopType type = LoopType.Restart) { loops = count < 0 ? -1 : Math.Max(1, count); loopType = type; return this; }
     public Tween OnComplete(Action a) { onComplete += a; return this; }
     public Tween OnStart(Action a) { onStart += a; return this; }
 

@@ -6,6 +6,7 @@ public sealed class TweenManager
     private readonly World world;
     private readonly List<Tween> running = new(64);
     private int stepIndexLimit;
+    private bool stepping;
 
     internal TweenManager(World world) => this.world = world;
 
@@ -44,7 +45,7 @@ public sealed class TweenManager
     public void KillAll()
     {
         foreach (var t in running) t.IsActive = false;
-        running.Clear();
+        if (!stepping) running.Clear(); // during a step, the step's end drops them
     }
 
     internal void Kill(Tween t, bool complete)
@@ -77,6 +78,14 @@ public sealed class TweenManager
 
     internal void Step()
     {
+        stepping = true;
+        try { StepAll(); }
+        finally { stepping = false; }
+        running.RemoveAll(static t => !t.IsActive);
+    }
+
+    private void StepAll()
+    {
         stepIndexLimit = running.Count;
         for (int i = 0; i < stepIndexLimit; i++)
         {
@@ -95,19 +104,18 @@ public sealed class TweenManager
                 Fire(t, t.onComplete);
             }
         }
-        running.RemoveAll(static t => !t.IsActive);
     }
 
     private void Apply(Tween t, float raw)
     {
         try { t.apply?.Invoke(t.rawProgress ? raw : Easing.Evaluate(t.ease, raw)); }
-        catch (Exception e) { t.IsActive = false; world.ReportFailure(t.target as EngineObject, "tween", e); }
+        catch (Exception e) { t.IsActive = false; world.ReportFailure(t.owner ?? t.target as EngineObject, "tween", e); }
     }
 
     private void Fire(Tween t, Action? a)
     {
         if (a is null) return;
         try { a(); }
-        catch (Exception e) { world.ReportFailure(t.target as EngineObject, "tween callback", e); }
+        catch (Exception e) { world.ReportFailure(t.owner ?? t.target as EngineObject, "tween callback", e); }
     }
 }

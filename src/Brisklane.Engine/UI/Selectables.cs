@@ -34,7 +34,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     }
 }
 
-/// <summary>An on/off box; a click flips it. Toggles sharing a group keep one on.</summary>
+/// <summary>An on/off box; a click flips it and shows or hides its <see cref="checkmark"/>.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOnValue;

@@ -10,9 +10,18 @@ public sealed class Signal : ICloneableForTemplate
     public void RemoveAllListeners() => listeners.Clear();
     public int ListenerCount => listeners.Count;
 
+    /// <summary>Calls every listener (a snapshot, so listeners may add or remove others); if any threw,
+    /// the rest still ran and the first failure is thrown afterwards for the caller to report.</summary>
     public void Invoke()
     {
-        foreach (var l in listeners.ToArray()) l();
+        if (listeners.Count == 0) return;
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo? failure = null;
+        foreach (var l in listeners.ToArray())
+        {
+            try { l(); }
+            catch (Exception e) { failure ??= System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+        }
+        failure?.Throw();
     }
 
     public object CloneForTemplate(Func<object, object> remap)
@@ -38,9 +47,19 @@ public sealed class Signal<T> : ICloneableForTemplate
     public void RemoveListener(Action<T> a) => listeners.Remove(a);
     public void RemoveAllListeners() => listeners.Clear();
 
+    public int ListenerCount => listeners.Count;
+
+    /// <summary>Calls every listener; if any threw, the rest still ran and the first failure is thrown afterwards.</summary>
     public void Invoke(T value)
     {
-        foreach (var l in listeners.ToArray()) l(value);
+        if (listeners.Count == 0) return;
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo? failure = null;
+        foreach (var l in listeners.ToArray())
+        {
+            try { l(value); }
+            catch (Exception e) { failure ??= System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+        }
+        failure?.Throw();
     }
 
     public object CloneForTemplate(Func<object, object> remap)
