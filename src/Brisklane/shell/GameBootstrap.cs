@@ -28,6 +28,8 @@ public static class GameBootstrap
             .Select(t => (ISceneBuilder)Activator.CreateInstance(t)!)
             .OrderBy(b => b.SceneName, StringComparer.Ordinal);
         foreach (var b in builders) world.Scenes.Register(b.SceneName, b.Build);
+        world.Scenes.sceneLoaded -= SceneSetup.OnSceneLoaded;
+        world.Scenes.sceneLoaded += SceneSetup.OnSceneLoaded;
     }
 
     /// <summary>Registers the scenes and loads the first one (or the one asked for).</summary>

@@ -80,6 +80,11 @@ public sealed partial class TutorialManager
             made.mainCamera = camera;
             made.tutorialSequences = sequences;
 
+            var blocker = Ui.Image(root, BlockerName, null);
+            blocker.rectTransform.Stretch();
+            blocker.color = Color.clear;
+            blocker.gameObject.SetActive(false);
+
             var area = Ui.Image(root, "TouchSkipArea", null);
             area.rectTransform.Stretch();
             area.color = Color.clear;

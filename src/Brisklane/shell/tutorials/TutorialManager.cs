@@ -196,7 +196,7 @@ public sealed partial class TutorialManager : MonoBehaviour
         Vector2? hole = null;
         if (part.useReferenceHighlight)
         {
-            var target = part.referenceTranform.Exists() ? part.referenceTranform : part.referenceName is null ? null : GameObject.Find(part.referenceName);
+            var target = part.referenceTranform.Exists() ? part.referenceTranform : part.referenceName is null ? null : FindByPath(part.referenceName);
             if (target is null) Log.Warning($"Tutorial '{seq.tutorialTag}': nothing to highlight ('{part.referenceName}').");
             else
             {
@@ -214,10 +214,12 @@ public sealed partial class TutorialManager : MonoBehaviour
         if (part.setCompletedPrefAtThisStep && seq.setPlayerPrefAfterDone) MarkFinished(seq);
 
         foreach (var go in part.disableObjects) if (go.Exists()) go.SetActive(false);
+        ResolveNamedObjects(seq, part);
         foreach (var go in part.enableObjects) if (go.Exists()) go.SetActive(true);
         if (touchSkipArea is not null) touchSkipArea.SetActive(part.touchSkip);
         ShowMessage(part.text, hole);
         foreach (var call in part.MethodCalls) call();
+        RunNamedCalls(seq, part);
     }
 
     private static bool IsFinished(TutorialSequence seq) =>

@@ -39,6 +39,10 @@ public sealed partial class TutorialManager
         public GameObject[] enableObjects = Array.Empty<GameObject>();
         public GameObject[] disableObjects = Array.Empty<GameObject>();
         public List<Action> MethodCalls = new();
+        /// <summary>Objects to show, by name, looked up the first time the step starts (see <see cref="TutorialManager.FindByPath"/>).</summary>
+        public string[] enableObjectNames = Array.Empty<string>();
+        /// <summary>Calls "object.Method" (a public method without arguments on one of the object's components), looked up as the step starts.</summary>
+        public string[] methodCallNames = Array.Empty<string>();
         /// <summary>The line the chef says during this step (empty: no speech panel).</summary>
         public string text = "";
     }

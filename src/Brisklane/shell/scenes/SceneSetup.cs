@@ -1,0 +1,21 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>What every scene gets when it has loaded, whoever built it.</summary>
+internal static class SceneSetup
+{
+    private static readonly string[] KitchenScenes =
+    {
+        StringsManager.donutGPScene, StringsManager.burgerGPScene, StringsManager.breakfastGPScene, StringsManager.steakGPScene,
+    };
+
+    public static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (mode != LoadSceneMode.Single) return;
+        // A kitchen always starts with normal play; freezes of a tutorial left behind do not carry in.
+        if (Array.IndexOf(KitchenScenes, scene.name) >= 0) TutorialManager.ResetOverrides();
+        if (TutorialManager.instance is null && TutorialManager.ScenesWithTutorials.Contains(scene.name))
+            TutorialManager.CreateFromContent(scene.name, Camera.main);
+    }
+}
