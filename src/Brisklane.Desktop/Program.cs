@@ -1,1 +1,1 @@
-Console.WriteLine(Brisklane.GameInfo.Title);
+return Brisklane.Desktop.Cli.HostCommand.Run(args);

@@ -6,7 +6,11 @@ namespace Brisklane.Art;
 /// One painted sprite: its name (what SpriteRenderer.sprite and Image.sprite name), its size in
 /// pixels at 1080p, and the code that paints it onto a transparent canvas of that size.
 /// </summary>
-public sealed record SpriteDef(string Name, int Width, int Height, Action<SKCanvas> Paint);
+public sealed record SpriteDef(string Name, int Width, int Height, Action<SKCanvas> Paint)
+{
+    /// <summary>For nine-slice drawing (sliced images): the width in 1080p pixels of the edge that keeps its size; 0 for none.</summary>
+    public int Border { get; init; }
+}
 
 /// <summary>A set of painters; every non-abstract implementation in the game assembly is found and registered once.</summary>
 public interface ISpritePainter
@@ -52,5 +56,12 @@ public static class SpriteCatalog
     {
         if (sprites.ContainsKey(name)) throw new InvalidOperationException($"Sprite '{name}' is painted twice.");
         sprites[name] = new SpriteDef(name, width, height, paint);
+    }
+
+    /// <summary>Adds a sprite meant for sliced images: its outer <paramref name="border"/> pixels keep their size when it is stretched.</summary>
+    public static void AddSliced(string name, int width, int height, int border, Action<SKCanvas> paint)
+    {
+        if (sprites.ContainsKey(name)) throw new InvalidOperationException($"Sprite '{name}' is painted twice.");
+        sprites[name] = new SpriteDef(name, width, height, paint) { Border = border };
     }
 }

@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using Brisklane.Art;
+using Brisklane.Desktop.Audio;
+using Brisklane.Desktop.Cli;
+using Brisklane.Desktop.Input;
+using Brisklane.Desktop.Rendering;
+using Brisklane.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Brisklane.Desktop.Host;
+
+/// <summary>
+/// The game window: one engine frame per MonoGame update, then the draw. F11 toggles full screen,
+/// Esc is passed to the game (back / pause), F12 saves a screenshot in the data folder.
+/// Minimising suspends the frame loop and tells the game it left the foreground; losing focus
+/// only pauses the sound and tells the game about the focus.
+/// </summary>
+public sealed partial class BrisklaneGame : Game
+{
+    public const int StartWidth = 1280, StartHeight = 720;
+    private const double FixedStepSeconds = 1.0 / 60.0;
+
+    private readonly World world;
+    private readonly HostOptions options;
+    private readonly string firstScene;
+    private readonly HostLog log;
+    private readonly Stopwatch sinceStart;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly KeyPresses keys = new();
+    private readonly double minFrameSeconds;
+
+    private SceneRenderer? renderer;
+    private FontSet? fonts;
+    private IAudioOutput audio = new SilentAudioOutput();
+    private int framesDrawn;
+    private bool minimised;
+    private bool? focused;
+    private bool screenshotRequested;
+    private long lastFrameTicks;
+
+    public FrameProfiler Profiler { get; } = new();
+    public int ExitCode { get; private set; } = HostCommand.ExitOk;
+
+    public BrisklaneGame(World world, HostOptions options, string firstScene, HostLog log, Stopwatch sinceStart)
+    {
+        this.world = world;
+        this.options = options;
+        this.firstScene = firstScene;
+        this.log = log;
+        this.sinceStart = sinceStart;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = StartWidth,
+            PreferredBackBufferHeight = StartHeight,
+            SynchronizeWithVerticalRetrace = options.Frames is null,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        // Test and development runs are paced like real play; otherwise vsync paces and this only stops a spin.
+        minFrameSeconds = options.Frames is not null || options.FixedStep ? FixedStepSeconds : 1.0 / 250.0;
+        Window.Title = GameInfo.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0 || graphics.IsFullScreen) return;
+        if (graphics.PreferredBackBufferWidth == b.Width && graphics.PreferredBackBufferHeight == b.Height) return;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
+    }
+
+    protected override void LoadContent()
+    {
+        fonts = new FontSet(log);
+        renderer = new SceneRenderer(GraphicsDevice, fonts, log);
+        LoadAtlas();
+        audio = options.Mute ? new SilentAudioOutput() : SoundEffectOutput.Open(log);
+        if (options.Mute) log.Info("Sound is off (--mute).");
+        AudioSource.Output = audio;
+        GameBootstrap.Start(world, firstScene);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        Pace();
+        if (CheckMinimised()) return;
+        CheckFocus();
+
+        keys.Update(Keyboard.GetState());
+        if (keys.Pressed(Keys.F11)) ToggleFullScreen();
+        if (keys.Pressed(Keys.F12)) screenshotRequested = true;
+        if (keys.Pressed(Keys.Escape)) world.Input.PressKey(KeyCode.Escape);
+        if (keys.Pressed(Keys.Space)) world.Input.PressKey(KeyCode.Space);
+        if (keys.Pressed(Keys.Enter)) world.Input.PressKey(KeyCode.Return);
+        if (keys.Pressed(Keys.Back)) world.Input.PressKey(KeyCode.Backspace);
+        MousePointer.Feed(world, Mouse.GetState(), renderer!.Letterbox);
+
+        float dt = options.FixedStep ? (float)FixedStepSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        Profiler.Begin();
+        world.Step(dt);
+        Profiler.EndUpdate();
+        (audio as SoundEffectOutput)?.Tidy();
+        base.Update(gameTime);
+    }
+
+    private void Pace()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (lastFrameTicks != 0)
+        {
+            double wait = minFrameSeconds - Stopwatch.GetElapsedTime(lastFrameTicks, now).TotalSeconds;
+            if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
+        lastFrameTicks = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>While minimised nothing runs, as for a phone app in the background.</summary>
+    private bool CheckMinimised()
+    {
+        // Before the first frame the window may not be shown yet; that is not a minimise.
+        bool now = framesDrawn > 0 && WindowState.IsMinimized(Window.Handle);
+        if (now != minimised)
+        {
+            minimised = now;
+            log.Info(now ? "Window minimised: the game is suspended." : "Window restored: the game resumes.");
+            audio.SetPaused(now || focused == false);
+            world.RaiseApplicationPause(now);
+        }
+        if (minimised)
+        {
+            SuppressDraw();
+            Thread.Sleep(50);
+        }
+        return minimised;
+    }
+
+    /// <summary>Focus changes only pause the sound and inform the game; the game itself goes on.</summary>
+    private void CheckFocus()
+    {
+        bool active = IsActive;
+        if (focused is null)
+        {
+            // Some window systems (a bare virtual display) never give focus; only a real change counts.
+            if (active) focused = true;
+            return;
+        }
+        if (active == focused) return;
+        focused = active;
+        audio.SetPaused(!active);
+        world.RaiseApplicationFocus(active);
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.IsFullScreen = true;
+        }
+        else
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = StartWidth;
+            graphics.PreferredBackBufferHeight = StartHeight;
+        }
+        graphics.ApplyChanges();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        Profiler.Begin();
+        renderer!.Draw(world, pp.BackBufferWidth, pp.BackBufferHeight);
+        Profiler.EndDraw();
+        framesDrawn++;
+        if (framesDrawn == 1) log.Info($"First frame drawn {sinceStart.ElapsedMilliseconds} ms after start.");
+        CheckAtlasScale();
+
+        bool last = options.Frames is int n && framesDrawn >= n;
+        if (screenshotRequested)
+        {
+            screenshotRequested = false;
+            var path = Path.Combine(Engine.Services.DataFolder.Path, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+            SaveScreenshot(path);
+        }
+        if (last)
+        {
+            if (options.Screenshot is not null) SaveScreenshot(Path.GetFullPath(options.Screenshot));
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            Screenshot.Save(GraphicsDevice, path);
+            log.Info($"Screenshot saved to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Screenshot could not be saved to {path}: {e.Message}");
+            if (options.Screenshot is not null) ExitCode = HostCommand.ExitFailure;
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        fonts?.Dispose();
+        (audio as IDisposable)?.Dispose();
+        AudioSource.Output = new SilentAudioOutput();
+        base.UnloadContent();
+    }
+}

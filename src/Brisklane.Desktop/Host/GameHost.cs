@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Brisklane.Art;
+using Brisklane.Desktop.Cli;
+using Brisklane.Engine;
+
+namespace Brisklane.Desktop.Host;
+
+/// <summary>Start-up: the data folder, the services, the scenes, then the window.</summary>
+public static class GameHost
+{
+    /// <summary>The scene used when the game's first scene is not part of this build.</summary>
+    public const string FallbackScene = ArtGalleryScene.Name;
+
+    public static int Run(HostOptions options)
+    {
+        var startup = Stopwatch.StartNew();
+        string dataPath;
+        try
+        {
+            dataPath = Path.GetFullPath(options.DataDir ?? DataFolder.DefaultPath());
+            Services.DataFolder = new DataFolder(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The data folder '{options.DataDir ?? DataFolder.DefaultPath()}' cannot be used: {e.Message}");
+            Console.Error.WriteLine("Pass a writable folder with --data-dir or set BRISKLANE_DATA_DIR.");
+            return HostCommand.ExitFailure;
+        }
+
+        using var log = new HostLog(dataPath);
+        InstallServices(options, dataPath, log);
+
+        var world = new World();
+        GameBootstrap.RegisterScenes(world);
+        var first = options.Scene ?? GameBootstrap.FirstScene;
+        if (!world.Scenes.IsRegistered(first))
+        {
+            if (options.Scene is not null)
+            {
+                Console.Error.WriteLine($"No scene named '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames)}.");
+                return HostCommand.ExitBadArguments;
+            }
+            log.Info($"The first scene '{first}' is not in this build; starting '{FallbackScene}' instead.");
+            first = FallbackScene;
+        }
+
+        try
+        {
+            using var game = new BrisklaneGame(world, options, first, log, startup);
+            game.Run();
+            if (options.Profile) Console.WriteLine(game.Profiler.Report());
+            return game.ExitCode;
+        }
+        catch (Exception e)
+        {
+            log.Error($"The game stopped: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            Console.Error.WriteLine($"Brisklane could not go on: {e.Message}. The log is in {log.FilePath}.");
+            return HostCommand.ExitFailure;
+        }
+    }
+
+    private static void InstallServices(HostOptions options, string dataPath, HostLog log)
+    {
+        Services.Log = log;
+        Services.Clock = new SystemClock();
+        Services.Random = new SeededRandom(options.Seed ?? Environment.TickCount);
+        Services.Store = new FileKeyValueStore(Path.Combine(dataPath, "settings.json"), log, Services.Clock);
+        Services.Web = new HttpWebClient();
+        Services.Reachability = new AlwaysReachable();
+        Services.Ads = new NoAdvertising();
+        Services.Analytics = new FileAnalytics(Path.Combine(dataPath, "analytics.jsonl"));
+        Services.Url = new SystemUrlOpener(log);
+        Services.Notifications = new RecordingNotifications();
+        log.Info($"Brisklane starting; data folder {dataPath}");
+    }
+}

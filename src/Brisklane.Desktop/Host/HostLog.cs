@@ -1,0 +1,52 @@
+using System.Globalization;
+using Brisklane.Engine;
+
+namespace Brisklane.Desktop.Host;
+
+/// <summary>
+/// The desktop log: every line goes to standard error and to "brisklane.log" in the data folder
+/// (time-stamped, flushed at once, so a crash loses nothing and tests can read it while the game runs).
+/// </summary>
+public sealed class HostLog : ILog, IDisposable
+{
+    public const string FileName = "brisklane.log";
+
+    private readonly object gate = new();
+    private StreamWriter? file;
+
+    public string FilePath { get; }
+
+    public HostLog(string dataFolder)
+    {
+        FilePath = Path.Combine(dataFolder, FileName);
+        try
+        {
+            var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            file = new StreamWriter(stream) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Warning] The log file {FilePath} cannot be written ({e.Message}); logging to the console only.");
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        var stamp = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        lock (gate)
+        {
+            Console.Error.WriteLine($"[{level}] {message}");
+            try { file?.WriteLine($"{stamp} [{level}] {message}"); }
+            catch (IOException) { file = null; }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+}

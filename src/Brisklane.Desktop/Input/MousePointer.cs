@@ -1,0 +1,18 @@
+using Brisklane.Desktop.Rendering;
+using Brisklane.Engine;
+using Microsoft.Xna.Framework.Input;
+
+namespace Brisklane.Desktop.Input;
+
+/// <summary>
+/// Feeds the engine's touch pointer from the mouse once per frame: the left button held is a finger
+/// on the glass, its position mapped through the letterbox into design pixels.
+/// </summary>
+public static class MousePointer
+{
+    public static void Feed(World world, MouseState mouse, Letterbox letterbox)
+    {
+        var p = letterbox.WindowToDesign(mouse.X, mouse.Y);
+        world.Input.SetPointer(mouse.LeftButton == ButtonState.Pressed, p);
+    }
+}

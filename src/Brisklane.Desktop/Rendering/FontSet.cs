@@ -1,0 +1,55 @@
+using FontStashSharp;
+using Brisklane.Engine;
+
+namespace Brisklane.Desktop.Rendering;
+
+/// <summary>The bundled sans serif in its regular and bold weights, rasterised on demand at pixel sizes.</summary>
+public sealed class FontSet : IDisposable
+{
+    public const string RegularFile = "DejaVuSans.ttf";
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
+    private readonly FontSystem regular;
+    private readonly FontSystem bold;
+
+    public FontSet(ILog log)
+    {
+        regular = Load(RegularFile, log);
+        bold = Load(BoldFile, log);
+    }
+
+    public DynamicSpriteFont Get(FontStyle style, int pixelSize) => (style == FontStyle.Bold ? bold : regular).GetFont(pixelSize);
+
+    private static FontSystem Load(string fileName, ILog log)
+    {
+        var path = Path.Combine(Folder, fileName);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+            if (bytes.Length < 12 || !(bytes[0] == 0 && bytes[1] == 1 && bytes[2] == 0 && bytes[3] == 0) && !(bytes[0] == 'O' && bytes[1] == 'T'))
+                throw new InvalidDataException("not a TrueType font");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            var system = Path.Combine("/usr/share/fonts/truetype/dejavu", fileName);
+            if (!File.Exists(system))
+                throw new FontUnavailableException($"The font {path} is missing or damaged ({e.Message}). Reinstall the game to restore assets/fonts/.");
+            log.Warning($"The bundled font {path} is missing or damaged ({e.Message}); using {system}.");
+            bytes = File.ReadAllBytes(system);
+        }
+        var fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
+        fs.AddFont(bytes);
+        return fs;
+    }
+
+    public void Dispose()
+    {
+        regular.Dispose();
+        bold.Dispose();
+    }
+}
+
+/// <summary>The game cannot show text: no usable font file.</summary>
+public sealed class FontUnavailableException(string message) : Exception(message);

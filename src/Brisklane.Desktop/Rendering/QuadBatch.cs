@@ -1,0 +1,137 @@
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Brisklane.Desktop.Rendering;
+
+/// <summary>
+/// Collects textured, coloured triangles in design coordinates (y up) and draws them in as few
+/// calls as the texture changes allow. Premultiplied alpha, linear filtering. Also the renderer
+/// FontStashSharp draws glyph quads into: those arrive in text pixels (y down) and are mapped by
+/// <see cref="TextTransform"/>.
+/// </summary>
+public sealed class QuadBatch : IFontStashRenderer2, IDisposable
+{
+    private const int MaxVertices = 16384;
+    private const int MaxIndices = MaxVertices * 3;
+
+    private readonly GraphicsDevice device;
+    private readonly BasicEffect effect;
+    private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
+    private readonly short[] indices = new short[MaxIndices];
+    private int vertexCount, indexCount;
+    private Texture2D? texture;
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Maps glyph quads from text pixels into design coordinates.</summary>
+    public System.Numerics.Matrix3x2 TextTransform = System.Numerics.Matrix3x2.Identity;
+
+    public QuadBatch(GraphicsDevice device)
+    {
+        this.device = device;
+        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+    }
+
+    public GraphicsDevice GraphicsDevice => device;
+
+    /// <summary>Starts drawing into the current target, whose visible area shows design rectangle 0..width × 0..height.</summary>
+    public void Begin(float width, float height)
+    {
+        effect.World = Matrix.Identity;
+        effect.View = Matrix.Identity;
+        effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
+        device.BlendState = BlendState.AlphaBlend;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.RasterizerState = RasterizerState.CullNone;
+        device.DepthStencilState = DepthStencilState.None;
+        DrawCalls = 0;
+    }
+
+    public void End() => Flush();
+
+    private void Reserve(Texture2D tex, int verts, int idx)
+    {
+        if (texture != tex || vertexCount + verts > MaxVertices || indexCount + idx > MaxIndices)
+        {
+            Flush();
+            texture = tex;
+        }
+    }
+
+    /// <summary>A quad from four corners (bottom-left, top-left, top-right, bottom-right) and their texture coordinates.</summary>
+    public void Quad(Texture2D tex, System.Numerics.Vector2 bl, System.Numerics.Vector2 tl, System.Numerics.Vector2 tr, System.Numerics.Vector2 br,
+                     XnaVector2 uvBl, XnaVector2 uvTl, XnaVector2 uvTr, XnaVector2 uvBr, XnaColor colour)
+    {
+        Reserve(tex, 4, 6);
+        int v = vertexCount;
+        vertices[v] = new VertexPositionColorTexture(new Vector3(bl.X, bl.Y, 0), colour, uvBl);
+        vertices[v + 1] = new VertexPositionColorTexture(new Vector3(tl.X, tl.Y, 0), colour, uvTl);
+        vertices[v + 2] = new VertexPositionColorTexture(new Vector3(tr.X, tr.Y, 0), colour, uvTr);
+        vertices[v + 3] = new VertexPositionColorTexture(new Vector3(br.X, br.Y, 0), colour, uvBr);
+        AddQuadIndices(v);
+        vertexCount += 4;
+    }
+
+    private void AddQuadIndices(int v)
+    {
+        int i = indexCount;
+        indices[i] = (short)v; indices[i + 1] = (short)(v + 1); indices[i + 2] = (short)(v + 2);
+        indices[i + 3] = (short)v; indices[i + 4] = (short)(v + 2); indices[i + 5] = (short)(v + 3);
+        indexCount += 6;
+    }
+
+    /// <summary>A triangle fan around the first point (convex shapes such as pie fills).</summary>
+    public void Fan(Texture2D tex, ReadOnlySpan<System.Numerics.Vector2> positions, ReadOnlySpan<XnaVector2> uvs, XnaColor colour)
+    {
+        int n = positions.Length;
+        if (n < 3) return;
+        Reserve(tex, n, (n - 2) * 3);
+        int v = vertexCount;
+        for (int k = 0; k < n; k++)
+            vertices[v + k] = new VertexPositionColorTexture(new Vector3(positions[k].X, positions[k].Y, 0), colour, uvs[k]);
+        for (int k = 1; k < n - 1; k++)
+        {
+            indices[indexCount++] = (short)v;
+            indices[indexCount++] = (short)(v + k);
+            indices[indexCount++] = (short)(v + k + 1);
+        }
+        vertexCount += n;
+    }
+
+    public void DrawQuad(Texture2D tex, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+                         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        Reserve(tex, 4, 6);
+        int v = vertexCount;
+        vertices[v] = Map(bottomLeft);
+        vertices[v + 1] = Map(topLeft);
+        vertices[v + 2] = Map(topRight);
+        vertices[v + 3] = Map(bottomRight);
+        AddQuadIndices(v);
+        vertexCount += 4;
+    }
+
+    private VertexPositionColorTexture Map(in VertexPositionColorTexture src)
+    {
+        var p = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(src.Position.X, src.Position.Y), TextTransform);
+        return new VertexPositionColorTexture(new Vector3(p.X, p.Y, 0), src.Color, src.TextureCoordinate);
+    }
+
+    public void Flush()
+    {
+        if (indexCount == 0 || texture is null) { vertexCount = indexCount = 0; return; }
+        effect.Texture = texture;
+        foreach (var pass in effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
+        }
+        DrawCalls++;
+        vertexCount = indexCount = 0;
+    }
+
+    public void Dispose() => effect.Dispose();
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Brisklane.Engine;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Brisklane.Desktop.Rendering;
+
+public sealed partial class SceneRenderer
+{
+    private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+    private static readonly Vector2[] OutlineOffsets =
+    {
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    };
+
+    private void DrawText(Text text, RectTransform rt, Matrix3x2 m, float alpha)
+    {
+        if (string.IsNullOrEmpty(text.text) || text.color.a * alpha <= 0f) return;
+        var r = rt.rect;
+        float scale = Letterbox.Scale;
+        var layout = layouts.GetOrCreateValue(text);
+        if (!layout.Matches(text, r.width, r.height, scale)) layout.Build(text, r.width, r.height, scale, fonts);
+        var font = layout.Font!;
+
+        // Text pixels (y down from the box's top-left corner) to design units, then through the control.
+        var toDesign = Matrix3x2.CreateScale(1f / scale, -1f / scale) * Matrix3x2.CreateTranslation(r.xMin, r.yMax) * m;
+        if (m.M12 == 0 && m.M21 == 0 && m.M11 == 1 && m.M22 == 1)
+        {
+            // Snap the box corner to a whole window pixel so glyphs stay crisp.
+            var o = toDesign.Translation * scale;
+            toDesign.Translation += (new Vector2(MathF.Round(o.X), MathF.Round(o.Y)) - o) / scale;
+        }
+        batch.TextTransform = toDesign;
+
+        float boxW = r.width * scale, boxH = r.height * scale;
+        float total = layout.Lines.Count * layout.LineHeight;
+        float top = text.alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => boxH - total,
+            _ => (boxH - total) / 2f,
+        };
+        var colour = Premultiply(text.color, alpha);
+        bool outlined = text.outlineColor.a > 0f;
+        var outline = Premultiply(text.outlineColor, alpha);
+        float thickness = MathF.Max(1f, MathF.Round(layout.PixelSize / 16f));
+
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            if (line.Length == 0) continue;
+            float lw = layout.LineWidths[i];
+            float x = text.alignment switch
+            {
+                TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
+                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => boxW - lw,
+                _ => (boxW - lw) / 2f,
+            };
+            var pos = new XnaVector2(MathF.Round(x), MathF.Round(top + i * layout.LineHeight));
+            if (outlined)
+                foreach (var d in OutlineOffsets)
+                    font.DrawText(batch, line, pos + new XnaVector2(d.X * thickness, d.Y * thickness), outline);
+            font.DrawText(batch, line, pos, colour);
+        }
+        batch.TextTransform = Matrix3x2.Identity;
+    }
+}

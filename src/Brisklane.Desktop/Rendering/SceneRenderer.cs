@@ -1,0 +1,177 @@
+using System.Numerics;
+using Brisklane.Art;
+using Brisklane.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Brisklane.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world: first the pictures of cameras that paint into a target, then, letterboxed into the
+/// window, the main camera's background, the scene sprites and particles of every loaded scene
+/// (by sorting layer, order in layer, then hierarchy order), and last every canvas (by sorting order,
+/// then hierarchy order) with its controls, children over parents.
+/// </summary>
+public sealed partial class SceneRenderer : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly QuadBatch batch;
+    private readonly FontSet fonts;
+    private readonly ILog log;
+    private readonly Dictionary<string, RenderTarget2D> pictures = new(StringComparer.Ordinal);
+    private readonly List<Camera> cameras = new();
+    private readonly List<Canvas> canvases = new();
+
+    public AtlasTextures Atlas { get; }
+    public Letterbox Letterbox { get; private set; } = Letterbox.For(Screen.width, Screen.height);
+    public int DrawCalls => batch.DrawCalls;
+
+    public SceneRenderer(GraphicsDevice device, FontSet fonts, ILog log)
+    {
+        this.device = device;
+        this.fonts = fonts;
+        this.log = log;
+        batch = new QuadBatch(device);
+        Atlas = new AtlasTextures(device, log);
+    }
+
+    public void Draw(World world, int windowWidth, int windowHeight)
+    {
+        Letterbox = Letterbox.For(windowWidth, windowHeight);
+        Collect(world);
+
+        Camera? main = null;
+        foreach (var cam in cameras)
+        {
+            if (cam.targetTexture is not null) { DrawPicture(cam); continue; }
+            if (main is null || (cam.CompareTag("MainCamera") && !main.CompareTag("MainCamera"))) main = cam;
+        }
+
+        device.SetRenderTarget(null);
+        device.Viewport = new Viewport(0, 0, windowWidth, windowHeight);
+        device.Clear(XnaColor.Black);
+        var lb = Letterbox;
+        device.Viewport = new Viewport(lb.X, lb.Y, lb.Width, lb.Height);
+        batch.Begin(Screen.width, Screen.height);
+        if (main is not null)
+        {
+            FillRect(new Rect(0, 0, Screen.width, Screen.height), main.backgroundColor);
+            DrawWorld(main, Screen.size);
+        }
+        DrawCanvases();
+        batch.End();
+    }
+
+    private void DrawPicture(Camera cam)
+    {
+        float scale = Letterbox.Scale;
+        int w = Math.Clamp((int)MathF.Round(cam.targetSize.X * scale), 1, 4096);
+        int h = Math.Clamp((int)MathF.Round(cam.targetSize.Y * scale), 1, 4096);
+        var name = cam.targetTexture!;
+        if (!pictures.TryGetValue(name, out var target) || target.Width != w || target.Height != h)
+        {
+            target?.Dispose();
+            target = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            pictures[name] = target;
+        }
+        device.SetRenderTarget(target);
+        device.Viewport = new Viewport(0, 0, w, h);
+        device.Clear(Premultiply(cam.backgroundColor, 1f));
+        batch.Begin(cam.targetSize.X, cam.targetSize.Y);
+        DrawWorld(cam, cam.targetSize);
+        batch.End();
+    }
+
+    /// <summary>One walk over every loaded scene: cameras, canvases, and the scene sprites and particles.</summary>
+    private void Collect(World world)
+    {
+        cameras.Clear();
+        canvases.Clear();
+        worldItems.Clear();
+        int seq = 0;
+        foreach (var root in world.Roots()) CollectNode(root.transform, Matrix3x2.Identity, ref seq);
+        worldItems.Sort(WorldItemOrder.Instance);
+        // Stable by hierarchy: canvases were gathered in hierarchy order.
+        if (canvases.Count > 1)
+        {
+            var ordered = canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.sortingOrder).ThenBy(x => x.i).Select(x => x.c).ToArray();
+            canvases.Clear();
+            canvases.AddRange(ordered);
+        }
+    }
+
+    private void CollectNode(Transform t, Matrix3x2 parentWorld, ref int seq)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.IsDestroyed) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Canvas canvas)
+            {
+                if (canvas.enabled) canvases.Add(canvas);
+                CollectCanvasChildren(t);
+                return;
+            }
+        }
+        var worldMatrix = t.LocalMatrix * parentWorld;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case SpriteRenderer sr when sr.enabled && !sr.IsDestroyed:
+                    worldItems.Add(new WorldItem(sr.sortingLayerIndex, sr.sortingOrder, seq++, worldMatrix, sr, null, go.layer));
+                    break;
+                case ParticleEmitter pe when pe.enabled && !pe.IsDestroyed && pe.particleCount > 0:
+                    int layer = SortingLayers.Exists(pe.sortingLayerName) ? SortingLayers.IndexOf(pe.sortingLayerName) : 0;
+                    worldItems.Add(new WorldItem(layer, pe.sortingOrder, seq++, worldMatrix, null, pe, go.layer));
+                    break;
+                case Camera cam when cam.enabled && !cam.IsDestroyed:
+                    cameras.Add(cam);
+                    break;
+            }
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) CollectNode(children[i], worldMatrix, ref seq);
+    }
+
+    /// <summary>Canvases nested inside a canvas draw in their own turn.</summary>
+    private void CollectCanvasChildren(Transform t)
+    {
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var go = children[i].gameObject;
+            if (!go.activeSelf || go.IsDestroyed) continue;
+            var nested = go.GetComponent<Canvas>();
+            if (nested is not null && nested.enabled) canvases.Add(nested);
+            CollectCanvasChildren(children[i]);
+        }
+    }
+
+    private void FillRect(Rect r, Engine.Color colour)
+    {
+        var w = Atlas.White;
+        var uv = new XnaVector2(w.U0, w.V0);
+        batch.Quad(w.Texture, new Vector2(r.xMin, r.yMin), new Vector2(r.xMin, r.yMax), new Vector2(r.xMax, r.yMax), new Vector2(r.xMax, r.yMin),
+            uv, uv, uv, uv, Premultiply(colour, 1f));
+    }
+
+    /// <summary>The engine's straight colour as a premultiplied vertex colour, with an extra alpha factor.</summary>
+    public static XnaColor Premultiply(Engine.Color c, float alphaFactor)
+    {
+        float a = Math.Clamp(c.a * alphaFactor, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+    }
+
+    /// <summary>The picture a camera painted, if any (for tests and RawImage).</summary>
+    public RenderTarget2D? Picture(string name) => pictures.TryGetValue(name, out var rt) ? rt : null;
+
+    public void Dispose()
+    {
+        foreach (var p in pictures.Values) p.Dispose();
+        batch.Dispose();
+        Atlas.Dispose();
+    }
+}

@@ -1,0 +1,129 @@
+using System.IO.Compression;
+using System.Text;
+using Brisklane.Engine;
+
+namespace Brisklane.Art;
+
+/// <summary>
+/// Keeps a painted atlas in the data folder ("atlas-cache/&lt;key&gt;.atlas") so later starts skip the
+/// painting. The key hashes the painter code's build, the scale and the sprite list, so any change
+/// repaints. A cache file that cannot be read is reported, deleted and painted anew.
+/// </summary>
+public static class AtlasCache
+{
+    private const string Magic = "BRISKLANE-ATLAS-1";
+    public const string FolderName = "atlas-cache";
+    private const int KeptFiles = 3;
+
+    public static string PathFor(string dataFolder, string key) => Path.Combine(dataFolder, FolderName, key + ".atlas");
+
+    /// <summary>The atlas from the cache when there is a good one, else freshly painted (and stored).</summary>
+    public static SpriteAtlas LoadOrBuild(IReadOnlyDictionary<string, SpriteDef> sprites, float scale, string dataFolder, ILog log, out bool fromCache)
+    {
+        var key = AtlasBuilder.KeyFor(sprites, scale);
+        var path = PathFor(dataFolder, key);
+        fromCache = false;
+        if (File.Exists(path))
+        {
+            try
+            {
+                var atlas = Read(path, key, scale);
+                fromCache = true;
+                return atlas;
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or ArgumentException or OverflowException)
+            {
+                log.Warning($"Atlas cache {path} is unreadable ({e.Message}); painting the sprites again.");
+                TryDelete(path);
+            }
+        }
+        var built = AtlasBuilder.Build(sprites, scale);
+        foreach (var f in built.Failures) log.Error($"Sprite painter failed, showing a placeholder: {f}");
+        if (built.Failures.Count == 0) TryWrite(path, built, log);
+        return built;
+    }
+
+    public static void Write(string path, SpriteAtlas atlas)
+    {
+        using var ms = new MemoryStream();
+        using (var z = new ZLibStream(ms, CompressionLevel.Fastest, leaveOpen: true))
+        using (var w = new BinaryWriter(z, Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(Magic);
+            w.Write(atlas.Key);
+            w.Write(atlas.Scale);
+            w.Write(atlas.Pages.Count);
+            foreach (var p in atlas.Pages)
+            {
+                w.Write(p.Width);
+                w.Write(p.Height);
+                w.Write(p.Pixels);
+            }
+            w.Write(atlas.Regions.Count);
+            foreach (var (name, r) in atlas.Regions.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+            {
+                w.Write(name);
+                w.Write(r.Page); w.Write(r.X); w.Write(r.Y); w.Write(r.Width); w.Write(r.Height);
+                w.Write(r.DesignWidth); w.Write(r.DesignHeight); w.Write(r.Border);
+            }
+            w.Write(Magic);
+        }
+        AtomicFile.WriteAllBytes(path, ms.ToArray());
+    }
+
+    public static SpriteAtlas Read(string path, string expectedKey, float expectedScale)
+    {
+        using var fs = File.OpenRead(path);
+        using var z = new ZLibStream(fs, CompressionMode.Decompress);
+        using var r = new BinaryReader(z, Encoding.UTF8);
+        if (r.ReadString() != Magic) throw new InvalidDataException("not an atlas cache file");
+        if (r.ReadString() != expectedKey) throw new InvalidDataException("key does not match its name");
+        if (r.ReadSingle() != expectedScale) throw new InvalidDataException("scale does not match");
+        int pageCount = r.ReadInt32();
+        if (pageCount is < 1 or > 64) throw new InvalidDataException($"bad page count {pageCount}");
+        var pages = new List<AtlasPage>();
+        for (int i = 0; i < pageCount; i++)
+        {
+            int w = r.ReadInt32(), h = r.ReadInt32();
+            if (w is < 1 or > 8192 || h is < 1 or > 8192) throw new InvalidDataException($"bad page size {w}×{h}");
+            var px = r.ReadBytes(w * h * 4);
+            if (px.Length != w * h * 4) throw new EndOfStreamException("page pixels cut short");
+            pages.Add(new AtlasPage(w, h, px));
+        }
+        int n = r.ReadInt32();
+        if (n is < 0 or > 100_000) throw new InvalidDataException($"bad sprite count {n}");
+        var regions = new Dictionary<string, AtlasRegion>(n, StringComparer.Ordinal);
+        for (int i = 0; i < n; i++)
+        {
+            var name = r.ReadString();
+            var reg = new AtlasRegion(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
+            if (reg.Page < 0 || reg.Page >= pages.Count || reg.X < 0 || reg.Y < 0 || reg.Width < 1 || reg.Height < 1
+                || reg.X + reg.Width > pages[reg.Page].Width || reg.Y + reg.Height > pages[reg.Page].Height)
+                throw new InvalidDataException($"sprite '{name}' lies outside its page");
+            regions[name] = reg;
+        }
+        if (r.ReadString() != Magic) throw new InvalidDataException("missing end marker");
+        return new SpriteAtlas(expectedScale, expectedKey, pages, regions, Array.Empty<string>());
+    }
+
+    private static void TryWrite(string path, SpriteAtlas atlas, ILog log)
+    {
+        try
+        {
+            Write(path, atlas);
+            // Keep the few newest paintings (a couple of window sizes); older ones are of no further use.
+            var stale = new DirectoryInfo(Path.GetDirectoryName(path)!).GetFiles("*.atlas")
+                .OrderByDescending(f => f.LastWriteTimeUtc).Skip(KeptFiles);
+            foreach (var f in stale) TryDelete(f.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Atlas cache could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
