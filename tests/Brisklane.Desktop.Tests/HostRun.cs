@@ -1,0 +1,98 @@
+using System.Diagnostics;
+
+namespace Brisklane.Desktop.Tests;
+
+/// <summary>Runs the built game under a virtual X display, with a script that can drive it with xdotool.</summary>
+public sealed class HostRun : IDisposable
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "brisklane-desktop-tests", Guid.NewGuid().ToString("N"));
+    public string LogPath => Path.Combine(DataDir, "brisklane.log");
+    public string Log => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
+
+    public HostRun() => Directory.CreateDirectory(DataDir);
+
+    public static bool HasVirtualDisplay => FindOnPath("xvfb-run") is not null;
+
+    /// <summary>The game's built entry assembly: beside the tests, or in the desktop project's own output.</summary>
+    public static string HostDll
+    {
+        get
+        {
+            var here = AppContext.BaseDirectory;
+            var beside = Path.Combine(here, "Brisklane.Desktop.dll");
+            if (File.Exists(beside) && File.Exists(Path.Combine(here, "Brisklane.Desktop.runtimeconfig.json"))) return beside;
+            var dir = new DirectoryInfo(here);
+            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Brisklane.sln"))) dir = dir.Parent;
+            if (dir is null) throw new FileNotFoundException("Cannot find the repository root above " + here);
+            var config = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+            var built = Path.Combine(dir.FullName, "src", "Brisklane.Desktop", "bin", config, "net10.0", "Brisklane.Desktop.dll");
+            if (!File.Exists(built)) throw new FileNotFoundException("The desktop host is not built: " + built);
+            return built;
+        }
+    }
+
+    public static string Dotnet => Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : FindOnPath("dotnet") ?? "dotnet";
+
+    /// <summary>The shell line that starts the game with these arguments (the script may run it in the background).</summary>
+    public string HostCommandLine(string arguments) => $"\"{Dotnet}\" \"{HostDll}\" --data-dir \"{DataDir}\" {arguments}";
+
+    /// <summary>Runs a bash script under xvfb-run (1920×1080 screen) and returns its exit code and output.</summary>
+    public (int exit, string output) RunScript(string script, IDictionary<string, string>? environment = null)
+    {
+        var path = Path.Combine(DataDir, "run.sh");
+        File.WriteAllText(path, "set -u\n" + script);
+        var psi = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "bash", path }) psi.ArgumentList.Add(a);
+        if (environment is not null) foreach (var (k, v) in environment) psi.Environment[k] = v;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            return (-1, $"timed out after {Timeout.TotalSeconds} s\n{stdout.Result}\n{stderr.Result}\nlog:\n{Log}");
+        }
+        return (p.ExitCode, stdout.Result + "\n" + stderr.Result);
+    }
+
+    /// <summary>Bash lines that wait (up to a limit) until the game's log contains a text.</summary>
+    public string WaitForLog(string text, int seconds = 60) =>
+        $"for i in $(seq 1 {seconds * 10}); do grep -qF '{text}' \"{LogPath}\" 2>/dev/null && break; sleep 0.1; done\n";
+
+    /// <summary>Bash lines that press and release the left button at a window point (held long enough for a frame to see it).</summary>
+    public static string Click(float windowX, float windowY) =>
+        "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\n" +
+        $"xdotool mousemove --window \"$wid\" {(int)windowX} {(int)windowY}\nsleep 0.2\nxdotool mousedown 1\nsleep 0.15\nxdotool mouseup 1\n";
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var full = Path.Combine(dir, name);
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>A fact that needs a virtual X display; skipped with a clear message where xvfb-run is not installed.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!HostRun.HasVirtualDisplay) Skip = "xvfb-run is not installed (apt-get install xvfb xauth xdotool); the window tests need a virtual X display.";
+    }
+}

@@ -1,0 +1,65 @@
+using Brisklane.Art;
+using Brisklane.Desktop.Rendering;
+using SkiaSharp;
+
+namespace Brisklane.Desktop.Tests;
+
+/// <summary>The real window under a virtual display: frames drawn, a real click, a real sound.</summary>
+public class WindowTests
+{
+    private static readonly Letterbox Window = Letterbox.For(1280, 720);
+
+    [WindowFact]
+    public void A_fixed_run_exits_cleanly_and_writes_a_screenshot_of_the_drawn_scene()
+    {
+        using var run = new HostRun();
+        var shot = Path.Combine(run.DataDir, "shot.png");
+        var (exit, output) = run.RunScript(run.HostCommandLine($"--mute --fixed-step --frames 120 --screenshot \"{shot}\"") + "\n");
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{run.Log}");
+        Assert.True(File.Exists(shot), "no screenshot written\n" + run.Log);
+        using var bmp = SKBitmap.Decode(shot);
+        Assert.Equal(1280, bmp.Width);
+        Assert.Equal(720, bmp.Height);
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < bmp.Height; y += 7)
+            for (int x = 0; x < bmp.Width; x += 7)
+                colours.Add((uint)bmp.GetPixel(x, y));
+        Assert.True(colours.Count > 200, $"the screenshot is nearly flat: {colours.Count} colours");
+        Assert.Contains("First frame drawn", run.Log);
+    }
+
+    [WindowFact]
+    public void Clicking_the_stress_button_in_the_real_window_loads_its_scene()
+    {
+        using var run = new HostRun();
+        var at = Window.DesignToWindow(ArtGalleryScene.StressButtonCentre);
+        var script = run.HostCommandLine($"--mute --scene {ArtGalleryScene.Name} --frames 600") + " &\npid=$!\n"
+                   + run.WaitForLog("First frame drawn") + HostRun.Click(at.X, at.Y)
+                   + run.WaitForLog("Scene loaded: " + StressScene.Name, 15)
+                   + "kill $pid 2>/dev/null\nwait $pid\nexit 0\n";
+        var (exit, output) = run.RunScript(script);
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}");
+        Assert.Contains("Scene loaded: " + StressScene.Name, run.Log);
+    }
+
+    [WindowFact]
+    public void Tapping_the_sound_button_plays_a_sound_through_openal()
+    {
+        using var run = new HostRun();
+        var wav = Path.Combine(run.DataDir, "out.wav");
+        var conf = Path.Combine(run.DataDir, "alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n\n[wave]\nfile={wav}\n");
+        var at = Window.DesignToWindow(ArtGalleryScene.SoundButtonCentre);
+        var script = run.HostCommandLine($"--scene {ArtGalleryScene.Name} --fixed-step --frames 300") + " &\npid=$!\n"
+                   + run.WaitForLog("First frame drawn") + HostRun.Click(at.X, at.Y)
+                   + "wait $pid\n";
+        var (exit, output) = run.RunScript(script, new Dictionary<string, string> { ["ALSOFT_CONF"] = conf });
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{run.Log}");
+        Assert.DoesNotContain("runs silent", run.Log);
+        Assert.True(File.Exists(wav), "OpenAL wrote no wave file\n" + run.Log);
+        Assert.True(WaveFile.Peak(File.ReadAllBytes(wav)) > 0.05, "the captured sound is silent");
+    }
+}
