@@ -143,19 +143,60 @@ public partial class LevelManager : MonoBehaviour
 
     // ---- loading a level -------------------------------------------------------------------------
 
-    /// <summary>Loads a normal level from its level button, at the tier the level has reached.</summary>
+    /// <summary>Why the last level could not be loaded, or null when it loaded.</summary>
+    public string? refusedLevelMessage;
+
+    /// <summary>A level button's tier could not be played; the argument names the level, the tier and the fault.</summary>
+    public static event Action<string>? OnLevelRefused;
+
+    private static readonly string[] TierNames = { "bronze", "silver", "golden" };
+
+    /// <summary>
+    /// What is wrong with the tier a level button would start, or null when it can be played: a level
+    /// must have its tier, exactly one target kind, a positive goal, a known limit kind and a positive limit,
+    /// or it could never end.
+    /// </summary>
+    public static string? CheckTier(LevelInfo levelInfo, int tierNo)
+    {
+        string tierName = tierNo >= 0 && tierNo < TierNames.Length ? TierNames[tierNo] + " tier" : "tier " + tierNo;
+        string where = "Level " + levelInfo.id + ", " + tierName + ": ";
+        if (tierNo < 0 || tierNo >= levelInfo._Tiers.Length || levelInfo._Tiers[tierNo] is null)
+            return where + "the level has no such tier.";
+        var tier = levelInfo._Tiers[tierNo];
+        int kinds = (tier.coins ? 1 : 0) + (tier.likes ? 1 : 0) + (tier.dish ? 1 : 0);
+        if (kinds == 0) return where + "no target kind (coins, likes or dishes) is set.";
+        if (kinds > 1) return where + "more than one target kind is set.";
+        if (tier.goal <= 0) return where + "the goal must be above 0 (it is " + tier.goal + ").";
+        if (tier.type != LevelInfo.Tiers.Type.Customer && tier.type != LevelInfo.Tiers.Type.Timer)
+            return where + "the limit kind must be Customer or Timer.";
+        if (tier.countDown <= 0) return where + "countDown must be above 0 (it is " + tier.countDown + ").";
+        return null;
+    }
+
+    /// <summary>
+    /// Loads a normal level from its level button, at the tier the level has reached. A tier that
+    /// could not be played is refused: the state stays cleared and <see cref="refusedLevelMessage"/> says why.
+    /// </summary>
     public void SetInfo(LevelInfo levelInfo)
     {
         Reset();
+        int t = levelInfo.CurrentTierNo;
+        refusedLevelMessage = CheckTier(levelInfo, t);
+        if (refusedLevelMessage is not null)
+        {
+            Log.Warning(refusedLevelMessage);
+            OnLevelRefused?.Invoke(refusedLevelMessage);
+            return;
+        }
         currentCountryId = 1;
         currentLevel = levelInfo.id;
         kitchen = (int)levelInfo.kitchen;
-        int t = levelInfo.CurrentTierNo;
         currentTierNo = t;
         var tier = levelInfo._Tiers[t];
         target = tier.goal;
         countDown = tier.countDown;
-        isCommentCardLevel = tier.commentCard;
+        // A card already collected on an earlier tier is not paid again.
+        isCommentCardLevel = tier.commentCard && !levelInfo.GotCommentCard;
         customerGoneCount = tier.countDown;
         dontBurn = tier.dontBurn;
         dontTrash = tier.dontTrash;
@@ -171,6 +212,7 @@ public partial class LevelManager : MonoBehaviour
     public void SetAIInfo(LevelInfo levelInfo, AILevel levelOnline)
     {
         Reset();
+        refusedLevelMessage = null;
         currentCountryId = 1;
         currentLevel = levelInfo.id;
         kitchen = (int)levelInfo.kitchen;

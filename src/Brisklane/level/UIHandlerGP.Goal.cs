@@ -8,6 +8,12 @@ public partial class UIHandlerGP
     /// <summary>Panel heights for one, two and three goal rows.</summary>
     private static readonly float[] GoalPanelHeights = { 600f, 800f, 1000f };
 
+    private bool playStarted;
+
+    public Text? goalTitleText;
+    public GameObject? goalPlayButton;
+    public GameObject? goalBackButton;
+
     /// <summary>Shows the level's goal; outside versus play holds until the panel's start control.</summary>
     public void SetGoal()
     {
@@ -19,6 +25,13 @@ public partial class UIHandlerGP
         }
 
         var lm = LM;
+        if (!MyConstants.AIPlaying && (lm.refusedLevelMessage is not null || lm.target <= 0 || lm.type.Length == 0))
+        {
+            ShowRefusedLevel(lm.refusedLevelMessage ?? "This level has no goal set up.");
+            return;
+        }
+        if (goalPlayButton is not null) goalPlayButton.SetActive(true);
+        if (goalBackButton is not null) goalBackButton.SetActive(false);
         int rows = 0;
         string? targetSprite = TargetSprite(lm);
         if (targetSprite is not null)
@@ -47,10 +60,25 @@ public partial class UIHandlerGP
         }
     }
 
+    /// <summary>A level that could never end is not started: the panel says why and offers the way back.</summary>
+    private void ShowRefusedLevel(string message)
+    {
+        if (goalTitleText is not null) goalTitleText.text = "This level can't be played";
+        if (targetImage is not null) targetImage.gameObject.SetActive(true);
+        if (targetImage is not null) targetImage.sprite = conditionsSprite[0];
+        if (targetGoalText is not null) targetGoalText.text = message;
+        foreach (var row in new[] { dontLooseCustomer, dontTrash, dontBurn, timing }) row?.SetActive(false);
+        if (goalPlayButton is not null) goalPlayButton.SetActive(false);
+        if (goalBackButton is not null) goalBackButton.SetActive(true);
+    }
+
     /// <summary>The goal panel's start control: spend the armed boosts and let play run.</summary>
     public void StartPlayClick()
     {
-        if (goalGO is not null && goalGO.activeSelf) MoveOut(goalGO);
+        var lm = LM;
+        if (playStarted || lm.refusedLevelMessage is not null || lm.target <= 0) return;
+        playStarted = true;
+        if (goalPanel is not null && goalPanel.gameObject.activeInHierarchy) MoveOut(goalPanel.gameObject);
         CheckBoost();
         GameManager.Instance?.UnPause();
         if (!GameManager.Instance.Exists()) { GameManager.isGameFinishOrPause = false; Time.timeScale = 1f; }

@@ -24,7 +24,7 @@ public static partial class GameplayHudBuilder
         group.spacing = 10;
         ui.layout = layout;
 
-        HudWidgets.Label(layout, "Title", "Today's goal", Vector2.Zero, V(GoalPanelWidth - 80, 100), 60, HudWidgets.Ink);
+        ui.goalTitleText = HudWidgets.Label(layout, "Title", "Today's goal", Vector2.Zero, V(GoalPanelWidth - 80, 100), 60, HudWidgets.Ink);
 
         var targetRow = GoalRow(layout, "TargetRow", "icon_coin", "Earn 0", out var targetIcon, out var targetText);
         _ = targetRow;
@@ -37,6 +37,11 @@ public static partial class GameplayHudBuilder
 
         var play = HudWidgets.TextButton(panel.transform, "PlayButton", "Play", Vector2.Zero, V(340, 120), ui.StartPlayClick);
         HudWidgets.Anchor((RectTransform)play.transform, V(0.5f, 0), V(0, 100));
+        ui.goalPlayButton = play.gameObject;
+        var back = HudWidgets.TextButton(panel.transform, "BackButton", "Back to map", Vector2.Zero, V(400, 120), ui.BackToHubClick);
+        HudWidgets.Anchor((RectTransform)back.transform, V(0.5f, 0), V(0, 100));
+        back.gameObject.SetActive(false);
+        ui.goalBackButton = back.gameObject;
     }
 
     /// <summary>One goal row: an icon and its sentence; the row carries the icon image so it can be swapped.</summary>

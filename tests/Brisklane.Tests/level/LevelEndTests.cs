@@ -1,0 +1,212 @@
+using Brisklane.Engine;
+
+namespace Brisklane.Tests.level;
+
+public class LevelEndTests : LevelTest
+{
+    public static TheoryData<string, bool, int, bool, bool, bool, bool> LateEvents => new()
+    {
+        // case, target reached, extra-customer offers, first end (customer type, rule broken), late end (customer type, rule broken)
+        { "timer success, then a customer lost late", true, 0, false, false, true, true },
+        { "rule broken after the target, then the last customer leaves", true, 0, true, true, true, false },
+        { "offer shown, then a late rule break", false, 1, true, false, true, true },
+        { "failure, then a late rule break", false, 0, false, false, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LateEvents))]
+    public void The_level_is_decided_once_whatever_arrives_late(string name, bool reached, int offers,
+        bool firstCustomer, bool firstRule, bool lateCustomer, bool lateRule)
+    {
+        _ = name;
+        stats.Add3CustomersBoostCount = offers;
+        Listen();
+        Play(4, Tier("coins", goal: 50, type: "Customer", countDown: 10, rule: "dontLooseCustomer"));
+        lm.AddCoinTemerorily(reached ? 60 : 20);
+        int coinsBefore = country.Coins, tierBefore = country._Levels[3].CurrentTierLevel;
+
+        lm.LevelComplete(firstCustomer, firstRule);
+        var stateAfterFirst = lm.decisionState;
+        runner.RunSeconds(2f);
+        lm.LevelComplete(lateCustomer, lateRule);
+        lm.LevelComplete(lateCustomer, lateRule);
+        runner.RunSeconds(6f);
+
+        Assert.True(GameManager.isGameFinishOrPause);
+        Assert.Equal(stateAfterFirst, lm.decisionState);
+        if (reached)
+        {
+            Assert.Equal(new[] { true }, results);
+            Assert.Equal(coinsBefore + 60, country.Coins);
+            Assert.Equal(tierBefore + 1, country._Levels[3].CurrentTierLevel);
+            Assert.Equal(MyConstants.MaxEnergyCount, stats.Energy);
+        }
+        else if (offers > 0)
+        {
+            Assert.Empty(results);
+            Assert.Equal(LevelDecisionState.OfferShown, lm.decisionState);
+            Assert.True(ui.IsPopupShown(ui.Add3CustomersPopupGO!));
+            Assert.Equal(MyConstants.MaxEnergyCount, stats.Energy);
+        }
+        else
+        {
+            Assert.Equal(new[] { false }, results);
+            Assert.Equal(MyConstants.MaxEnergyCount - 1, stats.Energy);
+            Assert.Equal(tierBefore, country._Levels[3].CurrentTierLevel);
+        }
+    }
+
+    [Theory]
+    [InlineData("failure with no offers", 4)]
+    [InlineData("declined offer", 4)]
+    [InlineData("home from the pause panel", 4)]
+    [InlineData("success, then back to the map", 5)]
+    public void A_level_costs_at_most_one_energy(string path, int energyAfter)
+    {
+        if (path == "declined offer") stats.Add30SecondsBoostCount = 2;
+        Play(4, Tier("coins", goal: 50, type: "Timer", countDown: 60));
+        switch (path)
+        {
+            case "failure with no offers":
+                lm.LevelComplete(false, false);
+                break;
+            case "declined offer":
+                lm.LevelComplete(false, false);
+                runner.RunSeconds(1f);
+                runner.Tap(ui.Add30SecondsPopupGO!.transform.Find("NoThanks")!.gameObject);
+                Assert.True(ui.LevelFailPopupGO!.activeSelf);
+                Assert.Equal(2, stats.Add30SecondsBoostCount);
+                break;
+            case "home from the pause panel":
+                runner.Tap(ui.pauseButton!);
+                runner.RunSeconds(1f);
+                runner.Tap(ui.homeButton!);
+                break;
+            default:
+                lm.AddCoinTemerorily(50);
+                lm.LevelComplete(false, false);
+                runner.RunSeconds(1f);
+                runner.Tap(ui.continueButton!);
+                break;
+        }
+        runner.RunSeconds(12f);
+        Assert.Equal(energyAfter, stats.Energy);
+    }
+
+    [Fact]
+    public void The_first_success_of_a_level_unlocks_the_next_and_a_later_one_does_not()
+    {
+        country.CurrentLevelNo = 4;
+        var level4 = Button(4, Tier("coins", goal: 50, type: "Timer", countDown: 60));
+        Play(level4);
+        lm.AddCoinTemerorily(50);
+        lm.LevelComplete(false, false);
+        Assert.Equal(5, country.CurrentLevelNo);
+        Assert.Equal(5, MyConstants.CurrentPlayedLevel);
+        Assert.Equal(1, country._Levels[3].CurrentTierLevel);
+        Assert.Equal(1, data._Achievement[MyConstants.NewYorksFinestChef - 1].CurrentCount);
+
+        Play(Button(4, Tier("coins", goal: 50, type: "Timer", countDown: 60)));
+        Assert.Equal(1, lm.currentTierNo);
+        lm.AddCoinTemerorily(80);
+        lm.LevelComplete(false, false);
+        Assert.Equal(5, country.CurrentLevelNo);
+        Assert.Equal(2, country._Levels[3].CurrentTierLevel);
+        Assert.Equal(1, data._Achievement[MyConstants.NewYorksFinestChef - 1].CurrentCount);
+    }
+
+    [Fact]
+    public void Combo_coins_never_count_toward_the_target_but_are_paid_on_success()
+    {
+        Listen();
+        Play(4, Tier("coins", goal: 200, type: "Customer", countDown: 10));
+        lm.AddCoinTemerorily(195);
+        lm.AddRespectiveComboCount(5);
+        lm.AddRespectiveComboCount(5);
+        lm.AddRespectiveComboCount(2);
+        Assert.Equal(30, lm.ComboCoins);
+        lm.LevelComplete(true, false);
+        Assert.Equal(new[] { false }, results);
+        Assert.Equal("195 / 200", ui.goalsAchievedText!.text);
+
+        int before = country.Coins;
+        results.Clear();
+        Play(4, Tier("coins", goal: 200, type: "Customer", countDown: 10));
+        lm.AddCoinTemerorily(200);
+        lm.AddRespectiveComboCount(3);
+        lm.LevelComplete(true, false);
+        Assert.Equal(new[] { true }, results);
+        Assert.Equal(before + 210, country.Coins);
+        runner.RunSeconds(1f);
+        Assert.Equal("+10  COMBO", ui.ComboEarnedTextCard2L_S!.text);
+    }
+
+    [Fact]
+    public void A_burn_on_a_dont_burn_level_whose_target_is_met_is_a_success()
+    {
+        Listen();
+        Play(4, Tier("dish", goal: 3, type: "Timer", countDown: 60, rule: "dontBurn"));
+        for (int i = 0; i < 3; i++) lm.GrabDish();
+        lm.LevelComplete(isCustomerType: false, isAnyConstraintFailed: true);
+        Assert.Equal(new[] { true }, results);
+        Assert.Equal(1, country._Levels[3].CurrentTierLevel);
+    }
+
+    [Fact]
+    public void The_second_chance_is_offered_once_per_kitchen_visit()
+    {
+        stats.SecondChanceBoostCount = 2;
+        Listen();
+        Play(4, Tier("coins", goal: 100, type: "Timer", countDown: 60, rule: "dontBurn"));
+        runner.RunSeconds(3f);
+
+        lm.LevelComplete(false, true);
+        Assert.Equal(LevelDecisionState.OfferShown, lm.decisionState);
+        runner.RunSeconds(1f);
+        runner.Tap(ui.UseSecondChanceButton!);
+        Assert.Equal(1, stats.SecondChanceBoostCount);
+        Assert.Equal(LevelDecisionState.Playing, lm.decisionState);
+        Assert.False(GameManager.isGameFinishOrPause);
+        ui.UseSecondChanceBoostClick();
+        Assert.Equal(1, stats.SecondChanceBoostCount);
+
+        runner.RunSeconds(3f);
+        lm.LevelComplete(false, true);
+        Assert.Equal(new[] { false }, results);
+        Assert.Equal(1, stats.SecondChanceBoostCount);
+        Assert.Equal(MyConstants.MaxEnergyCount - 1, stats.Energy);
+    }
+
+    [Fact]
+    public void The_success_card_counts_the_coins_up_and_the_failure_panel_shows_the_rule()
+    {
+        Play(4, Tier("likes", goal: 5, type: "Customer", countDown: 10, commentCard: true));
+        lm.AddCoinTemerorily(50);
+        for (int i = 0; i < 5; i++) lm.GrabLikeAt(0.5f);
+        lm.GrabLikeAt(0.49f);
+        Assert.Equal(5, lm.dishOrLikeCount);
+        lm.LevelComplete(true, false);
+
+        var card = ui.CardsGOArray[2]!;
+        Assert.False(card.activeSelf);
+        runner.RunSeconds(2.1f);
+        Assert.True(card.activeSelf);
+        Assert.Equal("0", ui.CoinsEarnedTextCard3L_S!.text);
+        runner.RunSeconds(2.6f);
+        int midway = int.Parse(ui.CoinsEarnedTextCard3L_S.text);
+        Assert.InRange(midway, 1, 49);
+        runner.RunSeconds(1f);
+        Assert.Equal("50", ui.CoinsEarnedTextCard3L_S.text);
+        Assert.True(country._Levels[3].GotCommentCard);
+        Assert.Equal(1, country.CommentCardCount);
+
+        Play(Button(5, Tier("dish", goal: 8, type: "Customer", countDown: 10, rule: "dontTrash")));
+        lm.GrabDish();
+        lm.LevelComplete(true, true);
+        Assert.Equal("1 / 8", ui.goalsAchievedText!.text);
+        Assert.Equal("rule_dontTrash", ui.goalsConditionIcon!.sprite);
+        Assert.Equal("icon_dish", ui.goalsTarget!.sprite);
+        Assert.Equal(1f / 8f, ui.barFillGOLevelFail!.transform.localScale.X, 3);
+        Assert.True(MyConstants.lastLevelWasFailed);
+    }
+}
