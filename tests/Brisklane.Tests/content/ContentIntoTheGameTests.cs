@@ -2,7 +2,7 @@ using Brisklane.Content;
 
 namespace Brisklane.Tests.content;
 
-public class StoreAndDataAssetTests : GameTest
+public class ContentIntoTheGameTests : GameTest
 {
     [Theory]
     [InlineData(1, 9)]
@@ -56,5 +56,22 @@ public class StoreAndDataAssetTests : GameTest
         {
             DataManager.AssetFactory = previous;
         }
+    }
+
+    [Fact]
+    public void A_level_button_takes_its_tiers_from_the_content()
+    {
+        var info = new Brisklane.Engine.GameObject("Level20").AddComponent<LevelInfo>();
+        ContentLibrary.ApplyTo(info, 20);
+
+        Assert.Equal((20, LevelInfo.Kitchen.BurgerGP), (info.id, info.kitchen));
+        var silver = info._Tiers[1];
+        Assert.Equal((LevelInfo.Tiers.Type.Timer, 118, true, true, true), (silver.type, silver.countDown, silver.dish, silver.dontBurn, silver.timer));
+        Assert.Equal(ContentLibrary.Load().Tier(20, 1).Goal, silver.goal);
+        Assert.True(info._Tiers[2].commentCard);
+
+        var duel = new Brisklane.Engine.GameObject("Duel").AddComponent<AILevel>();
+        ContentLibrary.ApplyTo(duel, 2, info);
+        Assert.Equal((AILevel.Kitchen.BurgerRestaurant, 170, 251), (duel.kitchen, duel.coinTargetMin, duel.coinTargetMax));
     }
 }
