@@ -143,6 +143,8 @@ public class InputTests : EngineTest
         { "later in hierarchy", "Later" },
         { "no raycast target", "Under" },
         { "inactive", "Under" },
+        { "nested canvas", "Middle" },
+        { "group above nested canvas", "Low" },
     };
 
     [Theory]
@@ -198,6 +200,21 @@ public class InputTests : EngineTest
                 var ui = Canvas.Create("UI");
                 Control("Under", ui.transform, 900, 500);
                 Control("Hidden", ui.transform, 900, 500).gameObject.SetActive(false);
+                break;
+            }
+            case "nested canvas":
+            case "group above nested canvas":
+            {
+                Control("Low", Canvas.Create("Low", 1).transform, 900, 500);
+                var top = Canvas.Create("Top", 10);
+                var panel = Control("Panel", top.transform, 0, 0, 10, 10, record: false);
+                if (situation == "group above nested canvas") panel.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+                var nested = new GameObject("Nested", rect: true, panel.transform);
+                var nrt = (RectTransform)nested.transform;
+                nrt.anchorMin = nrt.anchorMax = nrt.pivot = Vector2.Zero;
+                nrt.sizeDelta = new Vector2(1920, 1080);
+                nested.AddComponent<Canvas>().sortingOrder = 5;
+                Control("Middle", nested.transform, 900, 500);
                 break;
             }
         }

@@ -6,6 +6,21 @@ internal struct SlotRef
     public int index;
 }
 
+internal sealed class Seat
+{
+    public Transform? spot;
+    public bool taken;
+}
+
+internal sealed record Recipe(string name, int[] steps);
+
+internal sealed class Counter : MonoBehaviour
+{
+    public List<Seat> seats = new();
+    public Recipe? recipe;
+    public Seat? spare;
+}
+
 internal sealed class Crate : MonoBehaviour
 {
     public Transform? lid;
@@ -163,5 +178,26 @@ public class TemplateTests : EngineTest
         EngineObject.Destroy(gone);
         var e2 = Assert.Throws<ArgumentException>(() => EngineObject.Instantiate(gone));
         Assert.Contains("Gone", e2.Message);
+    }
+
+    [Fact]
+    public void Plain_objects_that_reach_into_the_tree_are_copied_and_shared_data_is_not()
+    {
+        var t = GameObject.CreateTemplate("Counter");
+        var counter = t.AddComponent<Counter>();
+        var spot = new GameObject("Spot", rect: false, t.transform).transform;
+        counter.seats.Add(new Seat { spot = spot, taken = true });
+        counter.spare = new Seat();
+        counter.recipe = new Recipe("soup", new[] { 1, 2 });
+
+        var copy = EngineObject.Instantiate(t).GetComponent<Counter>()!;
+        Assert.NotSame(counter.seats[0], copy.seats[0]);
+        Assert.Same(copy.transform.Find("Spot"), copy.seats[0].spot);
+        Assert.True(copy.seats[0].taken);
+        Assert.Same(spot, counter.seats[0].spot);
+        Assert.Same(counter.recipe, copy.recipe);
+        Assert.NotSame(counter.spare, copy.spare);
+        copy.spare!.taken = true;
+        Assert.False(counter.spare!.taken);
     }
 }

@@ -8,8 +8,10 @@ namespace Brisklane.Engine;
 /// object or component inside the copied tree is pointed at its copy. Lists, arrays, dictionaries,
 /// hash sets and queues are new (their elements remapped the same way), structs holding such
 /// references are remapped field by field, and delegates (listeners, lambdas and the variables they
-/// captured) that reach into the tree are rebound to the copy. References to anything outside the
-/// tree — content data, shared services, objects elsewhere in the scene — are kept as they are.
+/// captured) that reach into the tree are rebound to copies; the game's own plain objects of kinds that
+/// can hold scene references (a seat naming a spot, say) are copied for each instance, while pure data
+/// (numbers, texts, content records) is shared. References to anything outside the tree — content data, shared services, objects elsewhere
+/// in the scene — are kept as they are.
 /// </summary>
 internal static class Templates
 {
@@ -167,8 +169,54 @@ internal static class Templates
             if (def == typeof(Dictionary<,>)) return RemapDictionary((IDictionary)value, type, map);
             if (def == typeof(HashSet<>) || def == typeof(Queue<>)) return RemapSequential((IEnumerable)value, type, def == typeof(HashSet<>) ? "Add" : "Enqueue", map);
         }
-        if (type.IsDefined(typeof(CompilerGeneratedAttribute), false)) return RemapClosure(value, type, map);
-        return value; // plain objects (content data, services) are shared
+        if (IsWalkable(type) && !IsInert(type)) return RemapObject(value, type, map);
+        return value; // content data, services and library objects are shared
+    }
+
+    /// <summary>
+    /// Objects the copier looks into: a lambda's captured variables, and the game's own plain classes
+    /// (a list of seats that each name a spot in the tree, say). Library and engine objects are not.
+    /// </summary>
+    private static bool IsWalkable(Type type)
+    {
+        if (type.IsDefined(typeof(CompilerGeneratedAttribute), false)) return true;
+        var asm = type.Assembly;
+        if (asm == typeof(Templates).Assembly || asm == typeof(object).Assembly) return false;
+        var asmName = asm.GetName().Name ?? "";
+        return !(asmName.StartsWith("System", StringComparison.Ordinal) || asmName.StartsWith("Microsoft", StringComparison.Ordinal));
+    }
+
+    private static readonly Dictionary<Type, bool> inertCache = new();
+
+    /// <summary>
+    /// True for a type whose fields can never lead to an engine object or a delegate (numbers, texts,
+    /// content records and their lists), judged from declared field types, so content data is shared
+    /// without walking it on every copy.
+    /// </summary>
+    private static bool IsInert(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type.IsPointer) return true;
+        if (typeof(EngineObject).IsAssignableFrom(type) || typeof(Delegate).IsAssignableFrom(type)) return false;
+        if (type == typeof(object) || type.IsInterface) return false;
+        lock (inertCache)
+        {
+            if (inertCache.TryGetValue(type, out var known)) return known;
+            inertCache[type] = true; // a type that refers to itself is judged by its other fields
+        }
+        bool inert;
+        if (type.IsArray) inert = IsInert(type.GetElementType()!);
+        else if (type.IsGenericType && type.Assembly == typeof(object).Assembly && typeof(IEnumerable).IsAssignableFrom(type))
+            inert = type.GetGenericArguments().All(IsInert);
+        else if (!type.IsValueType && !IsWalkable(type)) inert = true; // not looked into anyway
+        else
+        {
+            inert = true;
+            for (var x = type; x is not null && x != typeof(object) && x != typeof(ValueType); x = x.BaseType)
+                foreach (var fi in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!IsInert(fi.FieldType)) { inert = false; break; }
+        }
+        lock (inertCache) inertCache[type] = inert;
+        return inert;
     }
 
     private static object RemapStruct(object boxed, Dictionary<object, object> map)
@@ -234,17 +282,17 @@ internal static class Templates
     }
 
     /// <summary>
-    /// A lambda's captured variables live in a compiler-made object. When they reach into the copied
-    /// tree, the copy gets its own such object pointing at the copies; otherwise it is shared as is.
+    /// A lambda's captured variables, or a plain object of the game's that may hold scene references.
+    /// Fields that reach into the copied tree point at the copies in the new object.
     /// </summary>
-    private static object RemapClosure(object closure, Type type, Dictionary<object, object> map)
+    private static object RemapObject(object obj, Type type, Dictionary<object, object> map)
     {
-        map[closure] = closure; // in progress: a cycle back here keeps the original
-        FieldInfo[] fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        map[obj] = obj; // in progress: a cycle back here keeps the original
+        var fields = AllFields(type);
         object?[]? changed = null;
         for (int i = 0; i < fields.Length; i++)
         {
-            var v = fields[i].GetValue(closure);
+            var v = fields[i].GetValue(obj);
             if (v is null) continue;
             var r = Remap(v, map);
             bool differs = fields[i].FieldType.IsValueType ? NeedsRemap(fields[i].FieldType) : !ReferenceEquals(r, v);
@@ -252,12 +300,31 @@ internal static class Templates
             changed ??= new object?[fields.Length];
             changed[i] = r;
         }
-        if (changed is null) return closure;
-        var copy = memberwiseClone.Invoke(closure, null)!;
+        // A captured-variables object is shared unless it must change (the lambda's owner may still use it);
+        // a plain object of a kind that can hold scene references belongs to the component, so each copy gets its own.
+        if (changed is null && type.IsDefined(typeof(CompilerGeneratedAttribute), false)) return obj;
+        var copy = memberwiseClone.Invoke(obj, null)!;
+        if (changed is null) { map[obj] = copy; return copy; }
         for (int i = 0; i < fields.Length; i++)
             if (changed[i] is not null) fields[i].SetValue(copy, changed[i]);
-        map[closure] = copy;
+        map[obj] = copy;
         return copy;
+    }
+
+    private static readonly Dictionary<Type, FieldInfo[]> allFieldsCache = new();
+
+    private static FieldInfo[] AllFields(Type type)
+    {
+        lock (allFieldsCache)
+        {
+            if (allFieldsCache.TryGetValue(type, out var f)) return f;
+            var list = new List<FieldInfo>();
+            for (var x = type; x is not null && x != typeof(object); x = x.BaseType)
+                list.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            f = list.ToArray();
+            allFieldsCache[type] = f;
+            return f;
+        }
     }
 
     private static Delegate RemapDelegate(Delegate d, Dictionary<object, object> map)

@@ -24,17 +24,28 @@ public sealed class HitTester
     {
         canvases.Clear();
         foreach (var root in world.Roots()) root.CollectInChildren(canvases, false);
-        // A canvas inside another canvas is part of that canvas's tree, in hierarchy order.
-        canvases.RemoveAll(static c => c.transform.parent?.GetComponentInParent<Canvas>() is not null);
         // Stable sort by sorting order, highest first; among equals, later in hierarchy first.
         var ordered = canvases.Select((c, i) => (c, i)).Where(x => x.c.isActiveAndEnabled)
             .OrderByDescending(x => x.c.sortingOrder).ThenByDescending(x => x.i).Select(x => x.c);
         foreach (var canvas in ordered)
         {
-            var hit = HitInTree(canvas.transform, screen, true);
+            var hit = HitInTree(canvas.transform, screen, AncestorsBlock(canvas.transform));
             if (hit is not null) return hit;
         }
         return null;
+    }
+
+    /// <summary>Whether the canvas groups above a (nested) canvas let it catch the pointer.</summary>
+    private static bool AncestorsBlock(Transform canvas)
+    {
+        for (var p = canvas.parent; p is not null; p = p.parent)
+        {
+            var g = p.gameObject.GetComponent<CanvasGroup>();
+            if (g is null || !g.enabled) continue;
+            if (!g.blocksRaycasts) return false;
+            if (g.ignoreParentGroups) break;
+        }
+        return true;
     }
 
     /// <summary>Children in reverse order (topmost first), then the node itself.</summary>
@@ -46,6 +57,7 @@ public sealed class HitTester
         if (group is not null && group.enabled) blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
         for (int i = t.children.Count - 1; i >= 0; i--)
         {
+            if (t.children[i].gameObject.GetComponent<Canvas>() is not null) continue; // a nested canvas is tested in its own turn
             var h = HitInTree(t.children[i], screen, blocks);
             if (h is not null) return h;
         }

@@ -4,7 +4,7 @@ namespace Brisklane.Engine;
 /// The root of a tree of controls, drawn over the world in design pixels (1920×1080,
 /// scaled to the window by the host). Canvases draw in order of <see cref="sortingOrder"/>,
 /// then hierarchy order; inside a canvas, later siblings draw on top. A canvas placed inside
-/// another canvas is simply part of that canvas's tree (its own sorting order does not apply).
+/// another canvas draws and catches the pointer in its own turn, by its own sorting order.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
