@@ -1,0 +1,47 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>A tray of several slots (a cup rack): a tap serves the first slot a customer wants, and never throws anything away.</summary>
+public class MultipleOrderServe : OrderServing, IPointerEnterHandler
+{
+    /// <summary>A dish was served (the dish count).</summary>
+    public static event Action? OnCheckDishServe;
+
+    public HolderInfo[] Holders = Array.Empty<HolderInfo>();
+    public BoxCollider2D? boxColl;
+
+    protected override void Awake() => boxColl ??= GetComponent<BoxCollider2D>();
+
+    public void OnPointerEnter(PointerEventData eventData) => Serve();
+
+    public override void Serve()
+    {
+        if (GameManager.isGameFinishOrPause) return;
+        for (int i = 0; i < Holders.Length; i++)
+        {
+            var slot = Holders[i];
+            if (!slot.isOccupied || !slot.gameObject.activeInHierarchy || !CorrectOrder(slot)) continue;
+            OnCheckDishServe?.Invoke();
+            CheckPriceDoublerBoost(slot.totalCost);
+            CheckCombo();
+            slot.isOccupied = false;
+            var container = slot.emptyGO;
+            if (container.Exists()) Destroy(container, ContainerRemoveSeconds);
+            if (boxColl is not null) boxColl.enabled = true;
+            slot.currentlyHoldingList.Clear();
+            slot.occupiedBy = HolderInfo.Empty;
+            slot.totalCost = 0;
+            StationHooks.PlaySound(StationSound.OrderServe);
+            StationHooks.AdvanceTutorial(StationHooks.MakeFood);
+            StationHooks.AdvanceTutorial(StationHooks.FryerTutorial);
+            return;
+        }
+    }
+
+    public override bool CorrectOrder(HolderInfo holderInfo)
+    {
+        Log.Info("Multiple Serve Order");
+        return base.CorrectOrder(holderInfo);
+    }
+}

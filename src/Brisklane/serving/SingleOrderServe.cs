@@ -1,0 +1,132 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// One plate slot, served by a tap (the touch entering it). A second tap within the tap window
+/// on a plate nobody took throws the dish away.
+/// </summary>
+public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExitHandler
+{
+    /// <summary>A dish was thrown away on a level that forbids it.</summary>
+    public static event Action<bool, bool>? OnLevelComplete;
+
+    /// <summary>A dish was served (the dish count).</summary>
+    public static event Action? OnCheckDishServe;
+
+    public HolderInfo? holderInfo;
+    /// <summary>A tap window is open.</summary>
+    public bool tapping;
+    /// <summary>Game time of the last press.</summary>
+    public float lastTap = float.NegativeInfinity;
+    public float tapTime = 0.3f;
+    /// <summary>The pointer is on this plate.</summary>
+    public bool isClicked;
+    /// <summary>The last serve attempt succeeded.</summary>
+    public bool isServable;
+
+    private Action? closeWindow;
+    private Action? removeServedDish;
+    private GameObject? servedContainer;
+
+    protected override void Awake() => holderInfo ??= GetComponent<HolderInfo>();
+
+    public void OnPointerEnter(PointerEventData eventData) => Serve();
+
+    public void OnPointerExit(PointerEventData eventData) => isClicked = false;
+
+    public override void Serve()
+    {
+        var slot = holderInfo!;
+        isClicked = true;
+        slot.emptyGO?.GetComponent<Animator>()?.SetTrigger("ClickAnimaton");
+        if (GameManager.isGameFinishOrPause)
+        {
+            isServable = false;
+            return;
+        }
+        if (tapping)
+        {
+            Trash(slot);
+            isServable = false;
+            return;
+        }
+        isServable = TryServe(slot);
+    }
+
+    /// <summary>The waiter tries the match only: no tap window, never a throw-away.</summary>
+    public override void ServeByWaiter()
+    {
+        if (GameManager.isGameFinishOrPause) return;
+        TryServe(holderInfo!);
+    }
+
+    public override bool CorrectOrder(HolderInfo holderInfo)
+    {
+        holderInfo.SetTouchArea(false);
+        return base.CorrectOrder(holderInfo);
+    }
+
+    private bool TryServe(HolderInfo slot)
+    {
+        if (!CorrectOrder(slot))
+        {
+            slot.SetTouchArea(true);
+            return false;
+        }
+        Log.Info("CORRECT " + (transform.parent?.name ?? ""));
+        OnCheckDishServe?.Invoke();
+        CheckPriceDoublerBoost(slot.totalCost);
+        CheckCombo();
+        servedContainer = slot.emptyGO;
+        Invoke(removeServedDish ??= RemoveServedDish, ContainerRemoveSeconds);
+        StationHooks.PlaySound(StationSound.OrderServe);
+        StationHooks.AdvanceTutorial(StationHooks.MakeFood);
+        return true;
+    }
+
+    private void RemoveServedDish()
+    {
+        if (servedContainer.Exists()) Destroy(servedContainer);
+        servedContainer = null;
+        holderInfo!.ResetHolder();
+    }
+
+    private void Trash(HolderInfo slot)
+    {
+        Log.Info("Trash");
+        if (slot.emptyGO.Exists())
+        {
+            Log.Info("Trash WHY");
+            slot.SetTouchArea(false);
+            slot.ResetHolder();
+            Destroy(slot.emptyGO);
+            slot.emptyGO = null;
+            var level = LevelManager.Instance;
+            if (level is not null && level.dontTrash)
+            {
+                MyConstants.AIHasWon = true;
+                MyConstants.AIPlayerCondtion = false;
+                OnLevelComplete?.Invoke(level.type == MyConstants.CustomerType, true);
+            }
+        }
+        StationHooks.AdvanceTutorial(StationHooks.TrashFoodTutorial);
+    }
+
+    // The tap window: a press while the pointer is on the plate opens it for tapTime; a press
+    // within tapTime of the last one closes it again.
+    protected override void Update()
+    {
+        if (!isClicked || !Input.GetMouseButtonDown(0)) return;
+        float now = Time.time;
+        if (!tapping)
+        {
+            tapping = true;
+            Invoke(closeWindow ??= CloseWindow, tapTime);
+        }
+        if (now - lastTap < tapTime) tapping = false;
+        lastTap = now;
+    }
+
+    private void CloseWindow() => tapping = false;
+}

@@ -1,0 +1,114 @@
+using Brisklane.Art;
+using System.Numerics;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// The identity of one piece of a recipe, as the content lists it: what the templates'
+/// <see cref="Ingredient"/> components carry, the store item that prices it, and its picture.
+/// </summary>
+public sealed record PieceSpec(
+    int factoryId,
+    string ing_name,
+    string preReq,
+    bool isCoreIngredient,
+    int cumulativeID,
+    int preReqFactoryId,
+    int priceItemId,
+    string sprite,
+    int sortingOrderAdder = 1);
+
+/// <summary>
+/// Builds kitchen stations and piece templates for the scene builders (and the tests' small
+/// kitchens). Every builder returns the component it made; slots are laid out left to right,
+/// <c>spacing</c> world units apart, centred on the station.
+/// </summary>
+public static partial class StationBuilders
+{
+    public const string StationsLayer = "Stations";
+    public const string FoodLayer = "Food";
+    public const float SlotSize = 1.2f;
+
+    /// <summary>An object with a picture, a child of <paramref name="parent"/> (or a root of the scene being built).</summary>
+    public static GameObject Sprite(string name, Transform? parent, Vector3 localPosition, string? sprite, Vector2 size, string layer = StationsLayer, int order = 0)
+    {
+        var go = parent is null ? new GameObject(name) : new GameObject(name, false, parent);
+        go.transform.localPosition = localPosition;
+        if (sprite is not null)
+        {
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sprite = sprite;
+            sr.size = size;
+            sr.sortingLayerName = layer;
+            sr.sortingOrder = order;
+        }
+        return go;
+    }
+
+    /// <summary>A template (outside every scene) with a picture.</summary>
+    public static GameObject TemplateSprite(string name, string? sprite, Vector2 size, string layer = FoodLayer)
+    {
+        var go = GameObject.CreateTemplate(name);
+        if (sprite is not null)
+        {
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sprite = sprite;
+            sr.size = size;
+            sr.sortingLayerName = layer;
+        }
+        return go;
+    }
+
+    /// <summary>A child of a template.</summary>
+    public static GameObject TemplateChild(string name, GameObject parent, Vector3 localPosition, string? sprite, Vector2 size, string layer = FoodLayer, int order = 0)
+    {
+        var go = new GameObject(name, false, parent.transform);
+        go.transform.localPosition = localPosition;
+        if (sprite is not null)
+        {
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sprite = sprite;
+            sr.size = size;
+            sr.sortingLayerName = layer;
+            sr.sortingOrder = order;
+        }
+        return go;
+    }
+
+    internal static Vector3 SlotPosition(int index, int count, float spacing) =>
+        new((index - (count - 1) / 2f) * spacing, 0f, 0f);
+
+    internal static T Fill<T>(T piece, PieceSpec spec) where T : Ingredient
+    {
+        piece.factoryId = spec.factoryId;
+        piece.ing_name = spec.ing_name;
+        piece.preReq = spec.preReq;
+        piece.isCoreIngredient = spec.isCoreIngredient;
+        piece.cumulativeID = spec.cumulativeID;
+        piece.preReqFactoryId = spec.preReqFactoryId;
+        piece.sortingOrderAdder = spec.sortingOrderAdder;
+        return piece;
+    }
+
+    /// <summary>
+    /// Opens a station's slots by its upgrade level: slot 0 is laid out active, the others
+    /// inactive under lock covers that the upgrade removes.
+    /// </summary>
+    internal static UpgradeQuantity AddQuantity(GameObject station, int storeItemId, GameObject[] slots, Vector2 lockSize, bool isInAI)
+    {
+        var locks = new GameObject[slots.Length];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            locks[i] = Sprite("Lock " + i, station.transform, slots[i].transform.localPosition, StationPainters.Lock, lockSize, StationsLayer, 40);
+            if (i > 0) slots[i].SetActive(false);
+            else locks[i].SetActive(false);
+        }
+        var q = station.AddComponent<UpgradeQuantity>();
+        q.id = storeItemId;
+        q.holders = slots;
+        q.lockGO = locks;
+        q.isInAI = isInAI;
+        return q;
+    }
+}

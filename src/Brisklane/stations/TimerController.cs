@@ -1,0 +1,73 @@
+using System.Collections;
+using System.Numerics;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// The timer widget shared by stove items and side machines: it pops up, fills over a stage's
+/// duration in game time (standing still while the game is paused or finished) and shrinks away
+/// when the stage ends. The widget is this component's own object.
+/// </summary>
+public class TimerController : MonoBehaviour
+{
+    private const float PopSeconds = 0.3f;
+    private const float ShrinkSeconds = 0.3f;
+    private const float ShrinkDelaySeconds = 0.1f;
+
+    public FilledSprite? timerBG;
+    /// <summary>Its fill fraction (0 to 1) shows the stage's progress.</summary>
+    public FilledSprite? timerFG;
+    public string? burnSpriteBG, burnSpriteFG;
+    /// <summary>Set once the timer has started; InitTimer does nothing while it is set.</summary>
+    public bool isTimerStarted;
+    /// <summary>Gives the stage durations in whole seconds, read each time a stage starts.</summary>
+    public UpgradeTimer? _UpgradeTimer;
+
+    private Sequence? fill;
+
+    public virtual void TimerSet(CookingIngredient i) => InitTimer();
+    public virtual void TimerSet(int id) => InitTimer();
+
+    public void InitTimer()
+    {
+        if (isTimerStarted) return;
+        isTimerStarted = true;
+        TimerStart(_UpgradeTimer?.CurrentTimerValue ?? 0);
+    }
+
+    public virtual void TimerStart(float time)
+    {
+        StopCoroutine(fill);
+        fill = StartCoroutine(TimerStartIE(time));
+    }
+
+    /// <summary>The fill sequence: progress runs from 0 to 1 over <paramref name="time"/> seconds; a time of 0 ends one frame later.</summary>
+    public virtual IEnumerator TimerStartIE(float time)
+    {
+        transform.KillTweens();
+        transform.TweenScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack);
+        float t = 0f;
+        while (true)
+        {
+            if (!GameManager.isGameFinishOrPause)
+            {
+                t = time > 0f ? t + Time.deltaTime / time : float.PositiveInfinity;
+                if (timerFG is not null) timerFG.fillAmount = t;
+            }
+            yield return null;
+            if (t >= 1f)
+            {
+                fill = null;
+                ScaleDown();
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Shrinks the widget to nothing.</summary>
+    public virtual void ScaleDown()
+    {
+        transform.TweenScale(Vector3.Zero, ShrinkSeconds).SetEase(Ease.InBack).SetDelay(ShrinkDelaySeconds);
+    }
+}

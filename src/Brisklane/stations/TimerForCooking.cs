@@ -1,0 +1,126 @@
+using System.Collections;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// The timer of one stove item: a cooking stage, then (0.4 s + 0.1 s after the item is cooked)
+/// a burning stage unless burn-proofing or a tutorial holds it back at that moment.
+/// </summary>
+public class TimerForCooking : TimerController
+{
+    private const float SpeedCookingSeconds = 2f;
+    private const float BurnPicturesDelaySeconds = 0.4f;
+    private const float BurnStartDelaySeconds = 0.1f;
+
+    /// <summary>An item burned on a level that forbids burning; the level ends through it.</summary>
+    public static event Action<bool, bool>? OnLevelComplete;
+
+    /// <summary>The look selector whose level picks the cooked and burned pictures.</summary>
+    public SetSprite? _SetSprite;
+    /// <summary>0 while cooking, 1 from the moment the item is cooked.</summary>
+    public int count;
+    public string[] statusArray = { CookingIngredient.StatusCooked, CookingIngredient.StatusBurned };
+    public string[] cookedSprites = Array.Empty<string>();
+    public string[] burnedSprites = Array.Empty<string>();
+    public CookingIngredient? _Ingredient;
+
+    private Action<CookingIngredient>? onStartTimer;
+
+    protected override void OnEnable()
+    {
+        onStartTimer ??= TimerSet;
+        CookingTray.OnStartTimer += onStartTimer;
+    }
+
+    protected override void OnDisable()
+    {
+        if (onStartTimer is not null) CookingTray.OnStartTimer -= onStartTimer;
+    }
+
+    public override void TimerSet(CookingIngredient i)
+    {
+        if (_Ingredient is null) _Ingredient = i;
+        InitTimer();
+    }
+
+    /// <summary>Starts the cooking stage: 2 s under speed cooking, at once under insta-cook, else <paramref name="time"/>.</summary>
+    public override void TimerStart(float time)
+    {
+        var level = LevelManager.Instance;
+        if (level is not null && level.isSpeedCooking) time = SpeedCookingSeconds;
+        else if (level is not null && level.isInstaCook && count < 1) time = 0f;
+        base.TimerStart(time);
+    }
+
+    /// <summary>Starts the burning stage (<paramref name="isBurning"/> true) or, under speed cooking, restarts the fill with 2 s.</summary>
+    public void TimerStart(float time, bool isBurning)
+    {
+        var level = LevelManager.Instance;
+        if (isBurning)
+        {
+            if (level is not null && level.isInstaCook && count < 1) time = 0f;
+            base.TimerStart(time);
+        }
+        else if (level is not null && level.isSpeedCooking)
+        {
+            base.TimerStart(SpeedCookingSeconds);
+        }
+    }
+
+    /// <summary>Restarts the fill with 1 second.</summary>
+    public void SpeedUpCooking() => base.TimerStart(1f);
+
+    /// <summary>The end of a stage: cooked (then the burn hand-over), or burned.</summary>
+    public override void ScaleDown()
+    {
+        base.ScaleDown();
+        var item = _Ingredient;
+        if (item is null) return;
+        item.status = statusArray[Math.Clamp(count, 0, statusArray.Length - 1)];
+        if (count < 1)
+        {
+            SetPicture(item, cookedSprites);
+            item.GetComponent<Animator>()?.SetTrigger("Cooked");
+            count++;
+            StartCoroutine(BurnHandOver());
+            return;
+        }
+
+        SetPicture(item, burnedSprites);
+        item.burnedSmokeParticle?.SetActive(true);
+        var level = LevelManager.Instance;
+        if (level is null || !level.dontBurn) return;
+        if (MyConstants.AIScenes.Contains(gameObject.scene?.name ?? ""))
+            MyConstants.AICondition = false;
+        else
+        {
+            MyConstants.AIHasWon = true;
+            MyConstants.AIPlayerCondtion = false;
+        }
+        OnLevelComplete?.Invoke(level.type == MyConstants.CustomerType, true);
+    }
+
+    /// <summary>
+    /// After the item is cooked: the widget takes the burn pictures, and then the burning stage
+    /// starts unless burn-proofing or a tutorial holds it back, read at that moment only.
+    /// </summary>
+    private IEnumerator BurnHandOver()
+    {
+        yield return Wait.Seconds(BurnPicturesDelaySeconds);
+        if (timerBG is not null && burnSpriteBG is not null) timerBG.sprite = burnSpriteBG;
+        if (timerFG is not null && burnSpriteFG is not null) timerFG.sprite = burnSpriteFG;
+        yield return Wait.Seconds(BurnStartDelaySeconds);
+        var level = LevelManager.Instance;
+        if ((level is not null && level.isBurnProofer) || MyConstants.stopBurnTimer) yield break;
+        TimerStart(_UpgradeTimer?.CurrentBurnTimerValue ?? 0, true);
+    }
+
+    private void SetPicture(CookingIngredient item, string[] pictures)
+    {
+        if (pictures.Length == 0) return;
+        int level = _SetSprite is not null ? _SetSprite.currentLevel : 0;
+        var sr = item.GetComponent<SpriteRenderer>();
+        if (sr is not null) sr.sprite = pictures[Math.Clamp(level, 0, pictures.Length - 1)];
+    }
+}
