@@ -32,7 +32,7 @@ public class MultipleOrderServe : OrderServing, IPointerEnterHandler
             slot.currentlyHoldingList.Clear();
             slot.occupiedBy = HolderInfo.Empty;
             slot.totalCost = 0;
-            StationHooks.PlaySound(StationSound.OrderServe);
+            StationHooks.PlaySound(StationSound.OrderServe, this);
             StationHooks.AdvanceTutorial(StationHooks.MakeFood);
             StationHooks.AdvanceTutorial(StationHooks.FryerTutorial);
             return;

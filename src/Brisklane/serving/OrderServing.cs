@@ -56,7 +56,7 @@ public class OrderServing : MonoBehaviour
         return false;
     }
 
-    private static void HandOver(Customer customer, CustomerHolderInfo slot, Transform product, HolderInfo holderInfo)
+    private void HandOver(Customer customer, CustomerHolderInfo slot, Transform product, HolderInfo holderInfo)
     {
         var level = LevelManager.Instance;
         customer.orderCount -= 1;
@@ -113,8 +113,8 @@ public class OrderServing : MonoBehaviour
                 customer.CallHappyAnimation();
             }
         }
-        StationHooks.PlaySound(StationSound.Done);
-        StationHooks.PlaySound(StationSound.CoinsCollect);
+        StationHooks.PlaySound(StationSound.Done, this);
+        StationHooks.PlaySound(StationSound.CoinsCollect, this);
     }
 
     /// <summary>At most one burst: coins level, else likes level (last product, like still shown), else dishes level.</summary>

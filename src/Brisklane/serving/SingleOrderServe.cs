@@ -80,7 +80,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
         CheckCombo();
         servedContainer = slot.emptyGO;
         Invoke(removeServedDish ??= RemoveServedDish, ContainerRemoveSeconds);
-        StationHooks.PlaySound(StationSound.OrderServe);
+        StationHooks.PlaySound(StationSound.OrderServe, this);
         StationHooks.AdvanceTutorial(StationHooks.MakeFood);
         return true;
     }

@@ -38,7 +38,7 @@ public class CookingIngredient : Ingredient, IPointerExitHandler
             if (_Stove is not null && _Stove.CallGenerateIngredient(this, isCoreIngredient))
             {
                 ResetValues();
-                StationHooks.PlaySound(StationSound.Bin);
+                StationHooks.PlaySound(StationSound.Bin, this);
             }
             StationHooks.AdvanceTutorial(StationHooks.MakeFood);
         }

@@ -31,7 +31,7 @@ public class CookingTray : Tray
         item._StoveHoldersInfo = slot;
         item._Stove ??= this;
         OnStartTimer?.Invoke(item);
-        StationHooks.PlaySound(StationSound.Cooking);
+        StationHooks.PlaySound(StationSound.Cooking, this);
         return true;
     }
 

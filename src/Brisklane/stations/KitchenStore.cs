@@ -7,7 +7,9 @@ namespace Brisklane;
 /// </summary>
 internal static class KitchenStore
 {
-    private static Country CurrentCountry => DataManager.Instance._Data._Worlds._Countries[MyConstants.CountryId - 1];
+    private static Country CurrentCountry =>
+        (DataManager.Instance ?? throw new InvalidOperationException("The kitchen reads its equipment from the game data, but no DataManager is running."))
+        ._Data._Worlds._Countries[MyConstants.CountryId - 1];
 
     public static StoreItem Item(int id)
     {

@@ -68,7 +68,7 @@ public class ServingTray : Tray
         }
         slot.occupiedBy = ing.ing_name;
         CheckWaiterBoost(slot.GetComponent<OrderServing>());
-        StationHooks.PlaySound(StationSound.Topping);
+        StationHooks.PlaySound(StationSound.Topping, this);
         return true;
     }
 

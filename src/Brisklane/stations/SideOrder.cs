@@ -52,7 +52,7 @@ public class SideOrder : MonoBehaviour
     /// <summary>The machine timer ran out: fill every free slot.</summary>
     public void GenerateSideOrder()
     {
-        StationHooks.StopSound(StationSound.Pouring);
+        StationHooks.StopPouring();
         if (setSprite?.currentObjectAnimator is { } look)
         {
             look.SetTrigger("setMachine");

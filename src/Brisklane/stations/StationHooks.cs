@@ -1,3 +1,5 @@
+using Brisklane.Engine;
+
 namespace Brisklane;
 
 /// <summary>The kitchen sounds the stations and plates ask for.</summary>
@@ -9,7 +11,7 @@ public enum StationSound
     Topping,
     /// <summary>A cooked item left the stove for a plate.</summary>
     Bin,
-    /// <summary>A machine started a later run (loop; stopped when the products are made).</summary>
+    /// <summary>A machine started a later run (stopped when the products are made).</summary>
     Pouring,
     /// <summary>A plate was served.</summary>
     OrderServe,
@@ -20,9 +22,9 @@ public enum StationSound
 }
 
 /// <summary>
-/// Where the stations meet the sound controller and the tutorial: sounds are announced through
-/// <see cref="OnSound"/> and <see cref="OnStopSound"/> (the scene's sound controller plays them),
-/// and tutorial steps go through the step hook.
+/// Where the stations meet the sound controller and the tutorial. Sounds name the scene that
+/// asks for them, so the opponent's kitchen stays silent; every request is also announced
+/// through <see cref="OnSound"/>.
 /// </summary>
 public static class StationHooks
 {
@@ -31,27 +33,33 @@ public static class StationHooks
     public const string TrashFoodTutorial = "TrashFoodTutorial";
     public const string FryerTutorial = "FryerTutorial";
 
-    /// <summary>A station asks for a sound of the current scene.</summary>
+    /// <summary>A station asked for a sound.</summary>
     public static event Action<StationSound>? OnSound;
 
-    /// <summary>A station asks for a looping sound to stop.</summary>
-    public static event Action<StationSound>? OnStopSound;
+    public static void PlaySound(StationSound sound, Component from)
+    {
+        OnSound?.Invoke(sound);
+        var scene = from.gameObject.scene?.name ?? "";
+        var sc = SoundController.Instance;
+        switch (sound)
+        {
+            case StationSound.Cooking: sc.Cookingsound(scene); break;
+            case StationSound.Topping: sc.ToppingAdd(scene); break;
+            case StationSound.Bin: sc.BinSound(scene); break;
+            case StationSound.Pouring: sc.PouringSound(scene); break;
+            case StationSound.OrderServe: sc.OrderServe(scene); break;
+            case StationSound.Done: sc.DoneSound(scene); break;
+            case StationSound.CoinsCollect: sc.CoinsCollectSound(scene); break;
+        }
+    }
 
-    /// <summary>Tells whether the running tutorial sequence has the given tag; none running answers false.</summary>
-    public static Func<string, bool>? TutorialTagIs;
+    public static void StopPouring()
+    {
+        if (SoundController.HasInstance) SoundController.Instance.PouringSoundStop();
+    }
 
-    /// <summary>Moves the running tutorial sequence to its next step.</summary>
-    public static Action? AdvanceTutorialStep;
-
-    public static void PlaySound(StationSound sound) => OnSound?.Invoke(sound);
-
-    public static void StopSound(StationSound sound) => OnStopSound?.Invoke(sound);
-
-    public static bool IsTutorialStep(string tag) => TutorialTagIs is not null && TutorialTagIs(tag);
+    public static bool IsTutorialStep(string tag) => TutorialManager.IsRunning(tag);
 
     /// <summary>The tutorial step hook: if a sequence with this tag is running, it moves on one step.</summary>
-    public static void AdvanceTutorial(string tag)
-    {
-        if (IsTutorialStep(tag)) AdvanceTutorialStep?.Invoke();
-    }
+    public static void AdvanceTutorial(string tag) => TutorialManager.AdvanceIfTagged(tag);
 }

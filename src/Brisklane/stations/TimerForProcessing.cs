@@ -47,7 +47,7 @@ public class TimerForProcessing : TimerController
     private void ShowWorking(int machineSeconds)
     {
         if (firstTimeSound) firstTimeSound = false;
-        else StationHooks.PlaySound(StationSound.Pouring);
+        else StationHooks.PlaySound(StationSound.Pouring, this);
         float speed = machineSeconds > 0 ? 1f / (machineSeconds * 0.5f) : 1f;
         var look = _SideOrder?.setSprite;
         if (look?.currentObjectAnimator is { } a)

@@ -39,14 +39,13 @@ public sealed class TestKitchen
     {
         this.runner = runner;
         SortingLayers.Set(GameBootstrap.SortingLayerNames);
-        MyConstants.StoreId = 1;
-        MyConstants.stopBurnTimer = false;
+        MyConstants.ResetCrossSceneState();
         GameManager.isGameFinishOrPause = false;
         runner.World.Build(() =>
         {
             var cam = new GameObject("Main Camera") { tag = "MainCamera" };
             cam.AddComponent<Camera>();
-            new GameObject("DataManager").AddComponent<DataManager>();
+            DataManager.Create();
         });
         SetUpStore();
         beforeBuild?.Invoke(this);
@@ -74,15 +73,15 @@ public sealed class TestKitchen
         SingleOrderServe.OnLevelComplete -= RecordLevelEnd;
     }
 
-    public static StoreItem Item(int id) => DataManager.Instance._Data._Worlds._Countries[0]._Stores[0]._StoreItem[id - 1];
+    public static StoreItem Item(int id) => DataManager.Instance!._Data._Worlds._Countries[0]._Stores[0]._StoreItem[id - 1];
 
     private static void SetUpStore()
     {
-        var country = DataManager.Instance._Data._Worlds._Countries.Count > 0 ? DataManager.Instance._Data._Worlds._Countries[0] : null;
+        var country = DataManager.Instance!._Data._Worlds._Countries.Count > 0 ? DataManager.Instance!._Data._Worlds._Countries[0] : null;
         if (country is null)
         {
             country = new Country { id = 1 };
-            DataManager.Instance._Data._Worlds._Countries.Add(country);
+            DataManager.Instance!._Data._Worlds._Countries.Add(country);
         }
         if (country._Stores.Count == 0) country._Stores.Add(new Stores { id = 1 });
         var items = country._Stores[0]._StoreItem;
