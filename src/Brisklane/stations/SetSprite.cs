@@ -21,15 +21,18 @@ public class SetSprite : MonoBehaviour
 
     protected override void Awake() => UpdateSprites();
 
+    /// <summary>
+    /// Shows the look of the displayed level. Every index is held inside its array, so an
+    /// opponent's extra level at the top shows the last entry.
+    /// </summary>
     public void UpdateSprites()
     {
         if (isGameObject)
         {
             foreach (var model in upgradeObjects) model.SetActive(false);
             if (upgradeObjects.Length > 0) upgradeObjects[KitchenStore.Clamp(currentLevel, upgradeObjects.Length)].SetActive(true);
-            int again = currentLevel;
-            if (again < upgradeObjects.Length)
-                currentObjectAnimator = upgradeObjects[KitchenStore.Clamp(again, upgradeObjects.Length)].GetComponent<Animator>();
+            if (upgradeObjects.Length > 0)
+                currentObjectAnimator = upgradeObjects[KitchenStore.Clamp(currentLevel, upgradeObjects.Length)].GetComponent<Animator>();
         }
         else if (isImage)
         {
@@ -39,8 +42,7 @@ public class SetSprite : MonoBehaviour
         else
         {
             spr = GetComponent<SpriteRenderer>();
-            int level = currentLevel;
-            if (spr is not null && level < spriteUpgrades.Length) spr.sprite = spriteUpgrades[KitchenStore.Clamp(level, spriteUpgrades.Length)];
+            if (spr is not null && spriteUpgrades.Length > 0) spr.sprite = spriteUpgrades[KitchenStore.Clamp(currentLevel, spriteUpgrades.Length)];
         }
 
         if (currentObjectAnimator is not null)

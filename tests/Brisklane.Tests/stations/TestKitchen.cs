@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brisklane.Art;
+using Brisklane.Content;
 using Brisklane.Engine;
 
 namespace Brisklane.Tests.Stations;
@@ -25,6 +26,7 @@ public sealed class TestKitchen
     public static readonly PieceSpec CherryPiece = new(190, "ring", "ring", false, 1090, 0, CherryItem, DonutSprites.Sprinkles, 4);
 
     public readonly HeadlessRunner runner;
+    private Func<Data> previousAsset = () => new Data();
     public LevelManager level = null!;
     public CustomerController customers = null!;
     public CookingTray fryer = null!;
@@ -45,6 +47,8 @@ public sealed class TestKitchen
         {
             var cam = new GameObject("Main Camera") { tag = "MainCamera" };
             cam.AddComponent<Camera>();
+            previousAsset = DataManager.AssetFactory;
+            DataManager.AssetFactory = () => ContentLibrary.CreateDataAsset();
             DataManager.Create();
         });
         SetUpStore();
@@ -65,9 +69,14 @@ public sealed class TestKitchen
 
     private void RecordLevelEnd(bool isCustomerType, bool failed) => levelEnds.Add((isCustomerType, failed));
 
-    /// <summary>Stops listening to the static events (call from the test's Dispose).</summary>
+    /// <summary>
+    /// Takes the kitchen down (so its components leave the static events they listen to) and
+    /// stops listening itself; call from the test's Dispose.
+    /// </summary>
     public void Detach()
     {
+        foreach (var root in runner.World.Roots().ToList()) EngineObject.DestroyImmediate(root);
+        DataManager.AssetFactory = previousAsset;
         StationHooks.OnSound -= sounds.Add;
         TimerForCooking.OnLevelComplete -= RecordLevelEnd;
         SingleOrderServe.OnLevelComplete -= RecordLevelEnd;
@@ -77,13 +86,7 @@ public sealed class TestKitchen
 
     private static void SetUpStore()
     {
-        var country = DataManager.Instance!._Data._Worlds._Countries.Count > 0 ? DataManager.Instance!._Data._Worlds._Countries[0] : null;
-        if (country is null)
-        {
-            country = new Country { id = 1 };
-            DataManager.Instance!._Data._Worlds._Countries.Add(country);
-        }
-        if (country._Stores.Count == 0) country._Stores.Add(new Stores { id = 1 });
+        var country = DataManager.Instance!._Data._Worlds._Countries[0];
         var items = country._Stores[0]._StoreItem;
         while (items.Count < CherryItem) items.Add(new StoreItem { id = items.Count + 1 });
         country.CurrentLevelNo = 10;
