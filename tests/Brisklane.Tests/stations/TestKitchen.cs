@@ -61,10 +61,18 @@ public sealed class TestKitchen
             customers = cc;
             BuildStations(tapMachine, refillAfterAllEmpty, plateCount);
         });
+        // The level pays plates and runs the waiter through these two events.
+        OrderServing.OnPriceDoubler += level.AddDoubleCoins;
+        Tray.OnWaiter += Waiter;
         StationHooks.OnSound += sounds.Add;
         TimerForCooking.OnLevelComplete += RecordLevelEnd;
         SingleOrderServe.OnLevelComplete += RecordLevelEnd;
         runner.Step();
+    }
+
+    private void Waiter(OrderServing? order)
+    {
+        if (level.isWaiter) order?.ServeByWaiter();
     }
 
     private void RecordLevelEnd(bool isCustomerType, bool failed) => levelEnds.Add((isCustomerType, failed));
@@ -77,6 +85,8 @@ public sealed class TestKitchen
     {
         foreach (var root in runner.World.Roots().ToList()) EngineObject.DestroyImmediate(root);
         DataManager.AssetFactory = previousAsset;
+        OrderServing.OnPriceDoubler -= level.AddDoubleCoins;
+        Tray.OnWaiter -= Waiter;
         StationHooks.OnSound -= sounds.Add;
         TimerForCooking.OnLevelComplete -= RecordLevelEnd;
         SingleOrderServe.OnLevelComplete -= RecordLevelEnd;
