@@ -40,11 +40,11 @@ public sealed class CookingTests : GameTest
 
         float cook = SecondsUntil(() => item.status == CookingIngredient.StatusCooked, 3f);
         Assert.InRange(cook, TestKitchen.FryerSeconds - 0.05f, TestKitchen.FryerSeconds + 0.05f);
-        Assert.Equal(Art.DonutSprites.RingCooked(0), item.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.Equal(Art.DonutPieceSprites.RingCooked(0), item.GetComponent<SpriteRenderer>()!.sprite);
 
         float burn = SecondsUntil(() => item.status == CookingIngredient.StatusBurned, 5f);
         Assert.InRange(burn, 0.5f + TestKitchen.FryerBurnSeconds - 0.05f, 0.5f + TestKitchen.FryerBurnSeconds + 0.05f);
-        Assert.Equal(Art.DonutSprites.RingBurned(0), item.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.Equal(Art.DonutPieceSprites.RingBurned(0), item.GetComponent<SpriteRenderer>()!.sprite);
         Assert.StartsWith(Art.StationPainters.TimerBurn, timer.timerFG!.sprite);
         Assert.True(item.burnedSmokeParticle!.activeSelf);
     }

@@ -16,14 +16,14 @@ public sealed class TestKitchen
     public const int FryerItem = 1, PlatesItem = 2, CoffeeMachineItem = 3, RingItem = 4, GlazeItem = 5, SprinklesItem = 6, BallItem = 7, CreamItem = 8, CoffeeItem = 9, CherryItem = 10;
     public const float FryerSeconds = 1f, FryerBurnSeconds = 2f, CoffeeSeconds = 1f;
 
-    public static readonly PieceSpec RingPiece = new(101, "ring", "empty", true, 1001, 0, RingItem, DonutSprites.RingRaw);
-    public static readonly PieceSpec GlazePiece = new(102, "ring", "ring", false, 1002, 103, GlazeItem, DonutSprites.Glaze, 2);
-    public static readonly PieceSpec SprinklesPiece = new(103, "ring", "ring", false, 1003, 102, SprinklesItem, DonutSprites.Sprinkles, 3);
-    public static readonly PieceSpec BallPiece = new(104, "ball", "empty", true, 1005, 0, BallItem, DonutSprites.BallRaw);
-    public static readonly PieceSpec CreamPiece = new(105, "cream", "ball", false, 1006, 0, CreamItem, DonutSprites.Cream, 2);
-    public static readonly PieceSpec CoffeePiece = new(106, "coffee", "empty", false, 1007, 0, CoffeeItem, DonutSprites.Coffee);
+    public static readonly PieceSpec RingPiece = new(101, "ring", "empty", true, 1001, 0, RingItem, DonutPieceSprites.RingRaw);
+    public static readonly PieceSpec GlazePiece = new(102, "ring", "ring", false, 1002, 103, GlazeItem, DonutPieceSprites.Glaze, 2);
+    public static readonly PieceSpec SprinklesPiece = new(103, "ring", "ring", false, 1003, 102, SprinklesItem, DonutPieceSprites.Sprinkles, 3);
+    public static readonly PieceSpec BallPiece = new(104, "ball", "empty", true, 1005, 0, BallItem, DonutPieceSprites.BallRaw);
+    public static readonly PieceSpec CreamPiece = new(105, "cream", "ball", false, 1006, 0, CreamItem, DonutPieceSprites.Cream, 2);
+    public static readonly PieceSpec CoffeePiece = new(106, "coffee", "empty", false, 1007, 0, CoffeeItem, DonutPieceSprites.Coffee);
     /// <summary>A topping of no recipe: lies on a ring, keeps the top name, partner of nothing.</summary>
-    public static readonly PieceSpec CherryPiece = new(190, "ring", "ring", false, 1090, 0, CherryItem, DonutSprites.Sprinkles, 4);
+    public static readonly PieceSpec CherryPiece = new(190, "ring", "ring", false, 1090, 0, CherryItem, DonutPieceSprites.Sprinkles, 4);
 
     public readonly HeadlessRunner runner;
     private Func<Data> previousAsset = () => new Data();
@@ -121,19 +121,19 @@ public sealed class TestKitchen
     private void BuildStations(bool tapMachine, bool refillAfterAllEmpty, int plateCount)
     {
         var pieceSize = new Vector2(1f, 1f);
-        plates = StationBuilders.ServingTray("Counter plates", null, new Vector3(0, -3.5f, 0), plateCount, 1.8f, 1004, 0, DonutSprites.Plate, new Vector2(1.6f, 0.9f));
+        plates = StationBuilders.ServingTray("Counter plates", null, new Vector3(0, -3.5f, 0), plateCount, 1.8f, 1004, 0, DonutPieceSprites.Plate, new Vector2(1.6f, 0.9f));
         fryer = StationBuilders.CookingTray("Fryer", null, new Vector3(0, -1f, 0), 3, 1.5f, plates, FryerItem,
-            DonutSprites.PerLevel(DonutSprites.Fryer), DonutSprites.FryerSlot, new Vector2(4.6f, 1.6f));
+            DonutPieceSprites.PerLevel(DonutPieceSprites.Fryer), DonutPieceSprites.FryerSlot, new Vector2(4.6f, 1.6f));
 
-        var ringOnPlate = StationBuilders.PlateProduct(RingPiece with { sprite = DonutSprites.Ring }, pieceSize, withIngredient: false);
+        var ringOnPlate = StationBuilders.PlateProduct(RingPiece with { sprite = DonutPieceSprites.Ring }, pieceSize, withIngredient: false);
         var ringItem = StationBuilders.StoveItem(RingPiece, fryer, FryerItem, ringOnPlate,
-            DonutSprites.PerLevel(DonutSprites.RingCooked), DonutSprites.PerLevel(DonutSprites.RingBurned), pieceSize);
-        var ballOnPlate = StationBuilders.PlateProduct(BallPiece with { sprite = DonutSprites.Ball }, pieceSize, withIngredient: false);
+            DonutPieceSprites.PerLevel(DonutPieceSprites.RingCooked), DonutPieceSprites.PerLevel(DonutPieceSprites.RingBurned), pieceSize);
+        var ballOnPlate = StationBuilders.PlateProduct(BallPiece with { sprite = DonutPieceSprites.Ball }, pieceSize, withIngredient: false);
         var ballItem = StationBuilders.StoveItem(BallPiece, fryer, FryerItem, ballOnPlate,
-            DonutSprites.PerLevel(DonutSprites.BallCooked), DonutSprites.PerLevel(DonutSprites.BallBurned), pieceSize);
+            DonutPieceSprites.PerLevel(DonutPieceSprites.BallCooked), DonutPieceSprites.PerLevel(DonutPieceSprites.BallBurned), pieceSize);
 
-        ringBin = StationBuilders.Bin("Ring dough", null, new Vector3(-6.5f, -1f, 0), fryer, ringItem, true, null, DonutSprites.BinRing, new Vector2(1.4f, 1.2f));
-        ballBin = StationBuilders.Bin("Ball dough", null, new Vector3(-4.8f, -1f, 0), fryer, ballItem, true, null, DonutSprites.BinBall, new Vector2(1.4f, 1.2f));
+        ringBin = StationBuilders.Bin("Ring dough", null, new Vector3(-6.5f, -1f, 0), fryer, ringItem, true, null, DonutPieceSprites.BinRing, new Vector2(1.4f, 1.2f));
+        ballBin = StationBuilders.Bin("Ball dough", null, new Vector3(-4.8f, -1f, 0), fryer, ballItem, true, null, DonutPieceSprites.BinBall, new Vector2(1.4f, 1.2f));
         glazeBin = Topping("Glaze bowl", -6.5f, GlazePiece);
         sprinklesBin = Topping("Sprinkle jar", -4.8f, SprinklesPiece);
         creamBin = Topping("Cream bag", -3.1f, CreamPiece);
@@ -141,17 +141,17 @@ public sealed class TestKitchen
 
         var coffee = StationBuilders.PlateProduct(CoffeePiece, new Vector2(0.8f, 0.9f), withIngredient: false, side: true);
         var cup = StationBuilders.DishContainer("Cup");
-        var look = new StationBuilders.MachineLook(DonutSprites.PerLevel(DonutSprites.CoffeeMachine), DonutSprites.CoffeeDoorIdle,
-            DonutSprites.CoffeeDoorWorking, DonutSprites.CoffeeSteam, new Vector2(2f, 2.4f), new Vector3(0, -0.2f, 0), new Vector2(1.1f, 0.8f));
+        var look = new StationBuilders.MachineLook(DonutPieceSprites.PerLevel(DonutPieceSprites.CoffeeMachine), DonutPieceSprites.CoffeeDoorIdle,
+            DonutPieceSprites.CoffeeDoorWorking, DonutPieceSprites.CoffeeSteam, new Vector2(2f, 2.4f), new Vector3(0, -0.2f, 0), new Vector2(1.1f, 0.8f));
         coffeeMachine = StationBuilders.SideMachine("Coffee machine", null, new Vector3(5.5f, 1.5f, 0), 1, tapMachine, refillAfterAllEmpty,
-            3, 1.1f, new Vector3(0, -1.8f, 0), coffee, cup, CoffeeMachineItem, CoffeeMachineItem, look, DonutSprites.CupSlot);
+            3, 1.1f, new Vector3(0, -1.8f, 0), coffee, cup, CoffeeMachineItem, CoffeeMachineItem, look, DonutPieceSprites.CupSlot);
         cupRack = StationBuilders.ServingRack("Cup rack", coffeeMachine, new Vector3(0, -1.8f, 0), new Vector2(3.4f, 0.8f));
     }
 
     private BinController Topping(string name, float x, PieceSpec piece)
     {
         var product = StationBuilders.PlateProduct(piece, new Vector2(1f, 1f), withIngredient: true);
-        return StationBuilders.Bin(name, null, new Vector3(x, 2.5f, 0), plates, product, false, piece.preReq, DonutSprites.BinGlaze, new Vector2(1.4f, 1.2f));
+        return StationBuilders.Bin(name, null, new Vector3(x, 2.5f, 0), plates, product, false, piece.preReq, DonutPieceSprites.BinGlaze, new Vector2(1.4f, 1.2f));
     }
 
     // ---- driving the kitchen the way a player does ----

@@ -25,7 +25,7 @@ public sealed class UpgradeTests : GameTest
 
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i < open), quantity.holders.Select(h => h.activeSelf));
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i >= open), quantity.lockGO.Select(l => l.activeSelf));
-        Assert.Equal(DonutSprites.Fryer(level), k.fryer.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.Equal(DonutPieceSprites.Fryer(level), k.fryer.GetComponent<SpriteRenderer>()!.sprite);
 
         for (int i = 0; i < 3; i++) k.Tap(k.ringBin);
         Assert.Equal(open, k.fryer.holders.Count(h => h.isOccupied));
@@ -35,18 +35,18 @@ public sealed class UpgradeTests : GameTest
     public void An_opponent_station_at_the_top_level_clamps_its_extra_level_to_the_last_entries()
     {
         k = new TestKitchen(runner, _ => TestKitchen.Item(TestKitchen.FryerItem).CurrentUpgradeLevel = 2);
-        var looks = new[] { DonutSprites.Fryer(0), DonutSprites.Fryer(1), DonutSprites.Fryer(2) };
+        var looks = new[] { DonutPieceSprites.Fryer(0), DonutPieceSprites.Fryer(1), DonutPieceSprites.Fryer(2) };
         var seen = new HashSet<string?>();
         for (int load = 0; load < 40; load++)
         {
             CookingTray tray = null!;
             world.Build(() => tray = StationBuilders.CookingTray("Opponent fryer " + load, null, new Vector3(0, 20, 0), 3, 1.5f, k.plates,
-                TestKitchen.FryerItem, looks, DonutSprites.FryerSlot, Vector2.One, isInAI: true));
+                TestKitchen.FryerItem, looks, DonutPieceSprites.FryerSlot, Vector2.One, isInAI: true));
             Assert.All(tray.holders, h => Assert.True(h.gameObject.activeSelf));
             seen.Add(tray.GetComponent<SpriteRenderer>()!.sprite);
             EngineObject.DestroyImmediate(tray.gameObject);
         }
-        Assert.Equal(new string?[] { DonutSprites.Fryer(2) }, seen);
+        Assert.Equal(new string?[] { DonutPieceSprites.Fryer(2) }, seen);
         Assert.DoesNotContain(log.Lines, l => l.level == LogLevel.Error);
     }
 
@@ -75,7 +75,7 @@ public sealed class UpgradeTests : GameTest
         world.Build(() =>
         {
             bin = StationBuilders.Bin("Late ball dough", null, new Vector3(-3f, -1f, 0), k.fryer, k.ballBin.productToInstantiate!, true, null,
-                DonutSprites.BinBall, Vector2.One, unlockItemId: TestKitchen.BallItem);
+                DonutPieceSprites.BinBall, Vector2.One, unlockItemId: TestKitchen.BallItem);
             StationBuilders.UnlockManager("Unlocks", null, bin.GetComponent<UnlockFeature>()!);
             cover = new GameObject("Under construction");
             cover.AddComponent<Unlock>().unlockInLevel = 5;

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Brisklane.Art.PaintKit;
+using static Brisklane.Art.StationPaint;
 
 namespace Brisklane.Art;
 
@@ -17,45 +17,45 @@ public sealed class DonutPainter : ISpritePainter
 
     public void Register()
     {
-        SpriteCatalog.Add(DonutSprites.RingRaw, 128, 128, c => Ring(c, RawDough, Darker(RawDough, 0.1f), 0f));
-        SpriteCatalog.Add(DonutSprites.BallRaw, 128, 128, c => Ball(c, RawDough, Darker(RawDough, 0.1f), 0f));
-        for (int level = 0; level < DonutSprites.FryerLevels; level++)
+        SpriteCatalog.Add(DonutPieceSprites.RingRaw, 128, 128, c => Ring(c, RawDough, Darker(RawDough, 0.1f), 0f));
+        SpriteCatalog.Add(DonutPieceSprites.BallRaw, 128, 128, c => Ball(c, RawDough, Darker(RawDough, 0.1f), 0f));
+        for (int level = 0; level < DonutPieceSprites.FryerLevels; level++)
         {
             // A better fryer gives a more even, glossier golden finish.
             float gloss = 0.5f + level * 0.2f;
             var centre = Mix(DoughCentre, Hex(0xF2C27A), level * 0.15f);
-            SpriteCatalog.Add(DonutSprites.RingCooked(level), 128, 128, c => Ring(c, centre, DoughRim, gloss));
-            SpriteCatalog.Add(DonutSprites.BallCooked(level), 128, 128, c => Ball(c, centre, DoughRim, gloss));
+            SpriteCatalog.Add(DonutPieceSprites.RingCooked(level), 128, 128, c => Ring(c, centre, DoughRim, gloss));
+            SpriteCatalog.Add(DonutPieceSprites.BallCooked(level), 128, 128, c => Ball(c, centre, DoughRim, gloss));
             float burn = 0.85f - level * 0.05f;
-            SpriteCatalog.Add(DonutSprites.RingBurned(level), 128, 128, c => { Ring(c, Burn(DoughCentre, burn), Burn(DoughRim, burn), 0.1f); SmokeCurls(c, 64, 44, 40); });
-            SpriteCatalog.Add(DonutSprites.BallBurned(level), 128, 128, c => { Ball(c, Burn(DoughCentre, burn), Burn(DoughRim, burn), 0.1f); SmokeCurls(c, 64, 40, 36); });
-            SpriteCatalog.Add(DonutSprites.Fryer(level), 480, 200, c => FryerBody(c, level));
-            SpriteCatalog.Add(DonutSprites.CoffeeMachine(level), 220, 260, c => CoffeeMachineBody(c, level));
+            SpriteCatalog.Add(DonutPieceSprites.RingBurned(level), 128, 128, c => { Ring(c, Burn(DoughCentre, burn), Burn(DoughRim, burn), 0.1f); SmokeCurls(c, 64, 44, 40); });
+            SpriteCatalog.Add(DonutPieceSprites.BallBurned(level), 128, 128, c => { Ball(c, Burn(DoughCentre, burn), Burn(DoughRim, burn), 0.1f); SmokeCurls(c, 64, 40, 36); });
+            SpriteCatalog.Add(DonutPieceSprites.Fryer(level), 480, 200, c => FryerBody(c, level));
+            SpriteCatalog.Add(DonutPieceSprites.CoffeeMachine(level), 220, 260, c => CoffeeMachineBody(c, level));
         }
 
-        SpriteCatalog.Add(DonutSprites.Ring, 128, 128, c => Ring(c, DoughCentre, DoughRim, 0.6f));
-        SpriteCatalog.Add(DonutSprites.Ball, 128, 128, c => Ball(c, DoughCentre, DoughRim, 0.6f));
-        SpriteCatalog.Add(DonutSprites.Glaze, 128, 128, c => Glaze(c));
-        SpriteCatalog.Add(DonutSprites.Sprinkles, 128, 128, c => Sprinkles(c, 64, 64, 44, 26));
-        SpriteCatalog.Add(DonutSprites.Cream, 128, 128, c => CreamSwirl(c, 64, 52));
-        SpriteCatalog.Add(DonutSprites.Coffee, 112, 128, c => CoffeeCup(c, 56, 70));
-        SpriteCatalog.Add(DonutSprites.Plate, 180, 100, c => DonutPlate(c));
-        SpriteCatalog.Add(DonutSprites.FryerSlot, 140, 110, c => OilWell(c));
-        SpriteCatalog.Add(DonutSprites.CoffeeDoorIdle, 120, 90, c => Door(c, false));
-        SpriteCatalog.Add(DonutSprites.CoffeeDoorWorking, 120, 90, c => Door(c, true));
-        SpriteCatalog.Add(DonutSprites.CoffeeSteam, 100, 100, c => Steam(c, 50, 96, 90));
-        SpriteCatalog.Add(DonutSprites.CupSlot, 120, 60, c => { using var p = RoundRect(6, 18, 108, 30, 10); Fill(c, p, Hex(0xE6ECF0), Hex(0xA9B6C0)); });
-        SpriteCatalog.Add(DonutSprites.BinRing, 170, 150, c => Bin(c, Pink, b => Ring(b, RawDough, Darker(RawDough, 0.1f), 0f)));
-        SpriteCatalog.Add(DonutSprites.BinBall, 170, 150, c => Bin(c, Sky, b => Ball(b, RawDough, Darker(RawDough, 0.1f), 0f)));
-        SpriteCatalog.Add(DonutSprites.BinGlaze, 170, 150, c => Bowl(c, Mint, Pink));
-        SpriteCatalog.Add(DonutSprites.BinSprinkles, 170, 150, c => Jar(c));
-        SpriteCatalog.Add(DonutSprites.BinCream, 170, 150, c => PipingBag(c));
+        SpriteCatalog.Add(DonutPieceSprites.Ring, 128, 128, c => Ring(c, DoughCentre, DoughRim, 0.6f));
+        SpriteCatalog.Add(DonutPieceSprites.Ball, 128, 128, c => Ball(c, DoughCentre, DoughRim, 0.6f));
+        SpriteCatalog.Add(DonutPieceSprites.Glaze, 128, 128, c => Glaze(c));
+        SpriteCatalog.Add(DonutPieceSprites.Sprinkles, 128, 128, c => Sprinkles(c, 64, 64, 44, 26));
+        SpriteCatalog.Add(DonutPieceSprites.Cream, 128, 128, c => CreamSwirl(c, 64, 52));
+        SpriteCatalog.Add(DonutPieceSprites.Coffee, 112, 128, c => CoffeeCup(c, 56, 70));
+        SpriteCatalog.Add(DonutPieceSprites.Plate, 180, 100, c => DonutPlate(c));
+        SpriteCatalog.Add(DonutPieceSprites.FryerSlot, 140, 110, c => OilWell(c));
+        SpriteCatalog.Add(DonutPieceSprites.CoffeeDoorIdle, 120, 90, c => Door(c, false));
+        SpriteCatalog.Add(DonutPieceSprites.CoffeeDoorWorking, 120, 90, c => Door(c, true));
+        SpriteCatalog.Add(DonutPieceSprites.CoffeeSteam, 100, 100, c => Steam(c, 50, 96, 90));
+        SpriteCatalog.Add(DonutPieceSprites.CupSlot, 120, 60, c => { using var p = RoundRect(6, 18, 108, 30, 10); Fill(c, p, Hex(0xE6ECF0), Hex(0xA9B6C0)); });
+        SpriteCatalog.Add(DonutPieceSprites.BinRing, 170, 150, c => Bin(c, Pink, b => Ring(b, RawDough, Darker(RawDough, 0.1f), 0f)));
+        SpriteCatalog.Add(DonutPieceSprites.BinBall, 170, 150, c => Bin(c, Sky, b => Ball(b, RawDough, Darker(RawDough, 0.1f), 0f)));
+        SpriteCatalog.Add(DonutPieceSprites.BinGlaze, 170, 150, c => Bowl(c, Mint, Pink));
+        SpriteCatalog.Add(DonutPieceSprites.BinSprinkles, 170, 150, c => Jar(c));
+        SpriteCatalog.Add(DonutPieceSprites.BinCream, 170, 150, c => PipingBag(c));
     }
 
     private static void Ring(SKCanvas c, SKColor centre, SKColor rim, float gloss)
     {
         Shadow(c, 64, 100, 50, 12);
-        using var ring = PaintKit.Ring(64, 66, 54, 40, 0.36f);
+        using var ring = StationPaint.Ring(64, 66, 54, 40, 0.36f);
         FillRadial(c, ring, new SKPoint(64, 66), 56, centre, rim);
         if (gloss > 0) Highlight(c, new SKRect(10, 26, 118, 106), 6 * gloss);
     }
@@ -235,7 +235,7 @@ public sealed class DonutPainter : ISpritePainter
 }
 
 /// <summary>Names of the donut shop's pictures.</summary>
-public static class DonutSprites
+public static class DonutPieceSprites
 {
     /// <summary>Fryer and coffee machine levels with pictures: three store levels and one spare for the opponent's +1.</summary>
     public const int FryerLevels = 4;

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Brisklane.Art.PaintKit;
+using static Brisklane.Art.StationPaint;
 
 namespace Brisklane.Art;
 

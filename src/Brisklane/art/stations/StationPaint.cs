@@ -7,7 +7,7 @@ namespace Brisklane.Art;
 /// 18 % darker at the bottom, 3 px outlines in the fill's darkest shade, a white highlight arc
 /// at 35 % and an elliptical contact shadow at 20 %.
 /// </summary>
-internal static class PaintKit
+internal static class StationPaint
 {
     public const float Outline = 3f;
     public static readonly SKColor BurnedTone = new(0x3A, 0x2A, 0x22);
