@@ -26,19 +26,25 @@ public sealed class ShellPainter : ISpritePainter
         SpriteCatalog.Add(ShellSprites.SliderHandle, 80, 80, c => Circle(c, 40, 40, 36, Hex("#FFD166")));
         SpriteCatalog.Add(ShellSprites.IconMusic, 96, 96, PaintMusicIcon);
         SpriteCatalog.Add(ShellSprites.IconSound, 96, 96, PaintSoundIcon);
-        SpriteCatalog.Add(ShellSprites.Backdrop, 8, 8, c => c.Clear(new SKColor(20, 10, 30, 170)));
-        SpriteCatalog.Add(ShellSprites.LoadingBackdrop, 8, 8, c => c.Clear(Hex("#3A2418")));
+        SpriteCatalog.Add(ShellSprites.Backdrop, 8, 8, c => Fill(c, 8, 8, new SKColor(20, 10, 30, 170)));
+        SpriteCatalog.Add(ShellSprites.LoadingBackdrop, 8, 8, c => Fill(c, 8, 8, Hex("#3A2418")));
         SpriteCatalog.Add(ShellSprites.LoadingBarBack, 1000, 64, c => PaintBar(c, 1000, 64, Hex("#5A3A28")));
         SpriteCatalog.Add(ShellSprites.LoadingBarFill, 984, 48, c => PaintBar(c, 984, 48, Hex("#F9C74F")));
         SpriteCatalog.Add(ShellSprites.TipPanel, 1300, 190, c => PaintPanel(c, 1300, 190));
         SpriteCatalog.Add(ShellSprites.SpeechPanel, 1200, 230, PaintSpeech);
         SpriteCatalog.Add(ShellSprites.TutorialHole, 600, 600, PaintHole);
-        SpriteCatalog.Add(ShellSprites.TutorialDim, 8, 8, c => c.Clear(new SKColor(12, 6, 20, 184)));
+        SpriteCatalog.Add(ShellSprites.TutorialDim, 8, 8, c => Fill(c, 8, 8, new SKColor(12, 6, 20, 184)));
         SpriteCatalog.Add(ShellSprites.TutorialCircle, 340, 340, PaintCircle);
         SpriteCatalog.Add(ShellSprites.LoadingDonut, 960, 540, c => LoadingPictures.Donut(c, 960, 540));
         SpriteCatalog.Add(ShellSprites.LoadingBurger, 960, 540, c => LoadingPictures.Burger(c, 960, 540));
         SpriteCatalog.Add(ShellSprites.LoadingBreakfast, 960, 540, c => LoadingPictures.Breakfast(c, 960, 540));
         SpriteCatalog.Add(ShellSprites.LoadingSteak, 960, 540, c => LoadingPictures.Steak(c, 960, 540));
+    }
+
+    private static void Fill(SKCanvas c, int w, int h, SKColor color)
+    {
+        using var p = new SKPaint { Color = color, BlendMode = SKBlendMode.Src };
+        c.DrawRect(0, 0, w, h, p);
     }
 
     private static void PaintMenuBackground(SKCanvas c, int w, int h)
@@ -96,10 +102,13 @@ public sealed class ShellPainter : ISpritePainter
     private static void PaintRibbon(SKCanvas c)
     {
         var red = Hex("#D7263D");
-        using (var tail = Solid(Darker(red, 0.35f)))
+        using (var tail = Solid(Darker(red, 0.3f)))
+        using (var b = new SKPathBuilder())
         {
-            c.DrawRect(20, 90, 120, 110, tail);
-            c.DrawRect(860, 90, 120, 110, tail);
+            // Notched tails behind both ends.
+            b.MoveTo(130, 80); b.LineTo(10, 80); b.LineTo(55, 135); b.LineTo(10, 190); b.LineTo(130, 190); b.Close();
+            b.MoveTo(870, 80); b.LineTo(990, 80); b.LineTo(945, 135); b.LineTo(990, 190); b.LineTo(870, 190); b.Close();
+            c.DrawPath(b, tail);
         }
         Box(c, new SKRect(70, 30, 930, 200), 40, red);
     }
@@ -114,7 +123,7 @@ public sealed class ShellPainter : ISpritePainter
     private static void PaintSpeech(SKCanvas c)
     {
         PaintPanel(c, 1200, 230);
-        LoadingPictures.ChefFace(c, 100, 115, 70);
+        LoadingPictures.ChefFace(c, 105, 130, 58);
     }
 
     private static void PaintBar(SKCanvas c, int w, int h, SKColor fill) =>
@@ -153,8 +162,9 @@ public sealed class ShellPainter : ISpritePainter
 
     private static void PaintHole(SKCanvas c)
     {
-        // Dim everywhere but a soft-edged hole of radius 150 in the middle.
-        c.Clear(new SKColor(12, 6, 20, 184));
+        // Dim everywhere but a soft-edged hole of radius 150 in the middle, cut in a layer of its own.
+        c.SaveLayer();
+        using (var dim = Solid(new SKColor(12, 6, 20, 184))) c.DrawRect(0, 0, 600, 600, dim);
         using var hole = new SKPaint
         {
             IsAntialias = true,
@@ -162,6 +172,7 @@ public sealed class ShellPainter : ISpritePainter
             Shader = SKShader.CreateRadialGradient(new SKPoint(300, 300), 150, new[] { SKColors.Black, SKColors.Black, SKColors.Transparent }, new[] { 0f, 0.9f, 1f }, SKShaderTileMode.Clamp),
         };
         c.DrawCircle(300, 300, 150, hole);
+        c.Restore();
     }
 
     private static void PaintCircle(SKCanvas c)
