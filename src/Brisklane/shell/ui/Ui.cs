@@ -48,8 +48,9 @@ internal static class Ui
         b.onClick.AddListener(onClick);
         if (caption.Length > 0)
         {
-            var t = Label(img.transform, "Caption", caption, MathF.Min(54, size.Y * 0.45f));
-            t.rectTransform.Stretch(12, 6, 12, 6);
+            var t = Label(img.transform, "Caption", caption, MathF.Min(size.Y > 150 ? 84 : 54, size.Y * 0.5f));
+            t.rectTransform.Stretch(12, 14, 12, 6);
+            t.fontStyle = FontStyle.Bold;
             t.outlineColor = ShellColors.Outline;
         }
         return b;
