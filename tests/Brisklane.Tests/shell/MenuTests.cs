@@ -4,7 +4,18 @@ namespace Brisklane.Tests.Shell;
 
 public class MenuTests : ShellTest
 {
-    private readonly string rate = MyConstants.RATE_APP_URL, more = MyConstants.MORE_APP_URL, privacy = MyConstants.PRIVACY_URL;
+    private readonly string rate = MyConstants.RATE_APP_URL, more = MyConstants.MORE_APP_URL, privacy = MyConstants.PRIVACY_URL, server = MyConstants.SERVER_URL;
+
+    /// <summary>Answers every request with one document, in the next frame.</summary>
+    private sealed class OneDocumentWeb(string body) : IWebClient
+    {
+        public readonly List<string> Asked = new();
+        public void GetText(string url, TimeSpan timeout, Action<WebResult> done)
+        {
+            Asked.Add(url);
+            World.Current.Post(() => done(new WebResult(true, body, "")));
+        }
+    }
 
     public MenuTests()
     {
@@ -17,6 +28,7 @@ public class MenuTests : ShellTest
         MyConstants.RATE_APP_URL = rate;
         MyConstants.MORE_APP_URL = more;
         MyConstants.PRIVACY_URL = privacy;
+        MyConstants.SERVER_URL = server;
         DataManager.ClearPlayerNotice();
         Time.timeScale = 1f;
         base.Dispose();
@@ -127,5 +139,40 @@ public class MenuTests : ShellTest
         Assert.Null(DataManager.PlayerNotice);
         runner.RunSeconds(1.5f);
         Assert.False(menu.noticePanel.activeSelf);
+    }
+
+    [Fact]
+    public void An_older_game_offers_the_update_which_opens_the_store_page()
+    {
+        MyConstants.SERVER_URL = "config.example.com";
+        MyConstants.RATE_APP_URL = "https://example.com/brisklane";
+        var web = new OneDocumentWeb("{\"title\":\"Brisklane\",\"version\":\"99.5\"}");
+        Services.Web = web;
+        var menu = OpenMenu();
+        runner.RunSeconds(0.8f);
+        Assert.Single(web.Asked);
+        Assert.True(menu.versionCheck!.UpdatePanel!.activeSelf);
+        Assert.Equal(0f, menu.updatePopup!.transform.localPosition.X, 1);
+
+        runner.Tap(Control("Update"));
+        Assert.Equal(new[] { "https://example.com/brisklane" }, ((RecordingUrlOpener)Services.Url).Opened);
+        Assert.Equal(1, Services.Store.GetInt(menu.versionCheck.VersionKey));
+        runner.RunSeconds(1.5f);
+        Assert.False(menu.versionCheck.UpdatePanel.activeSelf);
+    }
+
+    [Fact]
+    public void The_update_reward_panel_opens_its_gift_box()
+    {
+        var menu = OpenMenu();
+        var check = menu.versionCheck!;
+        check.RewardGiven();
+        runner.Step();
+        Assert.True(check.RewardGotPanel!.activeSelf);
+        runner.Tap(Control("GiftBox"));
+        Assert.True(check.chefAnim!.gameObject.activeSelf);
+        Assert.False(check.tapTxt!.gameObject.activeSelf);
+        runner.Tap(Control("Collect"));
+        Assert.False(check.RewardGotPanel.activeSelf);
     }
 }

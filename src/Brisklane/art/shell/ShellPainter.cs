@@ -35,6 +35,8 @@ public sealed class ShellPainter : ISpritePainter
         SpriteCatalog.Add(ShellSprites.TutorialHole, 600, 600, PaintHole);
         SpriteCatalog.Add(ShellSprites.TutorialDim, 8, 8, c => Fill(c, 8, 8, new SKColor(12, 6, 20, 184)));
         SpriteCatalog.Add(ShellSprites.TutorialCircle, 340, 340, PaintCircle);
+        SpriteCatalog.Add(ShellSprites.GiftBox, 260, 260, PaintGiftBox);
+        SpriteCatalog.Add(ShellSprites.Chef, 240, 240, c => LoadingPictures.ChefFace(c, 120, 150, 80));
         SpriteCatalog.Add(ShellSprites.LoadingDonut, 960, 540, c => LoadingPictures.Donut(c, 960, 540));
         SpriteCatalog.Add(ShellSprites.LoadingBurger, 960, 540, c => LoadingPictures.Burger(c, 960, 540));
         SpriteCatalog.Add(ShellSprites.LoadingBreakfast, 960, 540, c => LoadingPictures.Breakfast(c, 960, 540));
@@ -173,6 +175,19 @@ public sealed class ShellPainter : ISpritePainter
         };
         c.DrawCircle(300, 300, 150, hole);
         c.Restore();
+    }
+
+    private static void PaintGiftBox(SKCanvas c)
+    {
+        Shadow(c, 130, 236, 100, 14);
+        Box(c, new SKRect(40, 110, 220, 236), 14, Hex("#43AA8B"));
+        Box(c, new SKRect(28, 78, 232, 122), 12, Hex("#4FC1A0"));
+        using var ribbon = Solid(Hex("#F7A8C4"));
+        c.DrawRect(114, 78, 32, 158, ribbon);
+        c.DrawOval(new SKRect(62, 34, 128, 84), ribbon);
+        c.DrawOval(new SKRect(132, 34, 198, 84), ribbon);
+        using var knot = Solid(Hex("#E0789F"));
+        c.DrawCircle(130, 66, 18, knot);
     }
 
     private static void PaintCircle(SKCanvas c)

@@ -27,6 +27,8 @@ public static class ShellSprites
     public const string TutorialDim = "shell_tut_dim";
     public const string TutorialCircle = "shell_tut_circle";
     public const string SpeechPanel = "shell_speech_panel";
+    public const string GiftBox = "shell_gift_box";
+    public const string Chef = "shell_chef";
     public const string LoadingDonut = "shell_loading_donut";
     public const string LoadingBurger = "shell_loading_burger";
     public const string LoadingBreakfast = "shell_loading_breakfast";

@@ -18,6 +18,9 @@ public sealed partial class MainMenuController : MonoBehaviour
     public GameObject noticePanel = null!;
     public Text noticeText = null!;
     public GameObject? rateButton, moreGamesButton, privacyButton;
+    public ProcessJson? versionCheck;
+    /// <summary>The update panel's sliding card (its parent is the version check's update panel).</summary>
+    public GameObject? updatePopup;
 
     protected override void OnEnable() => DataManager.OnPlayerNotice += ShowNotice;
     protected override void OnDisable() => DataManager.OnPlayerNotice -= ShowNotice;
@@ -58,6 +61,24 @@ public sealed partial class MainMenuController : MonoBehaviour
     {
         DataManager.ClearPlayerNotice();
         Close(noticePanel);
+    }
+
+    /// <summary>The update panel's button: the store page opens and the panel goes away.</summary>
+    public void UpdateClicked()
+    {
+        versionCheck?.UpdateClicked();
+        CloseUpdate();
+    }
+
+    public void CloseUpdate()
+    {
+        if (updatePopup is not null && updatePopup.activeInHierarchy) PopupAnimation.Instance.PopUpScaleOut(updatePopup);
+    }
+
+    public void CloseReward()
+    {
+        SoundController.Instance.TapSound();
+        versionCheck?.RewardGotPanel?.SetActive(false);
     }
 
     public void RateClicked() => OpenLink(MyConstants.RATE_APP_URL);
@@ -104,7 +125,12 @@ public sealed partial class MainMenuController : MonoBehaviour
     {
         var popups = PopupAnimation.Instance;
         foreach (var p in new[] { settingsPanel, helpPanel, noticePanel })
-            if (p.activeSelf && !popups.ShownPopups.Contains(p) && !p.transform.IsTweening() && p.transform.localPosition.X == popups.startPosX)
-                p.SetActive(false);
+            if (p.activeSelf && IsParked(p, popups)) p.SetActive(false);
+        // The update card stays switched on inside its panel; the panel itself goes.
+        var update = versionCheck?.UpdatePanel;
+        if (updatePopup is not null && update is not null && update.activeSelf && IsParked(updatePopup, popups)) update.SetActive(false);
     }
+
+    private static bool IsParked(GameObject p, PopupAnimation popups) =>
+        !popups.ShownPopups.Contains(p) && !p.transform.IsTweening() && p.transform.localPosition.X == popups.startPosX;
 }

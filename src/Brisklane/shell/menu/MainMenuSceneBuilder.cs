@@ -5,7 +5,7 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 /// <summary>Lays out the main menu at 1920×1080.</summary>
-public sealed class MainMenuSceneBuilder : ISceneBuilder
+public sealed partial class MainMenuSceneBuilder : ISceneBuilder
 {
     public string SceneName => StringsManager.mainmenuScene;
 
@@ -52,6 +52,7 @@ public sealed class MainMenuSceneBuilder : ISceneBuilder
         menu.settingsPanel = Settings(root, menu);
         menu.helpPanel = Help(root, menu);
         menu.noticePanel = Notice(root, menu, out menu.noticeText);
+        VersionCheck(root, menu);
     }
 
     /// <summary>A parked pop-up on a dark backdrop that fades in with it.</summary>
