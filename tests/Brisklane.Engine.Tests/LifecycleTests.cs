@@ -16,37 +16,30 @@ public class LifecycleTests : EngineTest
     [Fact]
     public void A_build_wakes_everything_before_enabling_anything_then_starts_before_the_first_update()
     {
-        string? seenInAwake = null;
         world.Build(() =>
         {
-            var a = Make("A");
+            Make("A");
             Make("B");
-            a.onUpdate = _ => { };
-            a.name = "A";
-            a.gameObject.tag = "Set";
         });
-        var a = EngineObject.FindObjectOfType<Probe>()!;
-        seenInAwake = a.gameObject.tag;
         Assert.Equal(new[] { "A.Awake", "B.Awake", "A.OnEnable", "B.OnEnable" }, journal);
         journal.Clear();
         runner.Step();
         Assert.Equal(new[] { "A.Start", "B.Start", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate" }, journal);
-        Assert.Equal("Set", seenInAwake);
     }
 
     [Fact]
-    public void Fields_set_in_a_build_are_there_in_Awake()
+    public void Fields_set_in_a_build_are_there_in_Awake_but_not_outside_one()
     {
-        int seen = -1;
+        Probe? built = null;
         world.Build(() =>
         {
-            var p = new GameObject("A").AddComponent<Probe>();
-            p.updates = 41;
-            p.onUpdate = x => seen = x.updates;
+            built = new GameObject("A").AddComponent<Probe>();
+            built.updates = 41;
         });
-        runner.Step();
-        Assert.Equal(42, seen);
-        Assert.Equal("A.Awake", journal[0]);
+        Assert.Equal(41, built!.updatesSeenInAwake);
+        var plain = new GameObject("B").AddComponent<Probe>();
+        plain.updates = 41;
+        Assert.Equal(0, plain.updatesSeenInAwake);
     }
 
     [Fact]

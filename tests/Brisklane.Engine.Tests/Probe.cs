@@ -9,6 +9,8 @@ internal sealed class Probe : MonoBehaviour
     public Action<Probe>? onUpdate;
     public string? throwIn;
     public int updates;
+    /// <summary>The value <see cref="updates"/> had when Awake ran (builders set it first).</summary>
+    public int updatesSeenInAwake = -1;
 
     private void Note(string hook)
     {
@@ -16,7 +18,11 @@ internal sealed class Probe : MonoBehaviour
         if (throwIn == hook) throw new InvalidOperationException($"{hook} broke on purpose");
     }
 
-    protected internal override void Awake() => Note("Awake");
+    protected internal override void Awake()
+    {
+        updatesSeenInAwake = updates;
+        Note("Awake");
+    }
     protected internal override void OnEnable() => Note("OnEnable");
     protected internal override void Start() => Note("Start");
     protected internal override void Update()
