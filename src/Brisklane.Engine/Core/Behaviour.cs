@@ -10,11 +10,14 @@ namespace Brisklane.Engine;
 /// <item><c>Update</c> every frame while enabled and active; then its timed sequences, invokes and tweens advance;
 /// then <c>LateUpdate</c>.</item>
 /// <item><c>OnDisable</c> when it stops being enabled or active, and before OnDestroy.</item>
-/// <item><c>OnDestroy</c> once, at the end of the frame in which Destroy was called.</item>
+/// <item><c>OnDestroy</c> once, at the end of the frame in which Destroy was called (a behaviour
+/// destroyed during a frame gets no further Update or LateUpdate in it).</item>
 /// </list>
 /// An exception thrown from a hook, sequence step, invoke or tween callback is logged with the
 /// object's name; it ends that call only and the frame goes on.
-/// Sequences stop when the behaviour is disabled or destroyed; invokes stop when it is destroyed.
+/// A sequence runs to its first yield at once and resumes no earlier than the next frame; its waits
+/// count from the next frame. Sequences stop when the behaviour is disabled or destroyed or its object
+/// goes inactive; invokes stop when it is destroyed.
 /// </summary>
 public abstract class Behaviour : Component
 {
