@@ -35,8 +35,13 @@ internal sealed class Crate : MonoBehaviour
     public Action? onOpen;
     public List<string> opened = new();
     public Transform? lidSeenInAwake;
+    public Vector3 positionSeenInAwake;
 
-    protected internal override void Awake() => lidSeenInAwake = lid;
+    protected internal override void Awake()
+    {
+        lidSeenInAwake = lid;
+        positionSeenInAwake = transform.position;
+    }
 
     public void Open() => opened.Add(name);
 }
@@ -199,5 +204,22 @@ public class TemplateTests : EngineTest
         Assert.NotSame(counter.spare, copy.spare);
         copy.spare!.taken = true;
         Assert.False(counter.spare!.taken);
+    }
+
+    [Fact]
+    public void A_copy_placed_at_a_position_is_there_when_it_wakes_and_a_component_copy_returns_its_counterpart()
+    {
+        var (template, original, button) = BuildCrate(new GameObject("Outside"));
+        var parent = new GameObject("Shelf").transform;
+        parent.position = new Vector3(5, 0, 0);
+        var copy = EngineObject.Instantiate(template, new Vector3(7, 2, 0), parent).GetComponent<Crate>()!;
+        Assert.Equal(new Vector3(7, 2, 0), copy.positionSeenInAwake);
+        Assert.Same(parent, copy.transform.parent);
+
+        var buttonCopy = EngineObject.Instantiate(button);
+        Assert.NotSame(button, buttonCopy);
+        Assert.Equal("Lid(Clone)", buttonCopy.name);
+        Assert.IsType<RectTransform>(buttonCopy.transform);
+        Assert.Same(original, template.GetComponent<Crate>());
     }
 }

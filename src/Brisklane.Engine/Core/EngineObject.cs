@@ -37,9 +37,7 @@ public abstract class EngineObject
 
     public static GameObject Instantiate(GameObject original, Vector3 position, Transform? parent = null)
     {
-        var copy = Templates.Instantiate(original, parent, false);
-        copy.transform.position = position;
-        return copy;
+        return Templates.Instantiate(original, parent, false, position);
     }
 
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component

@@ -19,10 +19,11 @@ internal static class Templates
     private static readonly Dictionary<Type, bool> structNeedsRemap = new();
     private static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    internal static GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays) =>
-        InstantiateMapped(original, parent, worldPositionStays, out _);
+    internal static GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays, Vector3? position = null) =>
+        InstantiateMapped(original, parent, worldPositionStays, out _, position);
 
-    internal static GameObject InstantiateMapped(GameObject original, Transform? parent, bool worldPositionStays, out Dictionary<object, object> map)
+    /// <summary>Copies <paramref name="original"/>; <paramref name="position"/> (world) is set before the copy's Awake runs.</summary>
+    internal static GameObject InstantiateMapped(GameObject original, Transform? parent, bool worldPositionStays, out Dictionary<object, object> map, Vector3? position = null)
     {
         if (original is null) throw new ArgumentNullException(nameof(original), "Instantiate was asked to copy a missing object (null).");
         if (original.IsDestroyed) throw new ArgumentException($"Cannot copy '{original.name}': it was destroyed.", nameof(original));
@@ -45,6 +46,7 @@ internal static class Templates
             if (worldPositionStays) copy.transform.position = original.transform.position;
         }
         else scene?.AddRoot(copy);
+        if (position is { } p) copy.transform.position = p;
         copy.name = original.name + "(Clone)";
 
         if (scene is not null)
