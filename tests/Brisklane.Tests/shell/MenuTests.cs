@@ -121,7 +121,7 @@ public class MenuTests : ShellTest
         runner.PressKey(KeyCode.Escape);
         runner.RunSeconds(1.5f);
         Assert.False(menu.settingsPanel.activeSelf);
-        Assert.Equal(-1337f, menu.settingsPanel.transform.localPosition.X);
+        Assert.True(((RectTransform)menu.settingsPanel.transform).ScreenRect.xMax < 0, "the parked panel shows on the screen");
     }
 
     [Fact]

@@ -82,6 +82,21 @@ public class PopupAnimationTests : ShellTest
         Assert.Equal(Vector3.One, bare.transform.localScale);
     }
 
+    [Theory]
+    [InlineData(400f, -1337f)]
+    [InlineData(1100f, -1550f)]
+    public void A_panel_is_parked_at_minus_1337_or_wholly_off_screen_when_wider(float width, float parkedX)
+    {
+        ((RectTransform)bare.transform).sizeDelta = new Vector2(width, 300);
+        popups.PopUpMoveIn(bare);
+        Assert.Equal(parkedX, bare.transform.localPosition.X);
+        runner.RunSeconds(0.6f);
+        popups.PopUpScaleOut(bare);
+        runner.RunSeconds(1f);
+        Assert.Equal(parkedX, bare.transform.localPosition.X);
+        Assert.True(((RectTransform)bare.transform).ScreenRect.xMax < 0);
+    }
+
     [Fact]
     public void A_sprite_panel_slides_in_over_its_backdrop_and_is_parked_at_minus_15()
     {

@@ -132,5 +132,5 @@ public sealed partial class MainMenuController : MonoBehaviour
     }
 
     private static bool IsParked(GameObject p, PopupAnimation popups) =>
-        !popups.ShownPopups.Contains(p) && !p.transform.IsTweening() && p.transform.localPosition.X == popups.startPosX;
+        !popups.ShownPopups.Contains(p) && !p.transform.IsTweening() && p.transform.localPosition.X == popups.ParkXFor(p);
 }

@@ -16,6 +16,7 @@ public sealed class PopupAnimation : MonoBehaviour
     public const float TargetPopLocalY = -10f;
     public const float SpriteParkX = -15f;
     public const float BackdropFadeSeconds = 0.2f;
+    public const float ParkMarginPixels = 40f;
 
     private static WorldBound<PopupAnimation> instance;
 
@@ -67,7 +68,7 @@ public sealed class PopupAnimation : MonoBehaviour
         var t = popup.transform;
         popUpLocalScale = t.localScale;
         localPosY = popup.CompareTag(TargetPopTag) ? TargetPopLocalY : t.localPosition.Y;
-        t.localPosition = new Vector3(startPosX, localPosY, 0);
+        t.localPosition = new Vector3(ParkXFor(popup), localPosY, 0);
 
         var backdrop = BackdropOf(popup);
         if (backdrop is not null)
@@ -121,7 +122,7 @@ public sealed class PopupAnimation : MonoBehaviour
         if (backdrop is not null)
         {
             var former = backdrop.color;
-            backdrop.TweenFade(0, BackdropFadeSeconds).SetEase(Ease.Linear).OnComplete(() =>
+            backdrop.TweenFade(0, BackdropFadeSeconds).SetEase(Ease.Linear).RealTime().OnComplete(() =>
             {
                 backdrop.color = former;
                 backdrop.enabled = false;
@@ -131,8 +132,20 @@ public sealed class PopupAnimation : MonoBehaviour
 
         if (!popup.Exists()) yield break;
         t.KillTweens();
-        t.localPosition = new Vector3(startPosX, y, 0);
         t.localScale = scale;
+        t.localPosition = new Vector3(ParkXFor(popup), y, 0);
+    }
+
+    /// <summary>
+    /// Where a control panel is parked: <see cref="startPosX"/>, or further left for a panel so wide
+    /// that its right edge would still show on the screen from there.
+    /// </summary>
+    public float ParkXFor(GameObject popup)
+    {
+        if (popup.transform is not RectTransform rt) return startPosX;
+        float parentHalf = (rt.parent as RectTransform)?.width / 2 ?? Screen.width / 2f;
+        float halfWidth = rt.width * MathF.Abs(rt.localScale.X) / 2;
+        return MathF.Min(startPosX, -(parentHalf + halfWidth + ParkMarginPixels));
     }
 
     private IEnumerator ScaleOutSPR(GameObject popup, GameObject bg)
