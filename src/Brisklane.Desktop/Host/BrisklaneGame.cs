@@ -35,8 +35,7 @@ public sealed partial class BrisklaneGame : Game
     private FontSet? fonts;
     private IAudioOutput audio = new SilentAudioOutput();
     private int framesDrawn;
-    private bool minimised;
-    private bool? focused;
+    private readonly ForegroundTracker foreground;
     private bool screenshotRequested;
     private long lastFrameTicks;
 
@@ -61,6 +60,7 @@ public sealed partial class BrisklaneGame : Game
         IsMouseVisible = true;
         // Test and development runs are paced like real play; otherwise vsync paces and this only stops a spin.
         minFrameSeconds = options.Frames is not null || options.FixedStep ? FixedStepSeconds : 1.0 / 250.0;
+        foreground = new ForegroundTracker(world.RaiseApplicationPause, world.RaiseApplicationFocus, paused => audio.SetPaused(paused));
         Window.Title = GameInfo.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -91,7 +91,6 @@ public sealed partial class BrisklaneGame : Game
     {
         Pace();
         if (CheckMinimised()) return;
-        CheckFocus();
 
         keys.Update(Keyboard.GetState());
         if (keys.Pressed(Keys.F11)) ToggleFullScreen();
@@ -126,35 +125,11 @@ public sealed partial class BrisklaneGame : Game
     {
         // Before the first frame the window may not be shown yet; that is not a minimise.
         bool now = framesDrawn > 0 && WindowState.IsMinimized(Window.Handle);
-        if (now != minimised)
-        {
-            minimised = now;
-            log.Info(now ? "Window minimised: the game is suspended." : "Window restored: the game resumes.");
-            audio.SetPaused(now || focused == false);
-            world.RaiseApplicationPause(now);
-        }
-        if (minimised)
-        {
-            SuppressDraw();
-            Thread.Sleep(50);
-        }
-        return minimised;
-    }
-
-    /// <summary>Focus changes only pause the sound and inform the game; the game itself goes on.</summary>
-    private void CheckFocus()
-    {
-        bool active = IsActive;
-        if (focused is null)
-        {
-            // Some window systems (a bare virtual display) never give focus; only a real change counts.
-            if (active) focused = true;
-            return;
-        }
-        if (active == focused) return;
-        focused = active;
-        audio.SetPaused(!active);
-        world.RaiseApplicationFocus(active);
+        if (now != foreground.Minimised) log.Info(now ? "Window minimised: the game is suspended." : "Window restored: the game resumes.");
+        if (!foreground.Update(now, IsActive)) return false;
+        SuppressDraw();
+        Thread.Sleep(50);
+        return true;
     }
 
     private void ToggleFullScreen()

@@ -6,9 +6,9 @@ namespace Brisklane.Desktop.Rendering;
 
 public sealed partial class SceneRenderer
 {
-    private readonly Vector2[] fillPoints = new Vector2[FillShape.MaxPoints];
-    private readonly Vector2[] fanPositions = new Vector2[FillShape.MaxPoints];
-    private readonly XnaVector2[] fanUvs = new XnaVector2[FillShape.MaxPoints];
+    private readonly Vector2[] fillPoints = new Vector2[FillGeometry.MaxPoints];
+    private readonly Vector2[] fanPositions = new Vector2[FillGeometry.MaxPoints];
+    private readonly XnaVector2[] fanUvs = new XnaVector2[FillGeometry.MaxPoints];
 
     private void DrawCanvases()
     {
@@ -83,12 +83,12 @@ public sealed partial class SceneRenderer
                 break;
             case ImageType.Filled:
             {
-                int n = FillShape.Build(img.fillMethod, img.fillOrigin, img.fillClockwise, img.fillAmount, fillPoints);
+                int n = FillGeometry.Polygon(r, img.fillMethod, img.fillOrigin, img.fillClockwise, img.fillAmount, fillPoints);
                 for (int i = 0; i < n; i++)
                 {
-                    var p = fillPoints[i];
-                    fanPositions[i] = Vector2.Transform(new Vector2(r.x + p.X * r.width, r.y + p.Y * r.height), m);
-                    fanUvs[i] = new XnaVector2(st.U0 + p.X * (st.U1 - st.U0), st.V1 - p.Y * (st.V1 - st.V0));
+                    var uv = FillGeometry.UvOf(r, fillPoints[i]);
+                    fanPositions[i] = Vector2.Transform(fillPoints[i], m);
+                    fanUvs[i] = new XnaVector2(st.U0 + uv.X * (st.U1 - st.U0), st.V1 - uv.Y * (st.V1 - st.V0));
                 }
                 batch.Fan(st.Texture, fanPositions.AsSpan(0, n), fanUvs.AsSpan(0, n), vc);
                 break;
@@ -129,9 +129,19 @@ public sealed partial class SceneRenderer
 
     private void DrawRawImage(RawImage raw, RectTransform rt, Matrix3x2 m, float alpha)
     {
-        if (raw.texture is null || !pictures.TryGetValue(raw.texture, out var picture)) return;
-        if (raw.color.a * alpha <= 0f) return;
+        if (raw.texture is null || raw.color.a * alpha <= 0f) return;
         var r = rt.rect;
+        bool upright = MathF.Abs(m.M12) < 1e-5f && MathF.Abs(m.M21) < 1e-5f && m.M11 > 0 && m.M22 > 0;
+        if (pictureCameras.TryGetValue(raw.texture, out var cam))
+        {
+            if (upright && raw.color.a * alpha >= 0.999f)
+            {
+                DrawCameraInto(cam, Vector2.Transform(new Vector2(r.xMin, r.yMin), m), Vector2.Transform(new Vector2(r.xMax, r.yMax), m), raw.color);
+                return;
+            }
+            picturesWanted.Add(raw.texture);
+        }
+        if (!pictures.TryGetValue(raw.texture, out var picture)) return;
         QuadPart(picture, m, r.xMin, r.yMin, r.xMax, r.yMax, 0, 1, 1, 0, Premultiply(raw.color, alpha));
     }
 }

@@ -7,6 +7,8 @@ namespace Brisklane.Desktop.Rendering;
 public sealed partial class SceneRenderer
 {
     private readonly List<WorldItem> worldItems = new(1024);
+    /// <summary>Multiplies every world colour (a picture control's colour while drawing its camera).</summary>
+    private Engine.Color tint = Engine.Color.white;
 
     /// <summary>A sprite or emitter to draw, with its sort key and world matrix.</summary>
     private readonly record struct WorldItem(int Layer, int Order, int Sequence, Matrix3x2 World, SpriteRenderer? Sprite, ParticleEmitter? Emitter, int ObjectLayer);
@@ -30,9 +32,8 @@ public sealed partial class SceneRenderer
         return Matrix3x2.CreateTranslation(-c.X, -c.Y) * Matrix3x2.CreateScale(ppu) * Matrix3x2.CreateTranslation(targetSize.X / 2, targetSize.Y / 2);
     }
 
-    private void DrawWorld(Camera cam, Vector2 targetSize)
+    private void DrawWorld(Camera cam, Matrix3x2 view)
     {
-        var view = CameraMatrix(cam, targetSize);
         int mask = cam.cullingMask;
         for (int i = 0; i < worldItems.Count; i++)
         {
@@ -55,7 +56,7 @@ public sealed partial class SceneRenderer
             Vector2.Transform(new Vector2(x0, y0), m), Vector2.Transform(new Vector2(x0, y1), m),
             Vector2.Transform(new Vector2(x1, y1), m), Vector2.Transform(new Vector2(x1, y0), m),
             new XnaVector2(u0, vBottom), new XnaVector2(u0, vTop), new XnaVector2(u1, vTop), new XnaVector2(u1, vBottom),
-            Premultiply(colour, 1f));
+            Premultiply(colour * tint, 1f));
     }
 
     private void DrawParticles(ParticleEmitter pe, Matrix3x2 view)
@@ -72,7 +73,7 @@ public sealed partial class SceneRenderer
                 Vector2.Transform(new Vector2(-h, -h), m), Vector2.Transform(new Vector2(-h, h), m),
                 Vector2.Transform(new Vector2(h, h), m), Vector2.Transform(new Vector2(h, -h), m),
                 new XnaVector2(st.U0, st.V1), new XnaVector2(st.U0, st.V0), new XnaVector2(st.U1, st.V0), new XnaVector2(st.U1, st.V1),
-                Premultiply(colour, 1f));
+                Premultiply(colour * tint, 1f));
         }
     }
 }

@@ -22,6 +22,10 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly Dictionary<string, RenderTarget2D> pictures = new(StringComparer.Ordinal);
     private readonly List<Camera> cameras = new();
     private readonly List<Canvas> canvases = new();
+    private readonly Dictionary<string, Camera> pictureCameras = new(StringComparer.Ordinal);
+    /// <summary>Pictures a control could not show directly last frame (turned, or see-through): painted into a texture.</summary>
+    private readonly HashSet<string> picturesWanted = new(StringComparer.Ordinal);
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     public AtlasTextures Atlas { get; }
     public Letterbox Letterbox { get; private set; } = Letterbox.For(Screen.width, Screen.height);
@@ -42,9 +46,15 @@ public sealed partial class SceneRenderer : IDisposable
         Collect(world);
 
         Camera? main = null;
+        pictureCameras.Clear();
         foreach (var cam in cameras)
         {
-            if (cam.targetTexture is not null) { DrawPicture(cam); continue; }
+            if (cam.targetTexture is not null)
+            {
+                pictureCameras[cam.targetTexture] = cam;
+                if (picturesWanted.Contains(cam.targetTexture)) DrawPicture(cam);
+                continue;
+            }
             if (main is null || (cam.CompareTag("MainCamera") && !main.CompareTag("MainCamera"))) main = cam;
         }
 
@@ -53,11 +63,12 @@ public sealed partial class SceneRenderer : IDisposable
         device.Clear(XnaColor.Black);
         var lb = Letterbox;
         device.Viewport = new Viewport(lb.X, lb.Y, lb.Width, lb.Height);
+        picturesWanted.Clear();
         batch.Begin(Screen.width, Screen.height);
         if (main is not null)
         {
             FillRect(new Rect(0, 0, Screen.width, Screen.height), main.backgroundColor);
-            DrawWorld(main, Screen.size);
+            DrawWorld(main, CameraMatrix(main, Screen.size));
         }
         DrawCanvases();
         batch.End();
@@ -79,8 +90,32 @@ public sealed partial class SceneRenderer : IDisposable
         device.Viewport = new Viewport(0, 0, w, h);
         device.Clear(Premultiply(cam.backgroundColor, 1f));
         batch.Begin(cam.targetSize.X, cam.targetSize.Y);
-        DrawWorld(cam, cam.targetSize);
+        DrawWorld(cam, CameraMatrix(cam, cam.targetSize));
         batch.End();
+    }
+
+    /// <summary>
+    /// Draws what a picture camera sees straight into a screen rectangle, clipped to it: the same
+    /// result as painting the picture and showing it, without switching targets.
+    /// </summary>
+    private void DrawCameraInto(Camera cam, Vector2 bottomLeft, Vector2 topRight, Engine.Color colour)
+    {
+        batch.Flush();
+        var lb = Letterbox;
+        int x0 = (int)MathF.Floor(lb.X + bottomLeft.X * lb.Scale), x1 = (int)MathF.Ceiling(lb.X + topRight.X * lb.Scale);
+        int y0 = (int)MathF.Floor(lb.Y + (Screen.height - topRight.Y) * lb.Scale), y1 = (int)MathF.Ceiling(lb.Y + (Screen.height - bottomLeft.Y) * lb.Scale);
+        device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        device.RasterizerState = Clipped;
+        tint = new Engine.Color(colour.r, colour.g, colour.b, 1f);
+        FillRect(Rect.MinMax(bottomLeft.X, bottomLeft.Y, topRight.X, topRight.Y), cam.backgroundColor);
+        var size = topRight - bottomLeft;
+        var view = CameraMatrix(cam, cam.targetSize)
+                 * Matrix3x2.CreateScale(size.X / cam.targetSize.X, size.Y / cam.targetSize.Y)
+                 * Matrix3x2.CreateTranslation(bottomLeft);
+        DrawWorld(cam, view);
+        batch.Flush();
+        tint = Engine.Color.white;
+        device.RasterizerState = RasterizerState.CullNone;
     }
 
     /// <summary>One walk over every loaded scene: cameras, canvases, and the scene sprites and particles.</summary>
@@ -155,7 +190,7 @@ public sealed partial class SceneRenderer : IDisposable
         var w = Atlas.White;
         var uv = new XnaVector2(w.U0, w.V0);
         batch.Quad(w.Texture, new Vector2(r.xMin, r.yMin), new Vector2(r.xMin, r.yMax), new Vector2(r.xMax, r.yMax), new Vector2(r.xMax, r.yMin),
-            uv, uv, uv, uv, Premultiply(colour, 1f));
+            uv, uv, uv, uv, Premultiply(colour * tint, 1f));
     }
 
     /// <summary>The engine's straight colour as a premultiplied vertex colour, with an extra alpha factor.</summary>

@@ -1,0 +1,101 @@
+using Brisklane.Art;
+using Brisklane.Engine;
+using SkiaSharp;
+
+namespace Brisklane.Desktop.Tests;
+
+public class AtlasTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "brisklane-atlas-tests", Guid.NewGuid().ToString("N"));
+
+    public AtlasTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private static uint Pixel(SpriteAtlas atlas, AtlasRegion r, int x, int y)
+    {
+        var page = atlas.Pages[r.Page];
+        return BitConverter.ToUInt32(page.Pixels, ((r.Y + y) * page.Width + r.X + x) * 4);
+    }
+
+    [Fact]
+    public void Every_catalogue_sprite_paints_without_failure_and_shows_something()
+    {
+        var atlas = AtlasBuilder.Build(SpriteCatalog.All, 0.5f);
+        Assert.Empty(atlas.Failures);
+        foreach (var name in ArtGalleryScene.IconNames.Concat(new[] { "white", "circle", "ring", "particle_dot", "ui_panel", "ui_button_green" }))
+            Assert.True(atlas.TryGet(name, out _), $"missing sprite {name}");
+        foreach (var (name, r) in atlas.Regions)
+        {
+            var page = atlas.Pages[r.Page];
+            Assert.True(r.X >= AtlasBuilder.Padding && r.Y >= AtlasBuilder.Padding && r.X + r.Width <= page.Width && r.Y + r.Height <= page.Height, name);
+            bool any = false;
+            for (int y = 0; y < r.Height && !any; y++)
+                for (int x = 0; x < r.Width && !any; x++)
+                    any = (Pixel(atlas, r, x, y) >> 24) != 0;
+            Assert.True(any, $"sprite {name} is fully transparent");
+        }
+    }
+
+    [Fact]
+    public void Sprites_are_packed_onto_more_pages_when_needed_and_their_edges_repeat_into_the_padding()
+    {
+        var defs = new Dictionary<string, SpriteDef>();
+        for (int i = 0; i < 12; i++)
+            defs["block" + i] = new SpriteDef("block" + i, 100, 100, c => c.Clear(new SKColor(255, 0, 0)));
+        var atlas = AtlasBuilder.Build(defs, 1f, pageSize: 256);
+
+        Assert.True(atlas.Pages.Count >= 3, $"{atlas.Pages.Count} pages");
+        var rects = atlas.Regions.Values.ToList();
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                var a = rects[i]; var b = rects[j];
+                bool overlap = a.Page == b.Page && a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+                Assert.False(overlap, $"{a} overlaps {b}");
+            }
+        var r = atlas.Regions["block0"];
+        Assert.Equal(Pixel(atlas, r, 0, 0), Pixel(atlas, r, -1, -1));
+        Assert.Equal(Pixel(atlas, r, r.Width - 1, 5), Pixel(atlas, r, r.Width + 1, 5));
+    }
+
+    [Fact]
+    public void A_painter_that_throws_becomes_a_magenta_placeholder_and_is_reported()
+    {
+        var defs = new Dictionary<string, SpriteDef>
+        {
+            ["ok"] = new("ok", 8, 8, c => c.Clear(SKColors.White)),
+            ["broken"] = new("broken", 8, 8, _ => throw new InvalidOperationException("no paint")),
+        };
+        var atlas = AtlasBuilder.Build(defs, 1f);
+        var failure = Assert.Single(atlas.Failures);
+        Assert.Contains("broken", failure);
+        Assert.Contains("no paint", failure);
+        var px = Pixel(atlas, atlas.Regions["broken"], 4, 4);
+        Assert.Equal(0xFFFF00FFu, px); // RGBA bytes FF 00 FF FF
+    }
+
+    [Fact]
+    public void The_cache_is_reused_and_a_damaged_cache_is_painted_again_with_a_warning()
+    {
+        var log = new MemoryLog();
+        var first = AtlasCache.LoadOrBuild(SpriteCatalog.All, 0.5f, dir, log, out bool cached1);
+        var second = AtlasCache.LoadOrBuild(SpriteCatalog.All, 0.5f, dir, log, out bool cached2);
+        Assert.False(cached1);
+        Assert.True(cached2);
+        Assert.Equal(first.Regions.OrderBy(kv => kv.Key), second.Regions.OrderBy(kv => kv.Key));
+        Assert.Equal(first.Pages[0].Pixels, second.Pages[0].Pixels);
+
+        var path = AtlasCache.PathFor(dir, first.Key);
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, bytes.AsSpan(0, bytes.Length / 2).ToArray());
+        var third = AtlasCache.LoadOrBuild(SpriteCatalog.All, 0.5f, dir, log, out bool cached3);
+        Assert.False(cached3);
+        Assert.Contains("unreadable", log.Lines.Single(l => l.level == LogLevel.Warning).message);
+        Assert.Equal(first.Regions.Count, third.Regions.Count);
+        _ = AtlasCache.Read(path, first.Key, 0.5f); // rewritten whole
+    }
+}

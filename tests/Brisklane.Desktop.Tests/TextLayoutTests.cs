@@ -1,0 +1,53 @@
+using Brisklane.Desktop.Rendering;
+using Brisklane.Engine;
+
+namespace Brisklane.Desktop.Tests;
+
+public class TextLayoutTests : IDisposable
+{
+    private readonly FontSet fonts = new(new MemoryLog());
+    private readonly HeadlessRunner runner = new();
+
+    public void Dispose() => fonts.Dispose();
+
+    private static Text MakeText(string s, float size, bool bestFit)
+    {
+        var go = new GameObject("t", rect: true);
+        var t = go.AddComponent<Text>();
+        t.text = s;
+        t.fontSize = size;
+        t.bestFit = bestFit;
+        return t;
+    }
+
+    [Fact]
+    public void Best_fit_shrinks_a_long_text_until_its_lines_fit_the_box()
+    {
+        var t = MakeText("Text shrinks to fit when it is too long for its box, like this sentence does.", 40, bestFit: true);
+        var layout = new TextLayout();
+        layout.Build(t, 300, 120, 1f, fonts);
+
+        Assert.True(layout.PixelSize < 40, $"size {layout.PixelSize}");
+        Assert.True(layout.Lines.Count * layout.LineHeight <= 120.5f);
+        Assert.All(layout.LineWidths, w => Assert.True(w <= 300.5f, $"line {w} px wide"));
+        Assert.True(layout.Lines.Count > 1, "the text should wrap");
+    }
+
+    [Fact]
+    public void A_text_that_fits_keeps_its_size_at_the_window_scale_and_without_best_fit_overflows()
+    {
+        var shortText = MakeText("Play", 40, bestFit: true);
+        var layout = new TextLayout();
+        layout.Build(shortText, 300, 120, 0.5f, fonts);
+        Assert.Equal(20, layout.PixelSize);
+        Assert.Single(layout.Lines);
+
+        var longText = MakeText("a b c d e f g h i j k l m n o p q r s t u v w x y z", 40, bestFit: false);
+        layout.Build(longText, 100, 40, 1f, fonts);
+        Assert.Equal(40, layout.PixelSize);
+        Assert.True(layout.Lines.Count * layout.LineHeight > 40);
+        Assert.True(layout.Matches(longText, 100, 40, 1f));
+        longText.text = "changed";
+        Assert.False(layout.Matches(longText, 100, 40, 1f));
+    }
+}
