@@ -26,12 +26,15 @@ public class AtlasTests : IDisposable
     {
         var atlas = AtlasBuilder.Build(SpriteCatalog.All, 0.5f);
         Assert.Empty(atlas.Failures);
-        foreach (var name in ArtGalleryScene.IconNames.Concat(new[] { "white", "circle", "ring", "particle_dot", "ui_panel", "ui_button_green" }))
-            Assert.True(atlas.TryGet(name, out _), $"missing sprite {name}");
         foreach (var (name, r) in atlas.Regions)
         {
             var page = atlas.Pages[r.Page];
             Assert.True(r.X >= AtlasBuilder.Padding && r.Y >= AtlasBuilder.Padding && r.X + r.Width <= page.Width && r.Y + r.Height <= page.Height, name);
+        }
+        // The shared pieces all show something (other painters may have deliberately empty frames).
+        foreach (var name in ArtGalleryScene.IconNames.Concat(new[] { "white", "circle", "ring", "particle_dot", "ui_panel", "ui_button_green" }))
+        {
+            Assert.True(atlas.TryGet(name, out var r), $"missing sprite {name}");
             bool any = false;
             for (int y = 0; y < r.Height && !any; y++)
                 for (int x = 0; x < r.Width && !any; x++)
