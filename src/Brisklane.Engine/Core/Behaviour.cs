@@ -26,6 +26,7 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool onEnableCalled;
     internal bool registered;
+    internal FrameHooks hooks = FrameHooks.Update | FrameHooks.LateUpdate;
     internal List<Sequence> sequences = new(0);
     /// <summary>Created in a build or copy that has not finished: its lifecycle runs when that ends.</summary>
     internal bool pendingLifecycle;

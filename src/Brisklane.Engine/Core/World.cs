@@ -117,7 +117,7 @@ public sealed partial class World
     {
         if (b.awoken) return;
         b.awoken = true;
-        if (!b.registered) { b.registered = true; behaviours.Add(b); }
+        if (!b.registered) { b.registered = true; b.hooks = FrameHooksOf(b.GetType()); behaviours.Add(b); }
         Call(b, "Awake", static x => x.Awake());
     }
 
@@ -234,7 +234,7 @@ public sealed partial class World
             for (int i = 0; i < count; i++)
             {
                 var b = frameBuffer[i];
-                if (!b.started || !IsLive(b)) continue;
+                if ((b.hooks & FrameHooks.Update) == 0 || !b.started || !IsLive(b)) continue;
                 try { b.Update(); }
                 catch (Exception e) { ReportFailure(b, "Update", e); }
             }
@@ -244,7 +244,7 @@ public sealed partial class World
             for (int i = 0; i < count; i++)
             {
                 var b = frameBuffer[i];
-                if (!b.started || !IsLive(b)) continue;
+                if ((b.hooks & FrameHooks.LateUpdate) == 0 || !b.started || !IsLive(b)) continue;
                 try { b.LateUpdate(); }
                 catch (Exception e) { ReportFailure(b, "LateUpdate", e); }
             }
@@ -252,6 +252,29 @@ public sealed partial class World
             EndOfFrame();
         }
         finally { InFrame = false; }
+    }
+
+    private static readonly Dictionary<Type, FrameHooks> hooksByType = new();
+
+    /// <summary>Which per-frame hooks a behaviour type overrides, so the frame loop skips empty calls.</summary>
+    private static FrameHooks FrameHooksOf(Type type)
+    {
+        lock (hooksByType)
+        {
+            if (hooksByType.TryGetValue(type, out var known)) return known;
+            var hooks = FrameHooks.None;
+            if (Overrides(type, nameof(Behaviour.Update))) hooks |= FrameHooks.Update;
+            if (Overrides(type, nameof(Behaviour.LateUpdate))) hooks |= FrameHooks.LateUpdate;
+            hooksByType[type] = hooks;
+            return hooks;
+        }
+
+        static bool Overrides(Type type, string hook)
+        {
+            const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+            try { return type.GetMethod(hook, flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour); }
+            catch (System.Reflection.AmbiguousMatchException) { return true; }
+        }
     }
 
     private static bool IsLive(Behaviour b) => b.onEnableCalled && !b.IsDestroyed && !b.destroyQueued;
@@ -415,3 +438,6 @@ public sealed partial class World
 
     public int BehaviourCount => behaviours.Count;
 }
+
+[Flags]
+internal enum FrameHooks : byte { None = 0, Update = 1, LateUpdate = 2 }
