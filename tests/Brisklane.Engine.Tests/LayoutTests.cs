@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Brisklane.Engine.Tests;
 
 public class LayoutTests : EngineTest
@@ -233,5 +235,38 @@ public class LayoutTests : EngineTest
         runner.Step();
         Assert.Equal(new Rect(100, 375, 300, 30), b.ScreenRect);
         Assert.Equal(610f, lrt.height);
+    }
+
+    private static float FanArea(ReadOnlySpan<Vector2> pts)
+    {
+        float area = 0;
+        for (int i = 1; i + 1 < pts.Length; i++)
+        {
+            var a = pts[i] - pts[0];
+            var b = pts[i + 1] - pts[0];
+            area += MathF.Abs(a.X * b.Y - a.Y * b.X) / 2;
+        }
+        return area;
+    }
+
+    [Fact]
+    public void Every_fill_stays_inside_its_rect_and_grows_with_its_amount()
+    {
+        Gen.Select(Gen.Int[0, 2], Gen.Int[0, 3], Gen.Bool, Gen.Float[0f, 1f], Gen.Float[0f, 1f]).Sample((m, origin, cw, a, b) =>
+        {
+            var rect = new Rect(-30, 10, 120, 45);
+            var method = (FillMethod)m;
+            if (method != FillMethod.Radial360) origin %= 2;
+            Span<Vector2> p = stackalloc Vector2[FillGeometry.MaxPoints];
+            float lo = MathF.Min(a, b), hi = MathF.Max(a, b);
+            int n = FillGeometry.Polygon(rect, method, origin, cw, lo, p);
+            for (int i = 0; i < n; i++)
+                if (p[i].X < rect.xMin - 1e-3f || p[i].X > rect.xMax + 1e-3f || p[i].Y < rect.yMin - 1e-3f || p[i].Y > rect.yMax + 1e-3f) return false;
+            float areaLo = FanArea(p[..n]);
+            int n2 = FillGeometry.Polygon(rect, method, origin, cw, hi, p);
+            float areaHi = FanArea(p[..n2]);
+            if (method != FillMethod.Radial360 && MathF.Abs(areaLo - lo * rect.width * rect.height) > 0.05f) return false;
+            return areaLo <= areaHi + 0.05f;
+        });
     }
 }

@@ -112,10 +112,11 @@ public class LifecycleTests : EngineTest
             a.gameObject.SetActive(true);
             var b = Make("Off");
             b.gameObject.SetActive(false);
+            Make("Quiet").enabled = false;
             existing.gameObject.SetActive(false);
             dormant.gameObject.SetActive(true);
         });
-        Assert.Equal(new[] { "Existing.OnDisable", "Dormant.Awake", "Dormant.OnEnable", "Flicker.Awake", "Flicker.OnEnable" }, journal);
+        Assert.Equal(new[] { "Existing.OnDisable", "Dormant.Awake", "Dormant.OnEnable", "Flicker.Awake", "Quiet.Awake", "Flicker.OnEnable" }, journal);
     }
 
     [Fact]
