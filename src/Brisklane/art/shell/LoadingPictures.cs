@@ -10,9 +10,9 @@ internal static class LoadingPictures
     {
         Stripes(c, w, h, Hex("#F7A8C4"), Hex("#FFF4DE"), 40);
         Floor(c, w, h, Hex("#9FE3C9"));
-        DonutShape(c, w * 0.5f, h * 0.48f, 150, Hex("#F7A8C4"));
-        DonutShape(c, w * 0.25f, h * 0.62f, 80, Hex("#6B3E2E"));
-        DonutShape(c, w * 0.75f, h * 0.62f, 80, Hex("#9FE3C9"));
+        DonutShape(c, w * 0.5f, h * 0.38f, 115, Hex("#F7A8C4"));
+        DonutShape(c, w * 0.27f, h * 0.46f, 70, Hex("#6B3E2E"));
+        DonutShape(c, w * 0.73f, h * 0.46f, 70, Hex("#9FE3C9"));
     }
 
     public static void Burger(SKCanvas c, int w, int h)
@@ -22,7 +22,7 @@ internal static class LoadingPictures
         using (var q = Solid(Hex("#2B2D42")))
             for (int y = (int)(h * 0.72f), row = 0; y < h; y += 40, row++)
                 for (int x = row % 2 * 40; x < w; x += 80) c.DrawRect(x, y, 40, 40, q);
-        BurgerShape(c, w * 0.5f, h * 0.5f, 170);
+        BurgerShape(c, w * 0.5f, h * 0.4f, 135);
     }
 
     public static void Breakfast(SKCanvas c, int w, int h)
@@ -35,7 +35,7 @@ internal static class LoadingPictures
             c.DrawRoundRect(new SKRect(w * 0.62f, h * 0.08f, w * 0.88f, h * 0.45f), 12, 12, win);
         }
         Floor(c, w, h, Hex("#FFF8E7"));
-        float x = w * 0.5f, y = h * 0.66f;
+        float x = w * 0.5f, y = h * 0.53f;
         Shadow(c, x, y + 20, 190, 26);
         for (int i = 0; i < 4; i++)
         {
@@ -57,7 +57,7 @@ internal static class LoadingPictures
             for (float x = 40; x < w; x += 150) c.DrawRoundRect(new SKRect(x, 40, x + 110, h * 0.6f), 10, 10, panel);
         using (var brass = Solid(Hex("#C9A227"))) c.DrawRect(0, h * 0.64f, w, 12, brass);
         Floor(c, w, h, Hex("#5C3A21"));
-        float cx = w * 0.5f, cy = h * 0.56f;
+        float cx = w * 0.5f, cy = h * 0.42f;
         Shadow(c, cx, cy + 90, 230, 30);
         using (var plate = Vertical(new SKRect(cx - 240, cy - 70, cx + 240, cy + 110), Hex("#F3E9D2"), Hex("#CFC2A5"))) c.DrawOval(new SKRect(cx - 240, cy - 70, cx + 240, cy + 110), plate);
         using var path = new SKPathBuilder();
@@ -69,7 +69,13 @@ internal static class LoadingPictures
         using (var meat = Vertical(new SKRect(cx - 190, cy - 110, cx + 210, cy + 90), Hex("#8C2F1B"), Hex("#5A1A0E"))) c.DrawPath(path, meat);
         using (var outline = Stroke(Hex("#3A0E06"), 3)) c.DrawPath(path, outline);
         using var sear = new SKPaint { IsAntialias = true, Color = new SKColor(40, 10, 5, 200), StrokeWidth = 8, StrokeCap = SKStrokeCap.Round, Style = SKPaintStyle.Stroke };
-        for (int i = -2; i <= 2; i++) c.DrawLine(cx - 90 + i * 50, cy + 40, cx - 30 + i * 50, cy - 50, sear);
+        using (var shape = path.Snapshot())
+        {
+            c.Save();
+            c.ClipPath(shape, antialias: true);
+            for (int i = -2; i <= 2; i++) c.DrawLine(cx - 90 + i * 50, cy + 40, cx - 30 + i * 50, cy - 50, sear);
+            c.Restore();
+        }
     }
 
     private static void Floor(SKCanvas c, int w, int h, SKColor color)

@@ -11,6 +11,8 @@ public sealed partial class ChangeScene
         "shell_loading_donut", "shell_loading_burger", "shell_loading_breakfast", "shell_loading_steak",
     };
 
+    public static readonly string[] KitchenNames = { "Glaze Corner", "Griddle & Bun", "Sunny Side Diner", "Ember Steakhouse" };
+
     public static readonly string[] DefaultTips =
     {
         "Serve the least patient guest first:\\na plate always goes to whoever is about to leave.",
@@ -41,16 +43,20 @@ public sealed partial class ChangeScene
 
             var backdrop = Ui.Image(root, "LoadingBackdrop", "shell_loading_backdrop");
             backdrop.rectTransform.Stretch();
-            foreach (var picture in LoadingPictures)
+            for (int i = 0; i < LoadingPictures.Length; i++)
             {
-                var img = Ui.Image(root, picture, picture);
+                var img = Ui.Image(root, LoadingPictures[i], LoadingPictures[i]);
                 img.rectTransform.Stretch();
+                var kitchen = Ui.Label(img.rectTransform, "KitchenName", KitchenNames[i], 76);
+                Ui.Place(kitchen.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1200, 110));
+                kitchen.fontStyle = FontStyle.Bold;
+                kitchen.outlineColor = ShellColors.Outline;
                 img.gameObject.SetActive(false);
                 made.LoadingGO.Add(img.gameObject);
             }
 
             var barBack = Ui.Image(root, "LoadingBarBack", "shell_loading_bar_back");
-            Ui.Place(barBack.rectTransform, new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(1000, 64));
+            Ui.Place(barBack.rectTransform, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(1000, 64));
             var barFill = Ui.Image(barBack.rectTransform, "LoadingBarFill", "shell_loading_bar_fill");
             barFill.rectTransform.Stretch(8, 8, 8, 8);
             barFill.type = ImageType.Filled;
@@ -63,7 +69,7 @@ public sealed partial class ChangeScene
             made.loadingText.rectTransform.Stretch();
 
             var tipPanel = Ui.Image(root, "TipPanel", "shell_tip_panel");
-            Ui.Place(tipPanel.rectTransform, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(1300, 190));
+            Ui.Place(tipPanel.rectTransform, new Vector2(0.5f, 0f), new Vector2(0, 335), new Vector2(1300, 180));
             var tip = Ui.Label(tipPanel.rectTransform, "TipsText", "", 38);
             tip.rectTransform.Stretch(40, 20, 40, 20);
             tip.color = ShellColors.Ink;
@@ -71,7 +77,7 @@ public sealed partial class ChangeScene
             made.Tips.AddRange(DefaultTips);
 
             var title = Ui.Label(root, "LoadingTitle", "Loading…", 64);
-            Ui.Place(title.rectTransform, new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(800, 90));
+            Ui.Place(title.rectTransform, new Vector2(0.5f, 0f), new Vector2(0, 182), new Vector2(800, 90));
             title.outlineColor = ShellColors.Outline;
 
             canvas.gameObject.SetActive(false);
