@@ -1,18 +1,58 @@
+using System.Collections;
+using System.Numerics;
 using Brisklane.Engine;
 
 namespace Brisklane;
 
-/// <summary>A guest of the restaurant: what serving reads and changes on it.</summary>
+/// <summary>
+/// One guest: walks in to its seat, shows what it orders and waits while its patience bar drains
+/// from green through yellow to red. Served in full it tips and walks out happy; out of patience
+/// it walks out angry, which fails a level that forbids losing customers.
+/// </summary>
 public sealed partial class Customer : MonoBehaviour
 {
+    public const float WalkSpeedUnitsPerSecond = 6f;
+    /// <summary>Height above the customers' holder at which customers walk and sit.</summary>
+    public const float WalkHeight = 0.78f;
+    public const float BobHeight = 0.125f;
+    /// <summary>Angular speed of the bobbing gait, radians per second of game time.</summary>
+    public const float BobRadiansPerSecond = 10f;
+    /// <summary>Seconds from the customer's start to its first random idle animation, and between the next ones.</summary>
+    public const float FirstIdleSeconds = 4f, IdlePeriodSeconds = 3f;
+
+    /// <summary>A customer left unserved on a level that forbids it (arguments: is customer type, a rule was broken).</summary>
+    public static event Action<bool, bool>? OnLevelComplete;
+
+    public int id;
     public float patience;
     public float currentPatience;
+    public int seatIndex;
     public int orderCount;
+    public bool isLeaving;
+    /// <summary>Fraction of patience left, kept up to date while the bar drains; the tip grows with it.</summary>
+    public float tip = 1f;
+    public bool firstTime;
     public bool isOnSeat;
+    public bool patienceBarSliderFlag;
+    public bool isCupcakeGiven;
     public int coinsSpent;
+    public bool stopPatienceBar;
+    public string goingOutLayerName = "";
+    /// <summary>1: came in from the right and leaves to the right; 2: from the left, leaves to the left.</summary>
+    public int side = 1;
     public List<CustomerHolderInfo> OrderedProductHolders = new();
+    public Vector3 destination;
     public GameObject? requestPopup;
     public GameObject? likesGO;
+    public Image? patienceBarFG;
+    public Image? popupOutline;
+    public Animator? charAnimator;
+    public bool GetAnimatorInChild;
+    public string[] idleAnimTriggers = Array.Empty<string>();
+    public string[] angryAnimTriggers = Array.Empty<string>();
+    public string[] happyAnimTriggers = Array.Empty<string>();
+    public string defaultIdleTrigger = "idle";
+    public List<string> animationTriggers = new();
     public ParticleEmitter? orderReceivedParticle;
     public GameObject? orderReceivedCoinsParticle;
     public GameObject? orderReceivedLikesParticle;
@@ -20,5 +60,149 @@ public sealed partial class Customer : MonoBehaviour
     public AudioSource? audioSource;
     public string[] foodServeAudios = Array.Empty<string>();
 
-    public void CallHappyAnimation() { }
+    private LayerManager? layers;
+
+    private static CustomerController Controller =>
+        CustomerController.instance ?? throw new InvalidOperationException("No customer controller in the scene.");
+
+    protected override void OnEnable() => OrderServing.OnOrderServed += Settle;
+
+    protected override void OnDisable() => OrderServing.OnOrderServed -= Settle;
+
+    protected override void Start()
+    {
+        if (CustomerLevel.Current.likes) likesGO?.SetActive(true);
+        if (!GetAnimatorInChild) charAnimator = GetComponent<Animator>();
+        InvokeRepeating(CallRandomIdleAnimation, FirstIdleSeconds, IdlePeriodSeconds);
+        if (audioSource is null)
+        {
+            audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+            audioSource.volume = Services.Store.GetFloat(MyConstants.SOUNDS_VOLUME, MyConstants.SOUNDS_VOLUME_DEFAULT);
+        }
+        FindDazzler();
+    }
+
+    /// <summary>Seats, orders and patience for a customer that has just been created, then the walk in.</summary>
+    public void SetCustomerDetails(int index, Vector3 seatPos)
+    {
+        seatIndex = index;
+        destination = seatPos;
+        patience = GetCustomerPatience();
+        orderCount = Controller.GetCustomerOrderCount();
+        GenerateOrder(orderCount);
+        currentPatience = patience;
+
+        var controller = Controller;
+        GameObject? start;
+        if (controller.GetDifficultyLevel() != MyConstants.conditional1)
+        {
+            if (Rng.Range(0, 2) == 1)
+            {
+                side = 1;
+                Mirror();
+                start = controller.customerGenRightPoint;
+            }
+            else
+            {
+                side = 2;
+                start = controller.customerGenLeftPoint;
+            }
+        }
+        else start = controller.customerGenLeftPoint;
+
+        var from = start?.transform.localPosition ?? Vector3.Zero;
+        transform.localPosition = from;
+        Log.Info("R------------------------->" + from);
+        StartCoroutine(WalkIn());
+    }
+
+    /// <summary>Fills the first <paramref name="count"/> bubble slots with copies of the ordered products.</summary>
+    public void GenerateOrder(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var slot = OrderedProductHolders[i];
+            slot.gameObject.SetActive(true);
+            var product = Instantiate(Controller.GetCustomerOrder(i), slot.transform);
+            slot.product = product.transform;
+            ShowInBubble(product);
+        }
+    }
+
+    /// <summary>Order of the bubble's products in its drawing layer: over the bubble, under the served mark.</summary>
+    public const int BubbleProductOrder = 30;
+
+    /// <summary>A product made at kitchen size sits in the middle of its slot and is drawn over the bubble.</summary>
+    private void ShowInBubble(GameObject product)
+    {
+        product.transform.localPosition = Vector3.Zero;
+        string? layer = requestPopup?.GetComponent<SpriteRenderer>()?.sortingLayerName;
+        if (layer is null) return;
+        var sprites = product.GetComponentsInChildren<SpriteRenderer>(true);
+        int lowest = int.MaxValue;
+        foreach (var s in sprites) lowest = Math.Min(lowest, s.sortingOrder);
+        foreach (var s in sprites)
+        {
+            s.sortingLayerName = layer;
+            s.sortingOrder = BubbleProductOrder + Math.Min(s.sortingOrder - lowest, 9);
+        }
+    }
+
+    public float GetCustomerPatience() => Controller.GetCustomerPatience();
+
+    private IEnumerator WalkIn()
+    {
+        var exitLayers = Controller.CustomerExitLayerList;
+        goingOutLayerName = exitLayers[0];
+        exitLayers.RemoveAt(0);
+        yield return null;
+        while (!isOnSeat)
+        {
+            var p = transform.localPosition;
+            float step = WalkSpeedUnitsPerSecond * Time.deltaTime;
+            if (p.X < destination.X)
+            {
+                p.X += step;
+                p.Y = WalkHeight + BobHeight * MathF.Sin(BobRadiansPerSecond * Time.time);
+                transform.localPosition = p;
+                if (p.X >= destination.X) Arrive();
+            }
+            else if (p.X > destination.X)
+            {
+                p.X -= step;
+                p.Y = WalkHeight;
+                transform.localPosition = p;
+                if (p.X <= destination.X)
+                {
+                    Mirror();
+                    Arrive();
+                }
+            }
+            else
+            {
+                // Started exactly on the seat (an entry point placed on a seat's x): nothing to walk.
+                if (transform.localScale.X < 0) Mirror();
+                Arrive();
+            }
+            if (!isOnSeat) yield return null;
+        }
+    }
+
+    private void Arrive()
+    {
+        isOnSeat = true;
+        requestPopup?.SetActive(true);
+        CustomerSounds.PlayOrderAppears(this);
+        patienceBarSliderFlag = true;
+        Layers.MoveToLayer(transform, MyConstants.CustomerFrontLayer);
+    }
+
+    private LayerManager Layers => layers ??= GetComponent<LayerManager>() ?? gameObject.AddComponent<LayerManager>();
+
+    /// <summary>Mirrors the customer horizontally (its x scale negated).</summary>
+    private void Mirror()
+    {
+        var s = transform.localScale;
+        transform.localScale = new Vector3(-s.X, s.Y, s.Z);
+    }
 }

@@ -1,25 +1,154 @@
+using System.Numerics;
 using Brisklane.Engine;
 
 namespace Brisklane;
 
-/// <summary>Brings customers in and out; serving asks it for the customers inside, least patient first.</summary>
+/// <summary>
+/// Brings customers into the player's restaurant at the level's pace and takes them out again:
+/// which character comes, which free seat it takes, what it orders and how patient it is. Pays
+/// tips, frees seats when customers have walked off, and ends a customer-limited level after
+/// its last customer. Serving and the boosts ask it about the customers inside.
+/// </summary>
 public sealed partial class CustomerController : MonoBehaviour
 {
-    public static CustomerController? instance { get; private set; }
+    /// <summary>Delay of the first pace trigger after a call of <see cref="GenerateCustomers"/>, in seconds.</summary>
+    public const float FirstTriggerDelaySeconds = 0.1f;
 
+    private static WorldBound<CustomerController> live;
+
+    /// <summary>The player's customer controller of the running kitchen, if any.</summary>
+    public static CustomerController? instance => live.Get();
+
+    /// <summary>The last customer of a customer level has left (arguments: is customer type, a rule was broken).</summary>
+    public static event Action<bool, bool>? OnLevelComplete;
+
+    /// <summary>A customer is being created; the customer countdown takes one.</summary>
+    public static event Action? OnUpdateUI;
+
+    public int currentCustomerCount;
+    public bool canCreate;
+    /// <summary>Every character template in id order: the template with id k sits at index k - 1.</summary>
+    public List<Customer> CustomerList = new();
+    /// <summary>Character templates free to come in.</summary>
+    public List<Customer> CustomersOutsideList = new();
+    /// <summary>The customers now inside, in order of creation (serving re-sorts it by patience).</summary>
     public List<Customer> CustomersInsideList = new();
+    public List<int> FreeSeatIndexList = new();
+    public bool[] availableSeatForCustomers = Array.Empty<bool>();
+    public List<string> CustomerExitLayerList = new();
+    public Vector3[] seatPositions = Array.Empty<Vector3>();
+    public GameObject? customersHolder;
+    public GameObject? comboPrefab;
+    public GameObject? tipTextPrefab;
+    public GameObject? customerGenLeftPoint;
+    public GameObject? customerGenRightPoint;
+    public Vector3 lastCustomerPosition;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake()
+    {
+        var current = instance;
+        if (current is not null && current != this && current.gameObject.scene == gameObject.scene)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        live.Set(this);
+        ClearTutorialFreezes();
+    }
+
+    protected override void Start()
+    {
+        if (instance != this) return;
+        InitializeValues();
+        GenerateCustomers();
+    }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance == this) live.Set(null);
     }
 
-    public List<Customer> GetSortedCustomers(List<Customer> custList)
+    /// <summary>
+    /// A tutorial step left unfinished in an earlier scene must not freeze this one: every
+    /// gameplay scene starts with customers coming, patience and the clock running, food burning.
+    /// Runs before any Start, so a tutorial this scene starts sets its own freezes afterwards.
+    /// </summary>
+    private static void ClearTutorialFreezes()
     {
-        Log.Info("GetSortedCustomers");
-        custList.Sort(static (a, b) => a.currentPatience.CompareTo(b.currentPatience));
-        return custList;
+        MyConstants.customerTimerMultiplier = 1f;
+        MyConstants.gameplayTimerMultiplier = 1f;
+        MyConstants.stopBurnTimer = false;
+        MyConstants.stopCustomerGeneration = false;
+    }
+
+    public void InitializeValues()
+    {
+        CustomerExitLayerList.Clear();
+        CustomerExitLayerList.Add(MyConstants.CustomerExitLayer1);
+        CustomerExitLayerList.Add(MyConstants.CustomerExitLayer2);
+        CustomerExitLayerList.Add(MyConstants.CustomerExitLayer3);
+        CustomerExitLayerList.Add(MyConstants.CustomerExitLayer4);
+        for (int i = 0; i < availableSeatForCustomers.Length; i++) availableSeatForCustomers[i] = true;
+    }
+
+    /// <summary>Starts one more repeating pace trigger; earlier ones keep running.</summary>
+    public void GenerateCustomers()
+    {
+        InvokeRepeating(AllowCustomerCreation, FirstTriggerDelaySeconds, GetDelay());
+    }
+
+    public int GetDelay()
+    {
+        int difficulty = GetDifficultyLevel();
+        if (difficulty == MyConstants.conditional3) return MyConstants.CustomerHardDelay;
+        if (difficulty == MyConstants.conditional2) return MyConstants.CustomerNormalDelay;
+        return MyConstants.CustomerEasyDelay;
+    }
+
+    public void AllowCustomerCreation() => canCreate = true;
+
+    protected override void Update()
+    {
+        if (GameManager.isGameFinishOrPause) return;
+        if (CustomerLevel.Current.countDown <= 0) return;
+        if (!canCreate) return;
+        if (MyConstants.stopCustomerGeneration) return;
+        FreeSeatIndexList.Clear();
+        for (int i = 0; i < availableSeatForCustomers.Length; i++)
+            if (availableSeatForCustomers[i]) FreeSeatIndexList.Add(i);
+        if (FreeSeatIndexList.Count == 0) return;
+        canCreate = false;
+        CreateCustomer(FreeSeatIndexList[Rng.Range(0, FreeSeatIndexList.Count)]);
+    }
+
+    private void CreateCustomer(int seatIndex)
+    {
+        OnUpdateUI?.Invoke();
+        int pick = Rng.Range(0, CustomersOutsideList.Count);
+        var template = CustomersOutsideList[pick];
+        var copy = Instantiate(template.gameObject, customersHolder?.transform);
+        copy.name = "Customer_" + Rng.Range(1, 500);
+        CustomersOutsideList.RemoveAt(pick);
+        var customer = copy.GetComponent<Customer>()!;
+        availableSeatForCustomers[seatIndex] = false;
+        customer.SetCustomerDetails(seatIndex, seatPositions[seatIndex]);
+        CustomersInsideList.Add(customer);
+        currentCustomerCount += 1;
+    }
+
+    /// <summary>Removes a customer who has walked off screen: frees its seat, character and exit layer.</summary>
+    public void ResetDetails(Customer c)
+    {
+        availableSeatForCustomers[c.seatIndex] = true;
+        CustomersInsideList.Remove(c);
+        Log.Info("Id : " + (c.id - 1));
+        CustomersOutsideList.Add(CustomerList[c.id - 1]);
+        CustomerExitLayerList.Add(c.goingOutLayerName);
+        Destroy(c.gameObject);
+        var level = CustomerLevel.Current;
+        level.customerGoneCount -= 1;
+        if (MyConstants.AIPlaying) return;
+        if (level.customerGoneCount <= 0 && level.type == MyConstants.CustomerType)
+            OnLevelComplete?.Invoke(true, false);
     }
 }

@@ -16,7 +16,10 @@ public static class GameBootstrap
     /// <summary>The drawing layers of every scene, back to front.</summary>
     public static readonly string[] SortingLayerNames =
     {
-        "Background", "Default", "Kitchen", "Stations", "Food", "Customers", "Bubbles", "Effects", "Overlay",
+        "Background", "Default", "Kitchen",
+        // Customers stand behind the counter: walking in, seated, and on the four ways out.
+        "CustomerBackLayer", "CustomerFrontLayer", "CustomerExitLayer1", "CustomerExitLayer2", "CustomerExitLayer3", "CustomerExitLayer4",
+        "Stations", "Food", "Customers", "Bubbles", "Effects", "Overlay",
     };
 
     /// <summary>Sets the sorting layers and registers every scene builder with the world.</summary>

@@ -1,0 +1,84 @@
+using System.Numerics;
+using System.Collections;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+// Settling: the tip, and the walk out.
+public sealed partial class Customer
+{
+    public const int CoinsPerTipStep = 5;
+    public const int MinTip = 1, MaxTip = 10;
+    public const float BubbleCloseSeconds = 0.8f;
+    public const float TurnAwaySeconds = 2f;
+    /// <summary>World x beyond which a customer walking out is off screen and removed.</summary>
+    public const float OffScreenX = 15f;
+
+    /// <summary>The served customer (and only that one) pays its tip and leaves.</summary>
+    public void Settle(Customer customer)
+    {
+        if (customer.id != id) return;
+        Controller.GenerateTip(transform.position, CalculateTip());
+        StartLeaving();
+    }
+
+    /// <summary>One coin per five spent, scaled by the patience left, rounded up, at least 1 and at most 10.</summary>
+    public int CalculateTip()
+    {
+        Log.Info("coinsSpent :" + coinsSpent);
+        int n = coinsSpent / CoinsPerTipStep;
+        int t = (int)MathF.Ceiling(tip * n);
+        return Math.Clamp(t, MinTip, MaxTip);
+    }
+
+    private void StartLeaving()
+    {
+        if (isLeaving) return;
+        isLeaving = true;
+        StartCoroutine(CloseBubble());
+        StartCoroutine(Leave());
+    }
+
+    private IEnumerator CloseBubble()
+    {
+        yield return Wait.Seconds(BubbleCloseSeconds);
+        requestPopup?.SetActive(false);
+        Layers.MoveToLayer(transform, goingOutLayerName);
+    }
+
+    private IEnumerator Leave()
+    {
+        yield return Wait.Seconds(TurnAwaySeconds);
+        var level = CustomerLevel.Current;
+        // A customer still turning away when the level has already been decided changes nothing.
+        if (orderCount > 0 && level.dontLooseCustomer && level.decisionState == LevelDecisionState.Playing)
+        {
+            MyConstants.AIHasWon = true;
+            MyConstants.AIPlayerCondtion = false;
+            OnLevelComplete?.Invoke(level.type == MyConstants.CustomerType, true);
+        }
+        if (side == 2) Mirror();
+        float direction = side == 2 ? -1f : 1f;
+        while (true)
+        {
+            var p = transform.localPosition;
+            p.X += direction * WalkSpeedUnitsPerSecond * Time.deltaTime;
+            p.Y = WalkHeight + BobHeight * MathF.Sin(BobRadiansPerSecond * Time.time);
+            transform.localPosition = p;
+            float x = transform.position.X;
+            if (side == 2 && x <= -OffScreenX)
+            {
+                Log.Info("TRANSFORM-LEFT :" + x);
+                Controller.ResetDetails(this);
+                yield break;
+            }
+            if (side != 2 && x >= OffScreenX)
+            {
+                Log.Info("TRANSFORM-RIGHT :" + x);
+                Controller.ResetDetails(this);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Collections;
+using System.Numerics;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// A text that pops up over the play area (tips, combos): it rises while it grows to 1.5 times
+/// its size, drifts up a while longer as it fades, and removes itself. Lives under the gameplay
+/// canvas; <see cref="PlaceAt"/> puts it over a point of the world.
+/// </summary>
+public sealed class FloatingText : MonoBehaviour
+{
+    public const float GrowSeconds = 0.35f, GrowScale = 1.5f, GrowRisePixels = 40f;
+    public const float DriftSeconds = 1.3f, DriftRisePixels = 90f;
+
+    public Text? text;
+    /// <summary>Optional labels by number: label n - 1 is shown for a chain or tip of n.</summary>
+    public GameObject[] comboTexts = Array.Empty<GameObject>();
+
+    public void SetText(string value)
+    {
+        if (text is not null) text.text = value;
+    }
+
+    public void ShowComboText(int number)
+    {
+        if (number >= 1 && number <= comboTexts.Length) comboTexts[number - 1].SetActive(true);
+    }
+
+    /// <summary>Puts the text over a world position, as the main camera shows it.</summary>
+    public void PlaceAt(Vector3 worldPosition)
+    {
+        if (transform is not RectTransform rt) { transform.position = worldPosition; return; }
+        var cam = Camera.main;
+        var screen = cam is null ? worldPosition : cam.WorldToScreenPoint(worldPosition);
+        rt.anchorMin = rt.anchorMax = Vector2.Zero;
+        rt.anchoredPosition = new Vector2(screen.X, screen.Y);
+    }
+
+    protected override void Start() => StartCoroutine(Float());
+
+    private IEnumerator Float()
+    {
+        transform.TweenScale(GrowScale, GrowSeconds).SetEase(Ease.OutBack).SetOwner(this);
+        if (transform is RectTransform rt)
+        {
+            var p = rt.anchoredPosition;
+            rt.TweenAnchoredMove(p + new Vector2(0, GrowRisePixels), GrowSeconds).SetOwner(this);
+            yield return Wait.Seconds(GrowSeconds);
+            rt.TweenAnchoredMove(p + new Vector2(0, GrowRisePixels + DriftRisePixels), DriftSeconds).SetEase(Ease.Linear).SetOwner(this);
+        }
+        else yield return Wait.Seconds(GrowSeconds);
+        text?.TweenFade(0f, DriftSeconds).SetEase(Ease.InQuad).SetOwner(this);
+        yield return Wait.Seconds(DriftSeconds);
+        Destroy(gameObject);
+    }
+}
