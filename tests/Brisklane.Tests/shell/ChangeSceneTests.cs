@@ -156,6 +156,17 @@ public class ChangeSceneTests : ShellTest
     }
 
     [Fact]
+    public void The_store_values_are_recomputed_before_the_change()
+    {
+        // Recomputing walks every kitchen's store page, leaving the last kitchen's number behind.
+        var store = new GameObject("Store").AddComponent<StoreManager>();
+        for (int i = 0; i < 3; i++) store.StoreItemm.Add(new StoreManager.StoreItemsGroup());
+        MyConstants.StoreId = 1;
+        changer.ChangeSceneTo("MainMenu");
+        Assert.Equal(3, MyConstants.StoreId);
+    }
+
+    [Fact]
     public void A_variant_without_a_picture_shows_the_screen_without_one()
     {
         changer.ActiveLoading(7, "DonutGP");

@@ -189,12 +189,5 @@ public sealed partial class ChangeScene : MonoBehaviour
     }
 
     /// <summary>If the scene has a store manager, recomputes all its values.</summary>
-    private static void RecomputeStore()
-    {
-        var storeType = typeof(ChangeScene).Assembly.GetType("Brisklane.StoreManager");
-        var update = storeType?.GetMethod("UpdateInfo", Type.EmptyTypes);
-        if (update is null) return;
-        foreach (var c in FindObjectsOfType<MonoBehaviour>())
-            if (storeType!.IsInstanceOfType(c)) { update.Invoke(c, null); return; }
-    }
+    private static void RecomputeStore() => FindObjectOfType<StoreManager>()?.UpdateInfo();
 }
