@@ -116,4 +116,15 @@ public class ComponentTests : EngineTest
         Assert.Equal(new[] { 1 }, seen);
         Assert.Contains(log.Lines, l => l.message.Contains("late reply"));
     }
+
+    [Theory]
+    [InlineData(5.5f, 2f, 1.5f, 1.5f)]
+    [InlineData(-0.5f, 2f, 1.5f, 0.5f)]
+    [InlineData(3f, 2f, 1f, 1f)]
+    [InlineData(4f, 2f, 0f, 0f)]
+    public void Repeat_wraps_and_ping_pong_turns_back(float t, float length, float repeat, float pingPong)
+    {
+        Assert.Equal(repeat, Mathf.Repeat(t, length), 0.0001f);
+        Assert.Equal(pingPong, Mathf.PingPong(t, length), 0.0001f);
+    }
 }
