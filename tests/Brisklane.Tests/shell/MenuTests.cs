@@ -56,6 +56,30 @@ public class MenuTests : ShellTest
         Assert.NotNull(DataManager.Instance);
     }
 
+    private sealed class Reachability(bool reachable) : IReachability
+    {
+        public bool IsReachable => reachable;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_splash_connection_check_opens_the_menu_or_offers_to_try_again(bool reachable)
+    {
+        Services.Reachability = new Reachability(reachable);
+        runner.LoadScene(GameBootstrap.FirstScene);
+        runner.Step();
+        var splash = EngineObject.FindObjectOfType<SplashScreenManager>()!;
+        splash.CancelInvoke(); // only the check decides here
+        splash.TryAgain();
+        Assert.True(splash.networkConnectionTestPanel!.activeSelf);
+        runner.RunSeconds(3.05f);
+        Assert.False(splash.networkConnectionTestPanel.activeSelf);
+        Assert.Equal(!reachable, splash.networkConnectionTryAgainPanel!.activeSelf);
+        runner.RunSeconds(1.05f);
+        Assert.Equal(reachable ? "MainMenu" : "Splash", ActiveScene);
+    }
+
     [Theory]
     [InlineData("SelectionScreen,DonutGP", "SelectionScreen")]
     [InlineData("DonutGP", "DonutGP")]
