@@ -74,7 +74,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
             slot.SetTouchArea(true);
             return false;
         }
-        Log.Info("CORRECT " + (transform.parent?.name ?? ""));
+        Log.Info("CORRECT " + (slot.transform.parent?.name ?? ""));
         OnCheckDishServe?.Invoke();
         CheckPriceDoublerBoost(slot.totalCost);
         CheckCombo();

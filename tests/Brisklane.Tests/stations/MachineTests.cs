@@ -130,4 +130,44 @@ public sealed class MachineTests : GameTest
         runner.Step(2);
         Assert.True(Cup(0).isOccupied);
     }
+
+    [Fact]
+    public void Speed_cooking_makes_a_machine_run_take_two_seconds()
+    {
+        Build(machineLevel: 0);
+        runner.RunSeconds(TestKitchen.CoffeeSeconds + 0.1f);
+        TestKitchen.Item(TestKitchen.CoffeeMachineItem).CurrentTimerValue = 6;
+        k.level.isSpeedCooking = true;
+        ServeCoffee();
+        float start = Time.time;
+        Assert.True(runner.RunUntil(() => Cup(0).isOccupied, 7f));
+        Assert.InRange(Time.time - start, 1.9f, 2.1f);
+    }
+
+    [Fact]
+    public void A_transfer_button_moves_the_first_filled_slot_onto_a_plate_and_only_that_one()
+    {
+        Build(machineLevel: 2);
+        TapSideOrderIngredient button = null!;
+        world.Build(() =>
+        {
+            var piece = TestKitchen.CoffeePiece with { isCoreIngredient = true };
+            var onPlate = StationBuilders.PlateProduct(piece, System.Numerics.Vector2.One, withIngredient: true);
+            button = StationBuilders.TransferButton("To plate", null, new System.Numerics.Vector3(5.5f, -1.5f, 0), k.coffeeMachine, k.plates,
+                onPlate, "empty", true, Art.DonutPieceSprites.CupSlot, new System.Numerics.Vector2(1.2f, 0.6f));
+        });
+        runner.Step();
+        k.Tap(button); // nothing made yet: nothing happens
+        Assert.Equal(-1, k.Plate(0).c_id);
+
+        runner.RunSeconds(TestKitchen.CoffeeSeconds + 0.1f);
+        var firstCup = Cup(0).productCreated!;
+        k.Tap(button);
+        runner.Step();
+
+        Assert.Equal(new[] { false, true, true }, Filled.Take(3));
+        Assert.False(firstCup.Exists());
+        Assert.Equal((1007, "coffee", 4), (k.Plate(0).c_id, k.Plate(0).occupiedBy, k.Plate(0).totalCost));
+        Assert.Equal(-1, k.Plate(1).c_id);
+    }
 }

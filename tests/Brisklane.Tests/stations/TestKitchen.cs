@@ -61,13 +61,37 @@ public sealed class TestKitchen
             customers = cc;
             BuildStations(tapMachine, refillAfterAllEmpty, plateCount);
         });
-        // The level pays plates and runs the waiter through these two events.
-        OrderServing.OnPriceDoubler += level.AddDoubleCoins;
-        Tray.OnWaiter += Waiter;
+        WireLevelWhereItDoesNotListen();
         StationHooks.OnSound += sounds.Add;
         TimerForCooking.OnLevelComplete += RecordLevelEnd;
         SingleOrderServe.OnLevelComplete += RecordLevelEnd;
         runner.Step();
+    }
+
+    private bool wiredPrices, wiredWaiter;
+
+    /// <summary>
+    /// The level pays plates and runs the waiter through two static events. Where the level does
+    /// not listen to one of them, the test kitchen relays it the way the level does.
+    /// </summary>
+    private void WireLevelWhereItDoesNotListen()
+    {
+        if (!Listens(typeof(OrderServing), nameof(OrderServing.OnPriceDoubler)))
+        {
+            OrderServing.OnPriceDoubler += level.AddDoubleCoins;
+            wiredPrices = true;
+        }
+        if (!Listens(typeof(Tray), nameof(Tray.OnWaiter)))
+        {
+            Tray.OnWaiter += Waiter;
+            wiredWaiter = true;
+        }
+    }
+
+    private bool Listens(Type raiser, string eventName)
+    {
+        var field = raiser.GetField(eventName, System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
+        return field?.GetValue(null) is Delegate d && d.GetInvocationList().Any(h => ReferenceEquals(h.Target, level));
     }
 
     private void Waiter(OrderServing? order)
@@ -85,8 +109,8 @@ public sealed class TestKitchen
     {
         foreach (var root in runner.World.Roots().ToList()) EngineObject.DestroyImmediate(root);
         DataManager.AssetFactory = previousAsset;
-        OrderServing.OnPriceDoubler -= level.AddDoubleCoins;
-        Tray.OnWaiter -= Waiter;
+        if (wiredPrices) OrderServing.OnPriceDoubler -= level.AddDoubleCoins;
+        if (wiredWaiter) Tray.OnWaiter -= Waiter;
         StationHooks.OnSound -= sounds.Add;
         TimerForCooking.OnLevelComplete -= RecordLevelEnd;
         SingleOrderServe.OnLevelComplete -= RecordLevelEnd;
