@@ -19,6 +19,8 @@ public sealed class CustomerAreaBuilder
     public const float PixelsPerUnit = 108f;
     public const string OverlayLayer = "Bubbles";
     public const string EffectsLayer = "Effects";
+    /// <summary>How large the served tick shows in a bubble slot, in world units.</summary>
+    public const float ServedTickWorldSize = 0.55f;
 
     /// <summary>World position of the customers' holder; customers walk and sit 0.78 above it.</summary>
     public Vector3 holderPosition = new(0f, 0.4f, 0f);
@@ -174,7 +176,9 @@ public sealed class CustomerAreaBuilder
             slot.transform.localScale = new Vector3(productScaleInBubble, productScaleInBubble, 1f);
             customer.OrderedProductHolders.Add(slot.AddComponent<CustomerHolderInfo>());
             var mark = Child(slot, "Image", 0f, 0f);
-            Sprite(mark, CustomerUiPainter.ServedTick, 80, 80, OverlayLayer, 40, 1.4f / productScaleInBubble * 0.5f).enabled = false;
+            // Serving grows the mark to 0.7 of its size in the slot's space.
+            float markScale = ServedTickWorldSize / (productScaleInBubble * 0.7f) * PixelsPerUnit / 80f;
+            Sprite(mark, CustomerUiPainter.ServedTick, 80, 80, OverlayLayer, 40, markScale).enabled = false;
             slot.SetActive(false);
         }
         bubble.SetActive(false);

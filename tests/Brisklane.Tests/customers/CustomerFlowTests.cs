@@ -102,4 +102,93 @@ public class CustomerFlowTests : CustomerTest
         runner.Step(5);
         Assert.Empty(levelEnds);
     }
+
+    [Fact]
+    public void Tutorial_freezes_left_over_from_an_earlier_scene_do_not_stop_the_next_kitchen()
+    {
+        MyConstants.stopCustomerGeneration = true;
+        MyConstants.customerTimerMultiplier = 0f;
+        MyConstants.gameplayTimerMultiplier = 0f;
+        MyConstants.stopBurnTimer = true;
+
+        Open(new KitchenSetup { Seats = 1 });
+        Assert.True(runner.RunUntil(() => Inside.Count == 1 && Inside[0].isOnSeat, 5f));
+        runner.RunSeconds(1f);
+
+        Assert.True(Inside[0].currentPatience < Inside[0].patience);
+        Assert.Equal((false, 1f, 1f, false), (MyConstants.stopCustomerGeneration, MyConstants.customerTimerMultiplier,
+            MyConstants.gameplayTimerMultiplier, MyConstants.stopBurnTimer));
+    }
+
+    [Fact]
+    public void Customers_from_the_left_bob_in_those_from_the_right_glide_in_mirrored_and_both_bob_out()
+    {
+        Open(new KitchenSetup { Seats = 4 });
+        var heights = new Dictionary<Customer, List<float>>();
+        var mirroredOnTheWay = new Dictionary<Customer, bool>();
+        runner.RunUntil(() =>
+        {
+            foreach (var c in Inside.Where(c => !c.isOnSeat))
+            {
+                if (!heights.TryGetValue(c, out var ys)) heights[c] = ys = new List<float>();
+                ys.Add(c.transform.localPosition.Y);
+                mirroredOnTheWay[c] = c.transform.localScale.X < 0;
+            }
+            return Inside.Count == 4 && Inside.All(c => c.isOnSeat);
+        }, 10f);
+
+        Assert.Contains(Inside, c => c.side == 1);
+        Assert.Contains(Inside, c => c.side == 2);
+        foreach (var c in Inside)
+        {
+            var ys = heights[c].Skip(1).ToList();
+            bool bobbed = ys.Max() - ys.Min() > 0.05f;
+            Assert.Equal(c.side == 2, bobbed);
+            Assert.Equal(c.side == 1, mirroredOnTheWay[c]);
+            Assert.True(c.transform.localScale.X > 0, "seated customers face the front");
+        }
+
+        var leaving = Inside.First(c => c.side == 1);
+        ServeInFull(leaving, 10);
+        runner.RunSeconds(Customer.TurnAwaySeconds + 0.1f);
+        var outYs = new List<float>();
+        for (int i = 0; i < 20; i++) { runner.Step(); outYs.Add(leaving.transform.localPosition.Y); }
+        Assert.True(outYs.Max() - outYs.Min() > 0.05f);
+    }
+
+    [Fact]
+    public void The_least_patient_customer_skips_those_leaving_or_getting_a_cupcake_and_the_earlier_wins_a_tie()
+    {
+        Open(new KitchenSetup { Seats = 4 });
+        Assert.True(runner.RunUntil(() => Inside.Count == 4 && Inside.All(c => c.isOnSeat), 10f));
+        GameManager.isGameFinishOrPause = true;
+        var c = Inside.ToArray();
+        (c[0].currentPatience, c[1].currentPatience, c[2].currentPatience, c[3].currentPatience) = (5f, 3f, 3f, 1f);
+
+        c[3].isCupcakeGiven = true;
+        Assert.Same(c[1], controller.GetCustomerWithMinPatience());
+        c[1].isLeaving = true;
+        Assert.Same(c[2], controller.GetCustomerWithMinPatience());
+        c[2].isCupcakeGiven = true;
+        c[0].isLeaving = true;
+        Assert.Null(controller.GetCustomerWithMinPatience());
+    }
+
+    [Fact]
+    public void While_the_dazzler_holds_every_bar_stands_still_and_turns_blue()
+    {
+        Open(new KitchenSetup { Seats = 2, WithDazzler = true });
+        Assert.True(runner.RunUntil(() => Inside.Count == 2 && Inside.All(c => c.isOnSeat), 10f));
+        var dazzler = EngineObject.FindObjectOfType<DazzlerBoostController>()!;
+        dazzler.isDazzlerActive = true;
+        var before = Inside.Select(c => c.currentPatience).ToArray();
+        runner.RunSeconds(1.5f);
+        Assert.Equal(before, Inside.Select(c => c.currentPatience));
+        Assert.All(Inside, c => Assert.Equal(Customer.DazzledColor, c.patienceBarFG!.color));
+
+        dazzler.isDazzlerActive = false;
+        runner.RunSeconds(0.5f);
+        Assert.All(Inside, c => Assert.NotEqual(Customer.DazzledColor, c.patienceBarFG!.color));
+        Assert.True(Inside[0].currentPatience < before[0]);
+    }
 }

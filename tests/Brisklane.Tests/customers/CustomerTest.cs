@@ -18,6 +18,7 @@ public sealed record KitchenSetup
     public bool DontLooseCustomer { get; init; }
     public bool EasyCombo { get; init; }
     public bool WithCombo { get; init; }
+    public bool WithDazzler { get; init; }
 }
 
 /// <summary>
@@ -114,6 +115,7 @@ public abstract class CustomerTest : GameTest
 
         var builder = new CustomerAreaBuilder { seatPositions = CustomerAreaBuilder.SeatRow(setup.Seats, 3.6f) };
         controller = builder.Build();
+        if (setup.WithDazzler) new GameObject("DazzlerBoostController").AddComponent<DazzlerBoostController>();
         if (setup.WithCombo) combo = ComboWidgetBuilder.Build(canvas.transform, new Vector2(160, 900));
     }
 
