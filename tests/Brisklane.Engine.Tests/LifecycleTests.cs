@@ -68,7 +68,7 @@ public class LifecycleTests : EngineTest
             "Kid.OnDisable", "Kid.OnDestroy", "Victim.OnDisable", "Victim.OnDestroy" }, journal);
         Assert.False(victim.Exists());
         Assert.False(kid.gameObject.Exists());
-        Assert.Null(EngineObject.FindObjectOfType<Probe>() is { } p && p.name != "Killer" ? p : null);
+        Assert.Equal(new[] { "Killer" }, EngineObject.FindObjectsOfType<Probe>().Select(p => p.name));
     }
 
     [Fact]

@@ -128,13 +128,14 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
 /// pivot at (0, 1)) and is larger than the view on the axes that scroll. Positions are normalised the
 /// usual way: horizontal 0 shows the left end and 1 the right end; vertical 1 shows the top and 0 the bottom.
 /// </summary>
-public sealed class ScrollRect : Selectable, IDragHandler, IPointerDownHandler
+public sealed class ScrollRect : Selectable, IDragHandler
 {
     public RectTransform? content;
     public bool horizontal = true;
     public bool vertical;
     public Signal<Vector2> onValueChanged = new();
 
+    /// <summary>A press on the view does nothing by itself; dragging scrolls.</summary>
     public void OnPointerDown(PointerEventData e) { }
 
     public void OnDrag(PointerEventData e)
