@@ -84,6 +84,7 @@ public sealed partial class BrisklaneGame : Game
         audio = options.Mute ? new SilentAudioOutput() : SoundEffectOutput.Open(log);
         if (options.Mute) log.Info("Sound is off (--mute).");
         AudioSource.Output = audio;
+        GameBootstrap.OnQuitRequested += OnQuitRequested;
         GameBootstrap.Start(world, firstScene);
     }
 
@@ -189,8 +190,15 @@ public sealed partial class BrisklaneGame : Game
         }
     }
 
+    private void OnQuitRequested()
+    {
+        log.Info("Quit asked for by the game; closing the window.");
+        Exit();
+    }
+
     protected override void UnloadContent()
     {
+        GameBootstrap.OnQuitRequested -= OnQuitRequested;
         renderer?.Dispose();
         fonts?.Dispose();
         (audio as IDisposable)?.Dispose();
