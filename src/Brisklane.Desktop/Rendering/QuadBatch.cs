@@ -8,7 +8,9 @@ namespace Brisklane.Desktop.Rendering;
 
 /// <summary>
 /// Collects textured, coloured triangles in design coordinates (y up) and draws them in as few
-/// calls as the texture changes allow. Premultiplied alpha, linear filtering. Also the renderer
+/// calls as it can: a run of triangles on one texture may be drawn earlier, together with an
+/// earlier run on the same texture, when nothing drawn in between overlaps it, so the picture is
+/// the same as drawing in order. Premultiplied alpha, linear filtering. Also the renderer
 /// FontStashSharp draws glyph quads into: those arrive in text pixels (y down) and are mapped by
 /// <see cref="TextTransform"/>.
 /// </summary>
@@ -21,8 +23,30 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly BasicEffect effect;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
     private readonly short[] indices = new short[MaxIndices];
+    private readonly short[] ordered = new short[MaxIndices];
     private int vertexCount, indexCount;
     private Texture2D? texture;
+
+    /// <summary>A run of triangles on one texture, in drawing order, with its bounds.</summary>
+    private struct Run
+    {
+        public Texture2D Texture;
+        public int IndexStart, IndexCount;
+        public float X0, Y0, X1, Y1;
+        public int NextInBatch;
+    }
+
+    private struct Batch
+    {
+        public Texture2D Texture;
+        public int FirstRun, LastRun;
+    }
+
+    private Run[] runs = new Run[256];
+    private Batch[] batches = new Batch[256];
+    private int[] batchOfRun = new int[256];
+    private DrawOrder.Box[] boxes = new DrawOrder.Box[256];
+    private int runCount;
 
     public int DrawCalls { get; private set; }
 
@@ -54,11 +78,23 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     private void Reserve(Texture2D tex, int verts, int idx)
     {
-        if (texture != tex || vertexCount + verts > MaxVertices || indexCount + idx > MaxIndices)
+        if (vertexCount + verts > MaxVertices || indexCount + idx > MaxIndices) Flush();
+        if (texture != tex || runCount == 0)
         {
-            Flush();
+            if (runCount > 0) runs[runCount - 1].IndexCount = indexCount - runs[runCount - 1].IndexStart;
+            if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
+            runs[runCount++] = new Run { Texture = tex, IndexStart = indexCount, X0 = float.MaxValue, Y0 = float.MaxValue, X1 = float.MinValue, Y1 = float.MinValue };
             texture = tex;
         }
+    }
+
+    private void Grow(in Vector3 p)
+    {
+        ref var r = ref runs[runCount - 1];
+        if (p.X < r.X0) r.X0 = p.X;
+        if (p.Y < r.Y0) r.Y0 = p.Y;
+        if (p.X > r.X1) r.X1 = p.X;
+        if (p.Y > r.Y1) r.Y1 = p.Y;
     }
 
     /// <summary>A quad from four corners (bottom-left, top-left, top-right, bottom-right) and their texture coordinates.</summary>
@@ -77,6 +113,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     private void AddQuadIndices(int v)
     {
+        for (int k = 0; k < 4; k++) Grow(vertices[v + k].Position);
         int i = indexCount;
         indices[i] = (short)v; indices[i + 1] = (short)(v + 1); indices[i + 2] = (short)(v + 2);
         indices[i + 3] = (short)v; indices[i + 4] = (short)(v + 2); indices[i + 5] = (short)(v + 3);
@@ -91,7 +128,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         Reserve(tex, n, (n - 2) * 3);
         int v = vertexCount;
         for (int k = 0; k < n; k++)
+        {
             vertices[v + k] = new VertexPositionColorTexture(new Vector3(positions[k].X, positions[k].Y, 0), colour, uvs[k]);
+            Grow(vertices[v + k].Position);
+        }
         for (int k = 1; k < n - 1; k++)
         {
             indices[indexCount++] = (short)v;
@@ -122,15 +162,57 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public void Flush()
     {
-        if (indexCount == 0 || texture is null) { vertexCount = indexCount = 0; return; }
-        effect.Texture = texture;
-        foreach (var pass in effect.CurrentTechnique.Passes)
+        if (runCount > 0 && indexCount > 0)
         {
-            pass.Apply();
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
+            runs[runCount - 1].IndexCount = indexCount - runs[runCount - 1].IndexStart;
+            int batchCount = PlaceRuns();
+            DrawBatches(batchCount);
         }
-        DrawCalls++;
-        vertexCount = indexCount = 0;
+        vertexCount = indexCount = runCount = 0;
+        texture = null;
+    }
+
+    private int PlaceRuns()
+    {
+        if (batchOfRun.Length < runCount) Array.Resize(ref batchOfRun, runs.Length);
+        if (boxes.Length < runCount) Array.Resize(ref boxes, runs.Length);
+        for (int i = 0; i < runCount; i++)
+            boxes[i] = new DrawOrder.Box(runs[i].Texture, runs[i].IndexCount == 0, runs[i].X0, runs[i].Y0, runs[i].X1, runs[i].Y1);
+        int batchCount = DrawOrder.Plan(boxes.AsSpan(0, runCount), batchOfRun.AsSpan(0, runCount));
+        if (batches.Length < batchCount) Array.Resize(ref batches, Math.Max(batchCount, batches.Length * 2));
+        for (int b = 0; b < batchCount; b++) batches[b] = new Batch { FirstRun = -1, LastRun = -1 };
+        for (int i = 0; i < runCount; i++)
+        {
+            int b = batchOfRun[i];
+            runs[i].NextInBatch = -1;
+            if (b < 0) continue;
+            ref var bt = ref batches[b];
+            if (bt.FirstRun < 0) { bt.FirstRun = i; bt.Texture = runs[i].Texture; }
+            else runs[bt.LastRun].NextInBatch = i;
+            bt.LastRun = i;
+        }
+        return batchCount;
+    }
+
+    private void DrawBatches(int batchCount)
+    {
+        int written = 0;
+        for (int b = 0; b < batchCount; b++)
+        {
+            int start = written;
+            for (int i = batches[b].FirstRun; i >= 0; i = runs[i].NextInBatch)
+            {
+                Array.Copy(indices, runs[i].IndexStart, ordered, written, runs[i].IndexCount);
+                written += runs[i].IndexCount;
+            }
+            effect.Texture = batches[b].Texture;
+            foreach (var pass in effect.CurrentTechnique.Passes)
+            {
+                pass.Apply();
+                device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, ordered, start, (written - start) / 3);
+            }
+            DrawCalls++;
+        }
     }
 
     public void Dispose() => effect.Dispose();

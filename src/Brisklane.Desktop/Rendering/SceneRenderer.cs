@@ -127,12 +127,13 @@ public sealed partial class SceneRenderer : IDisposable
         int seq = 0;
         foreach (var root in world.Roots()) CollectNode(root.transform, Matrix3x2.Identity, ref seq);
         worldItems.Sort(WorldItemOrder.Instance);
-        // Stable by hierarchy: canvases were gathered in hierarchy order.
-        if (canvases.Count > 1)
+        // Canvases were gathered in hierarchy order; a stable insertion sort keeps it among equal orders.
+        for (int i = 1; i < canvases.Count; i++)
         {
-            var ordered = canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.sortingOrder).ThenBy(x => x.i).Select(x => x.c).ToArray();
-            canvases.Clear();
-            canvases.AddRange(ordered);
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].sortingOrder > c.sortingOrder) { canvases[j + 1] = canvases[j]; j--; }
+            canvases[j + 1] = c;
         }
     }
 
