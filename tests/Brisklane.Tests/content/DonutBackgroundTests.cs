@@ -32,7 +32,7 @@ public class DonutBackgroundTests
     public void The_wall_alternates_pink_and_white_stripes()
     {
         using var wall = Paint(DonutSprites.Wall);
-        var y = DonutBackgroundPainter.WallHeight - 80; // below the shelves, above the rail
+        var y = DonutBackgroundPainter.WallHeight - 60; // below the shelves, above the rail
         var pink = wall.GetPixel(20, y);
         var white = wall.GetPixel(60, y);
         Assert.True(pink.Red > pink.Green + 30, $"stripe 1 is {pink}");

@@ -10,8 +10,8 @@ namespace Brisklane.Art.Donut;
 /// </summary>
 public sealed class DonutBackgroundPainter : ISpritePainter
 {
-    public const int WallWidth = 960, WallHeight = 380;
-    public const int FloorWidth = 960, FloorHeight = 90;
+    public const int WallWidth = 960, WallHeight = 260;
+    public const int FloorWidth = 960, FloorHeight = 60;
     public const int CounterWidth = 960, CounterHeight = 220;
     private const float StripeWidth = 40f;
 
@@ -45,22 +45,22 @@ public sealed class DonutBackgroundPainter : ISpritePainter
             c.DrawRect(0, 0, w, h, glow);
 
         // Mint cornice with scallops.
-        var cornice = new SKRect(0, 0, w, 34);
+        var cornice = new SKRect(0, 0, w, 28);
         using (var p = Vertical(cornice, Lighter(Mint, 0.1f), Darker(Mint))) c.DrawRect(cornice, p);
         using (var p = Solid(Darker(Mint, 0.08f)))
-            for (float x = 0; x < w; x += 32) c.DrawCircle(x + 16, 34, 16, p);
-        using (var p = Stroke(Edge(Mint), 3)) c.DrawLine(0, 34, w, 34, p);
+            for (float x = 0; x < w; x += 32) c.DrawCircle(x + 16, 28, 14, p);
+        using (var p = Stroke(Edge(Mint), 3)) c.DrawLine(0, 28, w, 28, p);
 
-        Window(c, new SKRect(w * 0.5f - 150, 70, w * 0.5f + 150, 260));
+        Window(c, new SKRect(w * 0.5f - 130, 62, w * 0.5f + 130, 196));
 
         // A cocoa shelf on each side with jars of sprinkles.
-        Shelf(c, 90, 190);
-        Shelf(c, w - 290, 190);
+        Shelf(c, 90, 150);
+        Shelf(c, w - 290, 150);
 
         // Wainscot rail and a darker skirting band where the wall meets the floor.
-        var rail = new SKRect(0, h - 56, w, h - 44);
+        var rail = new SKRect(0, h - 46, w, h - 36);
         Box(c, rail, Cocoa, radius: 4, outline: 2, highlight: false);
-        var skirting = new SKRect(0, h - 44, w, h);
+        var skirting = new SKRect(0, h - 36, w, h);
         using (var p = Vertical(skirting, Lighter(Pink, 0.2f), Darker(Pink, 0.25f))) c.DrawRect(skirting, p);
     }
 
@@ -108,7 +108,7 @@ public sealed class DonutBackgroundPainter : ISpritePainter
     {
         const int w = FloorWidth, h = FloorHeight;
         // Pink-and-cream checker, rows shrinking toward the wall for a little depth.
-        float[] rows = [0, 24, 52, h];
+        float[] rows = [0, 18, 38, h];
         for (var row = 0; row < rows.Length - 1; row++)
         {
             var tile = 48f + row * 8f;
@@ -120,8 +120,8 @@ public sealed class DonutBackgroundPainter : ISpritePainter
                 c.DrawRect(r, p);
             }
         }
-        using (var shade = Vertical(new SKRect(0, 0, w, 26), new SKColor(90, 40, 40, 60), new SKColor(90, 40, 40, 0)))
-            c.DrawRect(0, 0, w, 26, shade);
+        using (var shade = Vertical(new SKRect(0, 0, w, 20), new SKColor(90, 40, 40, 60), new SKColor(90, 40, 40, 0)))
+            c.DrawRect(0, 0, w, 20, shade);
     }
 
     internal static void PaintCounter(SKCanvas c)
