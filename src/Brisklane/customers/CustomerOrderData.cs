@@ -24,6 +24,25 @@ public sealed class CustomerOrderData : MonoBehaviour
     /// <summary>Index = level number - 1.</summary>
     public Levels[] levels = Array.Empty<Levels>();
 
+    /// <summary>The live order data, made (and kept across scenes) when there is none yet.</summary>
+    public static CustomerOrderData Ensure()
+    {
+        var live = Instance;
+        if (live is not null) return live;
+        World.Current.Build(() => live = new GameObject("CustomerOrderData").AddComponent<CustomerOrderData>());
+        return live!;
+    }
+
+    /// <summary>
+    /// Puts in a new set of levels (a kitchen scene bringing its own product templates) and gives
+    /// them the game's patience at once, so they read the same as levels authored from the start.
+    /// </summary>
+    public void ReplaceLevels(Levels[] newLevels)
+    {
+        levels = newLevels;
+        OverwritePatience();
+    }
+
     protected override void Awake()
     {
         var live = Instance;

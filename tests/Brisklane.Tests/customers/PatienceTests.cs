@@ -43,6 +43,22 @@ public class PatienceTests : CustomerTest
     }
 
     [Fact]
+    public void Levels_put_in_later_get_the_same_patience_rule()
+    {
+        Open(new KitchenSetup());
+        var data = CustomerOrderData.Instance!;
+        Assert.Same(data, CustomerOrderData.Ensure());
+        var fresh = Enumerable.Range(0, 5).Select(_ => new CustomerOrderData.Levels
+        {
+            subLevel = Enumerable.Range(0, 3).Select(_ => new CustomerOrderData.SubLevels { customerPatience = 99 }).ToArray(),
+        }).ToArray();
+
+        data.ReplaceLevels(fresh);
+
+        Assert.Equal(new[] { 35, 35, 35, 25, 25 }, fresh.Select(l => l.subLevel.Select(t => t.customerPatience).Distinct().Single()));
+    }
+
+    [Fact]
     public void Nothing_drains_while_the_game_is_paused()
     {
         var c = SeatOne(new KitchenSetup());
