@@ -78,10 +78,23 @@ public partial class UIHandlerGP
         var lm = LM;
         if (playStarted || lm.refusedLevelMessage is not null || lm.target <= 0) return;
         playStarted = true;
-        if (goalPanel is not null && goalPanel.gameObject.activeInHierarchy) MoveOut(goalPanel.gameObject);
+        if (goalPanel is not null && goalPanel.gameObject.activeInHierarchy)
+        {
+            MoveOut(goalPanel.gameObject);
+            StartCoroutine(HideGoalWhenGone());
+        }
         CheckBoost();
         GameManager.Instance?.UnPause();
         if (!GameManager.Instance.Exists()) { GameManager.isGameFinishOrPause = false; Time.timeScale = 1f; }
+    }
+
+    private const float GoalShrinkSeconds = 1f;
+
+    /// <summary>Once the goal panel has shrunk away, its screen is put away for good.</summary>
+    private System.Collections.IEnumerator HideGoalWhenGone()
+    {
+        yield return Wait.Seconds(GoalShrinkSeconds);
+        if (goalGO is not null) goalGO.SetActive(false);
     }
 
     /// <summary>The icon of the level's target kind, or null with none.</summary>

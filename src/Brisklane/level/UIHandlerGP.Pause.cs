@@ -12,6 +12,15 @@ public partial class UIHandlerGP
     private const int AutoPauseMinSeconds = 20;
     private const int AutoPauseMaxSeconds = 29;
 
+    /// <summary>The back key in a kitchen: pause a running level, or close the pause panel.</summary>
+    private void OnBackKey(string scene)
+    {
+        if (gameObject.scene?.name != scene) return;
+        if (PausePopupGO is not null && IsPopupShown(PausePopupGO)) { ClosePop(); return; }
+        var lm = LevelManager.Instance;
+        if (lm.Exists() && lm.decisionState == LevelDecisionState.Playing && !GameManager.isGameFinishOrPause) PauseClick();
+    }
+
     public void PauseClick()
     {
         GameplaySound.Tap();

@@ -166,6 +166,7 @@ public partial class UIHandlerGP : MonoBehaviour
         LevelManager.OnUpdateUI += UpdateTargetUI;
         LevelManager.OnAIUpdateUI += AIUpdateTargetUI;
         LevelManager.OnLevelComplete += UpdateUIOnLevelComplete;
+        BackButton.OnBack += OnBackKey;
     }
 
     protected override void OnDisable()
@@ -173,6 +174,7 @@ public partial class UIHandlerGP : MonoBehaviour
         LevelManager.OnUpdateUI -= UpdateTargetUI;
         LevelManager.OnAIUpdateUI -= AIUpdateTargetUI;
         LevelManager.OnLevelComplete -= UpdateUIOnLevelComplete;
+        BackButton.OnBack -= OnBackKey;
     }
 
     protected override void Start()

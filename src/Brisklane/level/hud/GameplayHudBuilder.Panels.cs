@@ -80,7 +80,7 @@ public static partial class GameplayHudBuilder
     private static GameObject Offer(RectTransform popups, string name, string title, string icon, string what, Action use,
         UIHandlerGP ui, out Button? useButton, out Text? countText, out Behaviour? anim)
     {
-        var (_, panel) = Popup(popups, name, V(760, 640));
+        var (_, panel) = Popup(popups, name, V(740, 640));
         var go = panel.gameObject;
         HudWidgets.Label(panel.transform, "Title", title, V(0, 230), V(680, 100), 64, HudWidgets.Ink);
         var iconImage = HudWidgets.Icon(panel.transform, "Icon", icon, V(-150, 70), 150);
@@ -89,10 +89,10 @@ public static partial class GameplayHudBuilder
         a.enabled = false;
         anim = a;
         HudWidgets.Label(panel.transform, "What", what, V(110, 90), V(360, 70), 46, HudWidgets.Accent);
-        countText = HudWidgets.Label(panel.transform, "Count", "0", V(110, 30), V(360, 50), 34, HudWidgets.Ink, bold: false);
+        HudWidgets.Label(panel.transform, "YouHave", "You have", V(80, 30), V(200, 50), 34, HudWidgets.Ink, TextAnchor.MiddleRight, bold: false);
+        countText = HudWidgets.Label(panel.transform, "Count", "0", V(230, 30), V(90, 50), 38, HudWidgets.Ink, TextAnchor.MiddleLeft);
         useButton = HudWidgets.TextButton(panel.transform, "UseButton", "Use", V(0, -110), V(380, 120), use);
-        var decline = HudWidgets.TextButton(panel.transform, "NoThanks", "No thanks", V(0, -245), V(300, 90), () => ui.MoveInSPRwithCallback(go));
-        decline.GetComponent<Image>()!.color = new Color(0.78f, 0.72f, 0.66f, 1f);
+        HudWidgets.TextButton(panel.transform, "NoThanks", "No thanks", V(0, -245), V(300, 90), () => ui.MoveInSPRwithCallback(go), "ui_button_grey");
         return go;
     }
 }

@@ -11,10 +11,13 @@ public static partial class GameplayHudBuilder
         ui.LevelSuccessPopupGO = screen;
         var t = (RectTransform)screen.transform;
 
+        // With sponsor breaks the arrow sits right of the card; without, the card and the way on are centred.
+        bool rewards = Services.Ads.IsRewardedVideoAvailable;
+        float cardX = rewards ? -120 : 0;
         ui.CardsGOArray = new GameObject?[3];
-        ui.CardsGOArray[1] = ResultCard(t, "ResultCard", "Level complete!", null,
+        ui.CardsGOArray[1] = ResultCard(t, "ResultCard", cardX, "Level complete!", null,
             out ui.CoinsEarnedTextCard2L_S, out ui.ComboEarnedTextCard2L_S, out ui.GemEarnedTextCard2L_S);
-        ui.CardsGOArray[2] = ResultCard(t, "CommentCardResult", "Level complete!", "A customer left you a comment card!",
+        ui.CardsGOArray[2] = ResultCard(t, "CommentCardResult", cardX, "Level complete!", "A customer left you a comment card!",
             out ui.CoinsEarnedTextCard3L_S, out ui.ComboEarnedTextCard3L_S, out ui.GemEarnedTextCard3L_S);
 
         // Under the card: the rewarded extras and the way back.
@@ -27,19 +30,20 @@ public static partial class GameplayHudBuilder
         HudWidgets.Label(arrowPanel.transform, "Title", "Multiply your coins", V(0, 210), V(460, 60), 38, HudWidgets.Ink);
         ui._RewardArrowRotation = BuildArrow(arrowPanel.rectTransform);
         HudWidgets.TextButton(arrowPanel.transform, "StopArrow", "Stop & watch", V(0, -200), V(340, 100), ui.ShowRewardedVideo_CoinsX);
-        arrowPanel.gameObject.SetActive(Services.Ads.IsRewardedVideoAvailable);
+        arrowPanel.gameObject.SetActive(rewards);
 
-        var cont = HudWidgets.TextButton(t, "ContinueButton", "Continue", V(300, -400), V(400, 110), ui.BackToHubClick);
+        var cont = HudWidgets.TextButton(t, "ContinueButton", "Continue", V(rewards ? 300 : 0, -400), V(400, 110), ui.BackToHubClick);
         ui.continueButton = (RectTransform)cont.transform;
     }
 
     /// <summary>A result card: title, coins counting up, combo coins and the gem, shown after a short wait.</summary>
-    private static GameObject ResultCard(RectTransform parent, string name, string title, string? subtitle,
+    private static GameObject ResultCard(RectTransform parent, string name, float x, string title, string? subtitle,
         out Text? coins, out Text? combo, out Text? gems)
     {
-        var card = HudWidgets.Panel(parent, name, V(-120, 60), V(860, 700));
+        var card = HudWidgets.Panel(parent, name, V(x, 60), V(860, 700));
         HudWidgets.Label(card.transform, "Title", title, V(0, 270), V(780, 100), 70, HudWidgets.Ink);
-        for (int i = 0; i < 3; i++) HudWidgets.Icon(card.transform, "Star" + (i + 1), "star_gold", V(-130 + i * 130, 160), 110);
+        var stars = card.gameObject.AddComponent<ResultStars>();
+        for (int i = 0; i < 3; i++) stars.stars[i] = HudWidgets.Icon(card.transform, "Star" + (i + 1), "star_empty", V(-130 + i * 130, 160), 110);
         if (subtitle is not null)
         {
             HudWidgets.Icon(card.transform, "Key", "icon_key", V(-330, 70), 80);

@@ -83,24 +83,23 @@ public static partial class GameplayHudBuilder
         return sign.gameObject;
     }
 
-    /// <summary>The combo ring (bottom-right, above the counter) with five chain markers around its base.</summary>
+    /// <summary>The combo ring in the top bar, right of the rule, with five chain markers beneath it.</summary>
     private static (Image ring, Image[] markers) BuildComboRing(RectTransform root)
     {
-        var place = HudWidgets.Rect(root, "ComboPlace", Vector2.Zero, V(300, 190));
-        HudWidgets.Anchor(place, V(1, 0), V(-180, 130));
-        HudWidgets.Image(place, "ComboBack", "circle", V(0, 24), V(120, 120), new Color(0.55f, 0.38f, 0.26f, 0.8f));
-        var ring = HudWidgets.Image(place, "ComboRing", "circle", V(0, 24), V(112, 112), HudWidgets.Gold);
+        var bar = (RectTransform)root.Find("TopBar")!;
+        var place = HudWidgets.Rect(bar, "ComboPlace", Vector2.Zero, V(170, 150));
+        HudWidgets.Anchor(place, V(0.5f, 0.5f), V(330, 6));
+        HudWidgets.Image(place, "ComboBack", "circle", V(0, 14), V(108, 108), new Color(0.55f, 0.38f, 0.26f, 0.9f));
+        var ring = HudWidgets.Image(place, "ComboRing", "circle", V(0, 14), V(100, 100), HudWidgets.Gold);
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
         ring.fillOrigin = FillOrigin.RadialTop;
         ring.fillAmount = 0f;
-        HudWidgets.Image(place, "ComboFace", "circle", V(0, 24), V(86, 86), HudWidgets.Cream);
-        HudWidgets.Label(place, "ComboCaption", "COMBO", V(0, 24), V(86, 36), 22, HudWidgets.Ink);
+        HudWidgets.Image(place, "ComboFace", "circle", V(0, 14), V(78, 78), HudWidgets.Cream);
+        HudWidgets.Label(place, "ComboCaption", "COMBO", V(0, 14), V(76, 30), 22, HudWidgets.Ink);
         var markers = new Image[5];
         for (int i = 0; i < 5; i++)
-        {
-            markers[i] = HudWidgets.Image(place, "Marker" + (i + 1), "circle", V(-100 + i * 50, -62), V(34, 34), new Color(1f, 1f, 1f, 0.35f));
-        }
+            markers[i] = HudWidgets.Image(place, "Marker" + (i + 1), "circle", V(-56 + i * 28, -58), V(22, 22), new Color(0.55f, 0.38f, 0.26f, 0.55f));
         return (ring, markers);
     }
 

@@ -63,14 +63,19 @@ public static class HudWidgets
     }
 
     /// <summary>A cream panel with the shared rounded look.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size) =>
-        Image(parent, name, "ui_panel", position, size, Color.white);
+    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var img = Image(parent, name, "ui_panel", position, size, Color.white);
+        img.type = ImageType.Sliced;
+        return img;
+    }
 
     /// <summary>A green button with a caption.</summary>
     public static Button TextButton(Transform parent, string name, string caption, Vector2 position, Vector2 size, Action onClick,
         string sprite = "ui_button_green")
     {
         var img = Image(parent, name, sprite, position, size, Color.white);
+        img.type = ImageType.Sliced;
         img.raycastTarget = true;
         var b = img.gameObject.AddComponent<Button>();
         b.onClick.AddListener(onClick);
@@ -90,11 +95,13 @@ public static class HudWidgets
     /// <summary>A horizontal bar: a dark track and a fill whose x scale (0..1) shows progress from the left.</summary>
     public static GameObject Bar(Transform parent, string name, Vector2 position, Vector2 size, Color fill, out GameObject fillGO)
     {
-        var track = Image(parent, name, "white", position, size, BarBack);
-        var f = Image(track.transform, "Fill", "white", Vector2.Zero, size - new Vector2(8, 8), fill);
+        var track = Image(parent, name, "ui_bar_back", position, size, Color.white);
+        track.type = ImageType.Sliced;
+        var f = Image(track.transform, "Fill", "ui_bar_fill", Vector2.Zero, size - new Vector2(10, 10), fill);
+        f.type = ImageType.Sliced;
         f.rectTransform.anchorMin = f.rectTransform.anchorMax = new Vector2(0f, 0.5f);
         f.rectTransform.pivot = new Vector2(0f, 0.5f);
-        f.rectTransform.anchoredPosition = new Vector2(4, 0);
+        f.rectTransform.anchoredPosition = new Vector2(5, 0);
         f.transform.localScale = new Vector3(0f, 1f, 1f);
         fillGO = f.gameObject;
         return track.gameObject;
