@@ -9,7 +9,7 @@ namespace Brisklane;
 internal static class GameplayLinks
 {
     public static void StartTutorial(int index) => TutorialManager.StartInScene(index);
-    public static void GenerateCustomers() { }
+    public static void GenerateCustomers() => CustomerController.instance?.GenerateCustomers();
     public static void StopAIPlayer() { }
     public static void StopOnlineChecker() { }
 

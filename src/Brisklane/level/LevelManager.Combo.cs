@@ -21,6 +21,19 @@ public partial class LevelManager
     {
         var canvas = GameManager.Instance?.canvas;
         if (canvas is null) return;
+        var template = CustomerController.instance?.comboPrefab;
+        if (template is not null)
+        {
+            var copy = Instantiate(template, canvas.transform);
+            var floating = copy.GetComponent<FloatingText>();
+            if (floating is not null)
+            {
+                floating.SetText("+" + id + " Combo");
+                floating.PlaceAt(CustomerController.instance!.lastCustomerPosition);
+                if (id <= 5) floating.ShowComboText(id);
+            }
+            return;
+        }
         var at = LastPaidCustomerScreenPosition ?? ComboTextFallbackPosition;
         var label = HudWidgets.Label(canvas.transform, "ComboText", "+" + id + " Combo", Vector2.Zero, new Vector2(420, 90), 60, HudWidgets.Gold);
         label.outlineColor = HudWidgets.Ink;

@@ -87,16 +87,36 @@ public partial class LevelManager : MonoBehaviour
 
     protected override void OnEnable()
     {
+        OrderServing.OnPriceDoubler += AddDoubleCoins;
+        Tray.OnWaiter += InstantServe;
         GameManager.OnReset += Reset;
         UIHandlerGP.OnReset += Reset;
+        ComboController.OnComboAchievementEvent += AddRespectiveComboCount;
+        CustomerController.OnLevelComplete += LevelComplete;
         UIHandlerGP.OnLevelComplete += LevelComplete;
+        TimerForCooking.OnLevelComplete += LevelComplete;
+        SingleOrderServe.OnLevelComplete += LevelComplete;
+        Customer.OnLevelComplete += LevelComplete;
+        OrderServing.OnOrderServed += GrabLike;
+        SingleOrderServe.OnCheckDishServe += GrabDish;
+        MultipleOrderServe.OnCheckDishServe += GrabDish;
     }
 
     protected override void OnDisable()
     {
+        OrderServing.OnPriceDoubler -= AddDoubleCoins;
+        Tray.OnWaiter -= InstantServe;
         GameManager.OnReset -= Reset;
         UIHandlerGP.OnReset -= Reset;
+        ComboController.OnComboAchievementEvent -= AddRespectiveComboCount;
+        CustomerController.OnLevelComplete -= LevelComplete;
         UIHandlerGP.OnLevelComplete -= LevelComplete;
+        TimerForCooking.OnLevelComplete -= LevelComplete;
+        SingleOrderServe.OnLevelComplete -= LevelComplete;
+        Customer.OnLevelComplete -= LevelComplete;
+        OrderServing.OnOrderServed -= GrabLike;
+        SingleOrderServe.OnCheckDishServe -= GrabDish;
+        MultipleOrderServe.OnCheckDishServe -= GrabDish;
     }
 
     /// <summary>Finds the live instance or makes one (a kitchen scene opened on its own, a test).</summary>
@@ -292,6 +312,9 @@ public partial class LevelManager : MonoBehaviour
     public void AIAddDoubleCoins(int amount) => AIAddCoinTemerorily(isPriceDoubler ? amount * 2 : amount);
 
     /// <summary>Counts a like when the served customer's bar is still green.</summary>
+    public void GrabLike(Customer customer) => GrabLikeAt(customer.patienceBarFG?.fillAmount ?? 0f);
+
+    /// <summary>Counts a like for a customer whose bar shows <paramref name="patienceFill"/>.</summary>
     public void GrabLikeAt(float patienceFill)
     {
         if (patienceFill >= MyConstants.GreenPt && likes) DishOrLikeCount += 1;
@@ -350,6 +373,12 @@ public partial class LevelManager : MonoBehaviour
         Log.Info("Consumed");
         EnergyCount -= 1;
         LastEnergyTimeSaved = Services.Clock.UtcNow;
+    }
+
+    /// <summary>Waiter boost: a plate that has just been completed is served at once.</summary>
+    public void InstantServe(OrderServing? order)
+    {
+        if (isWaiter && order.Exists()) order.Serve();
     }
 
     public bool CheckForGemsAvailibility(int amount) => CurrentTotalGems >= amount;

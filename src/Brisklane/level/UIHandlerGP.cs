@@ -167,6 +167,7 @@ public partial class UIHandlerGP : MonoBehaviour
         LevelManager.OnAIUpdateUI += AIUpdateTargetUI;
         LevelManager.OnLevelComplete += UpdateUIOnLevelComplete;
         BackButton.OnBack += OnBackKey;
+        CustomerController.OnUpdateUI += UpdateCountDownUI;
     }
 
     protected override void OnDisable()
@@ -175,6 +176,7 @@ public partial class UIHandlerGP : MonoBehaviour
         LevelManager.OnAIUpdateUI -= AIUpdateTargetUI;
         LevelManager.OnLevelComplete -= UpdateUIOnLevelComplete;
         BackButton.OnBack -= OnBackKey;
+        CustomerController.OnUpdateUI -= UpdateCountDownUI;
     }
 
     protected override void Start()

@@ -7,6 +7,7 @@ public static partial class GameplayHudBuilder
 {
     private const float TopBarHeight = 160f;
     private const float ClockRingSize = 150f;
+    private const float ComboWidgetScale = 0.8f;
 
     private static void BuildTopBar(UIHandlerGP ui, RectTransform root)
     {
@@ -83,24 +84,13 @@ public static partial class GameplayHudBuilder
         return sign.gameObject;
     }
 
-    /// <summary>The combo ring in the top bar, right of the rule, with five chain markers beneath it.</summary>
-    private static (Image ring, Image[] markers) BuildComboRing(RectTransform root)
+    /// <summary>The combo ring and its chain markers, in the top bar right of the rule.</summary>
+    private static ComboController BuildComboRing(RectTransform root)
     {
         var bar = (RectTransform)root.Find("TopBar")!;
-        var place = HudWidgets.Rect(bar, "ComboPlace", Vector2.Zero, V(170, 150));
-        HudWidgets.Anchor(place, V(0.5f, 0.5f), V(330, 6));
-        HudWidgets.Image(place, "ComboBack", "circle", V(0, 14), V(108, 108), new Color(0.55f, 0.38f, 0.26f, 0.9f));
-        var ring = HudWidgets.Image(place, "ComboRing", "circle", V(0, 14), V(100, 100), HudWidgets.Gold);
-        ring.type = ImageType.Filled;
-        ring.fillMethod = FillMethod.Radial360;
-        ring.fillOrigin = FillOrigin.RadialTop;
-        ring.fillAmount = 0f;
-        HudWidgets.Image(place, "ComboFace", "circle", V(0, 14), V(78, 78), HudWidgets.Cream);
-        HudWidgets.Label(place, "ComboCaption", "COMBO", V(0, 14), V(76, 30), 22, HudWidgets.Ink);
-        var markers = new Image[5];
-        for (int i = 0; i < 5; i++)
-            markers[i] = HudWidgets.Image(place, "Marker" + (i + 1), "circle", V(-56 + i * 28, -58), V(22, 22), new Color(0.55f, 0.38f, 0.26f, 0.55f));
-        return (ring, markers);
+        var combo = ComboWidgetBuilder.Build(bar, V(Screen.width / 2f + 330f, TopBarHeight / 2f + 4f));
+        combo.transform.localScale = new Vector3(ComboWidgetScale, ComboWidgetScale, 1f);
+        return combo;
     }
 
     /// <summary>The strip down the left edge where the kitchen's boost buttons are placed.</summary>

@@ -9,9 +9,8 @@ public sealed class GameplayHud
     public required UIHandlerGP ui;
     public required GameManager gameManager;
     public required Canvas canvas;
-    /// <summary>The combo chain's radial ring (filled image) and its five chain markers.</summary>
-    public required Image comboRing;
-    public required Image[] comboMarkers;
+    /// <summary>The combo chain's ring and markers.</summary>
+    public required ComboController combo;
     /// <summary>Where the boost buttons of the kitchen go (left edge, top to bottom).</summary>
     public required RectTransform boostBar;
     /// <summary>The "closed" sign shown when the level's limit has run out.</summary>
@@ -43,7 +42,7 @@ public static partial class GameplayHudBuilder
 
         BuildTopBar(ui, root);
         var closed = BuildClosedSign(root);
-        var (ring, markers) = BuildComboRing(root);
+        var combo = BuildComboRing(root);
         var boostBar = BuildBoostBar(ui, root);
         BuildSpeedCooking(ui, root);
         BuildVersus(ui, root);
@@ -64,7 +63,7 @@ public static partial class GameplayHudBuilder
 
         return new GameplayHud
         {
-            ui = ui, gameManager = gm, canvas = canvas, comboRing = ring, comboMarkers = markers,
+            ui = ui, gameManager = gm, canvas = canvas, combo = combo,
             boostBar = boostBar, closedSign = closed,
         };
     }
