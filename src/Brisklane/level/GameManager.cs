@@ -101,6 +101,7 @@ public class GameManager : Singleton<GameManager>
 
     public void LevelComplete(bool isSuccess)
     {
+        if (!ReferenceEquals(Instance, this)) return;
         Log.Info("isSuccess :" + (isSuccess ? "True" : "False"));
         if (!isSuccess) return;
         var lm = LevelManager.Instance!;

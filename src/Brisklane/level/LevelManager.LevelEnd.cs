@@ -16,7 +16,7 @@ public partial class LevelManager
     /// </summary>
     public void LevelComplete(bool isCustomerType, bool isAnyConstraintFailed)
     {
-        if (decisionState != LevelDecisionState.Playing) return;
+        if (decisionState != LevelDecisionState.Playing || !IsLive) return;
 
         var ui = UIHandlerGP.Instance;
         if (ui.Exists()) ui.ClosePop();

@@ -87,11 +87,8 @@ public partial class LevelManager : MonoBehaviour
 
     protected override void OnEnable()
     {
-        OrderServing.OnPriceDoubler += AddDoubleCoins;
-        Tray.OnWaiter += InstantServe;
-        GameManager.OnReset += Reset;
-        UIHandlerGP.OnReset += Reset;
-        ComboController.OnComboAchievementEvent += AddRespectiveComboCount;
+        GameManager.OnReset += ResetRequested;
+        UIHandlerGP.OnReset += ResetRequested;
         CustomerController.OnLevelComplete += LevelComplete;
         UIHandlerGP.OnLevelComplete += LevelComplete;
         TimerForCooking.OnLevelComplete += LevelComplete;
@@ -104,11 +101,8 @@ public partial class LevelManager : MonoBehaviour
 
     protected override void OnDisable()
     {
-        OrderServing.OnPriceDoubler -= AddDoubleCoins;
-        Tray.OnWaiter -= InstantServe;
-        GameManager.OnReset -= Reset;
-        UIHandlerGP.OnReset -= Reset;
-        ComboController.OnComboAchievementEvent -= AddRespectiveComboCount;
+        GameManager.OnReset -= ResetRequested;
+        UIHandlerGP.OnReset -= ResetRequested;
         CustomerController.OnLevelComplete -= LevelComplete;
         UIHandlerGP.OnLevelComplete -= LevelComplete;
         TimerForCooking.OnLevelComplete -= LevelComplete;
@@ -126,6 +120,17 @@ public partial class LevelManager : MonoBehaviour
         if (live is null) World.Current.Build(() => live = new GameObject("LevelManager").AddComponent<LevelManager>());
         instance.Set(live);
         return live!;
+    }
+
+    /// <summary>
+    /// True for the manager of the running world. A manager left behind by an earlier world (a test,
+    /// a tool) may still be listening to the static events; it must not act on the new world's level.
+    /// </summary>
+    private bool IsLive => ReferenceEquals(Instance, this);
+
+    private void ResetRequested()
+    {
+        if (IsLive) Reset();
     }
 
     // ---- saved values the level touches -------------------------------------------------------
@@ -312,7 +317,10 @@ public partial class LevelManager : MonoBehaviour
     public void AIAddDoubleCoins(int amount) => AIAddCoinTemerorily(isPriceDoubler ? amount * 2 : amount);
 
     /// <summary>Counts a like when the served customer's bar is still green.</summary>
-    public void GrabLike(Customer customer) => GrabLikeAt(customer.patienceBarFG?.fillAmount ?? 0f);
+    public void GrabLike(Customer customer)
+    {
+        if (IsLive) GrabLikeAt(customer.patienceBarFG?.fillAmount ?? 0f);
+    }
 
     /// <summary>Counts a like for a customer whose bar shows <paramref name="patienceFill"/>.</summary>
     public void GrabLikeAt(float patienceFill)
@@ -327,7 +335,7 @@ public partial class LevelManager : MonoBehaviour
 
     public void GrabDish()
     {
-        if (dish) DishOrLikeCount += 1;
+        if (IsLive && dish) DishOrLikeCount += 1;
     }
 
     public void AIGrabDish()
@@ -378,7 +386,7 @@ public partial class LevelManager : MonoBehaviour
     /// <summary>Waiter boost: a plate that has just been completed is served at once.</summary>
     public void InstantServe(OrderServing? order)
     {
-        if (isWaiter && order.Exists()) order.Serve();
+        if (isWaiter && order.Exists()) order.ServeByWaiter();
     }
 
     public bool CheckForGemsAvailibility(int amount) => CurrentTotalGems >= amount;

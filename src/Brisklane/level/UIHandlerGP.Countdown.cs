@@ -69,6 +69,7 @@ public partial class UIHandlerGP
     /// <summary>One more customer came in: one fewer still to come.</summary>
     public void UpdateCountDownUI()
     {
+        if (!IsLive) return;
         var lm = LM;
         if (lm.type != MyConstants.CustomerType) return;
         if (lm.countDown > 0) lm.countDown -= 1;

@@ -19,6 +19,7 @@ public partial class UIHandlerGP
     /// <summary>Fills and shows the result panels once the level is decided.</summary>
     public void UpdateUIOnLevelComplete(bool isSuccess)
     {
+        if (!IsLive) return;
         var lm = LM;
         if (isSuccess)
         {

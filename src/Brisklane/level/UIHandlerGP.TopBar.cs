@@ -49,9 +49,15 @@ public partial class UIHandlerGP
         icon.gameObject.SetActive(true);
     }
 
-    public void UpdateTargetUI(int amount) => StartCoroutine(UpdateTargetLater(amount));
+    public void UpdateTargetUI(int amount)
+    {
+        if (IsLive) StartCoroutine(UpdateTargetLater(amount));
+    }
 
-    public void AIUpdateTargetUI(int amount) => StartCoroutine(AIUpdateTargetLater(amount));
+    public void AIUpdateTargetUI(int amount)
+    {
+        if (IsLive) StartCoroutine(AIUpdateTargetLater(amount));
+    }
 
     private IEnumerator UpdateTargetLater(int amount)
     {

@@ -196,6 +196,9 @@ public partial class UIHandlerGP : MonoBehaviour
         if (lm.Exists()) lm.isSpeedCooking = false;
     }
 
+    /// <summary>False for an overlay of an earlier world still listening to the static events.</summary>
+    private bool IsLive => ReferenceEquals(instance.Get(), this);
+
     /// <summary>Raises the level-end event of the HUD (clock out, versus bar full).</summary>
     internal static void RaiseLevelComplete(bool isCustomerType, bool isAnyConstraintFailed)
     {
