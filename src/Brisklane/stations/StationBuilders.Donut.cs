@@ -36,7 +36,7 @@ public static partial class StationBuilders
         int spare = isInAI ? 1 : 0;
 
         var platesDef = Station(kitchen, StationKind.ServingTray);
-        k.plates = ServingTray(platesDef.Name, t, new Vector3(-1f, 0.6f, 0), platesDef.MaxSlots + spare, 1.7f, platesDef.DefCumID ?? -1,
+        k.plates = ServingTray(platesDef.Name, t, new Vector3(-1.3f, 0.6f, 0), platesDef.MaxSlots + spare, 1.65f, platesDef.DefCumID ?? -1,
             platesDef.StoreItem, DonutPieceSprites.Plate, new Vector2(1.5f, 0.85f), isInAI);
 
         var fryerDef = Station(kitchen, StationKind.CookingTray);
@@ -45,7 +45,7 @@ public static partial class StationBuilders
 
         var features = new List<UnlockFeature>();
         var stoveBinX = new[] { -4.7f, -6.2f };
-        var plateBinSpots = new[] { new Vector3(2.6f, 0.7f, 0), new Vector3(4.0f, 0.7f, 0), new Vector3(2.6f, -1.1f, 0), new Vector3(4.0f, -1.1f, 0) };
+        var plateBinSpots = new[] { new Vector3(3.0f, 0.7f, 0), new Vector3(4.5f, 0.7f, 0), new Vector3(3.0f, -1.1f, 0), new Vector3(4.5f, -1.1f, 0) };
         int stoveBins = 0, plateBins = 0;
         foreach (var def in kitchen.Stations)
         {
@@ -78,7 +78,7 @@ public static partial class StationBuilders
         var cup = PlateProduct(Spec(coffee) with { sprite = DonutPieceSprites.Coffee }, new Vector2(0.8f, 0.9f), withIngredient: false, side: true);
         var machineLook = new MachineLook(DonutPieceSprites.PerLevel(DonutPieceSprites.CoffeeMachine), DonutPieceSprites.CoffeeDoorIdle,
             DonutPieceSprites.CoffeeDoorWorking, DonutPieceSprites.CoffeeSteam, new Vector2(2f, 2.4f), new Vector3(0, -0.3f, 0), new Vector2(1.1f, 0.8f));
-        k.coffeeMachine = SideMachine(machineDef.Name, t, new Vector3(6.9f, 0.9f, 0), 1, tapped: false, machineDef.RefillAfterAllEmpty ?? false,
+        k.coffeeMachine = SideMachine(machineDef.Name, t, new Vector3(7.1f, 0.9f, 0), 1, tapped: false, machineDef.RefillAfterAllEmpty ?? false,
             machineDef.MaxSlots + spare, 0.75f, new Vector3(0, -2.0f, 0), cup, machineDef.Container is null ? null : DishContainer(machineDef.Container),
             machineDef.FixedSlots ? 0 : machineDef.StoreItem, machineDef.StoreItem, machineLook, DonutPieceSprites.CupSlot, isInAI);
         var rackDef = Station(kitchen, StationKind.MultipleOrderServe);
