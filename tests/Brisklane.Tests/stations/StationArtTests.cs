@@ -14,6 +14,12 @@ public sealed class StationArtTests
         yield return new object[] { StationPainters.Lock };
         yield return new object[] { StationPainters.Smoke };
         yield return new object[] { StationPainters.ServedTick };
+        yield return new object[] { StationPainters.GenericRaw };
+        yield return new object[] { StationPainters.GenericCooked(3) };
+        yield return new object[] { StationPainters.GenericBurned(0) };
+        yield return new object[] { StationPainters.GenericMachine(2) };
+        yield return new object[] { StationPainters.GenericDoorWorking };
+        yield return new object[] { StationPainters.GenericBin };
         foreach (var level in Enumerable.Range(0, DonutPieceSprites.FryerLevels))
         {
             yield return new object[] { DonutPieceSprites.RingCooked(level) };
