@@ -107,6 +107,7 @@ public sealed class TestKitchen
     /// </summary>
     public void Detach()
     {
+        var errors = ((MemoryLog)Services.Log).Lines.Where(l => l.level == LogLevel.Error).Select(l => l.message).ToList();
         foreach (var root in runner.World.Roots().ToList()) EngineObject.DestroyImmediate(root);
         DataManager.AssetFactory = previousAsset;
         if (wiredPrices) OrderServing.OnPriceDoubler -= level.AddDoubleCoins;
@@ -114,6 +115,7 @@ public sealed class TestKitchen
         StationHooks.OnSound -= sounds.Add;
         TimerForCooking.OnLevelComplete -= RecordLevelEnd;
         SingleOrderServe.OnLevelComplete -= RecordLevelEnd;
+        Assert.True(errors.Count == 0, "the kitchen logged errors:\n" + string.Join("\n", errors));
     }
 
     public static StoreItem Item(int id) => DataManager.Instance!._Data._Worlds._Countries[0]._Stores[0]._StoreItem[id - 1];
