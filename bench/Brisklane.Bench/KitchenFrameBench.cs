@@ -89,6 +89,8 @@ public class KitchenFrameBench
         for (int i = 0; i < 60; i++) world.Step(1f / 60f);
         if (fryer.holders.Count(h => h.isOccupied) != StoveSlots || plates.holders.Count(h => h.c_id == 1001) != PlateCount)
             throw new InvalidOperationException("The bench kitchen did not fill up.");
+        var errors = ((MemoryLog)Services.Log).Lines.Where(l => l.level == LogLevel.Error).ToList();
+        if (errors.Count > 0) throw new InvalidOperationException("The bench kitchen logged errors: " + errors[0].message);
     }
 
     private static void AddCustomer(int index)
