@@ -90,6 +90,32 @@ public class CustomerFlowTests : CustomerTest
     }
 
     [Fact]
+    public void In_a_duel_each_product_is_drawn_from_any_tier_of_the_level()
+    {
+        MyConstants.AIPlaying = true;
+        int[][] bronze = { new[] { 11, 12 }, new[] { 13 } };
+        Open(new KitchenSetup { Seats = 4, TierOrders = new[] { bronze, new[] { new[] { 21 } }, new[] { new[] { 31, 32, 33 } } } });
+        var codes = new HashSet<int>();
+        var counts = new List<int>();
+        for (int round = 0; round < 5; round++)
+        {
+            Assert.True(runner.RunUntil(() => Inside.Count == 4 && Inside.All(c => c.isOnSeat && !c.isLeaving), 12f));
+            foreach (var c in Inside.ToArray())
+            {
+                counts.Add(c.orderCount);
+                foreach (var h in c.OrderedProductHolders.Take(c.orderCount))
+                    codes.Add(h.product!.GetComponent<OrderedProduct>()!.orderCode);
+                ServeInFull(c, 5);
+            }
+        }
+        // How many products a customer orders still follows the bronze list: 2, 1, 2, 1, …
+        Assert.Equal(Enumerable.Range(0, counts.Count).Select(i => i % 2 == 0 ? 2 : 1), counts);
+        Assert.Contains(21, codes);
+        Assert.Contains(codes, c => c > 30);
+        Assert.Contains(codes, c => c < 20);
+    }
+
+    [Fact]
     public void In_a_duel_the_last_removal_ends_nothing()
     {
         Open(new KitchenSetup { Type = MyConstants.CustomerType, CountDown = 1, Seats = 1 });

@@ -12,6 +12,8 @@ public sealed record KitchenSetup
     public CustomerOrderData.SubLevels.Difficulty Difficulty { get; init; } = CustomerOrderData.SubLevels.Difficulty.Hard;
     /// <summary>Order codes of the tier's customers in turn; each inner array is one customer's products.</summary>
     public int[][] Orders { get; init; } = { new[] { 11 }, new[] { 12 }, new[] { 13 } };
+    /// <summary>Orders of the bronze, silver and golden tier when they differ (else every tier takes <see cref="Orders"/>).</summary>
+    public int[][][]? TierOrders { get; init; }
     public string Type { get; init; } = MyConstants.TimerType;
     public int CountDown { get; init; } = 1000;
     public bool Likes { get; init; }
@@ -105,7 +107,7 @@ public abstract class CustomerTest : GameTest
                 tiers[t] = new CustomerOrderData.SubLevels
                 {
                     difficulty = setup.Difficulty,
-                    customerCount = setup.Orders.Select(o => new CustomerOrderData.CustomerCount
+                    customerCount = (setup.TierOrders?[t] ?? setup.Orders).Select(o => new CustomerOrderData.CustomerCount
                     {
                         order = o.Select(code => new CustomerOrderData.Orders { item = Product(code) }).ToArray(),
                     }).ToArray(),
