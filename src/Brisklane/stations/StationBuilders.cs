@@ -100,7 +100,9 @@ public static partial class StationBuilders
         var locks = new GameObject[slots.Length];
         for (int i = 0; i < slots.Length; i++)
         {
-            locks[i] = Sprite("Lock " + i, station.transform, slots[i].transform.localPosition, StationPainters.Lock, lockSize, StationsLayer, 40);
+            // The cover sits beside its slot (under the same parent), so hiding the slot leaves it showing.
+            var slotParent = slots[i].transform.parent ?? station.transform;
+            locks[i] = Sprite("Lock " + i, slotParent, slots[i].transform.localPosition, StationPainters.Lock, lockSize, StationsLayer, 40);
             if (i > 0) slots[i].SetActive(false);
             else locks[i].SetActive(false);
         }
