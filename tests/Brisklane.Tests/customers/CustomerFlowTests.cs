@@ -92,9 +92,9 @@ public class CustomerFlowTests : CustomerTest
     [Fact]
     public void In_a_duel_each_product_is_drawn_from_any_tier_of_the_level()
     {
-        MyConstants.AIPlaying = true;
         int[][] bronze = { new[] { 11, 12 }, new[] { 13 } };
         Open(new KitchenSetup { Seats = 4, TierOrders = new[] { bronze, new[] { new[] { 21 } }, new[] { new[] { 31, 32, 33 } } } });
+        MyConstants.AIPlaying = true; // after the kitchen is built, so no opponent kitchen is asked for
         var codes = new HashSet<int>();
         var counts = new List<int>();
         for (int round = 0; round < 5; round++)

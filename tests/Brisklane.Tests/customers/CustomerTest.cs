@@ -57,6 +57,8 @@ public abstract class CustomerTest : GameTest
 
     public override void Dispose()
     {
+        // A behaviour that throws is logged and the frame goes on: such a failure must fail the test.
+        var errors = log.Lines.Where(l => l.level >= LogLevel.Warning).Select(l => l.message).ToList();
         CustomerController.OnUpdateUI -= onCreated;
         CustomerController.OnLevelComplete -= onLevelEnd;
         Customer.OnLevelComplete -= onLevelEnd;
@@ -67,6 +69,7 @@ public abstract class CustomerTest : GameTest
         MyConstants.ResetCrossSceneState();
         DataManager.AssetFactory = previousAsset;
         base.Dispose();
+        Assert.True(errors.Count == 0, "logged: " + string.Join(" | ", errors.Take(3)));
     }
 
     protected void Open(KitchenSetup setup)
