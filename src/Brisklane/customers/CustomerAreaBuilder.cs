@@ -11,7 +11,9 @@ namespace Brisklane;
 /// <para>
 /// Customers are drawn on the customer layers, which lie between "Kitchen" (walls and floor) and
 /// "Stations" (the counter and everything on it), so the counter hides their lower half. Their
-/// bubbles, patience bars and like markers are drawn on "Bubbles", over the counter.
+/// bubbles, patience bars and like markers are drawn on "Bubbles", over the counter. A body's
+/// lower edge is <see cref="BodyBottomBelowHolder"/> under the holder (less while it bobs), so the
+/// counter's top should be at least a little above the holder.
 /// </para>
 /// </summary>
 public sealed class CustomerAreaBuilder
@@ -19,6 +21,10 @@ public sealed class CustomerAreaBuilder
     public const float PixelsPerUnit = 108f;
     public const string OverlayLayer = "Bubbles";
     public const string EffectsLayer = "Effects";
+    /// <summary>Where the body sprite is drawn, above the walking height, in world units.</summary>
+    public const float BodyAboveWalkHeight = 0.62f;
+    /// <summary>How far under the holder a seated customer's body ends, in world units.</summary>
+    public const float BodyBottomBelowHolder = CustomerCharacterPainter.Height / PixelsPerUnit / 2f - BodyAboveWalkHeight - Customer.WalkHeight;
     /// <summary>How large the served tick shows in a bubble slot, in world units.</summary>
     public const float ServedTickWorldSize = 0.55f;
 
@@ -105,7 +111,7 @@ public sealed class CustomerAreaBuilder
         customer.audioSource.volume = Services.Store.GetFloat(MyConstants.SOUNDS_VOLUME, MyConstants.SOUNDS_VOLUME_DEFAULT);
         customer.foodServeAudios = (string[])CustomerSounds.FoodServe.Clone();
 
-        var body = Child(root, "Body", 0f, 0.62f);
+        var body = Child(root, "Body", 0f, BodyAboveWalkHeight);
         var bodySprite = Sprite(body, CustomerCharacterPainter.SpriteName(character, CustomerMood.Idle),
             CustomerCharacterPainter.Width, CustomerCharacterPainter.Height, MyConstants.CustomerBackLayer, id);
         var animator = body.AddComponent<Animator>();

@@ -27,8 +27,8 @@ public sealed class CustomerGalleryScene : ISceneBuilder
         Backdrop("Wall", new Vector2(0, 1.5f), new Vector2(18f, 7f), new Color(1f, 0.96f, 0.87f), "Background", 0);
         for (int i = 0; i < 9; i++)
             Backdrop("Stripe" + i, new Vector2(-8f + i * 2f, 1.5f), new Vector2(0.9f, 7f), new Color(0.97f, 0.66f, 0.77f), "Background", 1);
-        Backdrop("Counter", new Vector2(0, -3.4f), new Vector2(18f, 3.6f), new Color(0.42f, 0.24f, 0.18f), "Stations", 0);
-        Backdrop("CounterTop", new Vector2(0, -1.55f), new Vector2(18f, 0.35f), new Color(0.62f, 0.89f, 0.79f), "Stations", 1);
+        Backdrop("Counter", new Vector2(0, -2.95f), new Vector2(18f, 4f), new Color(0.42f, 0.24f, 0.18f), "Stations", 0);
+        Backdrop("CounterTop", new Vector2(0, -0.95f), new Vector2(18f, 0.35f), new Color(0.62f, 0.89f, 0.79f), "Stations", 1);
 
         var level = LevelManager.Ensure();
         level.currentLevel = 4;
