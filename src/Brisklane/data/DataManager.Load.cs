@@ -16,6 +16,7 @@ public partial class DataManager
     public void Load()
     {
         var path = SavePath;
+        RemoveLeftoverTemporaryFiles();
         inLoading = true;
         try
         {
@@ -37,6 +38,20 @@ public partial class DataManager
             inLoading = false;
         }
         Save();
+    }
+
+    /// <summary>A write cut short by a crash leaves its temporary file behind; the save itself is whole.</summary>
+    private void RemoveLeftoverTemporaryFiles()
+    {
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(Services.DataFolder.Path, "." + saveFileName + ".*.tmp"))
+                File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Could not remove a leftover temporary save file: " + e.Message);
+        }
     }
 
     /// <summary>The parsed save, or null when it must be replaced by a fresh start (after its copy is kept).</summary>
