@@ -38,7 +38,9 @@ public sealed partial class MainMenuSceneBuilder : ISceneBuilder
         title.fontStyle = FontStyle.Bold;
         title.outlineColor = ShellColors.Outline;
 
-        Ui.Button(root, "Play", "PLAY", ShellSprites.ButtonGreen, Centre, new Vector2(0, 40), new Vector2(560, 166), menu.PlayClicked);
+        var play = Ui.Button(root, "Play", "PLAY", ShellSprites.ButtonGreen, Centre, new Vector2(0, 40), new Vector2(560, 166), menu.PlayClicked);
+        var breathe = play.gameObject.AddComponent<Animator>();
+        breathe.stateMotions["Idle"] = new StateMotion(MotionKind.Pulse, 0.035f, 0.9f);
         Ui.Button(root, "Settings", "Settings", ShellSprites.ButtonBlue, Centre, new Vector2(-240, -140), new Vector2(420, 124), menu.SettingsClicked);
         Ui.Button(root, "Help", "How to play", ShellSprites.ButtonOrange, Centre, new Vector2(240, -140), new Vector2(420, 124), menu.HelpClicked);
         menu.rateButton = Ui.Button(root, "Rate", "Rate us", ShellSprites.ButtonPink, Centre, new Vector2(-450, -290), new Vector2(380, 110), menu.RateClicked).gameObject;
