@@ -35,9 +35,10 @@ public static class GameBootstrap
         world.Scenes.sceneLoaded += SceneSetup.OnSceneLoaded;
     }
 
-    /// <summary>Registers the scenes and loads the first one (or the one asked for).</summary>
+    /// <summary>Checks the content (a fault stops the start with its message), registers the scenes and loads the first one (or the one asked for).</summary>
     public static void Start(World world, string? sceneName = null)
     {
+        Content.ContentLibrary.Install();
         RegisterScenes(world);
         var first = sceneName ?? FirstScene;
         if (!world.Scenes.IsRegistered(first))

@@ -101,6 +101,23 @@ public class MenuTests : ShellTest
     }
 
     [Fact]
+    public void Without_a_hub_play_opens_the_first_level_whose_first_lesson_begins()
+    {
+        Content.ContentLibrary.Install();
+        GameBootstrap.RegisterScenes(world);
+        if (world.Scenes.IsRegistered(StringsManager.selectionScene)) return; // the hub's own tests cover Play from here on
+        runner.LoadScene(GameBootstrap.FirstScene);
+        runner.RunSeconds(3.1f);
+        runner.Tap(Control("Play"));
+        Assert.True(runner.RunUntil(() => ActiveScene == "DonutGP", 3f));
+        Assert.Equal(1, LevelManager.Instance!.currentLevel);
+        runner.RunSeconds(0.2f);
+        var tutorial = TutorialManager.instance!;
+        Assert.True(tutorial.inTutorial);
+        Assert.Equal("MakeFood", tutorial.GetCurrentTutorialSequence()!.tutorialTag);
+    }
+
+    [Fact]
     public void Links_show_only_with_an_address_and_open_it()
     {
         MyConstants.RATE_APP_URL = "https://example.com/brisklane";

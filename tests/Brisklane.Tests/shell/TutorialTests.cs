@@ -165,9 +165,29 @@ public class TutorialTests : ShellTest
         TutorialManager.AdvanceIfTagged("MakeFood");
         Assert.False(mask.gameObject.activeSelf);
         Assert.False(manager.highlightCircle.gameObject.activeSelf);
-        runner.Tap(other); // a tap-anywhere step catches every tap
-        Assert.Equal(0, otherTaps);
-        manager.EndCurrentTutorial();
+        runner.Tap(other); // a tap-anywhere step lets taps through for its first second…
+        Assert.Equal(1, otherTaps);
+        runner.RunSeconds(1.1f);
+        runner.Tap(other); // …then catches every tap
+        Assert.Equal(1, otherTaps);
+        Assert.False(manager.inTutorial);
+        runner.Tap(other);
+        Assert.Equal(2, otherTaps);
+    }
+
+    [Fact]
+    public void While_game_time_stands_still_the_overlay_hides_and_lets_taps_through()
+    {
+        manager.StartTutorial(0);
+        manager.IncrementCurrentTutorial(); // the dimmed step over the bin
+        Time.timeScale = 0f; // a goal or pause panel is up
+        runner.Step();
+        Assert.Equal(0f, manager.overlayGroup!.alpha);
+        runner.Tap(other);
+        Assert.Equal(1, otherTaps);
+        Time.timeScale = 1f;
+        runner.Step();
+        Assert.Equal(1f, manager.overlayGroup.alpha);
         runner.Tap(other);
         Assert.Equal(1, otherTaps);
     }

@@ -48,8 +48,24 @@ public sealed partial class MainMenuController : MonoBehaviour
         SoundController.Instance.TapSound();
         var scenes = World.Current.Scenes;
         if (scenes.IsRegistered(StringsManager.selectionScene)) ChangeScene.Instance.ChangeSceneTo(StringsManager.selectionScene);
-        else if (scenes.IsRegistered(StringsManager.donutGPScene)) ChangeScene.Instance.ChangeSceneTo(StringsManager.donutGPScene);
+        else if (scenes.IsRegistered(StringsManager.donutGPScene))
+        {
+            PrepareFirstLevel();
+            ChangeScene.Instance.ChangeSceneTo(StringsManager.donutGPScene);
+        }
         else ShowNoticeText(ComingSoonText);
+    }
+
+    /// <summary>Without a hub to pick a level, Play starts the first level at the tier it has reached.</summary>
+    private void PrepareFirstLevel()
+    {
+        if (DataManager.Instance is null) return;
+        var pin = gameObject.AddComponent<LevelInfo>();
+        Content.ContentLibrary.ApplyTo(pin, 1);
+        LevelManager.Ensure().SetInfo(pin);
+        MyConstants.CurrentLevelNo = 1;
+        MyConstants.CurrentPlayedLevel = 1;
+        Destroy(pin);
     }
 
     public void SettingsClicked() => Open(settingsPanel);

@@ -11,6 +11,8 @@ public sealed class SplashSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        // The data tree takes its shape from the content (installed at start-up; again here when a tool opens the splash directly).
+        if (DataManager.Instance is null) Content.ContentLibrary.Install();
         DataManager.Create();
         if (!SoundController.HasInstance) SoundController.Create();
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };

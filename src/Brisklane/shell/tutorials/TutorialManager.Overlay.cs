@@ -79,6 +79,7 @@ public sealed partial class TutorialManager
             made.canvas = root;
             made.mainCamera = camera;
             made.tutorialSequences = sequences;
+            made.overlayGroup = canvas.gameObject.AddComponent<CanvasGroup>();
 
             var blocker = Ui.Image(root, BlockerName, null);
             blocker.rectTransform.Stretch();

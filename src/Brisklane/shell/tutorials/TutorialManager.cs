@@ -38,6 +38,8 @@ public sealed partial class TutorialManager : MonoBehaviour
     /// <summary>The speech panel and its text, showing the step's line.</summary>
     public GameObject? messagePanel;
     public Text? messageText;
+    /// <summary>Hides and unblocks the whole overlay while game time stands still.</summary>
+    public CanvasGroup? overlayGroup;
 
     protected override void Awake()
     {
@@ -163,7 +165,22 @@ public sealed partial class TutorialManager : MonoBehaviour
 
     // ---- steps ----
 
-    private void EnableTouchSkip() => touchSkipEnabled = true;
+    private void EnableTouchSkip()
+    {
+        touchSkipEnabled = true;
+        // The tap area goes up only now, so a panel under it (the level's goal panel) stays usable until then.
+        if (touchSkipArea is not null) touchSkipArea.SetActive(true);
+    }
+
+    /// <summary>While game time stands still (the goal panel, the pause panel) the overlay is hidden and lets every tap through.</summary>
+    protected override void LateUpdate()
+    {
+        if (overlayGroup is null) return;
+        bool show = Time.timeScale > 0f;
+        if (overlayGroup.blocksRaycasts == show) return;
+        overlayGroup.alpha = show ? 1f : 0f;
+        overlayGroup.blocksRaycasts = show;
+    }
 
     private void CancelPendingAdvance()
     {
@@ -216,7 +233,6 @@ public sealed partial class TutorialManager : MonoBehaviour
         foreach (var go in part.disableObjects) if (go.Exists()) go.SetActive(false);
         ResolveNamedObjects(seq, part);
         foreach (var go in part.enableObjects) if (go.Exists()) go.SetActive(true);
-        if (touchSkipArea is not null) touchSkipArea.SetActive(part.touchSkip);
         ShowMessage(part.text, hole);
         foreach (var call in part.MethodCalls) call();
         RunNamedCalls(seq, part);
