@@ -87,6 +87,8 @@ public partial class LevelManager : MonoBehaviour
 
     protected override void OnEnable()
     {
+        OrderServing.OnPriceDoubler += AddDoubleCoins;
+        Tray.OnWaiter += InstantServe;
         GameManager.OnReset += ResetRequested;
         UIHandlerGP.OnReset += ResetRequested;
         CustomerController.OnLevelComplete += LevelComplete;
@@ -101,6 +103,8 @@ public partial class LevelManager : MonoBehaviour
 
     protected override void OnDisable()
     {
+        OrderServing.OnPriceDoubler -= AddDoubleCoins;
+        Tray.OnWaiter -= InstantServe;
         GameManager.OnReset -= ResetRequested;
         UIHandlerGP.OnReset -= ResetRequested;
         CustomerController.OnLevelComplete -= LevelComplete;
@@ -312,7 +316,10 @@ public partial class LevelManager : MonoBehaviour
         if (coins) OnAIUpdateUI?.Invoke(aiTemporaryCoins);
     }
 
-    public void AddDoubleCoins(int amount) => AddCoinTemerorily(isPriceDoubler ? amount * 2 : amount);
+    public void AddDoubleCoins(int amount)
+    {
+        if (IsLive) AddCoinTemerorily(isPriceDoubler ? amount * 2 : amount);
+    }
 
     public void AIAddDoubleCoins(int amount) => AIAddCoinTemerorily(isPriceDoubler ? amount * 2 : amount);
 
@@ -386,7 +393,7 @@ public partial class LevelManager : MonoBehaviour
     /// <summary>Waiter boost: a plate that has just been completed is served at once.</summary>
     public void InstantServe(OrderServing? order)
     {
-        if (isWaiter && order.Exists()) order.ServeByWaiter();
+        if (IsLive && isWaiter && order.Exists()) order.ServeByWaiter();
     }
 
     public bool CheckForGemsAvailibility(int amount) => CurrentTotalGems >= amount;
