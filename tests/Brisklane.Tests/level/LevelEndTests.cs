@@ -210,3 +210,74 @@ public class LevelEndTests : LevelTest
         Assert.True(MyConstants.lastLevelWasFailed);
     }
 }
+
+public class LevelEndBoostTests : LevelTest
+{
+    [Fact]
+    public void Extra_time_counts_its_achievement_on_the_level_it_was_used_in_only()
+    {
+        stats.Add30SecondsBoostCount = 1;
+        Play(4, Tier("coins", goal: 50, type: "Timer", countDown: 3));
+        Assert.True(runner.RunUntil(() => lm.decisionState == LevelDecisionState.OfferShown, 10f));
+        runner.RunSeconds(1f);
+        runner.Tap(ui.UseAdd30SecondsButton!);
+        lm.AddCoinTemerorily(50);
+        Assert.True(runner.RunUntil(() => lm.decisionState == LevelDecisionState.Decided, 40f));
+        Assert.Equal(5, country.CurrentLevelNo);
+        Assert.Equal(1, data._Achievement[MyConstants.BustAMove - 1].CurrentCount);
+
+        Play(5, Tier("coins", goal: 10, type: "Customer", countDown: 5));
+        Assert.False(lm.isAdd30SecondsBoostUsed);
+        lm.AddCoinTemerorily(10);
+        lm.LevelComplete(true, false);
+        Assert.Equal(1, data._Achievement[MyConstants.BustAMove - 1].CurrentCount);
+    }
+}
+
+/// <summary>An advertising stand-in that shows panel adverts (the automatic pause exists for them).</summary>
+internal sealed class PanelAdverts : IAdvertising
+{
+    public bool ShowsAdverts => true;
+    public bool IsRewardedVideoAvailable => false;
+    public void ShowRewardedVideo(Action onSuccess, Action onFailure) => onFailure();
+    public void ShowInterstitial() { }
+    public void ShowBanner() { }
+    public void HideBanner() { }
+    public void ShowMediumRectangle() { }
+    public void HideMediumRectangle() { }
+}
+
+public class AutomaticPauseTests : LevelTest
+{
+    public AutomaticPauseTests() : base(seed: 3) { }
+
+    private int PausesOver(int starts, int level, bool endEarly)
+    {
+        int paused = 0;
+        for (int i = 0; i < starts; i++)
+        {
+            Play(level, Tier("coins", goal: 500, type: "Timer", countDown: 120));
+            if (endEarly)
+            {
+                runner.RunSeconds(12f);
+                lm.LevelComplete(false, false);
+            }
+            runner.RunSeconds(30f);
+            if (ui.IsPopupShown(ui.PausePopupGO!)) paused++;
+        }
+        return paused;
+    }
+
+    [Fact]
+    public void From_level_four_about_one_start_in_three_pauses_itself_but_never_after_the_level_ended()
+    {
+        Services.Ads = new PanelAdverts();
+        Assert.Equal(0, PausesOver(6, 3, endEarly: false));
+        Assert.InRange(PausesOver(30, 4, endEarly: false), 4, 18);
+        Assert.Equal(0, PausesOver(20, 4, endEarly: true));
+    }
+
+    [Fact]
+    public void Without_panel_adverts_play_never_pauses_itself() =>
+        Assert.Equal(0, PausesOver(15, 6, endEarly: false));
+}
