@@ -38,8 +38,8 @@ public sealed class HostRun : IDisposable
     /// <summary>The shell line that starts the game with these arguments (the script may run it in the background).</summary>
     public string HostCommandLine(string arguments) => $"\"{Dotnet}\" \"{HostDll}\" --data-dir \"{DataDir}\" {arguments}";
 
-    /// <summary>Runs a bash script under xvfb-run (1920×1080 screen) and returns its exit code and output.</summary>
-    public (int exit, string output) RunScript(string script, IDictionary<string, string>? environment = null)
+    /// <summary>Runs a bash script under xvfb-run (a 1920×1080 screen unless told) and returns its exit code and output.</summary>
+    public (int exit, string output) RunScript(string script, IDictionary<string, string>? environment = null, string screen = "1920x1080")
     {
         var path = Path.Combine(DataDir, "run.sh");
         File.WriteAllText(path, "set -u\n" + script);
@@ -49,7 +49,7 @@ public sealed class HostRun : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "bash", path }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "bash", path }) psi.ArgumentList.Add(a);
         if (environment is not null) foreach (var (k, v) in environment) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -62,4 +62,26 @@ public class WindowTests
         Assert.True(File.Exists(wav), "OpenAL wrote no wave file\n" + run.Log);
         Assert.True(WaveFile.Peak(File.ReadAllBytes(wav)) > 0.05, "the captured sound is silent");
     }
+
+    [WindowFact]
+    public void A_resized_window_keeps_the_picture_letterboxed_and_repaints_the_sprites_for_its_size()
+    {
+        using var run = new HostRun();
+        var script = run.HostCommandLine($"--mute --scene {ArtGalleryScene.Name} --frames 600") + " &\npid=$!\n"
+                   + run.WaitForLog("First frame drawn")
+                   + "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\nxdotool windowsize \"$wid\" 1920 1200\n"
+                   + run.WaitForLog("Sprites painted again", 20) + "sleep 0.3\nxdotool key --window \"$wid\" F12\n"
+                   + run.WaitForLog("Screenshot saved", 10)
+                   + "kill $pid 2>/dev/null\nwait $pid\nexit 0\n";
+        var (exit, output) = run.RunScript(script, screen: "1920x1200");
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}");
+        Assert.Contains("Sprites painted again for the new window size (scale 1.00)", run.Log);
+        var shot = Directory.GetFiles(run.DataDir, "screenshot-*.png").Single();
+        using var bmp = SKBitmap.Decode(shot);
+        Assert.Equal((1920, 1200), (bmp.Width, bmp.Height));
+        Assert.Equal(SKColors.Black, bmp.GetPixel(960, 30));    // bar above the picture
+        Assert.Equal(SKColors.Black, bmp.GetPixel(960, 1170));  // bar below
+        Assert.NotEqual(SKColors.Black, bmp.GetPixel(960, 600));
+    }
 }

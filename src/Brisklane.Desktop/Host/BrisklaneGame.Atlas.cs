@@ -34,7 +34,10 @@ public sealed partial class BrisklaneGame
         {
             if (!pendingAtlas.IsCompleted) return;
             if (pendingAtlas.IsCompletedSuccessfully && pendingAtlas.Result.Scale == AtlasScaleFor(ScaleOfWindow()))
+            {
                 renderer!.Atlas.Upload(pendingAtlas.Result);
+                log.Info($"Sprites painted again for the new window size (scale {pendingAtlas.Result.Scale:0.00}).");
+            }
             else if (pendingAtlas.IsFaulted)
                 log.Error($"Repainting the sprites failed: {pendingAtlas.Exception?.GetBaseException().Message}");
             pendingAtlas = null;

@@ -149,6 +149,7 @@ public sealed partial class BrisklaneGame : Game
             graphics.PreferredBackBufferHeight = StartHeight;
         }
         graphics.ApplyChanges();
+        log.Info($"Full screen {(graphics.IsFullScreen ? "on" : "off")}: {graphics.PreferredBackBufferWidth}×{graphics.PreferredBackBufferHeight}.");
     }
 
     protected override void Draw(GameTime gameTime)
