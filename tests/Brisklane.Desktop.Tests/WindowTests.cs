@@ -34,7 +34,7 @@ public class WindowTests
     {
         using var run = new HostRun();
         var at = Window.DesignToWindow(ArtGalleryScene.StressButtonCentre);
-        var script = run.HostCommandLine($"--mute --scene {ArtGalleryScene.Name} --frames 600") + " &\npid=$!\n"
+        var script = run.HostCommandLine($"--mute --scene {ArtGalleryScene.Name}") + " &\npid=$!\n"
                    + run.WaitForLog("First frame drawn") + HostRun.Click(at.X, at.Y)
                    + run.WaitForLog("Scene loaded: " + StressScene.Name, 15)
                    + "kill $pid 2>/dev/null\nwait $pid\nexit 0\n";
@@ -67,7 +67,7 @@ public class WindowTests
     public void A_resized_window_keeps_the_picture_letterboxed_and_repaints_the_sprites_for_its_size()
     {
         using var run = new HostRun();
-        var script = run.HostCommandLine($"--mute --scene {ArtGalleryScene.Name} --frames 600") + " &\npid=$!\n"
+        var script = run.HostCommandLine($"--mute --scene {ArtGalleryScene.Name}") + " &\npid=$!\n"
                    + run.WaitForLog("First frame drawn")
                    + "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\nxdotool windowsize \"$wid\" 1920 1200\n"
                    + run.WaitForLog("Sprites painted again", 20) + "sleep 0.3\nxdotool key --window \"$wid\" F12\n"
@@ -77,7 +77,9 @@ public class WindowTests
 
         Assert.True(exit == 0, $"exit {exit}\n{output}");
         Assert.Contains("Sprites painted again for the new window size (scale 1.00)", run.Log);
-        var shot = Directory.GetFiles(run.DataDir, "screenshot-*.png").Single();
+        var shots = Directory.GetFiles(run.DataDir, "screenshot-*.png");
+        Assert.True(shots.Length == 1, "no screenshot\n" + run.Log);
+        var shot = shots[0];
         using var bmp = SKBitmap.Decode(shot);
         Assert.Equal((1920, 1200), (bmp.Width, bmp.Height));
         Assert.Equal(SKColors.Black, bmp.GetPixel(960, 30));    // bar above the picture
