@@ -72,6 +72,11 @@ public sealed class HostRun : IDisposable
         "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\n" +
         $"xdotool mousemove --window \"$wid\" {(int)windowX} {(int)windowY}\nsleep 0.2\nxdotool mousedown 1\nsleep 0.15\nxdotool mouseup 1\n";
 
+    /// <summary>Bash lines that press a key in the game window (the pointer is moved in first: with no window manager, focus follows it).</summary>
+    public static string PressKey(string key) =>
+        "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\n" +
+        $"xdotool mousemove --window \"$wid\" 40 40\nsleep 0.2\nxdotool keydown {key}\nsleep 0.15\nxdotool keyup {key}\n";
+
     private static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))

@@ -70,7 +70,7 @@ public class WindowTests
         var script = run.HostCommandLine($"--mute --scene {ArtGalleryScene.Name}") + " &\npid=$!\n"
                    + run.WaitForLog("First frame drawn")
                    + "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\nxdotool windowsize \"$wid\" 1920 1200\n"
-                   + run.WaitForLog("Sprites painted again", 20) + "sleep 0.3\nxdotool key --window \"$wid\" F12\n"
+                   + run.WaitForLog("Sprites painted again", 20) + HostRun.PressKey("F12")
                    + run.WaitForLog("Screenshot saved", 10)
                    + "kill $pid 2>/dev/null\nwait $pid\nexit 0\n";
         var (exit, output) = run.RunScript(script, screen: "1920x1200");
