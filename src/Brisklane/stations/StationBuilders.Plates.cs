@@ -6,6 +6,9 @@ namespace Brisklane;
 
 public static partial class StationBuilders
 {
+    /// <summary>The top name of a plate slot that has never been shown.</summary>
+    public const string LockedPlate = "locked";
+
     /// <summary>
     /// A row of plates, each served by a tap. <paramref name="storeItemId"/> (0 for none) opens
     /// the slots by its upgrade level; without one every slot is open.
@@ -30,7 +33,13 @@ public static partial class StationBuilders
             serve.holderInfo = h;
             tray.holders.Add(h);
         }
-        if (storeItemId > 0) AddQuantity(go, storeItemId, slots, plateSize, isInAI);
+        if (storeItemId > 0)
+        {
+            AddQuantity(go, storeItemId, slots, plateSize, isInAI);
+            // A plate is found by its top name alone, shown or not: a plate not yet opened must not
+            // read "empty" until it is shown (its first start clears it).
+            for (int i = 1; i < slotCount; i++) tray.holders[i].occupiedBy = LockedPlate;
+        }
         return tray;
     }
 

@@ -37,7 +37,7 @@ public sealed class TestKitchen
     public readonly List<StationSound> sounds = new();
     public readonly List<(bool isCustomerType, bool failed)> levelEnds = new();
 
-    public TestKitchen(HeadlessRunner runner, Action<TestKitchen>? beforeBuild = null, bool tapMachine = false, bool refillAfterAllEmpty = false, int plateCount = 2)
+    public TestKitchen(HeadlessRunner runner, Action<TestKitchen>? beforeBuild = null, bool tapMachine = false, bool refillAfterAllEmpty = false, int plateCount = 2, bool upgradablePlates = false)
     {
         this.runner = runner;
         SortingLayers.Set(GameBootstrap.SortingLayerNames);
@@ -59,7 +59,7 @@ public sealed class TestKitchen
             var cc = new GameObject("Customers").AddComponent<CustomerController>();
             cc.enabled = false;
             customers = cc;
-            BuildStations(tapMachine, refillAfterAllEmpty, plateCount);
+            BuildStations(tapMachine, refillAfterAllEmpty, plateCount, upgradablePlates);
         });
         WireLevelWhereItDoesNotListen();
         StationHooks.OnSound += sounds.Add;
@@ -144,10 +144,10 @@ public sealed class TestKitchen
         Item(CherryItem).CurrentCoinValue = 1;
     }
 
-    private void BuildStations(bool tapMachine, bool refillAfterAllEmpty, int plateCount)
+    private void BuildStations(bool tapMachine, bool refillAfterAllEmpty, int plateCount, bool upgradablePlates)
     {
         var pieceSize = new Vector2(1f, 1f);
-        plates = StationBuilders.ServingTray("Counter plates", null, new Vector3(0, -3.5f, 0), plateCount, 1.8f, 1004, 0, DonutPieceSprites.Plate, new Vector2(1.6f, 0.9f));
+        plates = StationBuilders.ServingTray("Counter plates", null, new Vector3(0, -3.5f, 0), plateCount, 1.8f, 1004, upgradablePlates ? PlatesItem : 0, DonutPieceSprites.Plate, new Vector2(1.6f, 0.9f));
         fryer = StationBuilders.CookingTray("Fryer", null, new Vector3(0, -1f, 0), 3, 1.5f, plates, FryerItem,
             DonutPieceSprites.PerLevel(DonutPieceSprites.Fryer), DonutPieceSprites.FryerSlot, new Vector2(4.6f, 1.6f));
 

@@ -32,6 +32,23 @@ public sealed class UpgradeTests : GameTest
     }
 
     [Fact]
+    public void A_plate_not_yet_opened_takes_no_dish_until_it_is_shown()
+    {
+        k = new TestKitchen(runner, _ => TestKitchen.Item(TestKitchen.FryerItem).CurrentUpgradeLevel = 1, upgradablePlates: true);
+        k.FryOntoPlate(k.ringBin);
+        var second = k.FryOne(k.ringBin);
+        k.Tap(second);
+        runner.Step();
+
+        Assert.True(second.Exists());
+        Assert.Equal(-1, k.Plate(1).c_id);
+        k.Tap(k.glazeBin);
+        k.Tap(k.glazeBin);
+        Assert.Equal(new[] { 101, 102 }, k.Plate(0).currentlyHoldingList);
+        Assert.Empty(k.Plate(1).currentlyHoldingList);
+    }
+
+    [Fact]
     public void An_opponent_station_at_the_top_level_clamps_its_extra_level_to_the_last_entries()
     {
         k = new TestKitchen(runner, _ => TestKitchen.Item(TestKitchen.FryerItem).CurrentUpgradeLevel = 2);
