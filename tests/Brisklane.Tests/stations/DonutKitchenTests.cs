@@ -14,6 +14,7 @@ public sealed class DonutKitchenTests : GameTest
     public DonutKitchenTests()
     {
         MyConstants.ResetCrossSceneState();
+        GameManager.isGameFinishOrPause = false;
         SortingLayers.Set(GameBootstrap.SortingLayerNames);
         var content = ContentLibrary.Load();
         donut = content.Kitchens[0];
