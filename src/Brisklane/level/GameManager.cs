@@ -50,7 +50,9 @@ public class GameManager : Singleton<GameManager>
         if (MyConstants.AIPlaying)
         {
             isGameFinishOrPause = false;
-            SceneManager.LoadScene(aiKitchenType.ToString(), LoadSceneMode.Additive);
+            var opponentScene = aiKitchenType.ToString();
+            if (World.Current.Scenes.IsRegistered(opponentScene)) SceneManager.LoadScene(opponentScene, LoadSceneMode.Additive);
+            else Log.Warning("No opponent kitchen '" + opponentScene + "' to add: the match runs without the rival's view.");
         }
     }
 

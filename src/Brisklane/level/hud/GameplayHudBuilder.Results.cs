@@ -104,6 +104,12 @@ public static partial class GameplayHudBuilder
     {
         var screen = Screenful(popups, "VersusResultPanel");
         ui.AILevelCompletePopupGO = screen;
+        var card = HudWidgets.Panel(screen.transform, "VersusResultCard", V(0, 60), V(860, 560));
+        var result = card.gameObject.AddComponent<VersusResultCard>();
+        result.title = HudWidgets.Label(card.transform, "Title", "", V(0, 170), V(780, 110), 70, HudWidgets.Ink);
+        result.trophy = HudWidgets.Icon(card.transform, "Trophy", "star_gold", V(0, -10), 190);
+        result.line = HudWidgets.Label(card.transform, "Line", "", V(0, -180), V(780, 70), 40, HudWidgets.Ink, bold: false);
+        HudWidgets.TextButton(screen.transform, "BackButton", "Back to map", V(0, -360), V(420, 110), ui.BackToHubClick);
     }
 
     private static void BuildRewardToasts(UIHandlerGP ui, RectTransform popups)
