@@ -3,6 +3,7 @@ namespace Brisklane.Tests.customers;
 public class ComboTests : CustomerTest
 {
     private readonly List<int> closedChains = new();
+    private LevelManager? paysBonus;
 
     private void OnChain(int n)
     {
@@ -13,14 +14,19 @@ public class ComboTests : CustomerTest
     {
         Open(new KitchenSetup { WithCombo = true, EasyCombo = easy, Seats = 1 });
         ComboController.OnComboAchievementEvent += OnChain;
-        ComboController.OnComboAchievementEvent += level.AddRespectiveComboCount;
+        // The level pays the bonus for closed chains; in a kitchen it listens on its own.
+        if (!ComboController.IsHeardBy(level))
+        {
+            ComboController.OnComboAchievementEvent += level.AddRespectiveComboCount;
+            paysBonus = level;
+        }
         return combo!;
     }
 
     public override void Dispose()
     {
         ComboController.OnComboAchievementEvent -= OnChain;
-        if (level is not null) ComboController.OnComboAchievementEvent -= level.AddRespectiveComboCount;
+        if (paysBonus is not null) ComboController.OnComboAchievementEvent -= paysBonus.AddRespectiveComboCount;
         base.Dispose();
     }
 
