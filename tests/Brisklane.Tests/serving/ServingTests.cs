@@ -212,8 +212,11 @@ public sealed class ServingTests : GameTest
         Assert.Equal(1004, plate.c_id);
         Assert.Empty(k.levelEnds);
 
-        var customer = k.AddCustomer("Party", 10f, true, 1004);
-        k.Tap(k.cherryBin); // lands, changes the code to 1090: still nobody
-        Assert.Equal(1, customer.orderCount);
+        // The next piece makes a dish somebody wants: it is served without a tap on the plate.
+        var customer = k.AddCustomer("Cherry lover", 10f, true, 1090);
+        k.Tap(k.cherryBin);
+        Assert.Equal(0, customer.orderCount);
+        Assert.Equal(9, customer.coinsSpent);
+        Assert.Equal(1, dishesServed);
     }
 }

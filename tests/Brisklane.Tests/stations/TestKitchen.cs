@@ -61,42 +61,10 @@ public sealed class TestKitchen
             customers = cc;
             BuildStations(tapMachine, refillAfterAllEmpty, plateCount, upgradablePlates);
         });
-        WireLevelWhereItDoesNotListen();
         StationHooks.OnSound += sounds.Add;
         TimerForCooking.OnLevelComplete += RecordLevelEnd;
         SingleOrderServe.OnLevelComplete += RecordLevelEnd;
         runner.Step();
-    }
-
-    private bool wiredPrices, wiredWaiter;
-
-    /// <summary>
-    /// The level pays plates and runs the waiter through two static events. Where the level does
-    /// not listen to one of them, the test kitchen relays it the way the level does.
-    /// </summary>
-    private void WireLevelWhereItDoesNotListen()
-    {
-        if (!Listens(typeof(OrderServing), nameof(OrderServing.OnPriceDoubler)))
-        {
-            OrderServing.OnPriceDoubler += level.AddDoubleCoins;
-            wiredPrices = true;
-        }
-        if (!Listens(typeof(Tray), nameof(Tray.OnWaiter)))
-        {
-            Tray.OnWaiter += Waiter;
-            wiredWaiter = true;
-        }
-    }
-
-    private bool Listens(Type raiser, string eventName)
-    {
-        var field = raiser.GetField(eventName, System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
-        return field?.GetValue(null) is Delegate d && d.GetInvocationList().Any(h => ReferenceEquals(h.Target, level));
-    }
-
-    private void Waiter(OrderServing? order)
-    {
-        if (level.isWaiter) order?.ServeByWaiter();
     }
 
     private void RecordLevelEnd(bool isCustomerType, bool failed) => levelEnds.Add((isCustomerType, failed));
@@ -110,8 +78,6 @@ public sealed class TestKitchen
         var errors = ((MemoryLog)Services.Log).Lines.Where(l => l.level == LogLevel.Error).Select(l => l.message).ToList();
         foreach (var root in runner.World.Roots().ToList()) EngineObject.DestroyImmediate(root);
         DataManager.AssetFactory = previousAsset;
-        if (wiredPrices) OrderServing.OnPriceDoubler -= level.AddDoubleCoins;
-        if (wiredWaiter) Tray.OnWaiter -= Waiter;
         StationHooks.OnSound -= sounds.Add;
         TimerForCooking.OnLevelComplete -= RecordLevelEnd;
         SingleOrderServe.OnLevelComplete -= RecordLevelEnd;
