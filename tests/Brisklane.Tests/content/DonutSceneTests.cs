@@ -69,9 +69,19 @@ public class DonutSceneTests : GameTest
     }
 
     [Fact]
-    public void A_pink_glazed_ring_is_fried_glazed_and_priced_on_the_first_plate()
+    public void Opened_without_a_level_the_shop_plays_the_newest_unlocked_one_with_the_bought_equipment()
     {
-        // Level 2 as the hub opens it: its pin's tiers into the level state, then Play on the goal panel.
+        Open(progress: 3, fryerLevel: 1);
+        var level = LevelManager.Instance!;
+        Assert.Equal((3, ContentLibrary.Load().Tier(3, 0).Goal), (level.currentLevel, level.target));
+        var fryer = Country._Stores[0]._StoreItem[0];
+        Assert.Equal((4, 8, 2), (fryer.currentTimerValue, fryer.currentBurnTimerValue, fryer.currentQuantityValue));
+        Assert.Equal(4, Country._Stores[0]._StoreItem[3].currentCoinValue); // ring dough at level 0
+    }
+
+    /// <summary>Level 2 as the hub opens it: its pin's tiers into the level state, the kitchen, then Play on the goal panel.</summary>
+    private void PlayLevelTwo()
+    {
         LevelInfo pin = null!;
         world.Build(() => pin = new GameObject("Level2").AddComponent<LevelInfo>());
         ContentLibrary.ApplyTo(pin, 2);
@@ -81,12 +91,45 @@ public class DonutSceneTests : GameTest
         Open(progress: 2);
         runner.Tap(EngineObject.FindObjectOfType<UIHandlerGP>()!.goalPlayButton!);
         runner.RunSeconds(1.2f);
+    }
 
+    private void FryRing()
+    {
         runner.Tap(Find("ringDoughBin"));
         runner.RunSeconds(5.5f); // the fryer's first level fries in 5 s
-        var ring = EngineObject.FindObjectOfType<CookingIngredient>()!;
-        runner.Tap(ring.gameObject);
+        runner.Tap(EngineObject.FindObjectOfType<CookingIngredient>()!.gameObject);
         runner.Step();
+    }
+
+    [Fact]
+    public void The_first_customer_orders_from_the_level_list_and_is_served_a_plain_ring()
+    {
+        PlayLevelTwo();
+        var controller = CustomerController.instance!;
+        Assert.True(runner.RunUntil(() => controller.CustomersInsideList.Count > 0 && controller.CustomersInsideList[0].isOnSeat, 20f));
+        var customer = controller.CustomersInsideList[0];
+        var first = ContentLibrary.Load().Tier(2, 0).CustomerCount[0];
+        var ordered = customer.OrderedProductHolders.Where(h => h.product is not null).Select(h => h.product!.GetComponent<OrderedProduct>()!.orderCode);
+        Assert.Equal(first.Select(k => ContentLibrary.Load().Kitchen(1).Product(k)!.OrderCode), ordered);
+        Assert.Equal(new[] { "plainRing" }, first); // the walk below makes that product
+
+        FryRing();
+        runner.Tap(Find("plates/slot0"));
+        runner.RunSeconds(3f);
+        // Served: the plate is free again, the customer is on its way out and has paid at least its tip.
+        Assert.Equal(-1, Find("plates/slot0").GetComponent<HolderInfo>()!.c_id);
+        Assert.True(customer.isLeaving);
+        Assert.True(LevelManager.Instance!.temporaryCoins > 0);
+        var errors = log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.message).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Fact]
+    public void A_pink_glazed_ring_is_fried_glazed_and_priced_on_the_first_plate()
+    {
+        PlayLevelTwo();
+
+        FryRing();
         runner.Tap(Find("glazeBowl"));
         runner.Step();
 

@@ -19,7 +19,9 @@ public sealed class DonutSceneBuilder : ISceneBuilder
     // Layout in world units (the camera shows 17.8 × 10, origin at the centre).
     public const float CounterTopY = -0.9f;
     private const float WallBottomY = 0.2f;
-    public static readonly Vector3[] SeatPositions = [new(-4.2f, 0.9f, 0), new(0f, 0.9f, 0), new(4.2f, 0.9f, 0)];
+    private const float SeatSpacing = 4.2f;
+    /// <summary>Where the customers' holder stands; they walk and sit a little above it, behind the counter.</summary>
+    private static readonly Vector3 CustomersAt = new(0f, -0.8f, 0);
     private static readonly Vector3 FryerAt = new(-4.9f, -2.1f, 0);
     private static readonly Vector2 FryerSize = new(4.6f, 1.6f);
     private const float FryerSlotSpacing = 1.35f;
@@ -41,8 +43,9 @@ public sealed class DonutSceneBuilder : ISceneBuilder
         var content = ContentLibrary.Load();
         var kitchen = content.Kitchen(Kitchen);
         MyConstants.StoreId = Kitchen;
-        var data = DataManager.Create()._Data;
-        ContentLibrary.ApplyStoreValues(data, Kitchen);
+        // The data manager wakes first (it may be new with this scene), then the set-up that reads it.
+        DataManager.Create();
+        new GameObject("KitchenSetup").AddComponent<KitchenSetup>().kitchen = Kitchen;
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>();
@@ -55,6 +58,7 @@ public sealed class DonutSceneBuilder : ISceneBuilder
         BuildCoffee(kitchen, features);
         StationBuilders.UnlockManager("UnlockManager", null, features.ToArray());
 
+        BuildCustomers(kitchen);
         GameplayHudBuilder.Build(scene, Kitchen);
     }
 
@@ -67,13 +71,25 @@ public sealed class DonutSceneBuilder : ISceneBuilder
         var room = new GameObject("Room");
         Background("Wall", room, new Vector3(0, WallBottomY + wallHeight / 2, 0), DonutSprites.Wall, new Vector2(width, wallHeight), 0);
         Background("Floor", room, new Vector3(0, WallBottomY - floorHeight / 2 + 0.05f, 0), DonutSprites.Floor, new Vector2(width, floorHeight), 1);
-        Background("Counter", room, new Vector3(0, CounterTopY - counterHeight / 2, 0), DonutSprites.Counter, new Vector2(width, counterHeight), 3);
-        for (var i = 0; i < SeatPositions.Length; i++)
-            Background("Stool " + i, room, new Vector3(SeatPositions[i].X, CounterTopY + 0.45f, 0), DonutSprites.Stool, new Vector2(1.0f, 1.25f), 2);
+        // The counter is drawn with the stations, in front of the customers, so it hides their lower half.
+        Background("Counter", room, new Vector3(0, CounterTopY - counterHeight / 2, 0), DonutSprites.Counter, new Vector2(width, counterHeight), -10, StationBuilders.StationsLayer);
+        foreach (var seat in CustomerAreaBuilder.SeatRow(3, SeatSpacing))
+            Background("Stool", room, new Vector3(seat.X, CounterTopY + 0.45f, 0), DonutSprites.Stool, new Vector2(1.0f, 1.25f), 0, "Kitchen");
     }
 
-    private static void Background(string name, GameObject parent, Vector3 position, string sprite, Vector2 size, int order) =>
-        StationBuilders.Sprite(name, parent.transform, position, sprite, size, "Background", order);
+    private static void Background(string name, GameObject parent, Vector3 position, string sprite, Vector2 size, int order, string layer = "Background") =>
+        StationBuilders.Sprite(name, parent.transform, position, sprite, size, layer, order);
+
+    private static void BuildCustomers(KitchenContent kitchen)
+    {
+        CustomerOrders.Ensure();
+        new CustomerAreaBuilder
+        {
+            holderPosition = CustomersAt,
+            seatPositions = CustomerAreaBuilder.SeatRow(kitchen.Seats, SeatSpacing),
+            characters = Enumerable.Range(1, kitchen.CustomerCharacters).ToArray(),
+        }.Build();
+    }
 
     private static ServingTray BuildPlates(KitchenContent kitchen)
     {
