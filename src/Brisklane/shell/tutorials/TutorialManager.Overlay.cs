@@ -60,7 +60,7 @@ public sealed partial class TutorialManager
         messageText.text = text;
         // Keep the speech clear of the hole: above it when the hole is low, below when it is high.
         var rt = (RectTransform)messagePanel.transform;
-        float y = hole is null ? -300f : hole.Value.Y < 0 ? 330f : -330f;
+        float y = hole is null ? 40f : hole.Value.Y < 0 ? 330f : -330f;
         rt.anchoredPosition = new Vector2(0, y);
     }
 
