@@ -2,12 +2,6 @@ using Brisklane.Engine;
 
 namespace Brisklane;
 
-/// <summary>The details panel of the store page (the hub's screen), shown when an entry is tapped.</summary>
-public interface IStoreItemDetails
-{
-    void DisplayInfo(StoreItemInfo info);
-}
-
 /// <summary>
 /// One entry of a kitchen's store page: a piece of equipment with its ladder of upgrade levels.
 /// Buying a level raises the item's saved upgrade level and writes that level's values (slots,
