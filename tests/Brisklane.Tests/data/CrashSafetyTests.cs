@@ -25,11 +25,17 @@ public class CrashSafetyTests : DataTest
     public void A_save_killed_at_random_moments_always_loads_with_every_value_old_or_new()
     {
         var program = StormProgram();
+        // An earlier version's file makes the first start migrate: a start killed before its one
+        // write must leave no file, so the next start migrates again.
+        var currency = LegacyFiles.Currency(("Coins", "777"), ("Spoons", "55"), ("CurrentLevel", "9"));
+        File.WriteAllText(Path.Combine(dataDir, "CurrencyConfig.dat"), currency);
         var firstStart = Start()._Data;
+        Assert.Equal((55, 777), (firstStart._MyUserStats.Gems, firstStart._Worlds._Countries[0].Coins));
         var defaults = StormFields.All.ToDictionary(f => f.name, f => f.get(firstStart));
 
         var stormDir = Path.Combine(dataDir, "storm");
         Directory.CreateDirectory(stormDir);
+        File.WriteAllText(Path.Combine(stormDir, "CurrencyConfig.dat"), currency);
         var stormSave = Path.Combine(stormDir, "GameData.dat");
         var rng = new Random(1234);
         var clock = Stopwatch.StartNew();
@@ -80,7 +86,7 @@ public class CrashSafetyTests : DataTest
         Assert.Empty(Directory.GetFiles(stormDir, "*.corrupt-*"));
         Services.DataFolder = new DataFolder(stormDir);
         Restart();
-        Assert.Equal(new[] { "GameData.dat" }, Directory.GetFiles(stormDir).Select(Path.GetFileName));
+        Assert.Equal(new[] { "CurrencyConfig.dat", "GameData.dat" }, Directory.GetFiles(stormDir).Select(Path.GetFileName).Order());
         Assert.True(lastSeen > killedWhileWriting, $"the storm made only {lastSeen} writes");
     }
 }

@@ -40,3 +40,27 @@ public class FirstStartTests : DataTest
         Assert.Equal(5, dm._Data._MyUserStats.Energy);
     }
 }
+
+public class GameContentSaveTests : DataTest
+{
+    [Fact]
+    public void The_game_content_first_starts_and_reloads_with_every_entry_in_place()
+    {
+        DataManager.AssetFactory = Brisklane.Content.ContentLibrary.CreateDataAsset;
+        var dm = Start();
+        var doc = SaveDoc();
+        Assert.Equal(new[] { 9, 15, 15, 16 }, doc.Descendants("Store").Select(s => s.Elements("StoreItem").Count()));
+        Assert.Equal(110, doc.Descendants("Level").Count());
+        Assert.Equal(18, doc.Descendants("Achievement").Count());
+        Assert.Equal("SteakG", (string?)doc.Descendants("KitchenDecorations").ElementAt(3).Attribute("name"));
+        Assert.All(doc.Descendants("Achievement"), a => Assert.False(string.IsNullOrWhiteSpace((string?)a.Attribute("name"))));
+
+        MyConstants.StoreId = 4;
+        dm._Data._Worlds._Countries[0]._Stores[3]._StoreItem[15].CurrentUpgradeLevel = 2;
+        dm._Data._KitchensDecoration[0].decorationUnlockCycles[0].unlockableDecorations[0].IsLocked = false;
+        dm = Restart();
+        Assert.Equal(2, dm._Data._Worlds._Countries[0]._Stores[3]._StoreItem[15].CurrentUpgradeLevel);
+        Assert.False(dm._Data._KitchensDecoration[0].decorationUnlockCycles[0].unlockableDecorations[0].IsLocked);
+        Assert.Null(DataManager.PlayerNotice);
+    }
+}
