@@ -35,6 +35,7 @@ public sealed class ShellPainter : ISpritePainter
         SpriteCatalog.Add(ShellSprites.TutorialHole, 600, 600, PaintHole);
         SpriteCatalog.Add(ShellSprites.TutorialDim, 8, 8, c => Fill(c, 8, 8, new SKColor(12, 6, 20, 184)));
         SpriteCatalog.Add(ShellSprites.TutorialCircle, 340, 340, PaintCircle);
+        SpriteCatalog.Add(ShellSprites.TutorialHand, 150, 170, PaintHand);
         SpriteCatalog.Add(ShellSprites.GiftBox, 260, 260, PaintGiftBox);
         SpriteCatalog.Add(ShellSprites.Chef, 240, 240, c => LoadingPictures.ChefFace(c, 120, 150, 80));
         SpriteCatalog.Add(ShellSprites.LoadingDonut, 960, 540, c => LoadingPictures.Donut(c, 960, 540));
@@ -175,6 +176,28 @@ public sealed class ShellPainter : ISpritePainter
         };
         c.DrawCircle(300, 300, 150, hole);
         c.Restore();
+    }
+
+    /// <summary>A white glove pointing up with its finger tip at the top centre.</summary>
+    private static void PaintHand(SKCanvas c)
+    {
+        var glove = Hex("#FFFFFF");
+        var edge = Hex("#8C6A4A");
+        using var fill = Vertical(new SKRect(0, 0, 150, 170), glove, Hex("#E6DED3"));
+        using var line = Stroke(edge, 4);
+        var finger = new SKRect(58, 6, 92, 96);
+        c.DrawRoundRect(finger, 17, 17, fill);
+        c.DrawRoundRect(finger, 17, 17, line);
+        var palm = new SKRect(30, 70, 128, 160);
+        c.DrawRoundRect(palm, 30, 30, fill);
+        c.DrawRoundRect(palm, 30, 30, line);
+        using var knuckle = Stroke(new SKColor(140, 106, 74, 110), 3);
+        c.DrawLine(60, 92, 60, 120, knuckle);
+        c.DrawLine(92, 92, 92, 120, knuckle);
+        c.DrawLine(112, 96, 112, 122, knuckle);
+        var cuff = new SKRect(38, 150, 120, 168);
+        using var cuffFill = Solid(Hex("#F8961E"));
+        c.DrawRoundRect(cuff, 6, 6, cuffFill);
     }
 
     private static void PaintGiftBox(SKCanvas c)

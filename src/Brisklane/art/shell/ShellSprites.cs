@@ -26,6 +26,7 @@ public static class ShellSprites
     public const string TutorialHole = "shell_tut_hole";
     public const string TutorialDim = "shell_tut_dim";
     public const string TutorialCircle = "shell_tut_circle";
+    public const string TutorialHand = "shell_tut_hand";
     public const string SpeechPanel = "shell_speech_panel";
     public const string GiftBox = "shell_gift_box";
     public const string Chef = "shell_chef";

@@ -116,6 +116,31 @@ public sealed partial class TutorialManager
             circle.gameObject.SetActive(false);
             made.highlightCircle = circle;
 
+            // The hub's first lesson: its own mask, a pointing hand and a circle for the Play button,
+            // all hidden until the hub places and shows them.
+            var mask1 = Ui.Image(root, "TransparencyWithHoleTut1", "shell_tut_hole");
+            Ui.Place(mask1.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MaskSize, MaskSize));
+            AddDim(mask1.rectTransform, "DimLeft", new Vector2(-half - far / 2, 0), new Vector2(far, MaskSize + 2 * far));
+            AddDim(mask1.rectTransform, "DimRight", new Vector2(half + far / 2, 0), new Vector2(far, MaskSize + 2 * far));
+            AddDim(mask1.rectTransform, "DimTop", new Vector2(0, half + far / 2), new Vector2(MaskSize, far));
+            AddDim(mask1.rectTransform, "DimBottom", new Vector2(0, -half - far / 2), new Vector2(MaskSize, far));
+            mask1.gameObject.SetActive(false);
+            made.transparencyWithSuraakhTut1 = mask1;
+
+            var hand = Ui.Image(root, "Tutorial1Pointer", "shell_tut_hand");
+            Ui.Place(hand.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 170));
+            hand.raycastTarget = false;
+            hand.gameObject.SetActive(false);
+            made.tutorial1Object = hand.gameObject;
+
+            var playCircle = Ui.Image(root, "PlayButtonCircle", "shell_tut_circle");
+            Ui.Place(playCircle.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CircleSize, CircleSize));
+            playCircle.raycastTarget = false;
+            var playPulse = playCircle.gameObject.AddComponent<Animator>();
+            playPulse.stateMotions["Idle"] = new StateMotion(MotionKind.Pulse, 0.08f, 1.4f);
+            playCircle.gameObject.SetActive(false);
+            made.playButtonCircle = playCircle.gameObject;
+
             var panel = Ui.Image(root, "TutorialMessage", "shell_speech_panel");
             Ui.Place(panel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(1200, 230));
             panel.raycastTarget = false;
