@@ -51,3 +51,38 @@ public class TextLayoutTests : IDisposable
         Assert.False(layout.Matches(longText, 100, 40, 1f));
     }
 }
+
+public class FontSetTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "brisklane-font-tests", Guid.NewGuid().ToString("N"));
+
+    public FontSetTests()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "bundled"));
+        Directory.CreateDirectory(Path.Combine(dir, "system"));
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_damaged_bundled_font_falls_back_to_the_system_copy_with_a_warning_or_fails_with_a_clear_message()
+    {
+        var bundled = Path.Combine(dir, "bundled");
+        var system = Path.Combine(dir, "system");
+        File.WriteAllText(Path.Combine(bundled, FontSet.RegularFile), "not a font");
+        File.Copy(Path.Combine(FontSet.Folder, FontSet.BoldFile), Path.Combine(bundled, FontSet.BoldFile));
+        foreach (var f in new[] { FontSet.RegularFile, FontSet.BoldFile }) File.Copy(Path.Combine(FontSet.Folder, f), Path.Combine(system, f));
+
+        var log = new MemoryLog();
+        using (var fonts = new FontSet(log, bundled, system))
+            Assert.True(fonts.Get(FontStyle.Normal, 20).MeasureString("Play").X > 10);
+        Assert.Contains(log.Lines, l => l.level == LogLevel.Warning && l.message.Contains(FontSet.RegularFile) && l.message.Contains("damaged"));
+
+        File.Delete(Path.Combine(system, FontSet.RegularFile));
+        var e = Assert.Throws<FontUnavailableException>(() => new FontSet(new MemoryLog(), bundled, system));
+        Assert.Contains("Reinstall", e.Message);
+    }
+}

@@ -10,6 +10,8 @@ namespace Brisklane.Desktop.Host;
 public sealed class HostLog : ILog, IDisposable
 {
     public const string FileName = "brisklane.log";
+    /// <summary>A log larger than this at start-up is kept as "brisklane.log.1" and a new one begun.</summary>
+    public const long RotateBytes = 4 * 1024 * 1024;
 
     private readonly object gate = new();
     private StreamWriter? file;
@@ -21,6 +23,8 @@ public sealed class HostLog : ILog, IDisposable
         FilePath = Path.Combine(dataFolder, FileName);
         try
         {
+            var info = new FileInfo(FilePath);
+            if (info.Exists && info.Length > RotateBytes) File.Move(FilePath, FilePath + ".1", overwrite: true);
             var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             file = new StreamWriter(stream) { AutoFlush = true };
         }

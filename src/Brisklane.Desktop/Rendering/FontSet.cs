@@ -9,21 +9,23 @@ public sealed class FontSet : IDisposable
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    /// <summary>Where Debian's fonts-dejavu-core puts the same files, used if the bundled copy is damaged.</summary>
+    public const string SystemFolder = "/usr/share/fonts/truetype/dejavu";
 
     private readonly FontSystem regular;
     private readonly FontSystem bold;
 
-    public FontSet(ILog log)
+    public FontSet(ILog log, string? folder = null, string systemFolder = SystemFolder)
     {
-        regular = Load(RegularFile, log);
-        bold = Load(BoldFile, log);
+        regular = Load(folder ?? Folder, systemFolder, RegularFile, log);
+        bold = Load(folder ?? Folder, systemFolder, BoldFile, log);
     }
 
     public DynamicSpriteFont Get(FontStyle style, int pixelSize) => (style == FontStyle.Bold ? bold : regular).GetFont(pixelSize);
 
-    private static FontSystem Load(string fileName, ILog log)
+    private static FontSystem Load(string folder, string systemFolder, string fileName, ILog log)
     {
-        var path = Path.Combine(Folder, fileName);
+        var path = Path.Combine(folder, fileName);
         byte[] bytes;
         try
         {
@@ -33,7 +35,7 @@ public sealed class FontSet : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            var system = Path.Combine("/usr/share/fonts/truetype/dejavu", fileName);
+            var system = Path.Combine(systemFolder, fileName);
             if (!File.Exists(system))
                 throw new FontUnavailableException($"The font {path} is missing or damaged ({e.Message}). Reinstall the game to restore assets/fonts/.");
             log.Warning($"The bundled font {path} is missing or damaged ({e.Message}); using {system}.");
