@@ -23,7 +23,7 @@ public class SoundBankTests
         double seconds = pcm.Length / (double)Synth.SampleRate;
         int peak = pcm.Max(s => Math.Abs((int)s));
         Assert.InRange(peak, 8000, 32000);
-        if (SoundBank.IsMusic(name)) Assert.InRange(seconds, 25, 60);
+        if (SoundBank.IsMusic(name)) Assert.InRange(seconds, 30, 60);
         else Assert.InRange(seconds, 0.05, 2.0);
     }
 

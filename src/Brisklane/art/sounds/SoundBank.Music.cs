@@ -29,14 +29,15 @@ public static partial class SoundBank
     {
         var tune = TuneFor(name);
         float beat = 60f / tune.Bpm;
-        const int bars = 16;
+        // Whole four-bar phrases, at least half a minute long.
+        int bars = (int)MathF.Ceiling(30f / (4 * beat) / 4f) * 4;
         var s = new Synth(bars * 4 * beat, tune.Seed) { Wraps = true };
         bool versus = name == "vs_bg";
         int melody = 7; // scale step above the key
         for (int bar = 0; bar < bars; bar++)
         {
             float t0 = bar * 4 * beat;
-            int root = tune.Chords[bar];
+            int root = tune.Chords[bar % tune.Chords.Length];
             // Pad chord and bass.
             foreach (int step in new[] { root, root + 2, root + 4 })
                 s.Tone(t0, 4 * beat * 0.95f, Note(tune.Key + Degree(step)), 0.06f, Wave.Sine, 0.15f, 0.3f);
