@@ -45,7 +45,10 @@ public partial class DataManager : MonoBehaviour
     private bool needsFullSave;
     /// <summary>An unreadable save could not be copied aside: the file is left untouched for the rest of the run.</summary>
     private bool saveBlocked;
-    private bool reportedWriteFailure;
+    /// <summary>The last write failed; the next failure is not logged again until a write succeeds.</summary>
+    private bool writeFailing;
+    /// <summary>The player has been told this run that saving fails.</summary>
+    private bool toldPlayerWriteFailure;
 
     /// <summary>Creates the DataManager object of the run (or returns the live one).</summary>
     public static DataManager Create()
@@ -120,15 +123,17 @@ public partial class DataManager : MonoBehaviour
         {
             AtomicFile.WriteAllBytes(SavePath, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
             needsFullSave = false;
-            reportedWriteFailure = false;
+            if (writeFailing) Log.Info($"Saving to {SavePath} works again; the whole game was saved.");
+            writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             needsFullSave = true;
-            Log.Error($"Could not save the game to {SavePath}: {e.Message}");
-            if (!reportedWriteFailure)
+            if (!writeFailing) Log.Error($"Could not save the game to {SavePath}: {e.Message}");
+            writeFailing = true;
+            if (!toldPlayerWriteFailure)
             {
-                reportedWriteFailure = true;
+                toldPlayerWriteFailure = true;
                 RaiseNotice("Your progress cannot be saved right now (" + e.Message + "). You can keep playing; the game keeps trying to save.");
             }
         }
