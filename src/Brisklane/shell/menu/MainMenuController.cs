@@ -136,11 +136,14 @@ public sealed partial class MainMenuController : MonoBehaviour
         PopupAnimation.Instance.PopUpScaleOut(panel);
     }
 
+    private GameObject[]? parkable;
+
     /// <summary>Parked panels stay switched off, so no edge of them shows at the screen's left.</summary>
     private void HideParkedPanels()
     {
         var popups = PopupAnimation.Instance;
-        foreach (var p in new[] { settingsPanel, helpPanel, noticePanel })
+        parkable ??= new[] { settingsPanel, helpPanel, noticePanel };
+        foreach (var p in parkable)
             if (p.activeSelf && IsParked(p, popups)) p.SetActive(false);
         // The update card stays switched on inside its panel; the panel itself goes.
         var update = versionCheck?.UpdatePanel;

@@ -127,6 +127,7 @@ public sealed partial class ChangeScene : MonoBehaviour
             LoadingGO[i].SetActive(on);
             if (on) shownVariant = id;
         }
+        shownPercent = -1;
         SetProgress(0f, 0f);
         LoadingCanvas.SetActive(true);
     }
@@ -176,10 +177,15 @@ public sealed partial class ChangeScene : MonoBehaviour
         Finish(sceneToLoad);
     }
 
+    private int shownPercent = -1;
+
     private void SetProgress(float fraction, float percent)
     {
         if (fill is not null) fill.fillAmount = fraction;
-        if (loadingText is not null) loadingText.text = ((int)MathF.Min(percent, 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        int whole = (int)MathF.Min(percent, 100f);
+        if (loadingText is null || whole == shownPercent) return;
+        shownPercent = whole;
+        loadingText.text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 
     private void Finish(string sceneToLoad)
