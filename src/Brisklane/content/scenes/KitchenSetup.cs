@@ -15,6 +15,8 @@ public sealed class KitchenSetup : MonoBehaviour
     protected override void Awake()
     {
         var data = (DataManager.Instance ?? throw new InvalidOperationException("A kitchen needs the game data; no DataManager is running."))._Data;
+        if (data._Worlds._Countries.Count == 0 || data._Worlds._Countries[0]._Stores.Count < kitchen)
+            throw new InvalidOperationException("The game data has no kitchens: ContentLibrary.Install() must run before the first DataManager starts.");
         ContentLibrary.ApplyStoreValues(data, kitchen);
         ChooseLevelIfNone(data, ContentLibrary.Load().Kitchen(kitchen));
     }
