@@ -33,7 +33,7 @@ public class MyUserStats
     public string PlayerName
     {
         get => playerName;
-        set { playerName = value; Write(MyConstants.PlayerName, value ?? ""); }
+        set { playerName = value; Write(MyConstants.PlayerName, SaveText.Str(value)); }
     }
 
     public DateTime LastEnergyTimeSaved

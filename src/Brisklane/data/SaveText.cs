@@ -13,6 +13,32 @@ public static class SaveText
     public static string Date(DateTime v) =>
         (v.Kind == DateTimeKind.Local ? v.ToUniversalTime() : DateTime.SpecifyKind(v, DateTimeKind.Utc)).ToString("O", CultureInfo.InvariantCulture);
 
+    /// <summary>The text with characters XML cannot hold (control characters, lone surrogates) replaced by U+FFFD.</summary>
+    public static string Str(string? v)
+    {
+        if (string.IsNullOrEmpty(v)) return "";
+        int bad = FirstInvalid(v, 0);
+        if (bad < 0) return v;
+        var chars = v.ToCharArray();
+        while (bad >= 0)
+        {
+            chars[bad] = '\uFFFD';
+            bad = FirstInvalid(v, bad + 1);
+        }
+        return new string(chars);
+    }
+
+    private static int FirstInvalid(string v, int from)
+    {
+        for (int i = from; i < v.Length; i++)
+        {
+            char c = v[i];
+            if (char.IsHighSurrogate(c) && i + 1 < v.Length && char.IsLowSurrogate(v[i + 1])) { i++; continue; }
+            if (!System.Xml.XmlConvert.IsXmlChar(c)) return i;
+        }
+        return -1;
+    }
+
     public static bool TryInt(string? s, out int v) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
 
     public static bool TryBool(string? s, out bool v) => bool.TryParse(s, out v);
