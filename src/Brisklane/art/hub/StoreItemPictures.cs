@@ -1,0 +1,72 @@
+using Brisklane.Content;
+using SkiaSharp;
+using static Brisklane.Art.PaintKit;
+
+namespace Brisklane.Art.Hub;
+
+/// <summary>
+/// Paints the store's item pictures named in the store content: the item drawn by what its upgrades
+/// change (slots, cooking time or price), in its kitchen's colour, with one pip per upgrade level.
+/// </summary>
+public sealed class StoreItemPictures : ISpritePainter
+{
+    private static readonly string[] Accent = { "#F7A8C4", "#D7263D", "#F8961E", "#C9A227" };
+
+    public void Register()
+    {
+        var content = ContentLibrary.Load();
+        foreach (var store in content.Stores)
+            foreach (var item in store.Items)
+                for (int l = 0; l < item.Upgrade.Count; l++)
+                {
+                    string sprite = item.Upgrade[l].Sprite;
+                    if (!Registered.Add(sprite)) continue;
+                    var colour = Hex(Accent[(store.Kitchen - 1) % Accent.Length]);
+                    var type = item.Type;
+                    int level = l, levels = item.Upgrade.Count, seed = item.Id;
+                    SpriteCatalog.Add(sprite, 160, 160, c => Paint(c, type, colour, level, levels, seed));
+                }
+    }
+
+    private static readonly HashSet<string> Registered = new(StringComparer.Ordinal);
+
+    private static void Paint(SKCanvas c, StoreItemType type, SKColor colour, int level, int levels, int seed)
+    {
+        ContactShadow(c, 80, 128, 56, 9);
+        switch (type)
+        {
+            case StoreItemType.Quantity:
+                // A stack of plates, one more per level.
+                for (int i = 0; i <= Math.Min(level, 3); i++)
+                {
+                    using var plate = RoundRect(26, 96 - i * 18, 108, 28, 14);
+                    Shape(c, plate, Hex("#F4F1EC"));
+                }
+                break;
+            case StoreItemType.QuantityAndTimer:
+                using (var body = RoundRect(26, 42, 108, 84, 18)) Shape(c, body, Shade(colour, 0.1f));
+                using (var dial = Circle(80, 84, 26)) Shape(c, dial, Hex("#FFF6E6"), highlight: false);
+                using (var hand = Stroke(Hex("#3A2A22"), 5))
+                {
+                    c.DrawLine(80, 84, 80, 66, hand);
+                    c.DrawLine(80, 84, 94, 90, hand);
+                }
+                using (var steam = Stroke(new SKColor(255, 255, 255, 200), 5))
+                    for (int i = 0; i < 2; i++) c.DrawArc(new SKRect(50 + i * 40, 14, 70 + i * 40, 42), 100, 180, false, steam);
+                break;
+            default:
+                // The product on a coin: a richer glaze with each level.
+                using (var coin = Circle(80, 76, 50)) Shape(c, coin, Hex("#F6C343"));
+                using (var food = Circle(80, 76, 32)) Shape(c, food, Shade(colour, -0.1f * (seed % 3)));
+                using (var hole = Circle(80, 76, 10)) Shape(c, hole, Hex("#F6C343"), highlight: false);
+                break;
+        }
+        // Level pips along the bottom.
+        float start = 80 - (levels - 1) * 11;
+        for (int i = 0; i < levels; i++)
+        {
+            using var pip = Circle(start + i * 22, 146, 7);
+            Shape(c, pip, i <= level ? Hex("#5CC15A") : Hex("#C9BBA9"), highlight: false);
+        }
+    }
+}

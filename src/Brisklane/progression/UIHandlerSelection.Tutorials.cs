@@ -1,0 +1,91 @@
+using System.Collections;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+public sealed partial class UIHandlerSelection
+{
+    /// <summary>The first-time flows: straight into level 1 for a new player; the level-2 card tutorial.</summary>
+    public void CheckForTutorials()
+    {
+        if (!MyUtils.GetBool(StringsManager.Level1Done, false))
+        {
+            tutorialObject?.SetActive(true);
+            StartCoroutine(FirstLevel());
+            return;
+        }
+        var tm = TutorialManager.instance;
+        if (CurrentLevelNo == 2 && tm is not null && tm.tutorialSequences.Length > 0)
+        {
+            string key = tm.tutorialSequences[0].playerPrefKey;
+            if (key.Length > 0 && !MyUtils.HasKey(key)) StartCoroutine(LevelTwoTutorial());
+        }
+    }
+
+    private IEnumerator FirstLevel()
+    {
+        yield return Wait.Seconds(FirstLevelDelaySeconds);
+        tutorialObject?.SetActive(false);
+        var pin = PinOf(1);
+        if (pin is null) yield break;
+        pin.OnClick();
+        // Play only if level 1's card really opened (with no energy the out-of-energy popup shows instead).
+        if (levelChosen) PlayClicked();
+    }
+
+    private IEnumerator LevelTwoTutorial()
+    {
+        yield return Wait.Seconds(0.75f);
+        PinOf(2)?.OnClick();
+        yield return Wait.Seconds(1.5f);
+        TutorialManager.StartInScene(0);
+    }
+
+    public void ShowLevel2PopupWithTutorial() => StartCoroutine(LevelTwoWithOverlay());
+
+    private IEnumerator LevelTwoWithOverlay()
+    {
+        yield return Wait.Seconds(0.75f);
+        PinOf(2)?.OnClick();
+        yield return Wait.Seconds(0.5f);
+        var tm = TutorialManager.instance;
+        tm?.transparencyWithSuraakhTut1?.gameObject.SetActive(true);
+        tm?.playButtonCircle?.SetActive(true);
+    }
+
+    public void StartTutorial(int index) => StartCoroutine(StartTutorialLater(index));
+
+    private static IEnumerator StartTutorialLater(int index)
+    {
+        yield return Wait.Seconds(0.75f);
+        TutorialManager.StartInScene(index);
+    }
+
+    /// <summary>Opens the popup of the level the level state names, if the map has its pin.</summary>
+    public void OpenNextLevelPanel() => StartCoroutine(OpenNextLevelLater());
+
+    private IEnumerator OpenNextLevelLater()
+    {
+        yield return Wait.Seconds(0.5f);
+        int level = LevelManager.Instance?.CurrentLevelNo ?? CurrentLevelNo;
+        PinOf(level)?.OnClick();
+    }
+
+    /// <summary>The decoration button and the furnish-coin counter show once a versus match has been won.</summary>
+    public void DecorationUnlcok()
+    {
+        bool won = FirstAIWon;
+        decorationButton?.SetActive(won);
+        furnishCoinCounter?.SetActive(won);
+        if (won) Invoke(() => TutorialManager.StartInScene(3), 0.5f);
+    }
+
+    public void DeocrationTutorialHint()
+    {
+        Services.Analytics.LogEvent("Decoration_Clicked");
+        SoundController.Instance.TapSound();
+        TutorialManager.AdvanceIfTagged("Decorate");
+    }
+
+    public void PlayButtonSound() => SoundController.Instance.TapSound();
+}
