@@ -66,7 +66,8 @@ public sealed partial class UIHandlerSelection
             timerIcon?.SetActive(tier.type == LevelInfo.Tiers.Type.Timer);
             if (targetTypeImage is not null)
             {
-                targetTypeImage.sprite = tier.targetTypeSprite ?? (tier.coins ? levelInfo.coinSprite : tier.likes ? levelInfo.likeSprite : levelInfo.dishSprite);
+                tier.targetTypeSprite = tier.coins ? levelInfo.coinSprite : tier.likes ? levelInfo.likeSprite : levelInfo.dishSprite;
+                targetTypeImage.sprite = tier.targetTypeSprite;
                 targetTypeImage.gameObject.SetActive(true);
             }
         }

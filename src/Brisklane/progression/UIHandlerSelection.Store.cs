@@ -15,7 +15,8 @@ public sealed partial class UIHandlerSelection
         lastLevelFailedHelp?.SetActive(false);
         if (GameData._Worlds._Countries[0].CurrentLevelNo < StoreOpensAtLevel)
         {
-            if (kitchenSigns.Count > 0) kitchenSigns[0].UnderConstructionOnClick();
+            // The donut kitchen is open from the start, so its sign counts the levels the store waits for.
+            if (kitchenSigns.Count > 0) kitchenSigns[0].UnderConstructionOnClick(StoreOpensAtLevel - 1);
             return;
         }
         storeManager?.UpdateInfo();
@@ -44,6 +45,7 @@ public sealed partial class UIHandlerSelection
     /// <summary>The page of each kitchen's store, by store id − 1.</summary>
     public List<Store> storePages = new();
     public GameObject? storePopup;
+    public StoreItemInfoDisplay? storeItemInfoDisplay;
 
     public Store? StorePage(int id) => id >= 1 && id <= storePages.Count ? storePages[id - 1] : null;
 

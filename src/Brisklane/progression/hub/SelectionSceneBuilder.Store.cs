@@ -95,6 +95,7 @@ public sealed partial class SelectionSceneBuilder
     {
         var popup = HubUi.Popup(root, UIHandlerSelection.StoreItemInfoPopupName, new Vector2(1000, 720), null);
         var display = popup.gameObject.AddComponent<StoreItemInfoDisplay>();
+        hub.storeItemInfoDisplay = display;
         Ui.Button(popup, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-50, -50), new Vector2(100, 100), display.Close);
         display.popup = popup.gameObject;
         display.itemNameText = HubUi.Heading(popup, "", -70, 58);

@@ -89,10 +89,13 @@ public sealed class NewCategoryUnlock : MonoBehaviour
     }
 
     /// <summary>The sign's tap: how many keys the kitchen asks for.</summary>
-    public void UnderConstructionOnClick()
+    public void UnderConstructionOnClick() => UnderConstructionOnClick(cardsNeed);
+
+    /// <summary>The keys popup for something that needs <paramref name="needed"/> levels done (the store uses its own count).</summary>
+    public void UnderConstructionOnClick(int needed)
     {
         if (cardsNeedText is not null)
-            cardsNeedText.text = string.Format(CultureInfo.InvariantCulture, "You have {0}/{1} Keys", currentLevelNo - 1, cardsNeed);
+            cardsNeedText.text = string.Format(CultureInfo.InvariantCulture, "You have {0}/{1} Keys", currentLevelNo - 1, needed);
         if (thumbnailImg is not null) thumbnailImg.sprite = thumbnailSpr;
         if (FindCardsPopup is null) return;
         var hub = UIHandlerSelection.Instance;

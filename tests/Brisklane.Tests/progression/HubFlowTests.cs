@@ -1,0 +1,166 @@
+using Brisklane.Engine;
+
+namespace Brisklane.Tests.Progression;
+
+public class HubFlowTests : HubTest
+{
+    private LevelInfo Pin(int level) => hub.levelPins[level - 1];
+
+    private void TapPin(int level)
+    {
+        runner.Tap(Pin(level).gameObject);
+        runner.RunSeconds(0.8f);
+    }
+
+    [Fact]
+    public void A_pin_opens_its_card_and_Play_loads_its_kitchen()
+    {
+        Progress(3);
+        stats.Energy = 5;
+        OpenHub();
+        TapPin(2);
+        Assert.True(Shown(hub.targetPopup));
+        var tier = Pin(2)._Tiers[0];
+        Assert.Equal(("Level 2", UIHandlerSelection.TargetTextOf(tier)), (hub.levelTitleText!.text, hub.targetText!.text));
+        Assert.Equal((2, 2, 0), (MyConstants.CurrentLevelNo, LevelManager.Instance!.currentLevel, LevelManager.Instance.currentTierNo));
+        Assert.Equal(tier.dontBurn, hub.noBurnIcon!.activeSelf);
+        Assert.True(hub.commentCardImage!.gameObject.activeSelf == (tier.commentCard && !Pin(2).GotCommentCard));
+
+        runner.Tap(Find("levelPanel/playButton"));
+        Assert.Equal(new[] { "DonutGP" }, loadingStarted);
+        runner.RunSeconds(2);
+        Assert.Equal("DonutGP", SceneManager.GetActiveScene().name);
+        Assert.Empty(Problems);
+    }
+
+    [Fact]
+    public void With_no_energy_a_pin_opens_the_out_of_energy_popup_instead()
+    {
+        stats.Energy = 0;
+        stats.LastEnergyTimeSaved = clock.UtcNow;
+        OpenHub();
+        TapPin(1);
+        Assert.True(Shown(hub.outOfEnergyPopup));
+        Assert.False(Shown(hub.targetPopup));
+        hub.PlayClicked();
+        Assert.Empty(loadingStarted);
+    }
+
+    [Theory]
+    [InlineData("dish", 12, "Serve 12")]
+    [InlineData("coins", 150, "Earn 150")]
+    [InlineData("likes", 9, "Earn 9")]
+    public void The_card_states_the_target_of_the_next_tier(string kind, int goal, string text)
+    {
+        OpenHub();
+        var tier = Pin(1)._Tiers[0];
+        tier.coins = kind == "coins";
+        tier.likes = kind == "likes";
+        tier.dish = kind == "dish";
+        tier.goal = goal;
+        TapPin(1);
+        Assert.Equal(text, hub.targetText!.text);
+        Assert.Equal(kind == "coins" ? "icon_coin" : kind == "likes" ? "icon_like" : "icon_dish", hub.targetTypeImage!.sprite);
+    }
+
+    [Fact]
+    public void A_level_with_every_tier_beaten_offers_the_find_a_job_panel_and_no_target()
+    {
+        Progress(3, l => l == 1 ? 3 : 0);
+        OpenHub();
+        TapPin(1);
+        Assert.True(hub.FindAJobPanelGO!.activeSelf);
+        Assert.False(hub.targetGO!.activeSelf);
+        Assert.False(hub.playButton!.activeSelf);
+        hub.PlayClicked();
+        Assert.Empty(loadingStarted);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void The_store_opens_from_level_4_and_explains_the_keys_before(int currentLevelNo, bool opens)
+    {
+        Progress(currentLevelNo);
+        OpenHub();
+        TapPin(1);
+        runner.Tap(Find("levelPanel/upgradeButton"));
+        runner.RunSeconds(1);
+        Assert.Equal(opens, Shown(hub.storePopup));
+        Assert.Equal(!opens, Shown(hub.findCardsPanel));
+        if (opens)
+        {
+            Assert.Equal(1, MyConstants.StoreId);
+            Assert.True(hub.storePages[0].page!.activeSelf);
+            Assert.False(hub.storePages[1].page!.activeSelf);
+        }
+        else Assert.Equal("You have 2/3 Keys", hub.findCardsText!.text);
+    }
+
+    [Fact]
+    public void The_failed_level_help_shows_after_a_failure_from_level_4()
+    {
+        Progress(5);
+        MyConstants.lastLevelWasFailed = true;
+        OpenHub();
+        TapPin(4);
+        Assert.True(hub.lastLevelFailedHelp!.activeSelf);
+        runner.Tap(Find("levelPanel/Close"));
+        runner.RunSeconds(1);
+        Assert.False(hub.lastLevelFailedHelp.activeSelf);
+        Assert.False(MyConstants.lastLevelWasFailed);
+    }
+
+    [Fact]
+    public void After_winning_level_110_on_bronze_the_hub_works_and_offers_its_silver_tier()
+    {
+        Progress(111, l => l == 110 ? 1 : 3);
+        MyConstants.CurrentPlayedLevel = 110;
+        OpenHub();
+        runner.RunSeconds(3);
+        Assert.Empty(Problems);
+        TapPin(110);
+        Assert.Equal(("Level 110", 1), (hub.levelTitleText!.text, LevelManager.Instance!.currentTierNo));
+        runner.Tap(Find("levelPanel/playButton"));
+        Assert.Equal(new[] { "SteakGP" }, loadingStarted);
+    }
+
+    [Fact]
+    public void A_new_player_goes_straight_into_level_1()
+    {
+        MyUtils.SetBool(StringsManager.Level1Done, false);
+        stats.Energy = 5;
+        OpenHub();
+        runner.RunSeconds(1.4f);
+        Assert.Empty(loadingStarted);
+        runner.RunSeconds(0.2f);
+        Assert.Equal(new[] { "DonutGP" }, loadingStarted);
+        Assert.Equal(1, LevelManager.Instance!.currentLevel);
+    }
+
+    [Fact]
+    public void A_new_player_with_no_energy_gets_the_out_of_energy_popup_and_stays_on_the_hub()
+    {
+        MyUtils.SetBool(StringsManager.Level1Done, false);
+        stats.Energy = 0;
+        stats.LastEnergyTimeSaved = clock.UtcNow;
+        OpenHub();
+        runner.RunSeconds(3);
+        Assert.True(Shown(hub.outOfEnergyPopup));
+        Assert.Empty(loadingStarted);
+        Assert.Equal(StringsManager.selectionScene, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void The_counters_show_the_saved_balances()
+    {
+        country.Coins = 1234;
+        stats.Gems = 56;
+        stats.CupCakeBoostCount = 7;
+        stats.FirstAIWon = false;
+        OpenHub();
+        Assert.Equal(("1234", "56", "7"), (hub.coinsText!.text, hub.gemsText!.text, hub.cupcakeText!.text));
+        Assert.False(hub.furnishCoinCounter!.activeSelf);
+        Assert.False(hub.decorationButton!.activeSelf);
+    }
+}
