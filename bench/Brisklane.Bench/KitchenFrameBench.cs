@@ -98,6 +98,7 @@ public class KitchenFrameBench
         var go = new GameObject("Customer " + index);
         var customer = go.AddComponent<Customer>();
         customer.isOnSeat = true;
+        customer.patienceBarSliderFlag = true; // their patience drains every frame
         customer.patience = customer.currentPatience = LongSeconds;
         customer.orderCount = 1;
         customer.requestPopup = new GameObject("Bubble", false, go.transform);
