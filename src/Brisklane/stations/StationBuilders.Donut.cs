@@ -19,6 +19,8 @@ public sealed class DonutKitchenStations
 public static partial class StationBuilders
 {
     private static readonly Vector2 BinSize = new(1.4f, 1.2f);
+    /// <summary>The opponent's coffee machine answers to its own id, apart from the player's.</summary>
+    public const int OpponentMachineId = 101;
     private static readonly Vector2 PieceSize = new(1f, 1f);
 
     /// <summary>
@@ -78,7 +80,7 @@ public static partial class StationBuilders
         var cup = PlateProduct(Spec(coffee) with { sprite = DonutPieceSprites.Coffee }, new Vector2(0.8f, 0.9f), withIngredient: false, side: true);
         var machineLook = new MachineLook(DonutPieceSprites.PerLevel(DonutPieceSprites.CoffeeMachine), DonutPieceSprites.CoffeeDoorIdle,
             DonutPieceSprites.CoffeeDoorWorking, DonutPieceSprites.CoffeeSteam, new Vector2(2f, 2.4f), new Vector3(0, -0.3f, 0), new Vector2(1.1f, 0.8f));
-        k.coffeeMachine = SideMachine(machineDef.Name, t, new Vector3(7.1f, 0.9f, 0), 1, tapped: false, machineDef.RefillAfterAllEmpty ?? false,
+        k.coffeeMachine = SideMachine(machineDef.Name, t, new Vector3(7.1f, 0.9f, 0), isInAI ? OpponentMachineId : 1, tapped: false, machineDef.RefillAfterAllEmpty ?? false,
             machineDef.MaxSlots + spare, 0.75f, new Vector3(0, -2.0f, 0), cup, machineDef.Container is null ? null : DishContainer(machineDef.Container),
             machineDef.FixedSlots ? 0 : machineDef.StoreItem, machineDef.StoreItem, machineLook, DonutPieceSprites.CupSlot, isInAI);
         var rackDef = Station(kitchen, StationKind.MultipleOrderServe);

@@ -14,6 +14,8 @@ public static partial class StationBuilders
     /// or when tapped. Its products are made in <paramref name="slotCount"/> slots below it, in
     /// <paramref name="container"/> when given (then they have a price). <paramref name="quantityItemId"/>
     /// (0 for none) opens the slots by upgrade level; <paramref name="timerItemId"/> gives the run time.
+    /// Every machine timer hears every machine's start and answers to its <paramref name="id"/> only, so
+    /// the machines of the two kitchens of a versus match need different ids.
     /// </summary>
     public static SideOrder SideMachine(string name, Transform? parent, Vector3 position, int id, bool tapped, bool refillAfterAllEmpty,
         int slotCount, float spacing, Vector3 slotsOffset, GameObject product, GameObject? container,
