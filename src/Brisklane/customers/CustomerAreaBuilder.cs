@@ -37,7 +37,7 @@ public sealed class CustomerAreaBuilder
     /// <summary>The painted characters that visit this kitchen, by number (1 to 8); ids follow this order.</summary>
     public int[] characters = { 1, 2, 3, 4, 5, 6 };
     /// <summary>Scale of an ordered product shown in a bubble slot (products are made at kitchen size).</summary>
-    public float productScaleInBubble = 0.5f;
+    public float productScaleInBubble = 0.62f;
     /// <summary>Side a customer takes on Easy levels, where it always comes in from the left (1: leaves right).</summary>
     public int easySide = 1;
 
