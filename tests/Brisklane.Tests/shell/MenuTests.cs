@@ -103,18 +103,33 @@ public class MenuTests : ShellTest
     [Fact]
     public void Without_a_hub_play_opens_the_first_level_whose_first_lesson_begins()
     {
+        // A build of the game without its hub: the splash, the menu and the donut shop.
         Content.ContentLibrary.Install();
-        GameBootstrap.RegisterScenes(world);
-        if (world.Scenes.IsRegistered(StringsManager.selectionScene)) return; // the hub's own tests cover Play from here on
+        world.Scenes.Register(StringsManager.donutGPScene, new Content.DonutSceneBuilder().Build);
+        world.Scenes.sceneLoaded += SceneSetup.OnSceneLoaded;
         runner.LoadScene(GameBootstrap.FirstScene);
         runner.RunSeconds(3.1f);
         runner.Tap(Control("Play"));
-        Assert.True(runner.RunUntil(() => ActiveScene == "DonutGP", 3f));
+        Assert.True(runner.RunUntil(() => ActiveScene == StringsManager.donutGPScene, 3f));
         Assert.Equal(1, LevelManager.Instance!.currentLevel);
         runner.RunSeconds(0.2f);
         var tutorial = TutorialManager.instance!;
         Assert.True(tutorial.inTutorial);
         Assert.Equal("MakeFood", tutorial.GetCurrentTutorialSequence()!.tutorialTag);
+    }
+
+    [Fact]
+    public void From_the_splash_one_click_and_about_4_s_reach_the_hub()
+    {
+        Content.ContentLibrary.Install();
+        GameBootstrap.RegisterScenes(world);
+        runner.LoadScene(GameBootstrap.FirstScene);
+        runner.RunSeconds(3.1f);
+        runner.Tap(Control("Play"));
+        Assert.True(runner.RunUntil(() => ActiveScene == StringsManager.selectionScene, 2f));
+        Assert.InRange(Time.realtimeSinceStartup, 4f, 5f);
+        runner.RunSeconds(1f);
+        Assert.DoesNotContain(log.Lines, l => l.level == LogLevel.Error);
     }
 
     [Fact]
