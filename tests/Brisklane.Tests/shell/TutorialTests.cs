@@ -55,6 +55,7 @@ public class TutorialTests : ShellTest
 
     private int Step => manager.GetCurrentTutorialSequence()!.currentTutorialPartIndex;
 
+
     [Theory]
     [InlineData("negative")]
     [InlineData("index equals count")]
@@ -222,6 +223,25 @@ public class TutorialTests : ShellTest
         Assert.Null(TutorialManager.instance);
         TutorialManager.AdvanceIfTagged("MakeFood"); // no manager: nothing happens
         Assert.False(TutorialManager.StartInScene(0));
+    }
+
+    [Fact]
+    public void A_step_whose_own_call_does_what_it_asks_moves_straight_on()
+    {
+        var parts = manager.tutorialSequences[1].tutorialParts = new[]
+        {
+            new TutorialPart(),
+            new TutorialPart { touchSkip = true },
+            new TutorialPart { autoIncrementAfterTime = true, timeBeforeIncrement = 1f },
+        };
+        parts[0].MethodCalls.Add(() => TutorialManager.AdvanceIfTagged("Again"));
+        Assert.True(manager.StartTutorial(1));
+        Assert.Equal(1, Step);
+        runner.RunSeconds(1.1f);
+        manager.TouchSkip();
+        Assert.Equal(2, Step);
+        runner.RunSeconds(1.1f);
+        Assert.False(manager.inTutorial);
     }
 
     [Fact]

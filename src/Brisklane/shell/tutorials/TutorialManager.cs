@@ -111,11 +111,14 @@ public sealed partial class TutorialManager : MonoBehaviour
         var seq = GetCurrentTutorialSequence();
         if (seq is null || seq.currentTutorialPartIndex >= seq.tutorialParts.Length) return;
         CancelPendingAdvance();
+        int startsBefore = stepStarts;
         if (!AdvanceSequence(seq))
         {
             EndCurrentTutorial();
             return;
         }
+        // A step's own calls may already have moved the tutorial on; that advance did the scheduling.
+        if (stepStarts != startsBefore + 1 || !inTutorial) return;
         var part = seq.tutorialParts[seq.currentTutorialPartIndex];
         if (part.autoIncrementAfterTime) Invoke(IncrementCurrentTutorial, part.timeBeforeIncrement);
         else if (part.touchSkip) Invoke(EnableTouchSkip, TouchSkipDelaySeconds);
@@ -208,8 +211,12 @@ public sealed partial class TutorialManager : MonoBehaviour
         if (messagePanel is not null) messagePanel.SetActive(false);
     }
 
+    /// <summary>Counts step starts, so an advance can tell whether a step's calls advanced again inside it.</summary>
+    private int stepStarts;
+
     private void StartStep(TutorialSequence seq, TutorialPart part)
     {
+        stepStarts++;
         Vector2? hole = null;
         if (part.useReferenceHighlight)
         {
