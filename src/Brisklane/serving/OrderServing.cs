@@ -40,7 +40,8 @@ public class OrderServing : MonoBehaviour
         for (int c = 0; c < customers.Count; c++)
         {
             var customer = customers[c];
-            if (!customer.isOnSeat) continue;
+            // A customer walking out after running out of patience no longer shows its bubble; a plate must not vanish into it.
+            if (!customer.isOnSeat || customer.isLeaving) continue;
             var slots = customer.OrderedProductHolders;
             for (int s = 0; s < slots.Count; s++)
             {

@@ -72,10 +72,13 @@ public sealed class ServingTests : GameTest
         Assert.True(mark.localScale.X > 0.3f);
     }
 
-    [Fact]
-    public void A_customer_still_walking_in_is_never_served()
+    [Theory]
+    [InlineData(false, false)] // still walking in
+    [InlineData(true, true)]   // seated, but walking out after its patience ran out
+    public void A_customer_walking_in_or_out_is_never_served(bool seated, bool leaving)
     {
-        var walking = k.AddCustomer("Walking", 1f, false, 1001);
+        var walking = k.AddCustomer("Walking", 1f, seated, 1001);
+        walking.isLeaving = leaving;
         ReadyRing();
         TapPlate();
         Assert.Equal(1, walking.orderCount);
