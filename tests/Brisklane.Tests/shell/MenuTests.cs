@@ -105,6 +105,7 @@ public class MenuTests : ShellTest
     {
         // A build of the game without its hub: the splash, the menu and the donut shop.
         Content.ContentLibrary.Install();
+        SortingLayers.Set(GameBootstrap.SortingLayerNames);
         world.Scenes.Register(StringsManager.donutGPScene, new Content.DonutSceneBuilder().Build);
         world.Scenes.sceneLoaded += SceneSetup.OnSceneLoaded;
         runner.LoadScene(GameBootstrap.FirstScene);
