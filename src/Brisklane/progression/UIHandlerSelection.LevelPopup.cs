@@ -60,10 +60,17 @@ public sealed partial class UIHandlerSelection
                 dishImage.sprite = Dishes[k][Math.Clamp(levelInfo.CurrentTierNo, 0, Dishes[k].Length - 1)];
                 dishImage.gameObject.SetActive(true);
             }
+            if (limitText is not null)
+            {
+                bool timed = tier.type == LevelInfo.Tiers.Type.Timer;
+                limitText.text = tier.countDown.ToString(CultureInfo.InvariantCulture) + (timed ? " seconds" : " customers");
+                if (limitIcon is not null) limitIcon.sprite = timed ? "icon_clock" : "icon_customer";
+                limitGO?.SetActive(true);
+            }
             noBurnIcon?.SetActive(tier.dontBurn);
             noLoseCustomerIcon?.SetActive(tier.dontLooseCustomer);
             noTrashIcon?.SetActive(tier.dontTrash);
-            timerIcon?.SetActive(tier.type == LevelInfo.Tiers.Type.Timer);
+            timerIcon?.SetActive(tier.timer);
             if (targetTypeImage is not null)
             {
                 tier.targetTypeSprite = tier.coins ? levelInfo.coinSprite : tier.likes ? levelInfo.likeSprite : levelInfo.dishSprite;
@@ -89,6 +96,7 @@ public sealed partial class UIHandlerSelection
     private void HideTargetDetails()
     {
         targetGO?.SetActive(false);
+        limitGO?.SetActive(false);
         FindAJobPanelGO?.SetActive(false);
         commentCardImage?.gameObject.SetActive(false);
         dishImage?.gameObject.SetActive(false);

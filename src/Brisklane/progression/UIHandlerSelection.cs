@@ -76,6 +76,10 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
     public Image? commentCardImage;
     public Image? dishImage;
     public Image? targetTypeImage;
+    /// <summary>The tier's limit: seconds on the clock or customers to serve.</summary>
+    public GameObject? limitGO;
+    public Image? limitIcon;
+    public Text? limitText;
     public GameObject? noBurnIcon, noLoseCustomerIcon, noTrashIcon, timerIcon;
     public GameObject? lastLevelFailedHelp;
     public GameObject? playButton;

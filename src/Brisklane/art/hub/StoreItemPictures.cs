@@ -36,11 +36,14 @@ public sealed class StoreItemPictures : ISpritePainter
         switch (type)
         {
             case StoreItemType.Quantity:
-                // A stack of plates, one more per level.
-                for (int i = 0; i <= Math.Min(level, 3); i++)
+                // A stack of plates, one more per level, with the kitchen's rim.
+                for (int i = 0; i <= Math.Min(level + 1, 4); i++)
                 {
-                    using var plate = RoundRect(26, 96 - i * 18, 108, 28, 14);
+                    float y = 100 - i * 16;
+                    using var plate = RoundRect(22, y, 116, 30, 15);
                     Shape(c, plate, Hex("#F4F1EC"));
+                    using var rim = Stroke(colour, 4);
+                    c.DrawLine(34, y + 22, 126, y + 22, rim);
                 }
                 break;
             case StoreItemType.QuantityAndTimer:

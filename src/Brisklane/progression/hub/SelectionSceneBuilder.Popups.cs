@@ -30,8 +30,14 @@ public sealed partial class SelectionSceneBuilder
         hub.targetTypeImage = HubUi.Icon(goal, "targetType", "icon_coin", new Vector2(0, 0.5f), new Vector2(60, 0), 110);
         hub.targetText = HubUi.Line(goal, "target", "", 64, new Vector2(60, 0), new Vector2(380, 100), bold: true);
 
+        var limit = Ui.Rect(popup, "limitRow");
+        Ui.Place(limit, HubUi.Centre, new Vector2(270, 10), new Vector2(520, 90));
+        hub.limitIcon = HubUi.Icon(limit, "icon", "icon_clock", new Vector2(0, 0.5f), new Vector2(60, 0), 80);
+        hub.limitText = HubUi.Line(limit, "value", "", 46, new Vector2(60, 0), new Vector2(380, 80));
+        hub.limitGO = limit.gameObject;
+
         var rules = Ui.Rect(popup, "rules");
-        Ui.Place(rules, HubUi.Centre, new Vector2(270, -40), new Vector2(520, 120));
+        Ui.Place(rules, HubUi.Centre, new Vector2(270, -90), new Vector2(520, 120));
         hub.timerIcon = HubUi.Icon(rules, "timer", "icon_clock", HubUi.Centre, new Vector2(-190, 0), 100).gameObject;
         hub.noBurnIcon = HubUi.Icon(rules, "dontBurn", "rule_dontBurn", HubUi.Centre, new Vector2(-64, 0), 100).gameObject;
         hub.noLoseCustomerIcon = HubUi.Icon(rules, "dontLooseCustomer", "rule_dontLooseCustomer", HubUi.Centre, new Vector2(62, 0), 100).gameObject;
@@ -55,7 +61,9 @@ public sealed partial class SelectionSceneBuilder
         hub.playButton = Ui.Button(popup, "playButton", "Play", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(220, 100), new Vector2(400, 130), hub.PlayClicked).gameObject;
         Ui.Button(popup, "upgradeButton", "Upgrade", ShellSprites.ButtonOrange, new Vector2(0.5f, 0f), new Vector2(-220, 100), new Vector2(400, 130), hub.UpgradeClicked);
 
-        foreach (var go in new[] { hub.targetGO, hub.FindAJobPanelGO, hub.commentCardImage.gameObject, hub.refusedText.gameObject, hub.lastLevelFailedHelp })
+        var cardCaption = HubUi.Line((RectTransform)hub.commentCardImage.transform, "caption", "Key", 30, new Vector2(0, -72), new Vector2(120, 40), bold: true);
+        cardCaption.raycastTarget = false;
+        foreach (var go in new[] { hub.limitGO, hub.targetGO, hub.FindAJobPanelGO, hub.commentCardImage.gameObject, hub.refusedText.gameObject, hub.lastLevelFailedHelp })
             go!.SetActive(false);
     }
 

@@ -99,7 +99,7 @@ public sealed partial class SelectionSceneBuilder
         Ui.Button(popup, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-50, -50), new Vector2(100, 100), display.Close);
         display.popup = popup.gameObject;
         display.itemNameText = HubUi.Heading(popup, "", -70, 58);
-        display.itemImage = HubUi.Icon(popup, "picture", "icon_dish", new Vector2(0, 0.5f), new Vector2(190, 60), 240);
+        display.itemImage = HubUi.Icon(popup, "picture", "icon_dish", new Vector2(0, 0.5f), new Vector2(200, 90), 260);
 
         display.quantityRow = DetailRow(popup, "quantityRow", "icon_dish", "Slots", 150);
         display.timerRow = DetailRow(popup, "timerRow", "icon_clock", "Seconds", 40);
@@ -113,6 +113,10 @@ public sealed partial class SelectionSceneBuilder
         display.upgradeButton.transform.SetParent(upgrade, worldPositionStays: true);
         video.transform.SetParent(upgrade, worldPositionStays: true);
         display.upgradeGO = upgrade.gameObject;
+        var cost = Ui.Rect(upgrade, "cost");
+        Ui.Place(cost, HubUi.Centre, new Vector2(-190, 100), new Vector2(240, 64));
+        HubUi.Icon(cost, "coin", "icon_coin", new Vector2(0, 0.5f), new Vector2(40, 0), 60);
+        display.upgradeCostText = HubUi.Line(cost, "value", "", 44, new Vector2(30, 0), new Vector2(160, 60), bold: true);
 
         var required = Ui.Rect(popup, "requiredPanel");
         Ui.Place(required, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(900, 130));

@@ -48,13 +48,13 @@ public sealed partial class SelectionSceneBuilder : ISceneBuilder
         sky.color = new Color(0.55f, 0.80f, 0.95f, 1f);
         sky.raycastTarget = false;
 
-        // Popups first in the code that needs them, but drawn over the map and the bars: build the
-        // map and bars, then the popups, and wire them together.
+        // Later controls draw over earlier ones: the map and bars, the level card, the store over
+        // the card (it opens from it), then the small popups over everything; then the wiring.
         var map = BuildMap(root, hub, content);
         BuildTopBar(root, hub, content);
         BuildBottomBar(root, hub);
-        BuildStore(root, hub, content);
         BuildLevelPopup(root, hub);
+        BuildStore(root, hub, content);
         BuildPopups(root, hub);
         Wire(hub, map);
 

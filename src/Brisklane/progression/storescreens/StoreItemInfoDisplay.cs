@@ -38,6 +38,8 @@ public sealed class StoreItemInfoDisplay : MonoBehaviour, IStoreItemDetails
     public GameObject? unlockPanelGO;
     public Text? unlockInfoText;
     public Image? itemImage;
+    /// <summary>The price of the next level, beside the upgrade button.</summary>
+    public Text? upgradeCostText;
     /// <summary>The popup the panel lives in; it slides in when an entry is shown.</summary>
     public GameObject? popup;
     public StoreItemInfo? _StoreItemInfo;
@@ -64,6 +66,7 @@ public sealed class StoreItemInfoDisplay : MonoBehaviour, IStoreItemDetails
             return;
         }
         var s = info.upgrade[l].subItem;
+        if (upgradeCostText is not null) upgradeCostText.text = info.upgrade[l].cost.ToString(CultureInfo.InvariantCulture);
         var shown = new List<Row>(2);
         switch (info.type)
         {
