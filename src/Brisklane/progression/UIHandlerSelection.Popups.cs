@@ -11,7 +11,22 @@ public sealed partial class UIHandlerSelection
     public void MoveIn(GameObject popup)
     {
         SlideIn(popup);
-        if (popup.name == StoreItemInfoPopupName) TutorialManager.AdvanceIfTagged("StoreUpgradeTutorial");
+        if (popup.name == StoreItemInfoPopupName) AdvanceTutorialOnceShown("StoreUpgradeTutorial");
+    }
+
+    /// <summary>
+    /// Advances a tutorial once a popup that just started sliding has arrived, so the next step's
+    /// highlight is placed over the popup where it stands, not where it was parked.
+    /// </summary>
+    public void AdvanceTutorialOnceShown(string tag)
+    {
+        if (TutorialManager.IsRunning(tag)) StartCoroutine(AdvanceLater(tag));
+    }
+
+    private static System.Collections.IEnumerator AdvanceLater(string tag)
+    {
+        yield return Wait.RealSeconds(PopupAnimation.Instance.inDuration + 0.05f);
+        TutorialManager.AdvanceIfTagged(tag);
     }
 
     private void MoveInNullable(GameObject? popup)

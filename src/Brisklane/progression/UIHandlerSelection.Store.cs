@@ -22,7 +22,7 @@ public sealed partial class UIHandlerSelection
         storeManager?.UpdateInfo();
         MyConstants.StoreId = storeId;
         OpenStorePage(storeId);
-        TutorialManager.AdvanceIfTagged("StoreUpgradeTutorial");
+        AdvanceTutorialOnceShown("StoreUpgradeTutorial");
     }
 
     /// <summary>The same behind the loading overlay; with no adverts to wait for it opens at once.</summary>

@@ -55,9 +55,16 @@ public sealed partial class UIHandlerSelection
 
     public void StartTutorial(int index) => StartCoroutine(StartTutorialLater(index));
 
-    private static IEnumerator StartTutorialLater(int index)
+    private IEnumerator StartTutorialLater(int index)
     {
         yield return Wait.Seconds(0.75f);
+        // A highlight is placed where its object stands when the step starts: let a sliding card arrive.
+        float waited = 0;
+        while (targetPopup is not null && targetPopup.transform.IsTweening() && waited < 2f)
+        {
+            waited += Time.unscaledDeltaTime;
+            yield return null;
+        }
         TutorialManager.StartInScene(index);
     }
 

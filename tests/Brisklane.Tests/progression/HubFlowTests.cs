@@ -152,6 +152,59 @@ public class HubFlowTests : HubTest
     }
 
     [Fact]
+    public void A_new_player_wins_level_1_and_comes_back_to_level_2_unlocked_and_saved()
+    {
+        world.Scenes.Register("DonutGP", new Brisklane.Content.DonutSceneBuilder().Build);
+        MyUtils.SetBool(StringsManager.Level1Done, false);
+        MyUtils.SetBool("tut_donut_makefood", true); // the kitchen's own first tutorial is tested with the kitchen
+        OpenHub();
+        Assert.True(runner.RunUntil(() => SceneManager.GetActiveScene().name == "DonutGP", 6f));
+        runner.Step(2);
+        var ui = EngineObject.FindObjectOfType<UIHandlerGP>()!;
+        runner.Tap(ui.goalPlayButton!);
+        runner.RunSeconds(1.5f);
+        var lm = LevelManager.Instance!;
+        int coinsBefore = country.Coins;
+        lm.AddCoinTemerorily(lm.target);
+        lm.LevelComplete(false, false);
+        runner.RunSeconds(4f);
+        runner.Tap(ui.continueButton!.gameObject);
+        Assert.True(runner.RunUntil(() => SceneManager.GetActiveScene().name == StringsManager.selectionScene, 15f));
+        runner.Step(3);
+
+        Assert.True(MyUtils.GetBool(StringsManager.Level1Done, false));
+        Assert.True(hub.levelPins[1].button!.interactable);
+        Assert.True(country.Coins > coinsBefore);
+        Assert.Equal(1, country._Levels[0].CurrentTierLevel);
+        var saved = System.Xml.Linq.XDocument.Load(Path.Combine(dataDir, "GameData.dat"));
+        var record = saved.Descendants("Country").Single();
+        Assert.Equal(("2", country.Coins.ToString()), ((string)record.Attribute("currentLevel")!, (string)record.Attribute("coins")!));
+        Assert.Empty(Problems);
+    }
+
+    [Fact]
+    public void Reaching_level_4_opens_its_card_and_walks_the_player_through_a_first_upgrade()
+    {
+        Progress(4);
+        country.Coins = 100;
+        OpenHub();
+        runner.RunSeconds(2);
+        Assert.True(Shown(hub.targetPopup));
+        Assert.Equal("Level 4", hub.levelTitleText!.text);
+        Assert.True(TutorialManager.IsRunning("StoreUpgradeTutorial"));
+
+        runner.Tap(Find("levelPanel/upgradeButton"));
+        runner.RunSeconds(1);
+        Assert.True(Shown(hub.storePopup));
+        runner.Tap(Find("store/donut/item2"));
+        runner.RunSeconds(1);
+        runner.Tap(Find("StoreItemInfoPopup/upgradeButton"));
+        runner.RunSeconds(1);
+        Assert.Equal((40, 1), (country.Coins, hub.storeManager!.StoreItemm[0].StoreItems[1].CurrentUpgradeLevel));
+        Assert.Equal(3, TutorialManager.instance!.GetCurrentTutorialSequence()!.currentTutorialPartIndex);
+    }
+
+    [Fact]
     public void The_counters_show_the_saved_balances()
     {
         country.Coins = 1234;
