@@ -1,4 +1,3 @@
-using System.Text;
 using System.Xml;
 using System.Xml.Linq;
 using Brisklane.Engine;
@@ -40,7 +39,7 @@ public partial class DataManager : MonoBehaviour
 
     private XDocument? mirror;
     private readonly Dictionary<string, XElement?> firstByName = new(StringComparer.Ordinal);
-    private readonly MemoryStream buffer = new(32 * 1024);
+    private readonly SaveXmlWriter writer = new();
     /// <summary>The last write failed (or a patch could not be placed): the next write rewrites the whole file.</summary>
     private bool needsFullSave;
     /// <summary>An unreadable save could not be copied aside: the file is left untouched for the rest of the run.</summary>
@@ -117,11 +116,10 @@ public partial class DataManager : MonoBehaviour
 
     private void WriteMirror()
     {
-        buffer.SetLength(0);
-        using (var w = XmlWriter.Create(buffer, WriterSettings)) mirror!.Save(w);
+        var bytes = writer.Write(mirror!);
         try
         {
-            AtomicFile.WriteAllBytes(SavePath, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+            AtomicFile.WriteAllBytes(SavePath, bytes);
             needsFullSave = false;
             if (writeFailing) Log.Info($"Saving to {SavePath} works again; the whole game was saved.");
             writeFailing = false;
@@ -138,14 +136,6 @@ public partial class DataManager : MonoBehaviour
             }
         }
     }
-
-    private static readonly XmlWriterSettings WriterSettings = new()
-    {
-        Encoding = new UTF8Encoding(false),
-        Indent = true,
-        IndentChars = "  ",
-        CloseOutput = false,
-    };
 
     // ---- Write family ---------------------------------------------------------------------
 

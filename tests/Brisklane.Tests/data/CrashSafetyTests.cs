@@ -44,8 +44,13 @@ public class CrashSafetyTests : DataTest
 
         while (kills < Kills && clock.Elapsed < TimeBudget)
         {
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add(program);
+            // The native launcher starts a little faster than "dotnet <dll>".
+            var launcher = Path.ChangeExtension(program, OperatingSystem.IsWindows() ? ".exe" : null);
+            var psi = File.Exists(launcher)
+                ? new ProcessStartInfo(launcher)
+                : new ProcessStartInfo("dotnet") { ArgumentList = { program } };
+            psi.RedirectStandardOutput = psi.RedirectStandardError = true;
+            psi.UseShellExecute = false;
             psi.ArgumentList.Add(stormDir);
             using var child = Process.Start(psi)!;
             if (rng.Next(5) == 0)

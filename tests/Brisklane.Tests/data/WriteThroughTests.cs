@@ -130,10 +130,11 @@ public class WriteThroughTests : DataTest
     public void A_name_with_characters_XML_cannot_hold_is_saved_with_replacements_and_loads_back()
     {
         var dm = Start();
-        dm._Data._MyUserStats.PlayerName = "Bad\u0001Name\uD800";
-        Assert.Equal("Bad\uFFFDName\uFFFD", SaveDoc().Root!.Element("UserStats")!.Element("PlayerName")!.Attribute("value")!.Value);
+        dm._Data._MyUserStats.PlayerName = "Bad\u0001Name\uD800 \t\r\n😀 &amp;";
+        const string saved = "Bad\uFFFDName\uFFFD \t\r\n😀 &amp;";
+        Assert.Equal(saved, SaveDoc().Root!.Element("UserStats")!.Element("PlayerName")!.Attribute("value")!.Value);
         dm = Restart();
-        Assert.Equal("Bad\uFFFDName\uFFFD", dm._Data._MyUserStats.PlayerName);
+        Assert.Equal(saved, dm._Data._MyUserStats.PlayerName);
         Assert.Null(DataManager.PlayerNotice);
     }
 
