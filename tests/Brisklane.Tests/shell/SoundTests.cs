@@ -66,6 +66,9 @@ public class SoundTests : ShellTest
         }
         Assert.Equal(SoundNames.Music.Length, sound.bgMusics.Count);
         Assert.Equal(SoundNames.Effects.Length, sound.soundEffects.Count);
+        // Every clip the controller plays is one the game synthesises, music as music.
+        Assert.All(SoundNames.Music, clip => Assert.True(Art.Sounds.SoundBank.IsMusic(clip), clip));
+        Assert.All(SoundNames.Effects, clip => Assert.True(Art.Sounds.SoundBank.Exists(clip) && !Art.Sounds.SoundBank.IsMusic(clip), clip));
     }
 
     [Fact]
