@@ -33,7 +33,7 @@ public sealed partial class TutorialManager : MonoBehaviour
     public GameObject? playButtonCircle;
     public bool touchSkipEnabled;
 
-    /// <summary>The full-screen tap area shown during touch-skip steps; it calls <see cref="TouchSkip"/>.</summary>
+    /// <summary>The full-screen tap area, up once a touch-skip step has waited its second; it calls <see cref="TouchSkip"/>.</summary>
     public GameObject? touchSkipArea;
     /// <summary>The speech panel and its text, showing the step's line.</summary>
     public GameObject? messagePanel;
