@@ -12,13 +12,28 @@ public sealed partial class BrisklaneGame
     /// <summary>The atlas scale for a window scale: a quarter step at or above it, so sprites are never magnified much.</summary>
     public static float AtlasScaleFor(float windowScale) => Math.Clamp(MathF.Ceiling(windowScale * 4f - 0.01f) / 4f, 0.25f, 2f);
 
+    private Task<(SpriteAtlas atlas, bool fromCache, long ms)>? firstAtlas;
+
+    /// <summary>Starts painting (or reading) the sprites for the starting window size while the window opens.</summary>
+    private void StartFirstAtlas()
+    {
+        float scale = AtlasScaleFor(Rendering.Letterbox.For(StartWidth, StartHeight).Scale);
+        var dataPath = Engine.Services.DataFolder.Path;
+        firstAtlas = Task.Run(() =>
+        {
+            var sw = Stopwatch.StartNew();
+            var atlas = AtlasCache.LoadOrBuild(SpriteCatalog.All, scale, dataPath, log, out bool fromCache);
+            return (atlas, fromCache, sw.ElapsedMilliseconds);
+        });
+    }
+
     private void LoadAtlas()
     {
-        var sw = Stopwatch.StartNew();
-        float scale = AtlasScaleFor(renderer!.Letterbox.Scale < 0.01f ? StartWidth / (float)Screen.width : ScaleOfWindow());
-        var atlas = AtlasCache.LoadOrBuild(SpriteCatalog.All, scale, Engine.Services.DataFolder.Path, log, out bool fromCache);
-        renderer.Atlas.Upload(atlas);
-        log.Info($"{atlas.Regions.Count} sprites {(fromCache ? "loaded from the atlas cache" : "painted")} at scale {scale:0.00} in {sw.ElapsedMilliseconds} ms ({atlas.Pages.Count} page(s)).");
+        var (atlas, fromCache, ms) = firstAtlas!.GetAwaiter().GetResult();
+        firstAtlas = null;
+        renderer!.Atlas.Upload(atlas);
+        log.Info($"{atlas.Regions.Count} sprites {(fromCache ? "loaded from the atlas cache" : "painted")} at scale {atlas.Scale:0.00} in {ms} ms ({atlas.Pages.Count} page(s)).");
+        // A window that opened at another size gets its own painting shortly after (see CheckAtlasScale).
     }
 
     private float ScaleOfWindow()

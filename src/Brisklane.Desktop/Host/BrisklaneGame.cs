@@ -60,6 +60,7 @@ public sealed partial class BrisklaneGame : Game
         IsMouseVisible = true;
         // Test and development runs are paced like real play; otherwise vsync paces and this only stops a spin.
         minFrameSeconds = options.Frames is not null || options.FixedStep ? FixedStepSeconds : 1.0 / 250.0;
+        StartFirstAtlas();
         foreground = new ForegroundTracker(world.RaiseApplicationPause, world.RaiseApplicationFocus, paused => audio.SetPaused(paused));
         Window.Title = GameInfo.Title;
         Window.AllowUserResizing = true;
@@ -159,7 +160,7 @@ public sealed partial class BrisklaneGame : Game
         renderer!.Draw(world, pp.BackBufferWidth, pp.BackBufferHeight);
         Profiler.EndDraw();
         framesDrawn++;
-        if (framesDrawn == 1) log.Info($"First frame drawn {sinceStart.ElapsedMilliseconds} ms after start.");
+        if (framesDrawn == 1) log.Info($"First frame drawn {MillisecondsSinceProcessStart()} ms after start.");
         CheckAtlasScale();
 
         bool last = options.Frames is int n && framesDrawn >= n;
@@ -175,6 +176,13 @@ public sealed partial class BrisklaneGame : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    /// <summary>From the process start (runtime start-up included) when the system says when that was.</summary>
+    private long MillisecondsSinceProcessStart()
+    {
+        try { return (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds; }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { return sinceStart.ElapsedMilliseconds; }
     }
 
     private void SaveScreenshot(string path)
