@@ -101,11 +101,16 @@ public sealed class EnergyController : MonoBehaviour
         return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", span.Minutes, span.Seconds);
     }
 
+    /// <summary>The whole seconds last written to the countdown text (-1: "00:00"), so the text is rebuilt once a second.</summary>
+    private int shownSeconds = int.MinValue;
+
     private void ShowTime()
     {
         if (timeText is null) return;
-        string s = TimeText;
-        if (!ReferenceEquals(s, timeText.text) && s != timeText.text) timeText.text = s;
+        int seconds = EnergyCount < MyConstants.MaxEnergyCount ? (int)Math.Ceiling(Math.Max(0, timeRemaining)) : -1;
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        timeText.text = TimeText;
     }
 
     /// <summary>Shows the bars held.</summary>

@@ -97,6 +97,15 @@ public sealed class HubPainter : ISpritePainter
         }
         // The ground and its road the pins stand along.
         using (var g = Vertical(Hex(pal.ground), Shade(Hex(pal.ground), 0.18f), h * 0.45f, h)) c.DrawRect(0, h * 0.45f, w, h * 0.55f, g);
+        if (kitchen == 2)
+        {
+            // The diner's black-and-white checker floor.
+            using var dark = Fill(new SKColor(43, 45, 66, 70));
+            float size = 40, top = h * 0.45f;
+            for (int row = 0; row * size < h - top; row++)
+                for (int col = row % 2; col * size < w; col += 2)
+                    c.DrawRect(col * size, top + row * size, size, size, dark);
+        }
         using var road = Fill(new SKColor(255, 255, 255, 46));
         c.DrawRect(0, h * 0.62f, w, h * 0.22f, road);
         // Bushes along the front.

@@ -49,6 +49,14 @@ public sealed partial class SelectionSceneBuilder
         Ui.Button(rt, "settingsButton", "", "ui_pause", new Vector2(1, 0.5f), new Vector2(-70, 4), new Vector2(100, 100), () => OpenSettings(hub));
     }
 
+    public const float MapStepPixels = 1400f;
+
+    private static void StepMap(UIHandlerSelection hub, int direction)
+    {
+        hub.PlayButtonSound();
+        hub.AdjustPositionXScrollPanel(direction * MapStepPixels);
+    }
+
     private static void OpenSettings(UIHandlerSelection hub)
     {
         if (hub.settingsPanel is not null) hub.MoveIn(hub.settingsPanel);
@@ -87,7 +95,10 @@ public sealed partial class SelectionSceneBuilder
             Ui.Place(r, new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(150, 104));
             x += 160;
         }
-        var hint = HubUi.Bright(rt, "mapHint", "Drag the map to see every kitchen", 34, new Vector2(1, 0.5f), new Vector2(-330, 0), new Vector2(620, 60));
+        // Drag the map, or step it a screen at a time with the arrows.
+        Ui.Button(rt, "mapLeft", "", "ui_arrow_left", new Vector2(1, 0.5f), new Vector2(-220, 0), new Vector2(100, 100), () => StepMap(hub, 1));
+        Ui.Button(rt, "mapRight", "", "ui_arrow_right", new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(100, 100), () => StepMap(hub, -1));
+        var hint = HubUi.Bright(rt, "mapHint", "Drag the map to see every kitchen", 32, new Vector2(1, 0.5f), new Vector2(-570, 0), new Vector2(560, 60));
         hint.color = new Color(1f, 0.93f, 0.8f, 1f);
     }
 }
