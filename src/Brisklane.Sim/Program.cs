@@ -1,1 +1,10 @@
-Console.WriteLine(Brisklane.GameInfo.Title + " simulator");
+using System.CommandLine;
+using Brisklane.Sim;
+
+var root = new RootCommand(Brisklane.GameInfo.Title + " simulator: plays kitchens headlessly with a bot.");
+root.Subcommands.Add(PlayCommand.Create());
+root.Subcommands.Add(BalanceCommand.Create());
+root.Subcommands.Add(BalanceCommand.CreateWorker());
+root.Subcommands.Add(SoakCommand.Create());
+root.Subcommands.Add(TimingsCommand.Create());
+return root.Parse(args).Invoke();

@@ -1,0 +1,167 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Brisklane.Bot;
+using Brisklane.Content;
+using Spectre.Console;
+
+namespace Brisklane.Sim;
+
+/// <summary>
+/// <c>balance</c>: every tier of every level of a kitchen, played by each bot skill over several seeds
+/// at the equipment expected for that level, in parallel worker processes (the engine runs one game
+/// per process). Prints the table, flags tiers the good bot cannot win and tiers the sloppy bot
+/// always wins, and writes it as CSV and Markdown.
+/// </summary>
+internal static class BalanceCommand
+{
+    private static readonly BotSkill[] Skills = { BotSkill.Good, BotSkill.Average, BotSkill.Sloppy };
+    private const string ResultPrefix = "RESULT ";
+
+    public static Command Create()
+    {
+        var kitchen = new Option<int?>("--kitchen") { Description = "Kitchen 1 to 4 (all kitchens with a scene when left out)." };
+        var jobs = new Option<int>("--jobs") { Description = "Worker processes.", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var seeds = new Option<int>("--seeds") { Description = "Seeds per tier and skill.", DefaultValueFactory = _ => 5 };
+        var output = new Option<string>("--out") { Description = "Folder for balance.csv and balance.md.", DefaultValueFactory = _ => "." };
+        var cmd = new Command("balance", "Plays every tier with every bot skill and reports which targets are out of reach.") { kitchen, jobs, seeds, output };
+        cmd.SetAction(r => Run(r.GetValue(kitchen), Math.Max(1, r.GetValue(jobs)), Math.Max(1, r.GetValue(seeds)), r.GetValue(output)!));
+        return cmd;
+    }
+
+    /// <summary>The hidden worker: plays the runs given as "level:tier:skill:seed" and prints one result line each.</summary>
+    public static Command CreateWorker()
+    {
+        var runs = new Option<string>("--runs") { Required = true };
+        var cmd = new Command("balance-worker", "Plays a list of runs for the balance report.") { runs };
+        cmd.Hidden = true;
+        cmd.SetAction(r =>
+        {
+            foreach (var spec in r.GetValue(runs)!.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var f = spec.Split(':');
+                int level = int.Parse(f[0], CultureInfo.InvariantCulture), tier = int.Parse(f[1], CultureInfo.InvariantCulture);
+                var skill = Enum.Parse<BotSkill>(f[2]);
+                int seed = int.Parse(f[3], CultureInfo.InvariantCulture);
+                var o = LevelRun.PlayOnce(level, tier, skill, seed, UpgradeState.Expected);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix}{level}:{tier}:{skill}:{seed}:{(o.Won ? 1 : 0)}:{o.Score}:{o.Target}:{o.TargetKind}"));
+            }
+            return 0;
+        });
+        return cmd;
+    }
+
+    private sealed record Result(int Level, int Tier, BotSkill Skill, int Seed, bool Won, int Score, int Target, string Kind);
+
+    private static int Run(int? kitchenNo, int jobs, int seeds, string outDir)
+    {
+        var content = ContentLibrary.Load();
+        var kitchens = content.Kitchens.Where(k => kitchenNo is null ? k.Kitchen == 1 || HasScene(k) : k.Kitchen == kitchenNo).ToList();
+        if (kitchens.Count == 0)
+        {
+            AnsiConsole.MarkupLine("[red]No such kitchen.[/]");
+            return 2;
+        }
+        var runs = new List<string>();
+        foreach (var k in kitchens)
+            for (int level = k.FirstLevel; level <= k.LastLevel; level++)
+                for (int tier = 0; tier < content.Level(level).Tiers.Count; tier++)
+                    foreach (var skill in Skills)
+                        for (int seed = 1; seed <= seeds; seed++)
+                            runs.Add(string.Create(CultureInfo.InvariantCulture, $"{level}:{tier}:{skill}:{seed}"));
+
+        var results = new List<Result>();
+        var failures = new List<string>();
+        AnsiConsole.Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new RemainingTimeColumn())
+            .Start(ctx =>
+            {
+                var task = ctx.AddTask($"{runs.Count} runs on {jobs} workers", maxValue: runs.Count);
+                var batches = Enumerable.Range(0, jobs).Select(j => runs.Where((_, i) => i % jobs == j).ToList()).Where(b => b.Count > 0).ToList();
+                var workers = batches.Select(b => Task.Run(() => RunWorker(b, line =>
+                {
+                    lock (results)
+                    {
+                        var f = line.Split(':');
+                        results.Add(new Result(int.Parse(f[0], CultureInfo.InvariantCulture), int.Parse(f[1], CultureInfo.InvariantCulture), Enum.Parse<BotSkill>(f[2]),
+                            int.Parse(f[3], CultureInfo.InvariantCulture), f[4] == "1", int.Parse(f[5], CultureInfo.InvariantCulture), int.Parse(f[6], CultureInfo.InvariantCulture), f[7]));
+                        task.Increment(1);
+                    }
+                }, error => { lock (failures) failures.Add(error); }))).ToArray();
+                Task.WaitAll(workers);
+            });
+        foreach (var f in failures) AnsiConsole.MarkupLineInterpolated($"[red]{f}[/]");
+        return Report(results, outDir) && failures.Count == 0 ? 0 : 1;
+    }
+
+    private static bool HasScene(KitchenContent k)
+    {
+        var world = new Brisklane.Engine.World();
+        GameBootstrap.RegisterScenes(world);
+        return world.Scenes.IsRegistered(k.Scene);
+    }
+
+    private static void RunWorker(List<string> runs, Action<string> onResult, Action<string> onError)
+    {
+        var self = Environment.ProcessPath!;
+        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Under "dotnet run" or "dotnet Brisklane.Sim.dll" the process is the dotnet host: hand it the assembly first.
+        if (Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+            psi.ArgumentList.Add(typeof(BalanceCommand).Assembly.Location);
+        psi.ArgumentList.Add("balance-worker");
+        psi.ArgumentList.Add("--runs");
+        psi.ArgumentList.Add(string.Join(',', runs));
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        string? line;
+        while ((line = p.StandardOutput.ReadLine()) is not null)
+            if (line.StartsWith(ResultPrefix, StringComparison.Ordinal)) onResult(line[ResultPrefix.Length..]);
+        p.WaitForExit();
+        if (p.ExitCode != 0) onError($"A balance worker stopped with exit code {p.ExitCode}: {err.Result.Trim()}");
+    }
+
+    private static bool Report(List<Result> results, string outDir)
+    {
+        var header = new[] { "level", "tier", "target", "good median", "good wins", "average median", "average wins", "sloppy median", "sloppy wins", "flag" };
+        var rows = new List<string[]>();
+        foreach (var g in results.GroupBy(r => (r.Level, r.Tier)).OrderBy(g => g.Key.Level).ThenBy(g => g.Key.Tier))
+        {
+            var first = g.First();
+            var row = new List<string> { g.Key.Level.ToString(CultureInfo.InvariantCulture), PlayCommand.TierName(g.Key.Tier), $"{first.Target} {first.Kind}" };
+            double goodRate = 0, sloppyRate = 0;
+            foreach (var skill in Skills)
+            {
+                var s = g.Where(r => r.Skill == skill).ToList();
+                double rate = s.Count == 0 ? 0 : s.Count(r => r.Won) / (double)s.Count;
+                if (skill == BotSkill.Good) goodRate = rate;
+                if (skill == BotSkill.Sloppy) sloppyRate = rate;
+                row.Add(Median(s.Select(r => r.Score)).ToString("0.#", CultureInfo.InvariantCulture));
+                row.Add((rate * 100).ToString("0", CultureInfo.InvariantCulture) + " %");
+            }
+            row.Add(goodRate == 0 ? "good cannot win" : sloppyRate == 1 ? "sloppy always wins" : "");
+            rows.Add(row.ToArray());
+        }
+
+        var table = new Table().Border(TableBorder.Rounded);
+        foreach (var h in header) table.AddColumn(h);
+        foreach (var r in rows) table.AddRow(r.Select(c => Markup.Escape(c)).ToArray());
+        AnsiConsole.Write(table);
+
+        Directory.CreateDirectory(outDir);
+        var csv = new StringBuilder().AppendLine(string.Join(',', header));
+        foreach (var r in rows) csv.AppendLine(string.Join(',', r.Select(c => c.Contains(',') ? "\"" + c + "\"" : c)));
+        File.WriteAllText(Path.Combine(outDir, "balance.csv"), csv.ToString());
+        var md = new StringBuilder().AppendLine("| " + string.Join(" | ", header) + " |").AppendLine("|" + string.Concat(header.Select(_ => "---|")));
+        foreach (var r in rows) md.AppendLine("| " + string.Join(" | ", r) + " |");
+        File.WriteAllText(Path.Combine(outDir, "balance.md"), md.ToString());
+        AnsiConsole.MarkupLineInterpolated($"Written {Path.Combine(outDir, "balance.csv")} and {Path.Combine(outDir, "balance.md")}.");
+        return true;
+    }
+
+    private static double Median(IEnumerable<int> values)
+    {
+        var v = values.OrderBy(x => x).ToList();
+        if (v.Count == 0) return 0;
+        return v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2.0;
+    }
+}

@@ -1,0 +1,109 @@
+using Brisklane.Content;
+using Brisklane.Engine;
+
+namespace Brisklane.Bot;
+
+/// <summary>
+/// A player made of code. It looks at the kitchen the way a player does (the products in the
+/// customers' bubbles and how full their patience bars are, what lies on the stoves and plates,
+/// which cups stand in the rack) and acts only by tapping bins, stove items, plates and racks
+/// through the runner's pointer. Call <see cref="Update"/> once per frame; when its reaction time
+/// has passed it makes one decision, which may be a tap.
+/// </summary>
+public sealed partial class KitchenBot
+{
+    /// <summary>A tapped plate is left alone this long, so a second tap never falls into its throw-away window.</summary>
+    private const float PlateQuietSeconds = 0.9f;
+
+    private readonly BotProfile profile;
+    private readonly Random rng;
+    private readonly Dictionary<HolderInfo, float> plateQuietUntil = new();
+    private readonly HashSet<CookingIngredient> neglected = new();
+    private readonly HashSet<CookingIngredient> seenCooked = new();
+    private readonly HashSet<CookingIngredient> seenBurned = new();
+    private float nextDecision;
+
+    private KitchenContent kitchen = null!;
+    private readonly Dictionary<int, ProductContent> products = new();
+    private readonly Dictionary<string, GameObject> sources = new();
+    private readonly List<CookingTray> stoves = new();
+    private readonly List<ServingTray> plateRows = new();
+    private readonly List<MultipleOrderServe> racks = new();
+
+    public BotSkill Skill { get; }
+    /// <summary>Taps made so far.</summary>
+    public int Taps { get; private set; }
+    /// <summary>Stove items seen burned.</summary>
+    public int Burns => seenBurned.Count;
+    /// <summary>Dishes the bot threw away from a plate.</summary>
+    public int Trashes { get; private set; }
+
+    public KitchenBot(BotSkill skill, int seed)
+    {
+        Skill = skill;
+        profile = BotProfile.For(skill);
+        rng = new Random(seed * 7919 + (int)skill);
+    }
+
+    /// <summary>Finds the kitchen's stations by their names, once the kitchen scene is running.</summary>
+    public void Attach(KitchenContent kitchenContent)
+    {
+        kitchen = kitchenContent;
+        products.Clear(); sources.Clear(); stoves.Clear(); plateRows.Clear(); racks.Clear();
+        foreach (var p in kitchen.Products) products[p.OrderCode] = p;
+        foreach (var station in kitchen.Stations)
+        {
+            var go = GameObject.Find(station.Key);
+            if (go is null) continue;
+            sources[station.Key] = go;
+            switch (station.Kind)
+            {
+                case StationKind.CookingTray when go.GetComponent<CookingTray>() is { } stove: stoves.Add(stove); break;
+                case StationKind.ServingTray when go.GetComponent<ServingTray>() is { } row: plateRows.Add(row); break;
+                case StationKind.MultipleOrderServe when go.GetComponent<MultipleOrderServe>() is { } rack: racks.Add(rack); break;
+            }
+        }
+        nextDecision = Time.time + profile.ReactionSeconds;
+    }
+
+    /// <summary>One frame of the bot: a decision (and maybe a tap, which runs two frames) when it is due, else one frame.</summary>
+    public void Update(HeadlessRunner runner)
+    {
+        if (Skill == BotSkill.Idle || GameManager.isGameFinishOrPause || Time.time < nextDecision)
+        {
+            runner.Step();
+            return;
+        }
+        float delay = profile.ReactionSeconds + profile.JitterSeconds * (float)rng.NextDouble();
+        if (profile.LateChance > 0 && rng.NextDouble() < profile.LateChance) delay += profile.LateSeconds;
+        nextDecision = Time.time + delay;
+
+        if (profile.ForgetChance > 0 && rng.NextDouble() < profile.ForgetChance)
+        {
+            runner.Step();
+            return;
+        }
+        var move = Decide();
+        if (move.Target is null)
+        {
+            runner.Step();
+            return;
+        }
+        Taps++;
+        runner.Tap(move.Target);
+        if (move.Plate is not null)
+        {
+            if (move.Trash)
+            {
+                runner.Tap(move.Target);
+                Taps++;
+                Trashes++;
+            }
+            plateQuietUntil[move.Plate] = Time.time + PlateQuietSeconds;
+        }
+        // A quick bot looks again right after a serve or a transfer; the reaction time is for the next thought.
+        if (Skill == BotSkill.Good) nextDecision = Math.Min(nextDecision, Time.time + profile.ReactionSeconds * 0.5f);
+    }
+
+    private readonly record struct Move(GameObject? Target, HolderInfo? Plate = null, bool Trash = false);
+}
