@@ -30,6 +30,26 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void The_renderer_puts_every_colour_where_the_scene_says()
+    {
+        using var run = new HostRun();
+        var shot = Path.Combine(run.DataDir, "check.png");
+        var (exit, output) = run.RunScript(run.HostCommandLine($"--mute --fixed-step --scene {RenderCheckScene.Name} --frames 5 --screenshot \"{shot}\"") + "\n");
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{run.Log}");
+
+        using var bmp = SKBitmap.Decode(shot);
+        var wrong = new List<string>();
+        foreach (var (what, at, colour) in RenderCheckScene.Probes)
+        {
+            var p = Window.DesignToWindow(at);
+            var px = bmp.GetPixel((int)p.X, (int)p.Y);
+            bool close = Math.Abs(px.Red - colour.r * 255) < 8 && Math.Abs(px.Green - colour.g * 255) < 8 && Math.Abs(px.Blue - colour.b * 255) < 8;
+            if (!close) wrong.Add($"{what}: at {at} shows {px}, expected {colour}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [WindowFact]
     public void Clicking_the_stress_button_in_the_real_window_loads_its_scene()
     {
         using var run = new HostRun();

@@ -167,7 +167,7 @@ public sealed partial class BrisklaneGame : Game
         if (screenshotRequested)
         {
             screenshotRequested = false;
-            var path = Path.Combine(Engine.Services.DataFolder.Path, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+            var path = Path.Combine(Engine.Services.DataFolder.Path, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             SaveScreenshot(path);
         }
         if (last)
