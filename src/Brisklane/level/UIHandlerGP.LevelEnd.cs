@@ -51,6 +51,8 @@ public partial class UIHandlerGP
             Services.Analytics.LogEvent("Failed_Tier" + Num(lm.currentTierNo + 1) + "_Level" + Num(lm.currentLevel));
         }
         if (kamTimeRedWarning is not null) kamTimeRedWarning.SetActive(false);
+        // Speeding up cooking means nothing once the level is over.
+        if (_CookingSpeedButton is not null) _CookingSpeedButton.SetActive(false);
     }
 
     /// <summary>Fills the texts of the card this level shows and returns its index.</summary>

@@ -26,7 +26,8 @@ public partial class UIHandlerGP
         GameplaySound.Tap();
         GameManager.isGameFinishOrPause = true;
         OnLevelTargetBoostUpdateUI?.Invoke();
-        if (PausePopupGO is not null) MoveIn(PausePopupGO, PausePanelPosition);
+        // The panel stands aside for the advert panel beside it; with no adverts it is centred.
+        if (PausePopupGO is not null) MoveIn(PausePopupGO, Services.Ads.ShowsAdverts ? PausePanelPosition : Vector3.Zero);
         if (ImmersiveAds is not null && Services.Ads.ShowsAdverts) ImmersiveAds.SetActive(true);
         if (GamePlayAd is not null) GamePlayAd.SetActive(false);
         Invoke(showAd, ShowAdHookDelaySeconds);

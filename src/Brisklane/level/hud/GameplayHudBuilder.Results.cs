@@ -74,8 +74,8 @@ public static partial class GameplayHudBuilder
         var glow = HudWidgets.Image(dial, "Glow", "circle", Vector2.Zero, V(100, 100), HudWidgets.Gold.WithAlpha(0.5f));
         glow.transform.SetAsFirstSibling();
         var pivot = HudWidgets.Rect(dial, "ArrowPivot", V(0, -60), V(20, 20));
-        var needle = HudWidgets.Image(pivot, "Needle", "white", V(0, 70), V(16, 140), HudWidgets.Accent);
-        _ = needle;
+        HudWidgets.Image(pivot, "Needle", "white", V(0, 70), V(16, 140), HudWidgets.Accent);
+        HudWidgets.Image(dial, "Hub", "circle", V(0, -60), V(44, 44), HudWidgets.Ink);
         var arrow = pivot.gameObject.AddComponent<RewardArrowRotation>();
         arrow.multiplierTexts = labels;
         arrow.glow = glow.gameObject;

@@ -108,12 +108,12 @@ public static partial class GameplayHudBuilder
     private static void BuildSpeedCooking(UIHandlerGP ui, RectTransform root)
     {
         var button = HudWidgets.TextButton(root, "SpeedUpButton", "Speed up!", Vector2.Zero, V(260, 96), ui.SpeedUpCooking);
-        HudWidgets.Anchor((RectTransform)button.transform, V(0, 0), V(180, 70));
+        HudWidgets.Anchor((RectTransform)button.transform, V(0, 1), V(200, -TopBarHeight - 70));
         button.gameObject.SetActive(Services.Ads.IsRewardedVideoAvailable);
         ui._CookingSpeedButton = button.gameObject;
 
         var timer = HudWidgets.Panel(root, "SpeedUpTimer", Vector2.Zero, V(260, 96));
-        HudWidgets.Anchor(timer.rectTransform, V(0, 0), V(180, 70));
+        HudWidgets.Anchor(timer.rectTransform, V(0, 1), V(200, -TopBarHeight - 70));
         HudWidgets.Icon(timer.transform, "Icon", "icon_clock", V(-80, 0), 64);
         ui._CookingSpeedUp_TimeText = HudWidgets.Label(timer.transform, "Seconds", "30", V(30, 0), V(150, 70), 44, HudWidgets.Ink);
         timer.gameObject.SetActive(false);

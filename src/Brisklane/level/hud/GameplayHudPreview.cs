@@ -55,6 +55,8 @@ public sealed class HudPreviewDriver : MonoBehaviour
     private void OpenKitchen()
     {
         if (DataManager.Instance is null) Content.ContentLibrary.Install();
+        // The success card is shown with its rewarded extras, as sponsor breaks offer them.
+        if (stage == Stage.Success && Services.Ads is NoAdvertising) Services.Ads = new SponsorBreakAds();
         DataManager.Create();
         var lm = LevelManager.Ensure();
         var levelInfo = gameObject.AddComponent<LevelInfo>();
