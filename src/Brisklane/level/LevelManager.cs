@@ -91,6 +91,7 @@ public partial class LevelManager : MonoBehaviour
         Tray.OnWaiter += InstantServe;
         GameManager.OnReset += ResetRequested;
         UIHandlerGP.OnReset += ResetRequested;
+        ComboController.OnComboAchievementEvent += ComboFinished;
         CustomerController.OnLevelComplete += LevelComplete;
         UIHandlerGP.OnLevelComplete += LevelComplete;
         TimerForCooking.OnLevelComplete += LevelComplete;
@@ -107,6 +108,7 @@ public partial class LevelManager : MonoBehaviour
         Tray.OnWaiter -= InstantServe;
         GameManager.OnReset -= ResetRequested;
         UIHandlerGP.OnReset -= ResetRequested;
+        ComboController.OnComboAchievementEvent -= ComboFinished;
         CustomerController.OnLevelComplete -= LevelComplete;
         UIHandlerGP.OnLevelComplete -= LevelComplete;
         TimerForCooking.OnLevelComplete -= LevelComplete;
@@ -348,6 +350,11 @@ public partial class LevelManager : MonoBehaviour
     public void AIGrabDish()
     {
         if (dish) AIDishOrLikeCount += 1;
+    }
+
+    private void ComboFinished(int id)
+    {
+        if (IsLive) AddRespectiveComboCount(id);
     }
 
     /// <summary>Pays the bonus of a finished combo chain of length <paramref name="id"/>.</summary>
