@@ -92,6 +92,8 @@ public partial class LevelManager : MonoBehaviour
         GameManager.OnReset += ResetRequested;
         UIHandlerGP.OnReset += ResetRequested;
         ComboController.OnComboAchievementEvent += ComboFinished;
+        UIHandlerSelection.OnSetInfoEvent += LevelPanelOpened;
+        UIHandlerSelection.OnSetOnlineInfoEvent += DuelPanelOpened;
         CustomerController.OnLevelComplete += LevelComplete;
         UIHandlerGP.OnLevelComplete += LevelComplete;
         TimerForCooking.OnLevelComplete += LevelComplete;
@@ -109,6 +111,8 @@ public partial class LevelManager : MonoBehaviour
         GameManager.OnReset -= ResetRequested;
         UIHandlerGP.OnReset -= ResetRequested;
         ComboController.OnComboAchievementEvent -= ComboFinished;
+        UIHandlerSelection.OnSetInfoEvent -= LevelPanelOpened;
+        UIHandlerSelection.OnSetOnlineInfoEvent -= DuelPanelOpened;
         CustomerController.OnLevelComplete -= LevelComplete;
         UIHandlerGP.OnLevelComplete -= LevelComplete;
         TimerForCooking.OnLevelComplete -= LevelComplete;
@@ -137,6 +141,16 @@ public partial class LevelManager : MonoBehaviour
     private void ResetRequested()
     {
         if (IsLive) Reset();
+    }
+
+    private void LevelPanelOpened(LevelInfo levelInfo)
+    {
+        if (IsLive) SetInfo(levelInfo);
+    }
+
+    private void DuelPanelOpened(LevelInfo levelInfo, AILevel levelOnline)
+    {
+        if (IsLive) SetAIInfo(levelInfo, levelOnline);
     }
 
     // ---- saved values the level touches -------------------------------------------------------
