@@ -129,8 +129,9 @@ internal sealed partial class ContentValidator
                     if (string.IsNullOrWhiteSpace(part.Text)) Fault(file, $"{at} step {s}", "has no text");
                     if (part.AutoIncrementAfterTime && part.TimeBeforeIncrement <= 0)
                         Fault(file, $"{at} step {s}", "advances by itself but has no time");
-                    if (sceneIndex < 4 && part.Highlight is { } h && !h.Contains('/') && !part.ReferenceIsOnUI
-                        && content.Kitchens[sceneIndex].Station(h) is null)
+                    // A kitchen object is found by its station key, or "station/slotN" for one of its slots.
+                    if (sceneIndex < 4 && part.Highlight is { } h && !part.ReferenceIsOnUI
+                        && content.Kitchens[sceneIndex].Station(h.Split('/')[0]) is null)
                         Fault(file, $"{at} step {s}", $"highlights \"{h}\", which is not a station of {content.Kitchens[sceneIndex].Name}");
                 }
             }
