@@ -27,6 +27,7 @@ public class WindowTests
                 colours.Add((uint)bmp.GetPixel(x, y));
         Assert.True(colours.Count > 200, $"the screenshot is nearly flat: {colours.Count} colours");
         Assert.Contains("First frame drawn", run.Log);
+        Assert.DoesNotContain("bundled font", run.Log); // the fonts next to the game were used
     }
 
     [WindowFact]
