@@ -205,6 +205,30 @@ public class HubFlowTests : HubTest
     }
 
     [Fact]
+    public void A_purchase_is_delivered_with_its_charge_and_a_second_tap_in_flight_pays_nothing()
+    {
+        stats.Gems = 30;
+        OpenHub();
+        int delivered = 0;
+        var button = Find("storeButton");
+        hub.PurchaseConfirmation(10, UIHandlerSelection.PurchaseType.Gems, () => delivered++, button);
+        Assert.Equal((20, 1), (stats.Gems, delivered));
+        runner.RunSeconds(0.5f);
+        hub.PurchaseConfirmation(10, UIHandlerSelection.PurchaseType.Gems, () => delivered++, button);
+        Assert.Equal((20, 1), (stats.Gems, delivered));
+        // Leaving mid-flight keeps what was bought.
+        runner.LoadScene(StringsManager.mainmenuScene);
+        runner.Step();
+        Assert.Equal((20, 1), (stats.Gems, delivered));
+
+        OpenHub();
+        hub.PurchaseConfirmation(50, UIHandlerSelection.PurchaseType.Gems, () => delivered++, null);
+        runner.RunSeconds(1);
+        Assert.Equal((20, 1), (stats.Gems, delivered));
+        Assert.True(Shown(hub.outOfGemsPopup));
+    }
+
+    [Fact]
     public void The_counters_show_the_saved_balances()
     {
         country.Coins = 1234;

@@ -93,9 +93,8 @@ public sealed partial class SelectionSceneBuilder
                 tile.raycastTarget = false;
                 HubUi.AtTopLeft(tile.rectTransform, tx + HubPainter.DistrictWidth / 2f, mapHeight / 2f, new Vector2(HubPainter.DistrictWidth + 2, mapHeight));
             }
+            // A closed kitchen keeps its road and its (locked) star cards in view; its pins appear when it opens.
             sign.LevelsToUnlock.Add(pinsGroup.gameObject);
-            sign.LevelsToUnlock.Add(path.gameObject);
-            sign.LevelsToUnlock.Add(starsGroup.gameObject);
             x += width;
         }
         mapContent.sizeDelta = new Vector2(x, mapHeight);
