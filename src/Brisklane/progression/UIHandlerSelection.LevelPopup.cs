@@ -34,8 +34,11 @@ public sealed partial class UIHandlerSelection
         if (tier is not null && targetText is not null) targetText.text = TargetTextOf(tier);
 
         var lm = LevelManager.Ensure();
-        if (OnSetInfoEvent is not null) OnSetInfoEvent(levelInfo);
-        else lm.SetInfo(levelInfo);
+        lm.refusedLevelMessage = null;
+        lm.currentLevel = 0;
+        OnSetInfoEvent?.Invoke(levelInfo);
+        // The level state takes the level through the event; without a live listener it is loaded here.
+        if (lm.currentLevel != levelInfo.id && lm.refusedLevelMessage is null) lm.SetInfo(levelInfo);
         if (lm.refusedLevelMessage is not null)
         {
             if (refusedText is not null)
