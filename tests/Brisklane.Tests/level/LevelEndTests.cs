@@ -281,3 +281,28 @@ public class AutomaticPauseTests : LevelTest
     public void Without_panel_adverts_play_never_pauses_itself() =>
         Assert.Equal(0, PausesOver(15, 6, endEarly: false));
 }
+
+public class CommentCardTests : LevelTest
+{
+    [Fact]
+    public void A_comment_card_already_collected_is_not_paid_again_by_a_later_tier()
+    {
+        var tier = Tier("coins", goal: 10, type: "Customer", countDown: 5, commentCard: true);
+        Play(Button(6, tier));
+        Assert.True(lm.isCommentCardLevel);
+        lm.AddCoinTemerorily(10);
+        lm.LevelComplete(true, false);
+        Assert.Equal(1, country.CommentCardCount);
+        Assert.True(country._Levels[5].GotCommentCard);
+
+        Play(Button(6, tier));
+        Assert.Equal(1, lm.currentTierNo);
+        Assert.False(lm.isCommentCardLevel);
+        lm.AddCoinTemerorily(10);
+        lm.LevelComplete(true, false);
+        runner.RunSeconds(2.2f);
+        Assert.Equal(1, country.CommentCardCount);
+        Assert.True(ui.CardsGOArray[1]!.activeSelf);
+        Assert.False(ui.CardsGOArray[2]!.activeSelf);
+    }
+}

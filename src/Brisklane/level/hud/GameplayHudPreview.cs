@@ -5,7 +5,7 @@ namespace Brisklane;
 
 /// <summary>
 /// Development scenes that show the donut shop with its gameplay overlay at each stage of a level: HudPreview (goal panel), HudPreviewPlay (playing), HudPreviewWin (success card),
-/// HudPreviewFail (failure panel). Handy for screenshots through the desktop host.
+/// HudPreviewFail (failure panel), HudPreviewSponsorBreak (a sponsor break over the success card). Handy for screenshots through the desktop host.
 /// </summary>
 public abstract class GameplayHudPreview : ISceneBuilder
 {
@@ -38,6 +38,12 @@ public sealed class GameplayHudPreviewWin : GameplayHudPreview
     protected override HudPreviewDriver.Stage Stage => HudPreviewDriver.Stage.Success;
 }
 
+public sealed class GameplayHudPreviewSponsorBreak : GameplayHudPreview
+{
+    public override string SceneName => "HudPreviewSponsorBreak";
+    protected override HudPreviewDriver.Stage Stage => HudPreviewDriver.Stage.SponsorBreak;
+}
+
 public sealed class GameplayHudPreviewFail : GameplayHudPreview
 {
     public override string SceneName => "HudPreviewFail";
@@ -47,7 +53,7 @@ public sealed class GameplayHudPreviewFail : GameplayHudPreview
 /// <summary>Plays the preview level up to its stage.</summary>
 public sealed class HudPreviewDriver : MonoBehaviour
 {
-    public enum Stage { Goal, Playing, Success, Failure }
+    public enum Stage { Goal, Playing, Success, Failure, SponsorBreak }
 
     public Stage stage;
 
@@ -56,7 +62,7 @@ public sealed class HudPreviewDriver : MonoBehaviour
     {
         if (DataManager.Instance is null) Content.ContentLibrary.Install();
         // The success card is shown with its rewarded extras, as sponsor breaks offer them.
-        if (stage == Stage.Success && Services.Ads is NoAdvertising) Services.Ads = new SponsorBreakAds();
+        if (stage is Stage.Success or Stage.SponsorBreak && Services.Ads is NoAdvertising) Services.Ads = new SponsorBreakAds();
         DataManager.Create();
         var lm = LevelManager.Ensure();
         var levelInfo = gameObject.AddComponent<LevelInfo>();
@@ -88,8 +94,11 @@ public sealed class HudPreviewDriver : MonoBehaviour
         ui.UpdateDazzlerUI(1);
         if (stage == Stage.Playing) yield break;
         if (stage == Stage.Failure) lm.CurrentAdd30SecondsCount = 0;
-        lm.AddCoinTemerorily(stage == Stage.Success ? 60 : 0);
+        lm.AddCoinTemerorily(stage == Stage.Failure ? 0 : 60);
         lm.AddRespectiveComboCount(4);
         lm.LevelComplete(false, false);
+        if (stage != Stage.SponsorBreak) yield break;
+        yield return Wait.RealSeconds(2.5f);
+        ui.ShowRewardedVideo_Coins2x();
     }
 }
