@@ -8,6 +8,8 @@ public sealed partial class BrisklaneGame
 {
     private Task<SpriteAtlas>? pendingAtlas;
     private float pendingScale;
+    /// <summary>A scale whose painting failed is not tried again (the current sprites stay).</summary>
+    private float failedScale = -1f;
 
     /// <summary>The atlas scale for a window scale: a quarter step at or above it, so sprites are never magnified much.</summary>
     public static float AtlasScaleFor(float windowScale) => Math.Clamp(MathF.Ceiling(windowScale * 4f - 0.01f) / 4f, 0.25f, 2f);
@@ -54,13 +56,16 @@ public sealed partial class BrisklaneGame
                 log.Info($"Sprites painted again for the new window size (scale {pendingAtlas.Result.Scale:0.00}).");
             }
             else if (pendingAtlas.IsFaulted)
+            {
+                failedScale = pendingScale;
                 log.Error($"Repainting the sprites failed: {pendingAtlas.Exception?.GetBaseException().Message}");
+            }
             pendingAtlas = null;
             return;
         }
         float want = AtlasScaleFor(ScaleOfWindow());
         var current = renderer!.Atlas.Atlas;
-        if (current is null || current.Scale == want || pendingScale == want && pendingAtlas is not null) return;
+        if (current is null || current.Scale == want || want == failedScale) return;
         pendingScale = want;
         var dataPath = Engine.Services.DataFolder.Path;
         pendingAtlas = Task.Run(() => AtlasCache.LoadOrBuild(SpriteCatalog.All, want, dataPath, log, out _));

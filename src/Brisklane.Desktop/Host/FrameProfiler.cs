@@ -8,11 +8,22 @@ public sealed class FrameProfiler
 {
     private readonly List<double> update = new(4096);
     private readonly List<double> draw = new(4096);
-    private long mark;
+    private readonly List<double> drawBytes = new(4096);
+    private long mark, bytesMark;
 
-    public void Begin() => mark = Stopwatch.GetTimestamp();
+    public void Begin()
+    {
+        bytesMark = GC.GetAllocatedBytesForCurrentThread();
+        mark = Stopwatch.GetTimestamp();
+    }
+
     public void EndUpdate() => update.Add(Stopwatch.GetElapsedTime(mark).TotalMilliseconds);
-    public void EndDraw() => draw.Add(Stopwatch.GetElapsedTime(mark).TotalMilliseconds);
+
+    public void EndDraw()
+    {
+        draw.Add(Stopwatch.GetElapsedTime(mark).TotalMilliseconds);
+        drawBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesMark);
+    }
 
     public static double Percentile(List<double> samples, double p)
     {
@@ -27,6 +38,6 @@ public sealed class FrameProfiler
     {
         string f(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
         return $"Profile over {update.Count} frames: update median {f(Percentile(update, 0.5))} ms, p99 {f(Percentile(update, 0.99))} ms; "
-             + $"draw median {f(Percentile(draw, 0.5))} ms, p99 {f(Percentile(draw, 0.99))} ms";
+             + $"draw median {f(Percentile(draw, 0.5))} ms, p99 {f(Percentile(draw, 0.99))} ms, median {Percentile(drawBytes, 0.5):0} bytes allocated per draw";
     }
 }

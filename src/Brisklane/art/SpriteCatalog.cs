@@ -12,7 +12,11 @@ public sealed record SpriteDef(string Name, int Width, int Height, Action<SKCanv
     public int Border { get; init; }
 }
 
-/// <summary>A set of painters; every non-abstract implementation in the game assembly is found and registered once.</summary>
+/// <summary>
+/// A set of painters; every non-abstract implementation in the game assembly is found and registered once.
+/// The atlas paints sprites side by side on several threads, so a painter keeps no shared mutable state
+/// (make paints, paths and shaders inside the paint call).
+/// </summary>
 public interface ISpritePainter
 {
     void Register();
