@@ -78,8 +78,9 @@ public sealed partial class SelectionSceneBuilder
         HubUi.Line(energy, "text", "Energy comes back by itself, one bar at a time.", 38, new Vector2(0, -30), new Vector2(900, 70));
         var restore = energy.gameObject.AddComponent<RestoreEnergy>();
         restore.popup = energy.gameObject;
-        var refill = Ui.Button(energy, "refillButton", "Refill   50", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(-220, 110), new Vector2(400, 130), restore.RestoreCompleteEnergy);
-        HubUi.Icon((RectTransform)refill.transform, "gem", "icon_gem", new Vector2(1, 0.5f), new Vector2(-60, 4), 64);
+        var refill = Ui.Button(energy, "refillButton", "Refill 50", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(-220, 110), new Vector2(400, 130), restore.RestoreCompleteEnergy);
+        refill.transform.Find("Caption")!.gameObject.GetComponent<Text>()!.rectTransform.Stretch(12, 14, 92, 6);
+        HubUi.Icon((RectTransform)refill.transform, "gem", "icon_gem", new Vector2(1, 0.5f), new Vector2(-58, 4), 64);
         Ui.Button(energy, "videoButton", "Watch: +1", ShellSprites.ButtonBlue, new Vector2(0.5f, 0f), new Vector2(220, 110), new Vector2(400, 130), hub.ShowRewardedVideo_OneEnergy);
 
         hub.outOfGemsPopup = Notice(root, hub, "outOfGemsPopup", "Not enough gems", "You need 50 gems for a full refill.", "icon_gem");
@@ -121,7 +122,7 @@ public sealed partial class SelectionSceneBuilder
     /// <summary>A small popup with a title, a picture, a message and OK.</summary>
     private static GameObject Notice(RectTransform root, UIHandlerSelection hub, string name, string title, string message, string icon)
     {
-        var panel = HubUi.Popup(root, name, new Vector2(960, 600), null);
+        var panel = HubUi.Popup(root, name, new Vector2(1040, 660), null);
         var go = panel.gameObject;
         Ui.Button(panel, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-50, -50), new Vector2(100, 100), () => hub.MoveOut(go));
         HubUi.Heading(panel, title, -80);
