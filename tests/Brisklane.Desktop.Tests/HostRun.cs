@@ -41,6 +41,15 @@ public sealed class HostRun : IDisposable
     /// <summary>Runs a bash script under xvfb-run (a 1920×1080 screen unless told) and returns its exit code and output.</summary>
     public (int exit, string output) RunScript(string script, IDictionary<string, string>? environment = null, string screen = "1920x1080")
     {
+        var result = RunOnce(script, environment, screen);
+        // Two virtual displays started at the same moment can pick the same number; try once more.
+        if (result.exit != 0 && (result.output.Contains("already active", StringComparison.Ordinal) || result.output.Contains("Xvfb failed to start", StringComparison.Ordinal)))
+            result = RunOnce(script, environment, screen);
+        return result;
+    }
+
+    private (int exit, string output) RunOnce(string script, IDictionary<string, string>? environment, string screen)
+    {
         var path = Path.Combine(DataDir, "run.sh");
         File.WriteAllText(path, "set -u\n" + script);
         var psi = new ProcessStartInfo("xvfb-run")
