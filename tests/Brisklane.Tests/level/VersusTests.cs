@@ -82,4 +82,31 @@ public class VersusTests : LevelTest
         Assert.True(MyConstants.AIHasCertainlyWon);
         Assert.True(GameManager.isGameFinishOrPause);
     }
+
+    [Fact]
+    public void In_a_duel_the_players_first_broken_rule_loses_at_once_with_no_offer()
+    {
+        world.Scenes.Register("DonutGPAIPlayer", _ => { });
+        stats.SecondChanceBoostCount = 2;
+        MyConstants.AIPlaying = true;
+        var info = Button(9, Tier("coins", goal: 10));
+        lm.SetAIInfo(info, VersusButton(info));
+        runner.LoadScene(Kitchen);
+        runner.RunSeconds(5f);
+
+        // The player's kitchen marks who broke the rule before it ends the level.
+        MyConstants.AIHasWon = true;
+        MyConstants.AIPlayerCondtion = false;
+        lm.LevelComplete(true, true);
+        Assert.True(MyConstants.AIHasCertainlyWon);
+        Assert.False(ui.IsPopupShown(ui.SecondChancePopupGO!));
+        Assert.Equal(2, stats.SecondChanceBoostCount);
+        Assert.Equal("Your rival won", ui.AILevelCompletePopupGO!.GetComponentInChildren<VersusResultCard>()!.title!.text);
+
+        MyConstants.AIHasWon = false;
+        for (int i = 0; i < 3; i++) lm.LevelComplete(true, false);
+        runner.RunSeconds(2f);
+        Assert.True(MyConstants.AIHasCertainlyWon);
+        Assert.True(GameManager.isGameFinishOrPause);
+    }
 }
