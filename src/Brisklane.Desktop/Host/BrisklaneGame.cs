@@ -29,6 +29,7 @@ public sealed partial class BrisklaneGame : Game
     private readonly Stopwatch sinceStart;
     private readonly GraphicsDeviceManager graphics;
     private readonly KeyPresses keys = new();
+    private readonly MouseWheel wheel = new();
     private readonly double minFrameSeconds;
 
     private SceneRenderer? renderer;
@@ -101,7 +102,9 @@ public sealed partial class BrisklaneGame : Game
         if (keys.Pressed(Keys.Space)) world.Input.PressKey(KeyCode.Space);
         if (keys.Pressed(Keys.Enter)) world.Input.PressKey(KeyCode.Return);
         if (keys.Pressed(Keys.Back)) world.Input.PressKey(KeyCode.Backspace);
-        MousePointer.Feed(world, Mouse.GetState(), renderer!.Letterbox);
+        var mouse = Mouse.GetState();
+        MousePointer.Feed(world, mouse, renderer!.Letterbox);
+        wheel.Feed(world, mouse, renderer.Letterbox);
 
         float dt = options.FixedStep ? (float)FixedStepSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         Profiler.Begin();
