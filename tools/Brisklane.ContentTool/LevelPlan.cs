@@ -13,6 +13,11 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     private static readonly int[] TutorialLevels = [1, 5, 11, 13, 23];
     private static readonly int[] DuelLevels = [9, 20, 55, 90];
     private const int TimerEntries = 12;
+    /// <summary>
+    /// Golden tiers carry a rule from this level on. Level 5 teaches burning on its bronze tier, and
+    /// its golden tier without a rule was won by careless play every time in the balance runs.
+    /// </summary>
+    private const int FirstGoldenRuleLevel = 5;
     private const int Patience = 25;
 
     private static readonly double[] CoinFactor = [0.60, 0.72, 0.85];
@@ -107,7 +112,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
                 difficulty = Difficulty.Hard;
                 type = finale ? TierType.Customer : TierType.Timer;
                 target = (level % 3) switch { 0 => TargetKind.dish, 1 => TargetKind.likes, _ => TargetKind.coins };
-                if (level >= 6)
+                if (level >= FirstGoldenRuleLevel)
                     rule = (level % 3) switch
                     {
                         0 => TierRule.dontLooseCustomer,
