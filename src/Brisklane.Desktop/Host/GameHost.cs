@@ -67,7 +67,7 @@ public static class GameHost
         Services.Store = new FileKeyValueStore(Path.Combine(dataPath, "settings.json"), log, Services.Clock);
         Services.Web = new HttpWebClient();
         Services.Reachability = new AlwaysReachable();
-        Services.Ads = new NoAdvertising();
+        Services.Ads = new SponsorBreakAds { Enabled = Services.Store.GetInt(SponsorBreakAds.SettingKey, 1) != 0 };
         Services.Analytics = new FileAnalytics(Path.Combine(dataPath, "analytics.jsonl"));
         Services.Url = new SystemUrlOpener(log);
         Services.Notifications = new RecordingNotifications();

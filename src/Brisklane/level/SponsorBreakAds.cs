@@ -12,6 +12,9 @@ namespace Brisklane;
 public sealed class SponsorBreakAds : IAdvertising
 {
     public const float BreakRealSeconds = 5f;
+
+    /// <summary>Key-value setting: 0 turns sponsor breaks off (every reward offer is then hidden).</summary>
+    public const string SettingKey = "SponsorBreaks";
     public const int CardSortingOrder = 1000;
 
     private static readonly string[] Tips =
