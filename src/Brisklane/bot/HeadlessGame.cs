@@ -109,7 +109,7 @@ public sealed class HeadlessGame : IDisposable
     /// hub would: the level is the highest unlocked one, its pin loads the tier into the level state,
     /// and the kitchen scene is loaded. The goal panel is left for the player to close.
     /// </summary>
-    public void StartLevel(int level, int tier)
+    public void StartLevel(int level, int tier, Action<LevelManager>? armBoosts = null)
     {
         var content = ContentLibrary.Load();
         if (level < 1 || level > content.Levels.Count)
@@ -131,6 +131,8 @@ public sealed class HeadlessGame : IDisposable
         var lm = LevelManager.Ensure();
         lm.SetInfo(pin);
         if (lm.refusedLevelMessage is not null) throw new InvalidOperationException(lm.refusedLevelMessage);
+        // The boosts ticked on the level panel, armed after the level is loaded as the hub's Play does.
+        armBoosts?.Invoke(lm);
         EngineObject.Destroy(pin.gameObject);
         Runner.LoadScene(kitchen.Scene);
         Runner.Step(2);

@@ -65,10 +65,13 @@ public sealed class LevelRun : IDisposable
         ComboController.OnComboAchievementEvent += onCombo;
     }
 
+    /// <summary>Boosts to arm before the kitchen opens.</summary>
+    public Action<LevelManager>? ArmBoosts { get; set; }
+
     public LevelOutcome Play(int level, int tier)
     {
         var runner = game.Runner;
-        game.StartLevel(level, tier);
+        game.StartLevel(level, tier, ArmBoosts);
         var kitchen = ContentLibrary.Load().KitchenOfLevel(level);
         long startFrame = Time.frameCount;
         float startTime = Time.time;
@@ -116,13 +119,13 @@ public sealed class LevelRun : IDisposable
 
     /// <summary>Plays one tier in a fresh headless game: tutorials marked seen, no extension offers, the given equipment.</summary>
     public static LevelOutcome PlayOnce(int level, int tier, BotSkill skill, int seed, UpgradeState upgrades = UpgradeState.None,
-        float stepSeconds = HeadlessGame.DefaultStepSeconds, Action? afterFrame = null)
+        float stepSeconds = HeadlessGame.DefaultStepSeconds, Action? afterFrame = null, Action<LevelManager>? armBoosts = null)
     {
         using var game = new HeadlessGame(seed, stepSeconds);
         game.MarkTutorialsFinished();
         game.RemoveExtensionOffers();
         game.ApplyUpgrades(level, upgrades);
-        using var run = new LevelRun(game, new KitchenBot(skill, seed)) { AfterFrame = afterFrame };
+        using var run = new LevelRun(game, new KitchenBot(skill, seed)) { AfterFrame = afterFrame, ArmBoosts = armBoosts };
         return run.Play(level, tier);
     }
 }
