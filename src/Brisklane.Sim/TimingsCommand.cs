@@ -19,7 +19,7 @@ internal static class TimingsCommand
         var tier = SimOptions.Tier();
         var seed = SimOptions.Seed();
         var step = new Option<float>("--step") { Description = "Seconds per frame.", DefaultValueFactory = _ => HeadlessGame.DefaultStepSeconds };
-        var repeats = new Option<int>("--repeats") { Description = "How many times to play it (the first run warms up and is not counted).", DefaultValueFactory = _ => 5 };
+        var repeats = new Option<int>("--repeats") { Description = "How many times to play it after two seconds of warm-up runs.", DefaultValueFactory = _ => 10 };
         var cmd = new Command("timings", "Times the frames of a played tier and the simulation speed.") { level, tier, seed, repeats, step };
         cmd.SetAction(r =>
         {
@@ -30,21 +30,25 @@ internal static class TimingsCommand
         return cmd;
     }
 
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
+
     public static string Measure(int level, int tier, int seed, int repeats, float stepSeconds)
     {
-        LevelRun.PlayOnce(level, tier, BotSkill.Good, seed, stepSeconds: stepSeconds); // warm-up: JIT, content, atlas-free start
+        // Warm-up: the content is read and the runtime's optimising compiler has seen the hot paths.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed < WarmUp) LevelRun.PlayOnce(level, tier, BotSkill.Good, seed, stepSeconds: stepSeconds);
         var frames = new List<double>();
         double simulated = 0, wall = 0;
         for (int i = 0; i < repeats; i++)
         {
             var sw = new Stopwatch();
-            long last = 0;
+            long last = -1;
             var total = Stopwatch.StartNew();
             sw.Start();
             var outcome = LevelRun.PlayOnce(level, tier, BotSkill.Good, seed + i, stepSeconds: stepSeconds, afterFrame: () =>
             {
                 long now = sw.ElapsedTicks;
-                frames.Add((now - last) * 1e6 / Stopwatch.Frequency);
+                if (last >= 0) frames.Add((now - last) * 1e6 / Stopwatch.Frequency);
                 last = now;
             });
             total.Stop();

@@ -35,3 +35,55 @@ public sealed class BotPlayTests : IDisposable
         Assert.Equal(5, outcome.CustomersLost);
     }
 }
+
+/// <summary>The simulator's promises: a seed replays a game exactly, and a busy run keeps the kitchen consistent.</summary>
+public sealed class SimulationTests : IDisposable
+{
+    public void Dispose()
+    {
+        GameManager.isGameFinishOrPause = false;
+        Time.timeScale = 1f;
+    }
+
+    [Theory]
+    [InlineData(2, 1, BotSkill.Average, 7)]
+    [InlineData(6, 2, BotSkill.Sloppy, 3)]
+    public void The_same_seed_plays_the_same_game(int level, int tier, BotSkill skill, int seed)
+    {
+        var first = LevelRun.PlayOnce(level, tier, skill, seed, UpgradeState.Expected);
+        var second = LevelRun.PlayOnce(level, tier, skill, seed, UpgradeState.Expected);
+        Assert.True(first.Decided, first.ToString());
+        Assert.Equal(first.ToString(), second.ToString());
+        Assert.Equal(first.Frames, second.Frames);
+    }
+
+    [Fact]
+    public void A_sloppy_run_with_boosts_keeps_seats_counts_and_the_save_consistent_every_frame()
+    {
+        long frames = 0;
+        var outcome = LevelRun.PlayOnce(7, 2, BotSkill.Sloppy, seed: 5, UpgradeState.Max,
+            afterFrame: () =>
+            {
+                frames++;
+                Assert.Null(KitchenInvariants.Check());
+                if (frames % 300 == 0) Assert.Null(KitchenInvariants.CheckSaveFile());
+            },
+            armBoosts: lm => { lm.isPriceDoubler = true; lm.isWaiter = true; });
+        Assert.True(outcome.Decided, outcome.ToString());
+        Assert.True(outcome.CustomersServed > 0, outcome.ToString());
+        Assert.True(frames > 1000);
+    }
+
+    [Theory]
+    [InlineData(1, UpgradeState.None, 0)]
+    [InlineData(10, UpgradeState.Max, 2)]
+    [InlineData(1, UpgradeState.Expected, 0)]
+    [InlineData(9, UpgradeState.Expected, 2)]
+    [InlineData(5, UpgradeState.Expected, 1)]
+    public void Expected_equipment_climbs_with_the_level(int level, UpgradeState state, int fryerLevel)
+    {
+        using var game = new HeadlessGame();
+        game.ApplyUpgrades(level, state);
+        Assert.Equal(fryerLevel, game.Data._Worlds._Countries[0]._Stores[0]._StoreItem[0].CurrentUpgradeLevel);
+    }
+}
