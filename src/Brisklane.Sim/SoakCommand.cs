@@ -68,6 +68,10 @@ internal static class SoakCommand
                                 lm.isBurnProofer = boosts[2];
                                 lm.isWaiter = boosts[3];
                                 lm.isEasyCombo = boosts[4];
+                            },
+                            afterLevel: _ =>
+                            {
+                                if (KitchenInvariants.CheckSaveFile() is { } badSave) throw new Violation("After the level: " + badSave);
                             });
                         simulated += o.SimulatedSeconds;
                     }

@@ -119,13 +119,16 @@ public sealed class LevelRun : IDisposable
 
     /// <summary>Plays one tier in a fresh headless game: tutorials marked seen, no extension offers, the given equipment.</summary>
     public static LevelOutcome PlayOnce(int level, int tier, BotSkill skill, int seed, UpgradeState upgrades = UpgradeState.None,
-        float stepSeconds = HeadlessGame.DefaultStepSeconds, Action? afterFrame = null, Action<LevelManager>? armBoosts = null)
+        float stepSeconds = HeadlessGame.DefaultStepSeconds, Action? afterFrame = null, Action<LevelManager>? armBoosts = null,
+        Action<HeadlessGame>? afterLevel = null)
     {
         using var game = new HeadlessGame(seed, stepSeconds);
         game.MarkTutorialsFinished();
         game.RemoveExtensionOffers();
         game.ApplyUpgrades(level, upgrades);
         using var run = new LevelRun(game, new KitchenBot(skill, seed)) { AfterFrame = afterFrame, ArmBoosts = armBoosts };
-        return run.Play(level, tier);
+        var outcome = run.Play(level, tier);
+        afterLevel?.Invoke(game);
+        return outcome;
     }
 }

@@ -87,3 +87,48 @@ public sealed class SimulationTests : IDisposable
         Assert.Equal(fryerLevel, game.Data._Worlds._Countries[0]._Stores[0]._StoreItem[0].CurrentUpgradeLevel);
     }
 }
+
+/// <summary>The soak's checks notice what they are there to notice.</summary>
+public sealed class KitchenInvariantTests : IDisposable
+{
+    private readonly HeadlessGame game = new(seed: 3);
+
+    public void Dispose() => game.Dispose();
+
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "level coins", "coins went below 0" },
+        { "gems", "gems went below 0" },
+        { "seat shown free", "shown as free" },
+        { "exit layer lost", "exit layer" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_broken_kitchen_is_reported(string fault, string expected)
+    {
+        game.MarkTutorialsFinished();
+        game.StartLevel(3, 0);
+        game.Runner.Tap(HeadlessGame.GoalPlayButton()!);
+        var controller = CustomerController.instance!;
+        Assert.True(game.Runner.RunUntil(() => controller.CustomersInsideList.Count > 0, 20f));
+        Assert.Null(KitchenInvariants.Check());
+        Assert.Null(KitchenInvariants.CheckSaveFile());
+
+        switch (fault)
+        {
+            case "level coins": game.Level.temporaryCoins = -1; break;
+            case "gems": game.Data._MyUserStats.gems = -2; break;
+            case "seat shown free": controller.availableSeatForCustomers[controller.CustomersInsideList[0].seatIndex] = true; break;
+            case "exit layer lost": controller.CustomerExitLayerList.RemoveAt(0); break;
+        }
+        Assert.Contains(expected, KitchenInvariants.Check() ?? "", StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void A_save_file_that_lags_behind_the_game_is_reported()
+    {
+        game.Data._MyUserStats.gems += 5; // changed behind the write-through's back
+        Assert.Contains("differs", KitchenInvariants.CheckSaveFile() ?? "");
+    }
+}
