@@ -57,10 +57,11 @@ internal static class BalanceCommand
     private static int Run(int? kitchenNo, int jobs, int seeds, string outDir)
     {
         var content = ContentLibrary.Load();
-        var kitchens = content.Kitchens.Where(k => kitchenNo is null ? k.Kitchen == 1 || HasScene(k) : k.Kitchen == kitchenNo).ToList();
+        var kitchens = content.Kitchens.Where(k => (kitchenNo is null || k.Kitchen == kitchenNo) && HasScene(k)).ToList();
         if (kitchens.Count == 0)
         {
-            AnsiConsole.MarkupLine("[red]No such kitchen.[/]");
+            if (kitchenNo is >= 1 and <= 4) AnsiConsole.MarkupLineInterpolated($"[red]Kitchen {kitchenNo} has no scene yet; nothing to play.[/]");
+            else AnsiConsole.MarkupLineInterpolated($"[red]There is no kitchen {kitchenNo}: kitchens are 1 (donut) to 4 (steak).[/]");
             return 2;
         }
         var runs = new List<string>();

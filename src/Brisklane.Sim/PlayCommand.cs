@@ -17,8 +17,17 @@ internal static class PlayCommand
         var cmd = new Command("play", "Plays one tier of a level with a bot and prints the outcome.") { level, tier, bot, seed, upgrades };
         cmd.SetAction(r =>
         {
-            var outcome = LevelRun.PlayOnce(r.GetValue(level), r.GetValue(tier), SimOptions.ParseSkill(r.GetValue(bot)!), r.GetValue(seed),
-                SimOptions.ParseUpgrades(r.GetValue(upgrades)!));
+            LevelOutcome outcome;
+            try
+            {
+                outcome = LevelRun.PlayOnce(r.GetValue(level), r.GetValue(tier), SimOptions.ParseSkill(r.GetValue(bot)!), r.GetValue(seed),
+                    SimOptions.ParseUpgrades(r.GetValue(upgrades)!));
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                AnsiConsole.MarkupLineInterpolated($"[red]Cannot play that: {e.Message}[/]");
+                return 2;
+            }
             Print(outcome);
             return outcome.Won ? 0 : 1;
         });

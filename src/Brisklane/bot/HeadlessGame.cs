@@ -111,11 +111,8 @@ public sealed class HeadlessGame : IDisposable
     /// </summary>
     public void StartLevel(int level, int tier, Action<LevelManager>? armBoosts = null)
     {
+        CheckLevel(level, tier);
         var content = ContentLibrary.Load();
-        if (level < 1 || level > content.Levels.Count)
-            throw new ArgumentOutOfRangeException(nameof(level), level, $"Levels run from 1 to {content.Levels.Count}.");
-        if (tier < 0 || tier >= content.Level(level).Tiers.Count)
-            throw new ArgumentOutOfRangeException(nameof(tier), tier, "Tiers are 0 (bronze), 1 (silver) and 2 (golden).");
         var kitchen = content.KitchenOfLevel(level);
         if (!World.Scenes.IsRegistered(kitchen.Scene))
             throw new InvalidOperationException($"The kitchen of level {level} (\"{kitchen.Scene}\") has no scene yet.");
@@ -136,6 +133,16 @@ public sealed class HeadlessGame : IDisposable
         EngineObject.Destroy(pin.gameObject);
         Runner.LoadScene(kitchen.Scene);
         Runner.Step(2);
+    }
+
+    /// <summary>Throws a clear error for a level or tier the content does not have.</summary>
+    public static void CheckLevel(int level, int tier)
+    {
+        var content = ContentLibrary.Load();
+        if (level < 1 || level > content.Levels.Count)
+            throw new ArgumentOutOfRangeException(nameof(level), level, $"Levels run from 1 to {content.Levels.Count}.");
+        if (tier < 0 || tier >= content.Level(level).Tiers.Count)
+            throw new ArgumentOutOfRangeException(nameof(tier), tier, "Tiers are 0 (bronze), 1 (silver) and 2 (golden).");
     }
 
     /// <summary>The goal panel's play button, while it waits for the player.</summary>

@@ -122,6 +122,7 @@ public sealed class LevelRun : IDisposable
         float stepSeconds = HeadlessGame.DefaultStepSeconds, Action? afterFrame = null, Action<LevelManager>? armBoosts = null,
         Action<HeadlessGame>? afterLevel = null)
     {
+        HeadlessGame.CheckLevel(level, tier);
         using var game = new HeadlessGame(seed, stepSeconds);
         game.MarkTutorialsFinished();
         game.RemoveExtensionOffers();
