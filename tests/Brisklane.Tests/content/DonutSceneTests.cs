@@ -116,10 +116,10 @@ public class DonutSceneTests : GameTest
         FryRing();
         runner.Tap(Find("plates/slot0"));
         runner.RunSeconds(3f);
-        // Served: the plate is free again, the customer is on its way out and has paid at least its tip.
+        // Served: the plate is free again, the customer is on its way out, and the ring's price (4) and a tip (1) are paid.
         Assert.Equal(-1, Find("plates/slot0").GetComponent<HolderInfo>()!.c_id);
         Assert.True(customer.isLeaving);
-        Assert.True(LevelManager.Instance!.temporaryCoins > 0);
+        Assert.Equal(5, LevelManager.Instance!.temporaryCoins);
         var errors = log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.message).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
