@@ -10,7 +10,7 @@ namespace Brisklane.Sim;
 /// <summary>
 /// <c>soak</c>: plays random tiers of the kitchens that have scenes, with random bots and random
 /// boosts armed, checking the kitchen's invariants after every frame and the save file after every
-/// level, until the time is up or something breaks; a break prints the game's seed to replay it.
+/// level (and that nothing threw), until the time is up or something breaks; a break prints the game's seed to replay it.
 /// </summary>
 internal static class SoakCommand
 {
@@ -72,6 +72,7 @@ internal static class SoakCommand
                             afterLevel: _ =>
                             {
                                 if (KitchenInvariants.CheckSaveFile() is { } badSave) throw new Violation("After the level: " + badSave);
+                                if (KitchenInvariants.FirstLoggedError() is { } error) throw new Violation(error);
                             });
                         simulated += o.SimulatedSeconds;
                     }

@@ -13,6 +13,9 @@ public sealed partial class KitchenBot
     private readonly List<CookingIngredient> stoveItems = new();
     private readonly HashSet<HolderInfo> claimed = new();
     private readonly Dictionary<int, int> stoveSupply = new();
+    /// <summary>How often each first piece has been ordered this level, counted once per customer: what to cook ahead.</summary>
+    private readonly Dictionary<string, int> firstPiecesOrdered = new();
+    private readonly HashSet<Customer> ordersCounted = new();
 
     /// <summary>
     /// The one move of this decision, in the order a careful player works: throw away what burned,
@@ -86,7 +89,7 @@ public sealed partial class KitchenBot
         if (topping.Target is not null) return topping;
         if (cook.Target is not null) return cook;
         if (newDish.Target is not null) return newDish;
-        if (profile.CooksAhead && CookAhead() is { } ahead) return ahead;
+        if (profile.CooksAhead && CookAhead() is { Target: not null } ahead) return ahead;
         if (mayTrash && wants.Count > 0 && EmptyPlate() is null && Junk() is { } junk) return new Move(junk.gameObject, junk, Trash: true);
         return default;
     }
@@ -109,6 +112,10 @@ public sealed partial class KitchenBot
                     var ordered = slot.product!.GetComponent<OrderedProduct>();
                     if (ordered is not null && products.TryGetValue(ordered.orderCode, out var p)) wants.Add(new Want(c, p));
                 }
+                if (ordersCounted.Add(c))
+                    foreach (var w in wants)
+                        if (ReferenceEquals(w.Customer, c) && !w.Product.Side && w.Product.Pieces.Count > 0)
+                            firstPiecesOrdered[w.Product.Pieces[0]] = firstPiecesOrdered.GetValueOrDefault(w.Product.Pieces[0]) + 1;
             }
         }
         // The patience bars decide the order; a sloppy player works in the order the bubbles catch the eye.
@@ -245,7 +252,10 @@ public sealed partial class KitchenBot
         return null;
     }
 
-    /// <summary>With customers still walking to their seats, a quick cook puts the kitchen's usual first piece on.</summary>
+    /// <summary>
+    /// With customers still walking to their seats, a quick cook puts on the first piece ordered
+    /// most often so far this level, keeping a plate free for the order that really comes.
+    /// </summary>
     private Move CookAhead()
     {
         var controller = CustomerController.instance;
@@ -253,15 +263,19 @@ public sealed partial class KitchenBot
         int walking = 0;
         foreach (var c in controller.CustomersInsideList)
             if (!c.isOnSeat && !c.isLeaving) walking++;
-        if (walking == 0 || FreePlatesAfterStoves() <= 0) return default;
+        if (walking == 0 || FreePlatesAfterStoves() < 2) return default;
+        PieceContent? best = null;
+        int bestCount = 0;
         int level = LevelManager.Instance?.currentLevel ?? kitchen.FirstLevel;
         foreach (var product in kitchen.Products)
         {
             if (product.Side || product.IntroducedInLevel > level) continue;
             var first = FirstPiece(product);
-            if (first is not null && IsCooked(first)) return StartCooking(first);
+            if (first is null || !IsCooked(first)) continue;
+            int count = firstPiecesOrdered.GetValueOrDefault(first.Key);
+            if (best is null || count > bestCount) (best, bestCount) = (first, count);
         }
-        return default;
+        return best is null ? default : StartCooking(best);
     }
 
     /// <summary>A plate that no seated customer's dish can grow from.</summary>

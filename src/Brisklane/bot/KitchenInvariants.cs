@@ -73,6 +73,16 @@ public static class KitchenInvariants
         return null;
     }
 
+    /// <summary>The first error the game logged (a behaviour that threw is logged and the frame goes on), or null.</summary>
+    public static string? FirstLoggedError()
+    {
+        if (Services.Log is not MemoryLog log) return null;
+        lock (log.Lines)
+            foreach (var (level, message) in log.Lines)
+                if (level == LogLevel.Error) return "The game logged an error: " + message;
+        return null;
+    }
+
     /// <summary>Null when the save file on disk reads back as a save; else what is wrong.</summary>
     public static string? CheckSaveFile()
     {
