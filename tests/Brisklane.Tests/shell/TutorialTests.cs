@@ -51,6 +51,15 @@ public class TutorialTests : ShellTest
             tutorialTag = "Again", playerPrefKey = "tut_test_again", setPlayerPrefAfterDone = false,
             tutorialParts = new[] { new TutorialPart { autoIncrementAfterTime = true, timeBeforeIncrement = 2f, touchSkip = true } },
         },
+        new TutorialSequence
+        {
+            tutorialTag = "LookHere", playerPrefKey = "tut_test_look",
+            tutorialParts = new[]
+            {
+                new TutorialPart { useReferenceHighlight = true, referenceName = "Bin", referenceIsOnUI = true, touchSkip = true, text = "This is the bin" },
+                new TutorialPart { touchSkip = true },
+            },
+        },
     };
 
     private int Step => manager.GetCurrentTutorialSequence()!.currentTutorialPartIndex;
@@ -68,7 +77,7 @@ public class TutorialTests : ShellTest
         switch (why)
         {
             case "negative": index = -1; break;
-            case "index equals count": index = 2; break;
+            case "index equals count": index = Sequences().Length; break;
             case "already running": Assert.True(manager.StartTutorial(1)); break;
             case "finished mark": Services.Store.SetInt("tut_test_makefood", 1); break;
             case "versus": MyConstants.AIPlaying = true; break;
@@ -174,6 +183,18 @@ public class TutorialTests : ShellTest
         Assert.False(manager.inTutorial);
         runner.Tap(other);
         Assert.Equal(2, otherTaps);
+    }
+
+    [Theory]
+    [InlineData(1700f, 100f)]  // on the dim, far from the hole
+    [InlineData(960f, 870f)]   // on the speech panel
+    [InlineData(460f, 240f)]   // through the hole, on the highlighted control
+    public void A_highlighted_touch_skip_step_advances_on_a_tap_anywhere(float x, float y)
+    {
+        manager.StartTutorial(2);
+        runner.RunSeconds(1.1f);
+        runner.TapAt(new Vector2(x, y));
+        Assert.Equal(1, Step);
     }
 
     [Fact]

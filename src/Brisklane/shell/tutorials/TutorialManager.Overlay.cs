@@ -10,6 +10,8 @@ public sealed partial class TutorialManager
     public const float MaskSize = 600f;
     public const float HoleRadius = 150f;
     public const float CircleSize = 340f;
+    /// <summary>Design pixels between the speech panel's left edge and its text, clear of the chef's face.</summary>
+    public const float SpeechTextLeftInset = 190f;
 
     /// <summary>Touches land on the mask only outside its hole (where its alpha is at least the threshold).</summary>
     private static Func<Vector2, bool> HoleFilter(Image mask) => screen =>
@@ -145,11 +147,16 @@ public sealed partial class TutorialManager
             Ui.Place(panel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(1200, 230));
             panel.raycastTarget = false;
             var text = Ui.Label(panel.rectTransform, "Text", "", 46);
-            text.rectTransform.Stretch(60, 30, 60, 30);
+            // The chef's face is painted at the panel's left end: the text starts past it.
+            text.rectTransform.Stretch(SpeechTextLeftInset, 30, 60, 30);
             text.color = ShellColors.Ink;
             panel.gameObject.SetActive(false);
             made.messagePanel = panel.gameObject;
             made.messageText = text;
+
+            // Up only while a touch-skip step waits for a tap: above the dim and the speech panel,
+            // so that a tap anywhere reaches it.
+            area.transform.SetAsLastSibling();
         });
         return made!;
     }
