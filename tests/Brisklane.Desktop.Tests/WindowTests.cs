@@ -31,6 +31,23 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void Quitting_from_the_main_menu_closes_the_window_and_still_writes_the_screenshot()
+    {
+        using var run = new HostRun();
+        var shot = Path.Combine(run.DataDir, "quit.png");
+        var quit = Window.DesignToWindow(new System.Numerics.Vector2(1920 - 190, 90)); // the menu's Quit, bottom right
+        var script = run.HostCommandLine($"--mute --frames 100000 --screenshot \"{shot}\"") + " &\npid=$!\n"
+                   + run.WaitForLog("Scene loaded: MainMenu") + "sleep 1\n" + HostRun.Click(quit.X, quit.Y)
+                   + "for i in $(seq 1 150); do kill -0 $pid 2>/dev/null || break; sleep 0.1; done\n"
+                   + "kill -0 $pid 2>/dev/null && { kill $pid; wait $pid; exit 3; }\nwait $pid\n";
+        var (exit, output) = run.RunScript(script);
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{run.Log}");
+        Assert.Contains("Quit asked for by the game", run.Log);
+        Assert.True(File.Exists(shot), "no screenshot written\n" + run.Log);
+    }
+
+    [WindowFact]
     public void The_renderer_puts_every_colour_where_the_scene_says()
     {
         using var run = new HostRun();

@@ -38,6 +38,7 @@ public sealed partial class BrisklaneGame : Game
     private int framesDrawn;
     private readonly ForegroundTracker foreground;
     private bool screenshotRequested;
+    private bool quitRequested;
     private long lastFrameTicks;
 
     public FrameProfiler Profiler { get; } = new();
@@ -166,7 +167,7 @@ public sealed partial class BrisklaneGame : Game
         if (framesDrawn == 1) log.Info($"First frame drawn {MillisecondsSinceProcessStart()} ms after start.");
         CheckAtlasScale();
 
-        bool last = options.Frames is int n && framesDrawn >= n;
+        bool last = quitRequested || options.Frames is int n && framesDrawn >= n;
         if (screenshotRequested)
         {
             screenshotRequested = false;
@@ -202,10 +203,11 @@ public sealed partial class BrisklaneGame : Game
         }
     }
 
+    /// <summary>The game's Quit: the window closes after this frame is drawn, so a run told to keep its last frame still does.</summary>
     private void OnQuitRequested()
     {
         log.Info("Quit asked for by the game; closing the window.");
-        Exit();
+        quitRequested = true;
     }
 
     protected override void UnloadContent()
