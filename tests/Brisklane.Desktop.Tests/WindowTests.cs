@@ -48,6 +48,29 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void Dragging_the_music_slider_in_the_real_window_moves_it_to_the_finger()
+    {
+        using var run = new HostRun();
+        // The main menu's Settings button, then its music slider's track (centre 1140, 630; 560 wide).
+        var settings = Window.DesignToWindow(new System.Numerics.Vector2(720, 400));
+        var from = Window.DesignToWindow(new System.Numerics.Vector2(880, 630));
+        var to = Window.DesignToWindow(new System.Numerics.Vector2(1400, 630));
+        var drag = "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\n"
+                 + $"xdotool mousemove --window \"$wid\" {(int)from.X} {(int)from.Y}\nsleep 0.2\nxdotool mousedown 1\nsleep 0.2\n"
+                 + $"for x in $(seq {(int)from.X} 20 {(int)to.X}); do xdotool mousemove --window \"$wid\" $x {(int)to.Y}; sleep 0.03; done\n"
+                 + "sleep 0.2\nxdotool mouseup 1\nsleep 0.5\n";
+        var script = run.HostCommandLine("--mute") + " &\npid=$!\n"
+                   + run.WaitForLog("Scene loaded: MainMenu") + "sleep 1\n" + HostRun.Click(settings.X, settings.Y) + "sleep 1\n"
+                   + drag + "kill $pid 2>/dev/null\nwait $pid\nexit 0\n";
+        var (exit, output) = run.RunScript(script);
+        Assert.True(exit == 0, $"exit {exit}\n{output}");
+
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "settings.json")));
+        float music = float.Parse(doc.RootElement.GetProperty("MusicVolume").GetProperty("v").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(music > 0.9f, $"the music volume is {music} after a drag to the right end\n{run.Log}");
+    }
+
+    [WindowFact]
     public void The_renderer_puts_every_colour_where_the_scene_says()
     {
         using var run = new HostRun();

@@ -12,7 +12,9 @@ public static class MousePointer
 {
     public static void Feed(World world, MouseState mouse, Letterbox letterbox)
     {
-        var p = letterbox.WindowToDesign(mouse.X, mouse.Y);
+        int x = mouse.X, y = mouse.Y;
+        if (SdlMousePosition.TryGet(out int sx, out int sy)) (x, y) = (sx, sy);
+        var p = letterbox.WindowToDesign(x, y);
         world.Input.SetPointer(mouse.LeftButton == ButtonState.Pressed, p);
     }
 }
