@@ -4,27 +4,8 @@ using Brisklane.Engine;
 namespace Brisklane.Tests.content;
 
 /// <summary>The donut shop scene as the game builds it from its content, played with taps.</summary>
-public class DonutSceneTests : GameTest
+public class DonutSceneTests : ContentGameTest
 {
-    private readonly Func<Data> previousAsset;
-
-    public DonutSceneTests()
-    {
-        previousAsset = DataManager.AssetFactory;
-        MyConstants.ResetCrossSceneState();
-        ContentLibrary.Install();
-        GameBootstrap.RegisterScenes(world);
-        world.Build(() => DataManager.Create());
-    }
-
-    public override void Dispose()
-    {
-        foreach (var root in world.Roots().ToList()) EngineObject.DestroyImmediate(root);
-        DataManager.AssetFactory = previousAsset;
-        GameManager.isGameFinishOrPause = false;
-        base.Dispose();
-    }
-
     private static Country Country => DataManager.Instance!._Data._Worlds._Countries[0];
 
     private void Open(int progress, int fryerLevel = 0, int platesLevel = 0)

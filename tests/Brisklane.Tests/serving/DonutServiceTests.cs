@@ -4,28 +4,8 @@ using Brisklane.Engine;
 namespace Brisklane.Tests.Serving;
 
 /// <summary>The donut shop as the game loads it: customers come in, order, and are served by taps.</summary>
-public sealed class DonutServiceTests : GameTest
+public sealed class DonutServiceTests : ContentGameTest
 {
-    private readonly Func<Data> previousAsset;
-
-    public DonutServiceTests()
-    {
-        previousAsset = DataManager.AssetFactory;
-        MyConstants.ResetCrossSceneState();
-        ContentLibrary.Install();
-        GameBootstrap.RegisterScenes(world);
-        world.Build(() => DataManager.Create());
-    }
-
-    public override void Dispose()
-    {
-        foreach (var root in world.Roots().ToList()) EngineObject.DestroyImmediate(root);
-        DataManager.AssetFactory = previousAsset;
-        GameManager.isGameFinishOrPause = false;
-        Time.timeScale = 1f;
-        base.Dispose();
-    }
-
     private static GameObject Named(string name) =>
         EngineObject.FindObjectsOfType<Transform>().Select(t => t.gameObject).First(g => g.name == name);
 

@@ -139,33 +139,10 @@ public sealed partial class SelectionSceneBuilder
         hub.settingsPanel = go;
         Ui.Button(panel, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-50, -50), new Vector2(100, 100), () => hub.MoveOut(go));
         HubUi.Heading(panel, "Settings", -80);
-        VolumeRow(panel, "Music", ShellSprites.IconMusic, VolumeController.SoundType.BGMusic, 100);
-        VolumeRow(panel, "Sounds", ShellSprites.IconSound, VolumeController.SoundType.SoundEffects, -40);
+        VolumeRow.Build(panel, "Music", ShellSprites.IconMusic, VolumeController.SoundType.BGMusic, 100);
+        VolumeRow.Build(panel, "Sounds", ShellSprites.IconSound, VolumeController.SoundType.SoundEffects, -40);
         Ui.Button(panel, "Menu", "Main menu", ShellSprites.ButtonOrange, new Vector2(0.5f, 0f), new Vector2(-220, 100), new Vector2(400, 120), hub.HomeClicked);
         Ui.Button(panel, "Done", "Done", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(220, 100), new Vector2(400, 120), () => hub.MoveOut(go));
-    }
-
-    private static void VolumeRow(RectTransform panel, string caption, string icon, VolumeController.SoundType type, float y)
-    {
-        HubUi.Icon(panel, caption + "Icon", icon, HubUi.Centre, new Vector2(-420, y), 96);
-        var label = HubUi.Line(panel, caption + "Label", caption, 46, new Vector2(-250, y), new Vector2(220, 70));
-        label.alignment = TextAnchor.MiddleLeft;
-        var track = Ui.Image(panel, caption + "Slider", ShellSprites.SliderTrack);
-        Ui.Place(track.rectTransform, HubUi.Centre, new Vector2(180, y), new Vector2(560, 44));
-        var slider = track.gameObject.AddComponent<Slider>();
-        var fill = Ui.Image(track.rectTransform, "Fill", ShellSprites.SliderFill);
-        fill.rectTransform.Stretch();
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.raycastTarget = false;
-        var handle = Ui.Image(track.rectTransform, "Handle", ShellSprites.SliderHandle);
-        Ui.Place(handle.rectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(80, 80));
-        handle.raycastTarget = false;
-        slider.fillImage = fill;
-        slider.handle = handle.rectTransform;
-        var vc = track.gameObject.AddComponent<VolumeController>();
-        vc.slider = slider;
-        vc.soundType = type;
     }
 
     private static void Wire(UIHandlerSelection hub, MapParts map)

@@ -82,38 +82,11 @@ public sealed partial class MainMenuSceneBuilder : ISceneBuilder
         var panel = Popup(root, "SettingsPanel", ShellSprites.PanelLarge, new Vector2(1100, 760));
         var rt = panel.rectTransform;
         Heading(rt, "Settings", -90);
-        VolumeRow(rt, "Music", ShellSprites.IconMusic, VolumeController.SoundType.BGMusic, 90);
-        VolumeRow(rt, "Sounds", ShellSprites.IconSound, VolumeController.SoundType.SoundEffects, -70);
+        VolumeRow.Build(rt, "Music", ShellSprites.IconMusic, VolumeController.SoundType.BGMusic, 90);
+        VolumeRow.Build(rt, "Sounds", ShellSprites.IconSound, VolumeController.SoundType.SoundEffects, -70);
         Ui.Button(rt, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-70, -70), new Vector2(110, 110), menu.CloseSettings);
         Ui.Button(rt, "Done", "Done", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(380, 120), menu.CloseSettings);
         return panel.gameObject;
-    }
-
-    private static void VolumeRow(RectTransform panel, string caption, string icon, VolumeController.SoundType type, float y)
-    {
-        var iconImg = Ui.Image(panel, caption + "Icon", icon);
-        Ui.Place(iconImg.rectTransform, Centre, new Vector2(-420, y), new Vector2(96, 96));
-        var label = Ui.Label(panel, caption + "Label", caption, 46);
-        Ui.Place(label.rectTransform, Centre, new Vector2(-250, y), new Vector2(220, 70));
-        label.color = ShellColors.Ink;
-        label.alignment = TextAnchor.MiddleLeft;
-
-        var track = Ui.Image(panel, caption + "Slider", ShellSprites.SliderTrack);
-        Ui.Place(track.rectTransform, Centre, new Vector2(180, y), new Vector2(560, 44));
-        var slider = track.gameObject.AddComponent<Slider>();
-        var fill = Ui.Image(track.rectTransform, "Fill", ShellSprites.SliderFill);
-        fill.rectTransform.Stretch();
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.raycastTarget = false;
-        var handle = Ui.Image(track.rectTransform, "Handle", ShellSprites.SliderHandle);
-        Ui.Place(handle.rectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(80, 80));
-        handle.raycastTarget = false;
-        slider.fillImage = fill;
-        slider.handle = handle.rectTransform;
-        var vc = track.gameObject.AddComponent<VolumeController>();
-        vc.slider = slider;
-        vc.soundType = type;
     }
 
     private static GameObject Help(RectTransform root, MainMenuController menu)
