@@ -76,9 +76,11 @@ public static partial class GameplayHudBuilder
 
     private static GameObject BuildClosedSign(RectTransform root)
     {
-        var sign = HudWidgets.Image(root, "ClosedSign", "white", Vector2.Zero, V(260, 76), HudWidgets.Warning);
-        HudWidgets.Anchor(sign.rectTransform, V(0.5f, 1), V(0, -TopBarHeight - 50));
-        var t = HudWidgets.Label(sign.transform, "Text", "CLOSED", Vector2.Zero, V(240, 64), 44, Color.white);
+        // In the top bar between the target panel and the customer counter it shows beside: lower
+        // down it would hide the middle guest's order.
+        var sign = HudWidgets.Image(root, "ClosedSign", "white", Vector2.Zero, V(210, 70), HudWidgets.Warning);
+        HudWidgets.Anchor(sign.rectTransform, V(0.5f, 1), V(-195, -TopBarHeight / 2));
+        var t = HudWidgets.Label(sign.transform, "Text", "CLOSED", Vector2.Zero, V(196, 60), 40, Color.white);
         t.outlineColor = new Color(0.45f, 0.08f, 0.06f, 1f);
         sign.gameObject.SetActive(false);
         return sign.gameObject;
