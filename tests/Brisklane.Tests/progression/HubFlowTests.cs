@@ -105,6 +105,13 @@ public class HubFlowTests : HubTest
         OpenHub();
         TapPin(4);
         Assert.True(hub.lastLevelFailedHelp!.activeSelf);
+        var help = ((RectTransform)hub.lastLevelFailedHelp.transform).ScreenRect;
+        foreach (var t in new[] { hub.commentCardImage!.transform, hub.commentCardImage.transform.Find("caption")! })
+        {
+            var r = ((RectTransform)t).ScreenRect;
+            bool overlap = help.xMin < r.xMax && r.xMin < help.xMax && help.yMin < r.yMax && r.yMin < help.yMax;
+            Assert.False(overlap, $"the help bubble {help} covers the key card's {t.gameObject.name} {r}");
+        }
         runner.Tap(Find("levelPanel/Close"));
         runner.RunSeconds(1);
         Assert.False(hub.lastLevelFailedHelp.activeSelf);

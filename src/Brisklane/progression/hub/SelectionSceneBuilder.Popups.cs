@@ -54,8 +54,9 @@ public sealed partial class SelectionSceneBuilder
 
         var help = Ui.Image(popup, "failedHelp", HubSprites.HelpBubble);
         help.type = ImageType.Sliced;
-        Ui.Place(help.rectTransform, HubUi.Centre, new Vector2(0, -190), new Vector2(1000, 90));
-        HubUi.Line(help.rectTransform, "text", FailedHelpText, 34, Vector2.Zero, new Vector2(960, 80));
+        // Right of the key card, whose caption it would otherwise cover.
+        Ui.Place(help.rectTransform, HubUi.Centre, new Vector2(60, -190), new Vector2(880, 90));
+        HubUi.Line(help.rectTransform, "text", FailedHelpText, 32, Vector2.Zero, new Vector2(850, 80));
         hub.lastLevelFailedHelp = help.gameObject;
 
         hub.playButton = Ui.Button(popup, "playButton", "Play", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(220, 100), new Vector2(400, 130), hub.PlayClicked).gameObject;
