@@ -55,7 +55,7 @@ public class KitchenFrameBench
             var level = new GameObject("LevelManager").AddComponent<LevelManager>();
             level.coins = true;
             new GameObject("Customers").AddComponent<CustomerController>().enabled = false;
-            var ring = new PieceSpec(101, "ring", "empty", true, 1001, 0, 4, DonutPieceSprites.RingRaw);
+            var ring = new PieceIdentity(101, "ring", "empty", true, 1001, 0, 4, DonutPieceSprites.RingRaw);
             plates = StationBuilders.ServingTray("Plates", null, new Vector3(0, -3.5f, 0), PlateCount, 1.8f, 1004, 0, DonutPieceSprites.Plate, new Vector2(1.6f, 0.9f));
             fryer = StationBuilders.CookingTray("Fryer", null, new Vector3(0, -1, 0), StoveSlots, 1.5f, plates, 1,
                 DonutPieceSprites.PerLevel(DonutPieceSprites.Fryer), DonutPieceSprites.FryerSlot, new Vector2(4.6f, 1.6f));
@@ -63,7 +63,7 @@ public class KitchenFrameBench
             var item = StationBuilders.StoveItem(ring, fryer, 1, onPlate, DonutPieceSprites.PerLevel(DonutPieceSprites.RingCooked),
                 DonutPieceSprites.PerLevel(DonutPieceSprites.RingBurned), Vector2.One);
             ringBin = StationBuilders.Bin("Ring dough", null, new Vector3(-6.5f, -1, 0), fryer, item, true, null, DonutPieceSprites.BinRing, new Vector2(1.4f, 1.2f));
-            var coffee = StationBuilders.PlateProduct(new PieceSpec(106, "coffee", "empty", false, 1007, 0, 9, DonutPieceSprites.Coffee), Vector2.One, false, side: true);
+            var coffee = StationBuilders.PlateProduct(new PieceIdentity(106, "coffee", "empty", false, 1007, 0, 9, DonutPieceSprites.Coffee), Vector2.One, false, side: true);
             var look = new StationBuilders.MachineLook(DonutPieceSprites.PerLevel(DonutPieceSprites.CoffeeMachine), DonutPieceSprites.CoffeeDoorIdle,
                 DonutPieceSprites.CoffeeDoorWorking, DonutPieceSprites.CoffeeSteam, new Vector2(2, 2.4f), Vector3.Zero, Vector2.One);
             var machine = StationBuilders.SideMachine("Coffee", null, new Vector3(5.5f, 1.5f, 0), 1, false, false, 3, 1.1f, new Vector3(0, -1.8f, 0),

@@ -38,9 +38,9 @@ internal static class BalanceCommand
         cmd.Hidden = true;
         cmd.SetAction(r =>
         {
-            foreach (var spec in r.GetValue(runs)!.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            foreach (var entry in r.GetValue(runs)!.Split(',', StringSplitOptions.RemoveEmptyEntries))
             {
-                var f = spec.Split(':');
+                var f = entry.Split(':');
                 int level = int.Parse(f[0], CultureInfo.InvariantCulture), tier = int.Parse(f[1], CultureInfo.InvariantCulture);
                 var skill = Enum.Parse<BotSkill>(f[2]);
                 int seed = int.Parse(f[3], CultureInfo.InvariantCulture);

@@ -53,13 +53,13 @@ public static partial class StationBuilders
         {
             if (def.Kind is not (StationKind.BinCookingItems or StationKind.BinUncookedItems)) continue;
             var piece = kitchen.Piece(def.Piece!) ?? throw new InvalidOperationException($"Station '{def.Key}' hands out unknown piece '{def.Piece}'.");
-            var spec = Spec(piece);
+            var identity = Identity(piece);
             BinController bin;
             if (def.Kind == StationKind.BinCookingItems)
             {
                 var look = DonutLook(piece.Key);
-                var onPlate = PlateProduct(spec with { sprite = look.plate }, PieceSize, withIngredient: false);
-                var item = StoveItem(spec with { sprite = look.raw }, k.fryer, fryerDef.StoreItem, onPlate,
+                var onPlate = PlateProduct(identity with { sprite = look.plate }, PieceSize, withIngredient: false);
+                var item = StoveItem(identity with { sprite = look.raw }, k.fryer, fryerDef.StoreItem, onPlate,
                     DonutPieceSprites.PerLevel(look.cooked), DonutPieceSprites.PerLevel(look.burned), PieceSize);
                 bin = Bin(def.Name, t, new Vector3(stoveBinX[Math.Min(stoveBins++, stoveBinX.Length - 1)], -1.1f, 0), k.fryer, item, piece.IsCoreIngredient,
                     null, look.bin, BinSize, def.UnlockItem);
@@ -67,7 +67,7 @@ public static partial class StationBuilders
             else
             {
                 var look = DonutLook(piece.Key);
-                var product = PlateProduct(spec with { sprite = look.plate }, PieceSize, withIngredient: true, defPos: look.onDish);
+                var product = PlateProduct(identity with { sprite = look.plate }, PieceSize, withIngredient: true, defPos: look.onDish);
                 bin = Bin(def.Name, t, plateBinSpots[Math.Min(plateBins++, plateBinSpots.Length - 1)], k.plates, product, piece.IsCoreIngredient,
                     def.PreReq ?? piece.PreReq, look.bin, BinSize, def.UnlockItem);
             }
@@ -77,7 +77,7 @@ public static partial class StationBuilders
 
         var machineDef = Station(kitchen, StationKind.AutoSideOrder);
         var coffee = kitchen.Piece(machineDef.Piece!) ?? throw new InvalidOperationException($"Station '{machineDef.Key}' makes unknown piece '{machineDef.Piece}'.");
-        var cup = PlateProduct(Spec(coffee) with { sprite = DonutPieceSprites.Coffee }, new Vector2(0.8f, 0.9f), withIngredient: false, side: true);
+        var cup = PlateProduct(Identity(coffee) with { sprite = DonutPieceSprites.Coffee }, new Vector2(0.8f, 0.9f), withIngredient: false, side: true);
         var machineLook = new MachineLook(DonutPieceSprites.PerLevel(DonutPieceSprites.CoffeeMachine), DonutPieceSprites.CoffeeDoorIdle,
             DonutPieceSprites.CoffeeDoorWorking, DonutPieceSprites.CoffeeSteam, new Vector2(2f, 2.4f), new Vector3(0, -0.3f, 0), new Vector2(1.1f, 0.8f));
         k.coffeeMachine = SideMachine(machineDef.Name, t, new Vector3(7.1f, 0.9f, 0), isInAI ? OpponentMachineId : 1, tapped: false, machineDef.RefillAfterAllEmpty ?? false,
@@ -94,7 +94,7 @@ public static partial class StationBuilders
     private static StationContent Station(KitchenContent kitchen, StationKind kind) =>
         kitchen.Stations.Find(s => s.Kind == kind) ?? throw new InvalidOperationException($"Kitchen '{kitchen.Key}' has no {kind}.");
 
-    private static PieceSpec Spec(PieceContent p) =>
+    private static PieceIdentity Identity(PieceContent p) =>
         new(p.FactoryId, p.IngName, p.PreReq, p.IsCoreIngredient, p.CumulativeID, p.PreReqFactoryId, p.PriceItem, "", SortingOrderAdderOf(p));
 
     /// <summary>Bases lie at the bottom of the dish; each topping draws above what it lies on.</summary>

@@ -59,7 +59,7 @@ public static partial class StationBuilders
     /// <see cref="Ingredient"/> (<paramref name="withIngredient"/> false); one from a bin, a
     /// transfer button or a machine carries one identical to the bin's piece.
     /// </summary>
-    public static GameObject PlateProduct(PieceSpec piece, Vector2 size, bool withIngredient, Vector3 defPos = default, Vector3 posAdderV = default, bool side = false)
+    public static GameObject PlateProduct(PieceIdentity piece, Vector2 size, bool withIngredient, Vector3 defPos = default, Vector3 posAdderV = default, bool side = false)
     {
         var go = TemplateSprite(piece.ing_name + " product", piece.sprite, size);
         var coins = go.AddComponent<UpgradeCoins>();

@@ -38,7 +38,7 @@ public static partial class StationBuilders
     /// cooked and burned pictures per stove level, with its timer widget above it. The plate
     /// product it becomes is <paramref name="plateProduct"/> (see <see cref="PlateProduct"/>).
     /// </summary>
-    public static GameObject StoveItem(PieceSpec raw, CookingTray stove, int timerItemId, GameObject plateProduct,
+    public static GameObject StoveItem(PieceIdentity raw, CookingTray stove, int timerItemId, GameObject plateProduct,
         string[] cookedSprites, string[] burnedSprites, Vector2 size)
     {
         var go = TemplateSprite(raw.ing_name, raw.sprite, size);

@@ -8,7 +8,7 @@ namespace Brisklane;
 /// The identity of one piece of a recipe, as the content lists it: what the templates'
 /// <see cref="Ingredient"/> components carry, the store item that prices it, and its picture.
 /// </summary>
-public sealed record PieceSpec(
+public sealed record PieceIdentity(
     int factoryId,
     string ing_name,
     string preReq,
@@ -79,15 +79,15 @@ public static partial class StationBuilders
     internal static Vector3 SlotPosition(int index, int count, float spacing) =>
         new((index - (count - 1) / 2f) * spacing, 0f, 0f);
 
-    internal static T Fill<T>(T piece, PieceSpec spec) where T : Ingredient
+    internal static T Fill<T>(T piece, PieceIdentity identity) where T : Ingredient
     {
-        piece.factoryId = spec.factoryId;
-        piece.ing_name = spec.ing_name;
-        piece.preReq = spec.preReq;
-        piece.isCoreIngredient = spec.isCoreIngredient;
-        piece.cumulativeID = spec.cumulativeID;
-        piece.preReqFactoryId = spec.preReqFactoryId;
-        piece.sortingOrderAdder = spec.sortingOrderAdder;
+        piece.factoryId = identity.factoryId;
+        piece.ing_name = identity.ing_name;
+        piece.preReq = identity.preReq;
+        piece.isCoreIngredient = identity.isCoreIngredient;
+        piece.cumulativeID = identity.cumulativeID;
+        piece.preReqFactoryId = identity.preReqFactoryId;
+        piece.sortingOrderAdder = identity.sortingOrderAdder;
         return piece;
     }
 

@@ -16,14 +16,14 @@ public sealed class TestKitchen
     public const int FryerItem = 1, PlatesItem = 2, CoffeeMachineItem = 3, RingItem = 4, GlazeItem = 5, SprinklesItem = 6, BallItem = 7, CreamItem = 8, CoffeeItem = 9, CherryItem = 10;
     public const float FryerSeconds = 1f, FryerBurnSeconds = 2f, CoffeeSeconds = 1f;
 
-    public static readonly PieceSpec RingPiece = new(101, "ring", "empty", true, 1001, 0, RingItem, DonutPieceSprites.RingRaw);
-    public static readonly PieceSpec GlazePiece = new(102, "ring", "ring", false, 1002, 103, GlazeItem, DonutPieceSprites.Glaze, 2);
-    public static readonly PieceSpec SprinklesPiece = new(103, "ring", "ring", false, 1003, 102, SprinklesItem, DonutPieceSprites.Sprinkles, 3);
-    public static readonly PieceSpec BallPiece = new(104, "ball", "empty", true, 1005, 0, BallItem, DonutPieceSprites.BallRaw);
-    public static readonly PieceSpec CreamPiece = new(105, "cream", "ball", false, 1006, 0, CreamItem, DonutPieceSprites.Cream, 2);
-    public static readonly PieceSpec CoffeePiece = new(106, "coffee", "empty", false, 1007, 0, CoffeeItem, DonutPieceSprites.Coffee);
+    public static readonly PieceIdentity RingPiece = new(101, "ring", "empty", true, 1001, 0, RingItem, DonutPieceSprites.RingRaw);
+    public static readonly PieceIdentity GlazePiece = new(102, "ring", "ring", false, 1002, 103, GlazeItem, DonutPieceSprites.Glaze, 2);
+    public static readonly PieceIdentity SprinklesPiece = new(103, "ring", "ring", false, 1003, 102, SprinklesItem, DonutPieceSprites.Sprinkles, 3);
+    public static readonly PieceIdentity BallPiece = new(104, "ball", "empty", true, 1005, 0, BallItem, DonutPieceSprites.BallRaw);
+    public static readonly PieceIdentity CreamPiece = new(105, "cream", "ball", false, 1006, 0, CreamItem, DonutPieceSprites.Cream, 2);
+    public static readonly PieceIdentity CoffeePiece = new(106, "coffee", "empty", false, 1007, 0, CoffeeItem, DonutPieceSprites.Coffee);
     /// <summary>A topping of no recipe: lies on a ring, keeps the top name, partner of nothing.</summary>
-    public static readonly PieceSpec CherryPiece = new(190, "ring", "ring", false, 1090, 0, CherryItem, DonutPieceSprites.Sprinkles, 4);
+    public static readonly PieceIdentity CherryPiece = new(190, "ring", "ring", false, 1090, 0, CherryItem, DonutPieceSprites.Sprinkles, 4);
 
     public readonly HeadlessRunner runner;
     private Func<Data> previousAsset = () => new Data();
@@ -140,7 +140,7 @@ public sealed class TestKitchen
         cupRack = StationBuilders.ServingRack("Cup rack", coffeeMachine, new Vector3(0, -1.8f, 0), new Vector2(3.4f, 0.8f));
     }
 
-    private BinController Topping(string name, float x, PieceSpec piece)
+    private BinController Topping(string name, float x, PieceIdentity piece)
     {
         var product = StationBuilders.PlateProduct(piece, new Vector2(1f, 1f), withIngredient: true);
         return StationBuilders.Bin(name, null, new Vector3(x, 2.5f, 0), plates, product, false, piece.preReq, DonutPieceSprites.BinGlaze, new Vector2(1.4f, 1.2f));

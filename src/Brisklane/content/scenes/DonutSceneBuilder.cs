@@ -109,8 +109,8 @@ public sealed class DonutSceneBuilder : ISceneBuilder
 
         GameObject StoveItem(PieceContent piece, string raw, string onPlate, Func<int, string> cooked, Func<int, string> burned)
         {
-            var product = StationBuilders.PlateProduct(KitchenParts.Spec(piece, onPlate), PieceSize, withIngredient: false);
-            return StationBuilders.StoveItem(KitchenParts.Spec(piece, raw), fryer, station.StoreItem, product,
+            var product = StationBuilders.PlateProduct(KitchenParts.Identity(piece, onPlate), PieceSize, withIngredient: false);
+            return StationBuilders.StoveItem(KitchenParts.Identity(piece, raw), fryer, station.StoreItem, product,
                 DonutPieceSprites.PerLevel(cooked), DonutPieceSprites.PerLevel(burned), PieceSize);
         }
 
@@ -142,7 +142,7 @@ public sealed class DonutSceneBuilder : ISceneBuilder
         {
             var station = KitchenParts.Station(kitchen, key);
             var piece = KitchenParts.Piece(kitchen, station.Piece!);
-            var product = StationBuilders.PlateProduct(KitchenParts.Spec(piece, onPlate, order), PieceSize, withIngredient: true);
+            var product = StationBuilders.PlateProduct(KitchenParts.Identity(piece, onPlate, order), PieceSize, withIngredient: true);
             var bin = StationBuilders.Bin(station.Key, null, new Vector3(x, BinRowY, 0), plates, product, piece.IsCoreIngredient,
                 station.PreReq, binSprite, BinSize, station.UnlockItem);
             if (KitchenParts.Feature(bin.gameObject) is { } f) features.Add(f);
@@ -154,7 +154,7 @@ public sealed class DonutSceneBuilder : ISceneBuilder
         var station = KitchenParts.Station(kitchen, "coffeeMachine");
         var rackStation = KitchenParts.Station(kitchen, "cupRack");
         var piece = KitchenParts.Piece(kitchen, station.Piece!);
-        var coffee = StationBuilders.PlateProduct(KitchenParts.Spec(piece, DonutPieceSprites.Coffee), new Vector2(0.8f, 0.9f), withIngredient: false, side: true);
+        var coffee = StationBuilders.PlateProduct(KitchenParts.Identity(piece, DonutPieceSprites.Coffee), new Vector2(0.8f, 0.9f), withIngredient: false, side: true);
         var cup = StationBuilders.DishContainer("Cup");
         var look = new StationBuilders.MachineLook(DonutPieceSprites.PerLevel(DonutPieceSprites.CoffeeMachine), DonutPieceSprites.CoffeeDoorIdle,
             DonutPieceSprites.CoffeeDoorWorking, DonutPieceSprites.CoffeeSteam, CoffeeSize, new Vector3(0, -0.2f, 0), new Vector2(1.1f, 0.8f));

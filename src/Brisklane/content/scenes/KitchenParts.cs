@@ -6,7 +6,7 @@ namespace Brisklane.Content;
 internal static class KitchenParts
 {
     /// <summary>The template identity of a piece, exactly as the content lists it.</summary>
-    public static PieceSpec Spec(PieceContent piece, string sprite, int sortingOrderAdder = 1) =>
+    public static PieceIdentity Identity(PieceContent piece, string sprite, int sortingOrderAdder = 1) =>
         new(piece.FactoryId, piece.IngName, piece.PreReq, piece.IsCoreIngredient, piece.CumulativeID, piece.PreReqFactoryId,
             piece.PriceItem, sprite, sortingOrderAdder);
 
