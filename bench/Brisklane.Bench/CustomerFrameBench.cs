@@ -21,13 +21,7 @@ public class CustomerFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "brisklane-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
-        Services.ResetToDefaults(dataDir);
-        AudioSource.Output = new RecordingAudioOutput { Available = false };
-        world = new World();
-        SortingLayers.Set(GameBootstrap.SortingLayerNames);
-        MyConstants.ResetCrossSceneState();
+        world = BenchWorld.Create(out dataDir);
         GameManager.isGameFinishOrPause = false;
         world.Build(() =>
         {

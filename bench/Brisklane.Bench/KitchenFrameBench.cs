@@ -24,13 +24,7 @@ public class KitchenFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "brisklane-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
-        Services.ResetToDefaults(dataDir);
-        AudioSource.Output = new RecordingAudioOutput { Available = false };
-        world = new World();
-        SortingLayers.Set(GameBootstrap.SortingLayerNames);
-        MyConstants.ResetCrossSceneState();
+        world = BenchWorld.Create(out dataDir);
         DataManager.AssetFactory = () => ContentLibrary.CreateDataAsset();
         world.Build(() =>
         {

@@ -9,6 +9,7 @@ public sealed class HitTester
 {
     private readonly World world;
     private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> ordered = new();
     private readonly List<Collider2D> colliders = new();
 
     internal HitTester(World world) => this.world = world;
@@ -24,11 +25,20 @@ public sealed class HitTester
     {
         canvases.Clear();
         foreach (var root in world.Roots()) root.CollectInChildren(canvases, false);
-        // Stable sort by sorting order, highest first; among equals, later in hierarchy first.
-        var ordered = canvases.Select((c, i) => (c, i)).Where(x => x.c.isActiveAndEnabled)
-            .OrderByDescending(x => x.c.sortingOrder).ThenByDescending(x => x.i).Select(x => x.c);
-        foreach (var canvas in ordered)
+        // Sorting order, highest first; among equals, later in hierarchy first. Built in a reused
+        // list with an insertion sort, since this runs on every frame the pointer is held.
+        ordered.Clear();
+        for (int i = canvases.Count - 1; i >= 0; i--)
         {
+            var c = canvases[i];
+            if (!c.isActiveAndEnabled) continue;
+            int at = ordered.Count;
+            while (at > 0 && ordered[at - 1].sortingOrder < c.sortingOrder) at--;
+            ordered.Insert(at, c);
+        }
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            var canvas = ordered[i];
             var hit = HitInTree(canvas.transform, screen, AncestorsBlock(canvas.transform));
             if (hit is not null) return hit;
         }

@@ -94,8 +94,11 @@ public static partial class StationBuilders
     private static StationContent Station(KitchenContent kitchen, StationKind kind) =>
         kitchen.Stations.Find(s => s.Kind == kind) ?? throw new InvalidOperationException($"Kitchen '{kitchen.Key}' has no {kind}.");
 
-    private static PieceIdentity Identity(PieceContent p) =>
-        new(p.FactoryId, p.IngName, p.PreReq, p.IsCoreIngredient, p.CumulativeID, p.PreReqFactoryId, p.PriceItem, "", SortingOrderAdderOf(p));
+    private static PieceIdentity Identity(PieceContent p) => Identity(p, "", SortingOrderAdderOf(p));
+
+    /// <summary>The template identity of a piece, exactly as the content lists it, with its picture.</summary>
+    public static PieceIdentity Identity(PieceContent p, string sprite, int sortingOrderAdder) =>
+        new(p.FactoryId, p.IngName, p.PreReq, p.IsCoreIngredient, p.CumulativeID, p.PreReqFactoryId, p.PriceItem, sprite, sortingOrderAdder);
 
     /// <summary>Bases lie at the bottom of the dish; each topping draws above what it lies on.</summary>
     private static int SortingOrderAdderOf(PieceContent p) => p.IsCoreIngredient ? 1 : p.PreReqFactoryId != 0 && p.FactoryId > p.PreReqFactoryId ? 3 : 2;

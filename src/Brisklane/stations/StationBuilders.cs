@@ -35,29 +35,13 @@ public static partial class StationBuilders
     {
         var go = parent is null ? new GameObject(name) : new GameObject(name, false, parent);
         go.transform.localPosition = localPosition;
-        if (sprite is not null)
-        {
-            var sr = go.AddComponent<SpriteRenderer>();
-            sr.sprite = sprite;
-            sr.size = size;
-            sr.sortingLayerName = layer;
-            sr.sortingOrder = order;
-        }
-        return go;
+        return WithPicture(go, sprite, size, layer, order);
     }
 
     /// <summary>A template (outside every scene) with a picture.</summary>
     public static GameObject TemplateSprite(string name, string? sprite, Vector2 size, string layer = FoodLayer)
     {
-        var go = GameObject.CreateTemplate(name);
-        if (sprite is not null)
-        {
-            var sr = go.AddComponent<SpriteRenderer>();
-            sr.sprite = sprite;
-            sr.size = size;
-            sr.sortingLayerName = layer;
-        }
-        return go;
+        return WithPicture(GameObject.CreateTemplate(name), sprite, size, layer, 0);
     }
 
     /// <summary>A child of a template.</summary>
@@ -65,14 +49,17 @@ public static partial class StationBuilders
     {
         var go = new GameObject(name, false, parent.transform);
         go.transform.localPosition = localPosition;
-        if (sprite is not null)
-        {
-            var sr = go.AddComponent<SpriteRenderer>();
-            sr.sprite = sprite;
-            sr.size = size;
-            sr.sortingLayerName = layer;
-            sr.sortingOrder = order;
-        }
+        return WithPicture(go, sprite, size, layer, order);
+    }
+
+    private static GameObject WithPicture(GameObject go, string? sprite, Vector2 size, string layer, int order)
+    {
+        if (sprite is null) return go;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = sprite;
+        sr.size = size;
+        sr.sortingLayerName = layer;
+        sr.sortingOrder = order;
         return go;
     }
 

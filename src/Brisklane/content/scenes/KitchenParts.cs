@@ -7,8 +7,7 @@ internal static class KitchenParts
 {
     /// <summary>The template identity of a piece, exactly as the content lists it.</summary>
     public static PieceIdentity Identity(PieceContent piece, string sprite, int sortingOrderAdder = 1) =>
-        new(piece.FactoryId, piece.IngName, piece.PreReq, piece.IsCoreIngredient, piece.CumulativeID, piece.PreReqFactoryId,
-            piece.PriceItem, sprite, sortingOrderAdder);
+        StationBuilders.Identity(piece, sprite, sortingOrderAdder);
 
     /// <summary>
     /// Names a tray's slots "slot0", "slot1"… so tutorials and tools can find them as
