@@ -62,6 +62,7 @@ public static class GameHost
     private static void InstallServices(HostOptions options, string dataPath, HostLog log)
     {
         Services.Log = log;
+        Log.DebugEnabled = options.DebugLog;
         Services.Clock = new SystemClock();
         Services.Random = new SeededRandom(options.Seed ?? Environment.TickCount);
         Services.Store = new FileKeyValueStore(Path.Combine(dataPath, "settings.json"), log, Services.Clock);
