@@ -1,3 +1,4 @@
+using Brisklane.Testing;
 namespace Brisklane.Engine.Tests;
 
 public class AtomicFileTests : EngineTest

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Brisklane.Engine.Tests;
+namespace Brisklane.Testing;
 
 /// <summary>A tmpfs of a few kilobytes, mounted for one test: a disk that really runs full.</summary>
 public sealed class SmallDisk : IDisposable
