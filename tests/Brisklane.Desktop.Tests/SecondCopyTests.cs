@@ -17,10 +17,10 @@ public class SecondCopyTests : IDisposable
     private IReadOnlyDictionary<string, (long size, DateTime written, string text)> Snapshot() =>
         Directory.GetFileSystemEntries(dir, "*", SearchOption.AllDirectories).ToDictionary(
             f => Path.GetRelativePath(dir, f),
-            f => File.Exists(f) ? (new FileInfo(f).Length, File.GetLastWriteTimeUtc(f), File.ReadAllText(f)) : (0L, Directory.GetLastWriteTimeUtc(f), ""));
+            f => File.Exists(f) ? (new FileInfo(f).Length, File.GetLastWriteTimeUtc(f), Path.GetFileName(f) == DataFolderLock.FileName ? "" : File.ReadAllText(f)) : (0L, Directory.GetLastWriteTimeUtc(f), ""));
 
     [Fact]
-    public void A_second_copy_on_the_same_data_folder_is_refused_and_changes_nothing()
+    public async Task A_second_copy_on_the_same_data_folder_is_refused_and_changes_nothing()
     {
         File.WriteAllText(Path.Combine(dir, "GameData.dat"), "<root><UserStats /></root>");
         File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"MusicVolume\": {\"t\": \"f\", \"v\": \"0.5\"}}");
@@ -31,11 +31,11 @@ public class SecondCopyTests : IDisposable
         var psi = new ProcessStartInfo(HostRun.Dotnet) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { HostRun.HostDll, "--data-dir", dir, "--frames", "1" }) psi.ArgumentList.Add(a);
         using var second = Process.Start(psi)!;
-        var error = second.StandardError.ReadToEndAsync();
-        Assert.True(second.WaitForExit(60_000), "the second copy did not exit");
+        var error = await second.StandardError.ReadToEndAsync();
+        await second.WaitForExitAsync(new CancellationTokenSource(TimeSpan.FromSeconds(60)).Token);
 
         Assert.NotEqual(0, second.ExitCode);
-        Assert.Contains(DataFolderLock.InUseMessage, error.Result);
+        Assert.Contains(DataFolderLock.InUseMessage, error);
         Assert.Equal(before, Snapshot());
     }
 }
