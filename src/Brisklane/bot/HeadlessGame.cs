@@ -27,6 +27,8 @@ public sealed class HeadlessGame : IDisposable
     public const float DefaultStepSeconds = 1f / 60f;
 
     private readonly bool ownsDataFolder;
+    /// <summary>The game's claim on its folder, as the desktop game takes it: parallel runs each need their own folder.</summary>
+    private readonly DataFolderLock folderLock;
     private readonly Func<Data>? previousAsset;
 
     public HeadlessRunner Runner { get; }
@@ -40,6 +42,7 @@ public sealed class HeadlessGame : IDisposable
         ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(ScratchRoot(), "brisklane-headless", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+        folderLock = DataFolderLock.Acquire(DataFolder);
         Services.ResetToDefaults(DataFolder, seed);
         AudioSource.Output = new RecordingAudioOutput { Available = false };
         Runner = new HeadlessRunner(stepSeconds, seed);
@@ -175,6 +178,7 @@ public sealed class HeadlessGame : IDisposable
             foreach (var root in World.Roots().ToList()) EngineObject.DestroyImmediate(root);
         ResetStatics();
         if (previousAsset is not null) DataManager.AssetFactory = previousAsset;
+        folderLock.Dispose();
         if (ownsDataFolder)
             try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

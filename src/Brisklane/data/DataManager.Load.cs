@@ -16,6 +16,7 @@ public partial class DataManager
     public void Load()
     {
         var path = SavePath;
+        SaveStatus.Succeeded();
         RemoveLeftoverTemporaryFiles();
         inLoading = true;
         try

@@ -123,16 +123,18 @@ public partial class DataManager : MonoBehaviour
             needsFullSave = false;
             if (writeFailing) Log.Info($"Saving to {SavePath} works again; the whole game was saved.");
             writeFailing = false;
+            SaveStatus.Succeeded();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             needsFullSave = true;
             if (!writeFailing) Log.Error($"Could not save the game to {SavePath}: {e.Message}");
             writeFailing = true;
+            SaveStatus.Failed(e);
             if (!toldPlayerWriteFailure)
             {
                 toldPlayerWriteFailure = true;
-                RaiseNotice("Your progress cannot be saved right now (" + e.Message + "). You can keep playing; the game keeps trying to save.");
+                RaiseNotice(SaveStatus.PlayerWords(e));
             }
         }
     }

@@ -91,7 +91,7 @@ public class CrashSafetyTests : DataTest
         Assert.Empty(Directory.GetFiles(stormDir, "*.corrupt-*"));
         Services.DataFolder = new DataFolder(stormDir);
         Restart();
-        Assert.Equal(new[] { "CurrencyConfig.dat", "GameData.dat" }, Directory.GetFiles(stormDir).Select(Path.GetFileName).Order());
+        Assert.Equal(new[] { "CurrencyConfig.dat", "GameData.dat", DataFolderLock.FileName }, Directory.GetFiles(stormDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.True(lastSeen > killedWhileWriting, $"the storm made only {lastSeen} writes");
     }
 }
