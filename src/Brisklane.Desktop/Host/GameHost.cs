@@ -49,12 +49,19 @@ public static class GameHost
             first = FallbackScene;
         }
 
+        if (options.Bot is { } play && BotPlayCheck.Problem(play, world) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return HostCommand.ExitBadArguments;
+        }
+
         try
         {
             using var game = new BrisklaneGame(world, options, first, log, startup);
             game.Run();
+            if (game.BotOutcome is { } outcome) Console.WriteLine(outcome);
             if (options.Profile) Console.WriteLine(game.Profiler.Report());
-            return game.ExitCode;
+            return game.BotFailed ? HostCommand.ExitFailure : game.ExitCode;
         }
         catch (Exception e)
         {

@@ -54,6 +54,21 @@ public sealed class HeadlessGame : IDisposable
         World.Build(() => DataManager.Create());
     }
 
+    /// <summary>
+    /// Joins a game that already runs in <paramref name="runner"/>'s world with its own services (a
+    /// window that lets the bot play): the content is installed, the scenes registered and the game
+    /// data started if they are not yet; nothing is reset and the data folder is left as it is.
+    /// </summary>
+    public HeadlessGame(HeadlessRunner runner, string dataFolder, int seed)
+    {
+        Seed = seed;
+        DataFolder = dataFolder;
+        Runner = runner;
+        ContentLibrary.Install();
+        GameBootstrap.RegisterScenes(World);
+        World.Build(() => DataManager.Create());
+    }
+
     public Data Data => (DataManager.Instance ?? throw new InvalidOperationException("The game data is not running."))._Data;
     public LevelManager Level => LevelManager.Instance ?? throw new InvalidOperationException("No level has been started.");
 
