@@ -97,7 +97,8 @@ public static partial class GameplayHudBuilder
         ui.goalsConditionIcon = HudWidgets.Icon(card.transform, "RuleIcon", "rule_dontBurn", V(0, -130), 100);
         HudWidgets.Icon(card.transform, "EnergyIcon", "icon_energy", V(-140, -215), 56);
         HudWidgets.Label(card.transform, "EnergyNote", "-1 energy", V(30, -215), V(260, 56), 36, HudWidgets.Warning, TextAnchor.MiddleLeft);
-        HudWidgets.TextButton(screen.transform, "BackButton", "Back to map", V(0, -390), V(420, 110), ui.BackToHubClick);
+        HudWidgets.TextButton(screen.transform, "BackButton", "Back to map", V(-230, -390), V(420, 110), ui.BackToHubClick);
+        HudWidgets.TextButton(screen.transform, "PlayAgainButton", "Play again", V(230, -390), V(420, 110), ui.PlayAgainClick);
     }
 
     private static void BuildVersusResult(UIHandlerGP ui, RectTransform popups)
