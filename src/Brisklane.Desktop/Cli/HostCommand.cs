@@ -24,10 +24,14 @@ public static class HostCommand
         var profile = new Option<bool>("--profile") { Description = "Print the median and 99th-percentile CPU time of update and draw at exit." };
         var debugLog = new Option<bool>("--debug-log") { Description = "Also log every serve and customer (for a bug report)." };
 
+        var bot = BotOptions.Create();
+
         var root = new RootCommand("Brisklane: a time-management cooking game.") { dataDir, seed, mute, scene, frames, screenshot, fixedStep, profile, debugLog };
+        bot.AddTo(root);
         root.Validators.Add(r =>
         {
             if (r.GetValue(screenshot) is not null && r.GetValue(frames) is null) r.AddError("--screenshot needs --frames N.");
+            bot.Validate(r, r.GetValue(dataDir) is not null, r.GetValue(scene) is not null);
         });
         int exit = ExitOk;
         root.SetAction(parse =>
@@ -43,6 +47,7 @@ public static class HostCommand
                 FixedStep = parse.GetValue(fixedStep),
                 Profile = parse.GetValue(profile),
                 DebugLog = parse.GetValue(debugLog),
+                Bot = bot.Read(parse),
             };
             exit = GameHost.Run(options);
             return exit;

@@ -16,4 +16,6 @@ public sealed record HostOptions
     public bool Profile { get; init; }
     /// <summary>Also log the detail of play (every serve and customer), for a bug report.</summary>
     public bool DebugLog { get; init; }
+    /// <summary>Let the bot play this level in the window.</summary>
+    public Host.BotPlay? Bot { get; init; }
 }
