@@ -93,8 +93,8 @@ public static class BoostHudBuilder
         pulse.enabled = false;
         boost.activationAnimator = pulse;
 
-        var qtyBack = HudWidgets.Image(icon.transform, "qtyBack", "circle", new Vector2(32, -32), new Vector2(40, 40), HudWidgets.Accent);
-        boost.qtyText = HudWidgets.Label(qtyBack.transform, "qty", "0", Vector2.Zero, new Vector2(40, 40), 26, Color.white);
+        boost.qtyText = HudWidgets.Label(icon.transform, "qty", "0", new Vector2(30, -30), new Vector2(48, 44), 34, Color.white);
+        boost.qtyText.outlineColor = HudWidgets.Ink;
 
         var tick = HudWidgets.Icon(icon.transform, "tick", "icon_tick", new Vector2(32, 32), 44);
         tick.gameObject.SetActive(false);

@@ -68,9 +68,7 @@ public sealed partial class SelectionSceneBuilder
             toggle.onValueChanged.AddListener(_ => boost.OnClick());
             boost.toggle = toggle;
             boost.boostGO = icon.gameObject;
-            var qtyBack = HubUi.Icon(icon.rectTransform, "qtyBack", "circle", new Vector2(1, 0), new Vector2(-12, 12), 42);
-            qtyBack.color = new Color(0.86f, 0.36f, 0.18f, 1f);
-            boost.qtyText = HubUi.Bright(qtyBack.rectTransform, "qty", "0", 28, HubUi.Centre, Vector2.Zero, new Vector2(42, 42));
+            boost.qtyText = HubUi.Bright(icon.rectTransform, "qty", "0", 36, new Vector2(1, 0), new Vector2(-10, 12), new Vector2(50, 46));
 
             var lockCover = Ui.Image(rt, "lockGO", BoostSprites.Icon(kind));
             lockCover.rectTransform.Stretch();
