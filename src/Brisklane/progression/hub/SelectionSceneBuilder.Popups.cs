@@ -12,7 +12,7 @@ public sealed partial class SelectionSceneBuilder
 
     private static void BuildLevelPopup(RectTransform root, UIHandlerSelection hub)
     {
-        var popup = HubUi.Popup(root, "levelPanel", new Vector2(1200, 800), hub.Reset);
+        var popup = HubUi.Popup(root, "levelPanel", new Vector2(1200, 920), hub.Reset);
         hub.targetPopup = popup.gameObject;
         var ribbon = Ui.Image(popup, "TitleRibbon", ShellSprites.TitleRibbon);
         Ui.Place(ribbon.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(640, 154));
@@ -54,8 +54,8 @@ public sealed partial class SelectionSceneBuilder
 
         var help = Ui.Image(popup, "failedHelp", HubSprites.HelpBubble);
         help.type = ImageType.Sliced;
-        // Right of the key card, whose caption it would otherwise cover.
-        Ui.Place(help.rectTransform, HubUi.Centre, new Vector2(60, -190), new Vector2(880, 90));
+        // Under the title ribbon, clear of the goal and of the boost row above the buttons.
+        Ui.Place(help.rectTransform, HubUi.Centre, new Vector2(60, 238), new Vector2(880, 90));
         HubUi.Line(help.rectTransform, "text", FailedHelpText, 32, Vector2.Zero, new Vector2(850, 80));
         hub.lastLevelFailedHelp = help.gameObject;
 
