@@ -56,6 +56,7 @@ public sealed partial class SelectionSceneBuilder : ISceneBuilder
         BuildLevelPopup(root, hub);
         BuildStore(root, hub, content);
         BuildPopups(root, hub);
+        BuildProgression(root, hub, content);
         Wire(hub, map);
 
         new GameObject("SelectionManager").AddComponent<SelectionManager>();
