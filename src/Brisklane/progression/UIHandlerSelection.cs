@@ -145,6 +145,7 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         StarInfo.OnStarGiftClick += starGift ??= UpdateStarCardsInfo;
         StarInfo.OnStarClick += starOpen ??= UpdateStarInfo;
         NewCategoryUnlock.OnUpdateUI += storeInfo ??= UpdateStoreInfo;
+        AchievementInfo.OnAchievementRewardClaim += updateUI;
     }
 
     protected override void OnDisable()
@@ -158,6 +159,7 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         StarInfo.OnStarGiftClick -= starGift;
         StarInfo.OnStarClick -= starOpen;
         NewCategoryUnlock.OnUpdateUI -= storeInfo;
+        AchievementInfo.OnAchievementRewardClaim -= updateUI;
     }
 
     protected override void Start()

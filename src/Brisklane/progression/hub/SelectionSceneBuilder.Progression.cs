@@ -9,5 +9,7 @@ public sealed partial class SelectionSceneBuilder
     private static void BuildProgression(RectTransform root, UIHandlerSelection hub, GameContent content)
     {
         BuildDecorations(root, hub, content);
+        BuildAchievements(root, hub, content);
+        BuildDailyReward(root, hub, content);
     }
 }
