@@ -118,7 +118,7 @@ public sealed partial class DecorationManager
         if (upgradablePopup.popup is { } popup)
         {
             popup.SetActive(true);
-            PopupAnimation.Instance.PopUpMoveIn(popup, new Vector3(at.X > 0 ? -StylePopupSideX : StylePopupSideX, 0, 0));
+            PopupAnimation.Instance.PopUpMoveIn(popup, new Vector3(at.X > 0 ? -StylePopupSideX : StylePopupSideX, popup.transform.localPosition.Y, 0));
         }
 
         for (int i = 0; i < upgradablePopup.upgradbles.Count; i++)

@@ -139,13 +139,13 @@ public sealed partial class SelectionSceneBuilder
         {
             var back = Ui.Image(popup, "style" + i.ToString(CultureInfo.InvariantCulture), Art.Hub.HubSprites.StoreItemBack);
             back.type = ImageType.Sliced;
-            Ui.Place(back.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, -250 - i * 215), new Vector2(520, 200));
-            var preview = HubUi.Icon(back.rectTransform, "preview", null!, new Vector2(0, 0.5f), new Vector2(115, 10), 180);
-            preview.rectTransform.sizeDelta = new Vector2(200, 140);
+            Ui.Place(back.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, -230 - i * 200), new Vector2(520, 186));
+            var preview = HubUi.Icon(back.rectTransform, "preview", null!, new Vector2(0, 0.5f), new Vector2(125, 14), 180);
+            preview.rectTransform.sizeDelta = new Vector2(220, 120);
             var previewButton = preview.gameObject.AddComponent<Button>();
             preview.raycastTarget = true;
-            var name = HubUi.Line(back.rectTransform, "name", "", 28, new Vector2(-145, -78), new Vector2(220, 40), bold: true);
-            var locked = HubUi.Icon(back.rectTransform, "locked", "icon_lock", new Vector2(0, 1), new Vector2(40, -40), 60).gameObject;
+            var name = HubUi.Line(back.rectTransform, "name", "", 28, new Vector2(-135, -62), new Vector2(240, 40), bold: true);
+            var locked = HubUi.Icon(back.rectTransform, "locked", "icon_lock", HubUi.Centre, new Vector2(0, 40), 56).gameObject;
 
             var buy = Ui.Button(back.rectTransform, "buyButton", "", ShellSprites.ButtonGreen, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(220, 100), () => { });
             var price = Ui.Rect(buy.transform, "price");
