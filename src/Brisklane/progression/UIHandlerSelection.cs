@@ -147,6 +147,7 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         NewCategoryUnlock.OnUpdateUI += storeInfo ??= UpdateStoreInfo;
         ListenToBoosts(true);
         ListenToBakery(true);
+        AchievementInfo.OnAchievementRewardClaim += updateUI;
     }
 
     protected override void OnDisable()
@@ -162,6 +163,7 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         NewCategoryUnlock.OnUpdateUI -= storeInfo;
         ListenToBoosts(false);
         ListenToBakery(false);
+        AchievementInfo.OnAchievementRewardClaim -= updateUI;
     }
 
     protected override void Start()

@@ -42,6 +42,14 @@ public abstract class HubTest : GameTest
         for (int l = 1; l <= country._Levels.Count; l++) country._Levels[l - 1].CurrentTierLevel = tierOf(l);
     }
 
+    /// <summary>A kill and a new start: every object goes, and the data is read back from the save file.</summary>
+    protected void Restart()
+    {
+        foreach (var root in world.Roots().ToList()) EngineObject.DestroyImmediate(root);
+        MyConstants.ResetCrossSceneState();
+        world.Build(() => DataManager.Create());
+    }
+
     /// <summary>Loads the hub and lets its objects start.</summary>
     protected void OpenHub(int frames = 2)
     {
