@@ -34,14 +34,16 @@ public class WindowPlaceTests
     }
 
     [WindowManagerFact]
-    public void A_resized_window_comes_back_at_its_size_after_full_screen_and_after_a_restart()
+    public void A_resized_window_comes_back_at_its_size_after_full_screen_and_after_a_restart_and_shows_the_game_icon()
     {
         using var run = new HostRun(keepTestWindow: false);
+        var iconDump = Path.Combine(run.DataDir, "icon.txt");
         var start = run.HostCommandLine("--mute") + " &\npid=$!\n";
         var stop = "kill $pid 2>/dev/null\nwait $pid\n";
         var script = run.StartWindowManager(TaskBar) + start + run.WaitForLog("Window placed")
                    + "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\nxdotool windowsize \"$wid\" 900 500\n"
                    + run.WaitForLog("Window kept: 900×500", 15) + HostRun.PrintWindowGeometry()
+                   + $"xprop -id \"$wid\" -f _NET_WM_ICON 32c ' = $0+\\n' _NET_WM_ICON > \"{iconDump}\"\n"
                    + HostRun.PressKey("F11") + run.WaitForLog("Full screen on", 10) + "sleep 1\n"
                    + HostRun.PressKey("F11") + run.WaitForLog("Full screen off", 10) + run.WaitForLogCount("Window placed", 2)
                    + HostRun.PrintWindowGeometry() + stop
@@ -57,5 +59,24 @@ public class WindowPlaceTests
         Assert.Equal(resized, restarted);
         AssertInside(afterFullScreen, 1366, 768, run.Log);
         Assert.Contains("Full screen off: 900×500", run.Log);
+        AssertShowsTheGameIcon(File.ReadAllText(iconDump));
+    }
+
+    /// <summary>The window's icon (what title bars and task bars show) is the game's painting, not the framework's logo.</summary>
+    private static void AssertShowsTheGameIcon(string xprop)
+    {
+        var values = xprop[(xprop.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse).ToArray();
+        int size = Brisklane.Art.Shell.GameIcon.WindowSize;
+        Assert.Equal(new uint[] { (uint)size, (uint)size }, values[..2]);
+        var painted = Brisklane.Art.Shell.GameIcon.PaintRgba(size);
+        int differ = 0;
+        for (int i = 0; i < size * size; i++)
+        {
+            uint argb = values[2 + i];
+            int[] shown = { (int)(argb >> 16 & 255), (int)(argb >> 8 & 255), (int)(argb & 255), (int)(argb >> 24) };
+            for (int k = 0; k < 4; k++)
+                if (Math.Abs(shown[k] - painted[i * 4 + k]) > 2 && painted[i * 4 + 3] > 0) { differ++; break; }
+        }
+        Assert.True(differ < size * size / 100, $"{differ} of {size * size} icon pixels differ from the painted icon");
     }
 }

@@ -38,7 +38,7 @@ public static class GameIcon
         canvas.Scale(size / Design);
         PaintTile(canvas);
         PaintSpatula(canvas);
-        LoadingPictures.DonutShape(canvas, 118, 122, 78, Hex("#F7A8C4"));
+        LoadingPictures.DonutShape(canvas, 104, 150, 70, Hex("#F7A8C4"));
         return bitmap;
     }
 
@@ -51,11 +51,14 @@ public static class GameIcon
         c.DrawRoundRect(new SKRect(24, 20, Design - 24, 96), 40, 40, shine);
     }
 
-    /// <summary>A steel turner with a wooden handle, leaning from the bottom right behind the donut.</summary>
+    /// <summary>A steel turner with a wooden handle, leaning to the top right from behind the donut.</summary>
     private static void PaintSpatula(SKCanvas c)
     {
         c.Save();
-        c.RotateDegrees(-40, 150, 150);
+        using (var inside = new SKRoundRect(new SKRect(14, 14, Design - 14, Design - 14), 46)) c.ClipRoundRect(inside, antialias: true);
+        c.Translate(-4, 24);
+        c.RotateDegrees(32, 150, 150);
+        c.Scale(0.86f, 0.86f, 150, 150);
         var handle = new SKRect(136, 150, 164, 250);
         using (var p = Vertical(handle, Hex("#A8683A"), Hex("#6B3E2E"))) c.DrawRoundRect(handle, 12, 12, p);
         using (var o = Stroke(Hex("#4A2A1C"), 4)) c.DrawRoundRect(handle, 12, 12, o);
