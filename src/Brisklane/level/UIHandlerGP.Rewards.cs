@@ -62,8 +62,10 @@ public partial class UIHandlerGP
         for (int i = 1; i <= 2 && i < CardsGOArray.Length; i++) CardsGOArray[i]?.SetActive(false);
         var lm = LM;
         int paid = lm.temporaryCoins * multiplier;
-        shownCardCoins = paid;
+        // The card keeps the level's coins and shows what the video paid as a bonus beside them.
+        shownCardCoins = lm.temporaryCoins;
         int card = ShowResultCardTexts(lm);
+        if (CardsGOArray[card]?.GetComponent<ResultCardBonus>()?.Show(paid) is { } bonusCounter) StartCoroutine(bonusCounter);
         StartCoroutine(ShowCardLater(card, RewardCardShowRealSeconds));
         lm.AddCoins(paid);
         if (congratsRewardReceivedPanel is not null) congratsRewardReceivedPanel.SetActive(true);

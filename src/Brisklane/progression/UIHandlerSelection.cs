@@ -169,6 +169,7 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         CheckForTutorials();
         DecorationUnlcok();
         foreach (var e in levelEvents) e.PlayEvent();
+        OpenPlayAgainCard();
         if (MyConstants.CurrentPlayedLevel == -1 && CurrentLevelNo > levelPins.Count && levelPins.Count > 0)
             levelPins[^1].ScrollMapHere();
         if (!Services.Reachability.IsReachable && offlinePopup is not null) MoveIn(offlinePopup);
