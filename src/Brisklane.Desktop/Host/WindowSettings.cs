@@ -12,6 +12,21 @@ public static class WindowSettings
     public const string FullScreen = "WindowFullScreen";
     public const string FrameCap = "FrameCap";
 
+    /// <summary>What each window entry may hold, for reading settings.json (the game's own rules come on top).</summary>
+    public static readonly IReadOnlyDictionary<string, SettingRule> Rules = new Dictionary<string, SettingRule>(StringComparer.Ordinal)
+    {
+        [X] = SettingRule.Int(-100_000, 100_000),
+        [Y] = SettingRule.Int(-100_000, 100_000),
+        [Width] = SettingRule.Int(1, 100_000),
+        [Height] = SettingRule.Int(1, 100_000),
+        [FullScreen] = SettingRule.Int(0, 1),
+        [FrameCap] = SettingRule.Int(0, 1),
+    };
+
+    /// <summary>The game's settings rules and the window's, for the store.</summary>
+    public static IReadOnlyDictionary<string, SettingRule> WithGameRules(IReadOnlyDictionary<string, SettingRule> game) =>
+        game.Concat(Rules).ToDictionary(kv => kv.Key, kv => kv.Value, StringComparer.Ordinal);
+
     /// <summary>The windowed place kept last time, or null when none was kept (or it makes no sense).</summary>
     public static ScreenArea? SavedWindow(IKeyValueStore store)
     {

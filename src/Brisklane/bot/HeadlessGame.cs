@@ -27,8 +27,8 @@ public sealed class HeadlessGame : IDisposable
     public const float DefaultStepSeconds = 1f / 60f;
 
     private readonly bool ownsDataFolder;
-    /// <summary>The game's claim on its folder, as the desktop game takes it: parallel runs each need their own folder.</summary>
-    private readonly DataFolderLock folderLock;
+    /// <summary>The game's claim on its folder, as the desktop game takes it: parallel runs each need their own folder. A game joined to a window leaves it to the window's host.</summary>
+    private readonly DataFolderLock? folderLock;
     private readonly Func<Data>? previousAsset;
 
     public HeadlessRunner Runner { get; }
@@ -193,7 +193,7 @@ public sealed class HeadlessGame : IDisposable
             foreach (var root in World.Roots().ToList()) EngineObject.DestroyImmediate(root);
         ResetStatics();
         if (previousAsset is not null) DataManager.AssetFactory = previousAsset;
-        folderLock.Dispose();
+        folderLock?.Dispose();
         if (ownsDataFolder)
             try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
