@@ -19,7 +19,6 @@ namespace Brisklane.Desktop.Host;
 /// </summary>
 public sealed partial class BrisklaneGame : Game
 {
-    public const int StartWidth = 1280, StartHeight = 720;
     private const double FixedStepSeconds = 1.0 / 60.0;
 
     private readonly World world;
@@ -53,8 +52,6 @@ public sealed partial class BrisklaneGame : Game
         this.sinceStart = sinceStart;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = StartWidth,
-            PreferredBackBufferHeight = StartHeight,
             SynchronizeWithVerticalRetrace = options.Frames is null,
             HardwareModeSwitch = false,
         };
