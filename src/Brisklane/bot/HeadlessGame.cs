@@ -27,7 +27,7 @@ public sealed class HeadlessGame : IDisposable
     public const float DefaultStepSeconds = 1f / 60f;
 
     private readonly bool ownsDataFolder;
-    /// <summary>The game's claim on its folder, as the desktop game takes it: parallel runs each need their own folder. A game joined to a window leaves it to the window's host.</summary>
+    /// <summary>The game's claim on its folder, as the desktop game takes it: parallel runs each need their own folder. None when joining a window that already holds it.</summary>
     private readonly DataFolderLock? folderLock;
     private readonly Func<Data>? previousAsset;
 
