@@ -19,7 +19,7 @@ public sealed partial class BrisklaneGame
     /// <summary>Starts painting (or reading) the sprites for the starting window size while the window opens.</summary>
     private void StartFirstAtlas()
     {
-        float scale = AtlasScaleFor(Rendering.Letterbox.For(StartWidth, StartHeight).Scale);
+        float scale = AtlasScaleFor(Rendering.Letterbox.For(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight).Scale);
         var dataPath = Engine.Services.DataFolder.Path;
         firstAtlas = Task.Run(() =>
         {

@@ -105,7 +105,7 @@ public static class GameHost
         Log.DebugEnabled = options.DebugLog;
         Services.Clock = new SystemClock();
         Services.Random = new SeededRandom(options.Seed ?? Environment.TickCount);
-        Services.Store = new FileKeyValueStore(Path.Combine(dataPath, "settings.json"), log, Services.Clock, SettingsRules.All);
+        Services.Store = new FileKeyValueStore(Path.Combine(dataPath, "settings.json"), log, Services.Clock, WindowSettings.WithGameRules(SettingsRules.All));
         Services.Web = new HttpWebClient();
         Services.Reachability = new AlwaysReachable();
         Services.Ads = new SponsorBreakAds { Enabled = Services.Store.GetInt(SponsorBreakAds.SettingKey, 1) != 0 };
