@@ -46,6 +46,7 @@ public static partial class GameplayHudBuilder
         var boostBar = BuildBoostBar(ui, root);
         BuildSpeedCooking(ui, root);
         BuildVersus(ui, root);
+        BuildHints(ui, root, combo);
 
         BuildGoalPanel(ui, popups);
         BuildPausePanel(ui, popups);

@@ -91,10 +91,10 @@ public sealed partial class SelectionSceneBuilder
         var keys = HubUi.Popup(root, "findCardsPanel", new Vector2(1000, 660), null);
         hub.findCardsPanel = keys.gameObject;
         Ui.Button(keys, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-50, -50), new Vector2(100, 100), () => hub.MoveOut(keys.gameObject));
-        HubUi.Heading(keys, "Opening soon", -80);
+        HubUi.Heading(keys, UIHandlerSelection.KitchenClosedHeading, -80);
         hub.findCardsThumbnail = HubUi.Icon(keys, "thumbnail", HubSprites.UnderConstruction, HubUi.Centre, new Vector2(0, 80), 230);
         hub.findCardsText = HubUi.Line(keys, "text", "", 52, new Vector2(0, -90), new Vector2(900, 80), bold: true);
-        HubUi.Line(keys, "hint", "Finish levels to unlock it.", 34, new Vector2(0, -160), new Vector2(900, 60));
+        HubUi.Line(keys, "hint", UIHandlerSelection.KitchenClosedHint, 34, new Vector2(0, -160), new Vector2(900, 60));
         Ui.Button(keys, "Ok", "OK", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(320, 116), () => hub.MoveOut(keys.gameObject));
 
         hub.starLockPopup = Notice(root, hub, "starLockPopup", "Star card", "", "icon_lock");
