@@ -23,10 +23,14 @@ public static class HostCommand
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game by exactly 1/60 s per frame." };
         var profile = new Option<bool>("--profile") { Description = "Print the median and 99th-percentile CPU time of update and draw at exit." };
 
+        var bot = BotOptions.Create();
+
         var root = new RootCommand("Brisklane: a time-management cooking game.") { dataDir, seed, mute, scene, frames, screenshot, fixedStep, profile };
+        bot.AddTo(root);
         root.Validators.Add(r =>
         {
             if (r.GetValue(screenshot) is not null && r.GetValue(frames) is null) r.AddError("--screenshot needs --frames N.");
+            bot.Validate(r, r.GetValue(dataDir) is not null, r.GetValue(scene) is not null);
         });
         int exit = ExitOk;
         root.SetAction(parse =>
@@ -41,6 +45,7 @@ public static class HostCommand
                 Screenshot = parse.GetValue(screenshot),
                 FixedStep = parse.GetValue(fixedStep),
                 Profile = parse.GetValue(profile),
+                Bot = bot.Read(parse),
             };
             exit = GameHost.Run(options);
             return exit;

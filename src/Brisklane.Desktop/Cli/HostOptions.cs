@@ -14,4 +14,6 @@ public sealed record HostOptions
     /// <summary>Every frame advances the game by exactly 1/60 s.</summary>
     public bool FixedStep { get; init; }
     public bool Profile { get; init; }
+    /// <summary>Let the bot play this level in the window.</summary>
+    public Host.BotPlay? Bot { get; init; }
 }

@@ -88,7 +88,7 @@ public sealed partial class BrisklaneGame : Game
         if (options.Mute) log.Info("Sound is off (--mute).");
         AudioSource.Output = audio;
         GameBootstrap.OnQuitRequested += OnQuitRequested;
-        GameBootstrap.Start(world, firstScene);
+        if (!StartBot()) GameBootstrap.Start(world, firstScene);
     }
 
     protected override void Update(GameTime gameTime)
@@ -108,6 +108,7 @@ public sealed partial class BrisklaneGame : Game
         wheel.Feed(world, mouse, renderer.Letterbox);
 
         float dt = options.FixedStep ? (float)FixedStepSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        bot?.BeforeFrame(world);
         Profiler.Begin();
         world.Step(dt);
         Profiler.EndUpdate();

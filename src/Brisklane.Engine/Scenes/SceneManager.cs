@@ -117,6 +117,7 @@ public static class SceneManager
     public static Scene? GetSceneByName(string sceneName) => World.Current.Scenes.GetSceneByName(sceneName);
     public static int sceneCount => World.Current.Scenes.loaded.Count;
     public static void Register(string sceneName, Action<Scene> builder) => World.Current.Scenes.Register(sceneName, builder);
+    public static bool IsRegistered(string sceneName) => World.Current.Scenes.IsRegistered(sceneName);
     public static event Action<Scene, LoadSceneMode> sceneLoaded
     {
         add => World.Current.Scenes.sceneLoaded += value;

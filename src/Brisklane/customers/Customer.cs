@@ -77,7 +77,7 @@ public sealed partial class Customer : MonoBehaviour
         if (audioSource is null)
         {
             audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
-            audioSource.volume = Services.Store.GetFloat(MyConstants.SOUNDS_VOLUME, MyConstants.SOUNDS_VOLUME_DEFAULT);
+            audioSource.volume = SoundController.StoredSoundsVolume;
         }
         FindDazzler();
     }

@@ -108,7 +108,7 @@ public sealed class CustomerAreaBuilder
         layers.root = root.transform;
         layers.layerName = MyConstants.CustomerBackLayer;
         customer.audioSource = root.AddComponent<AudioSource>();
-        customer.audioSource.volume = Services.Store.GetFloat(MyConstants.SOUNDS_VOLUME, MyConstants.SOUNDS_VOLUME_DEFAULT);
+        customer.audioSource.volume = SoundController.StoredSoundsVolume;
         customer.foodServeAudios = (string[])CustomerSounds.FoodServe.Clone();
 
         var body = Child(root, "Body", 0f, BodyAboveWalkHeight);

@@ -16,11 +16,12 @@ public partial class DataManager
     public void Load()
     {
         var path = SavePath;
+        SaveStatus.Succeeded();
         RemoveLeftoverTemporaryFiles();
         inLoading = true;
         try
         {
-            var doc = File.Exists(path) ? ReadExisting(path) : null;
+            var doc = File.Exists(path) ? ReadExisting(path) : ReadBackupOfMissingSave();
             if (doc is null)
             {
                 LoadDataFirstTime();
@@ -76,15 +77,57 @@ public partial class DataManager
 
         Log.Error($"The save file {path} is not readable: {error}");
         var copy = KeepUnreadableCopy(path, bytes);
+        var backup = ReadBackup();
         if (copy is null)
         {
             saveBlocked = true;
             RaiseNotice("Your saved game could not be read, and a copy of it could not be made. It has been left untouched; this session's progress will not be saved.");
         }
+        else if (backup is not null)
+        {
+            Log.Warning($"The game was loaded from the backup {BackupPath}.");
+            RaiseNotice("Your saved game could not be read, so its last backup was loaded: the last moments of play before the game stopped may be missing. The unreadable save was kept as "
+                + Path.GetFileName(copy) + ".");
+        }
         else
         {
             RaiseNotice("Your saved game could not be read, so a new game was started. The old save was kept as " + Path.GetFileName(copy) + ".");
         }
+        return backup;
+    }
+
+    /// <summary>With no save but a backup beside it (the save was lost in a crash of the machine), the backup; else null.</summary>
+    private XDocument? ReadBackupOfMissingSave()
+    {
+        var backup = ReadBackup();
+        if (backup is null) return null;
+        Log.Warning($"The save file {SavePath} is missing; the game was loaded from the backup {BackupPath}.");
+        RaiseNotice("Your saved game was missing, so its last backup was loaded: the last moments of play before the game stopped may be missing.");
+        return backup;
+    }
+
+    /// <summary>
+    /// The backup, when it is a readable save; null when there is none or it is unreadable (then it is
+    /// copied aside first, since the next flush replaces it).
+    /// </summary>
+    private XDocument? ReadBackup()
+    {
+        var path = BackupPath;
+        if (!File.Exists(path)) return null;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The backup save {path} could not be read: {e.Message}");
+            return null;
+        }
+        var doc = TryParseXml(bytes, out var error);
+        if (doc is not null && LooksLikeSave(doc, out error)) return doc;
+        Log.Error($"The backup save {path} is not readable either: {error}");
+        KeepUnreadableCopy(path, bytes);
         return null;
     }
 

@@ -52,6 +52,7 @@ public sealed partial class UIHandlerSelection
     public void OpenStorePage(int id)
     {
         if (storePopup is null) return;
+        id = KitchenScenes.BuiltAtOrBefore(id);
         if (!IsShown(storePopup)) MoveIn(storePopup);
         StorePage(id)?.Show();
     }

@@ -6,7 +6,6 @@ namespace Brisklane;
 public sealed partial class UIHandlerSelection
 {
     public const string KitchenClosedHeading = "Opening soon";
-    public const string KitchenClosedHint = "Each level you finish earns a key.";
     public const string StoreClosedHeading = "The kitchen store";
 
     /// <summary>"Opens at level 4": the rule the store waits for, in plain words.</summary>

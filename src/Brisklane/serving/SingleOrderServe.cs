@@ -79,6 +79,9 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
         CheckPriceDoublerBoost(slot.totalCost);
         CheckCombo();
         servedContainer = slot.emptyGO;
+        // The dish is on its way: until its container is gone the slot takes no piece and is offered to nobody.
+        slot.occupiedBy = HolderInfo.Served;
+        slot.c_id = -1;
         Invoke(removeServedDish ??= RemoveServedDish, ContainerRemoveSeconds);
         StationHooks.PlaySound(StationSound.OrderServe, this);
         StationHooks.AdvanceTutorial(StationHooks.MakeFood);

@@ -36,11 +36,23 @@ public static class GameBootstrap
         world.Scenes.sceneLoaded += SceneSetup.OnSceneLoaded;
     }
 
+    /// <summary>Levels whose kitchen has no scene yet are logged; the map keeps such kitchens closed.</summary>
+    private static void ReportLevelsWithoutScene(Content.GameContent content, World world)
+    {
+        foreach (var (f, comingSoon) in Content.ContentSceneCheck.LevelsWithoutScene(content, world.Scenes.IsRegistered))
+        {
+            string line = $"{f.File}, {f.Entry}: {f.Fault}" + (comingSoon ? " (kitchen coming soon)" : "");
+            if (comingSoon) Log.Info(line);
+            else Log.Error(line);
+        }
+    }
+
     /// <summary>Checks the content (a fault stops the start with its message), registers the scenes and loads the first one (or the one asked for).</summary>
     public static void Start(World world, string? sceneName = null)
     {
         Content.ContentLibrary.Install();
         RegisterScenes(world);
+        ReportLevelsWithoutScene(Content.ContentLibrary.Load(), world);
         var first = sceneName ?? FirstScene;
         if (!world.Scenes.IsRegistered(first))
             throw new ArgumentException($"No scene named '{first}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames)}.");

@@ -13,14 +13,15 @@ public abstract class HubTest : GameTest
     protected readonly List<string> loadingStarted = new();
     private readonly Action<string> recordLoading;
 
-    protected HubTest()
+    /// <param name="unbuilt">Kitchen scenes left unregistered, as for a kitchen still being built.</param>
+    protected HubTest(params string[] unbuilt)
     {
         previousFactory = DataManager.AssetFactory;
         MyConstants.ResetCrossSceneState();
         clock.UtcNow = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
         ContentLibrary.Install();
         GameBootstrap.RegisterScenes(world);
-        foreach (var n in new[] { "DonutGP", "BurgerGP", "BreakfastGP", "SteakGP", StringsManager.mainmenuScene })
+        foreach (var n in new[] { "DonutGP", "BurgerGP", "BreakfastGP", "SteakGP", StringsManager.mainmenuScene }.Except(unbuilt))
             world.Scenes.Register(n, _ => new GameObject("Camera").AddComponent<Camera>());
         world.Build(() => DataManager.Create());
         MyUtils.SetBool(StringsManager.Level1Done, true);

@@ -222,4 +222,23 @@ public sealed class ServingTests : GameTest
         Assert.Equal(9, customer.coinsSpent);
         Assert.Equal(1, dishesServed);
     }
+    [Fact]
+    public void Under_the_waiter_a_dish_flying_to_its_customer_takes_no_topping_and_is_never_served_twice()
+    {
+        k.level.isWaiter = true;
+        var first = k.AddCustomer("Wants a ring", 5f, true, 1001);
+        var second = k.AddCustomer("Wants it glazed", 10f, true, 1002);
+        k.FryOntoPlate(k.ringBin);
+        Assert.Equal((0, 1), (first.orderCount, second.orderCount));
+        int coins = first.coinsSpent;
+
+        runner.Step(2);
+        k.Tap(k.glazeBin);
+        runner.RunSeconds(1);
+
+        Assert.Equal(1, second.orderCount);
+        Assert.Equal(0, second.coinsSpent);
+        Assert.Equal(coins, first.coinsSpent);
+        Assert.Equal(1, dishesServed);
+    }
 }

@@ -94,7 +94,7 @@ public sealed partial class SelectionSceneBuilder
         HubUi.Heading(keys, UIHandlerSelection.KitchenClosedHeading, -80);
         hub.findCardsThumbnail = HubUi.Icon(keys, "thumbnail", HubSprites.UnderConstruction, HubUi.Centre, new Vector2(0, 80), 230);
         hub.findCardsText = HubUi.Line(keys, "text", "", 52, new Vector2(0, -90), new Vector2(900, 80), bold: true);
-        HubUi.Line(keys, "hint", UIHandlerSelection.KitchenClosedHint, 34, new Vector2(0, -160), new Vector2(900, 60));
+        HubUi.Line(keys, "hint", NewCategoryUnlock.KeysHint, 34, new Vector2(0, -160), new Vector2(900, 60));
         Ui.Button(keys, "Ok", "OK", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(320, 116), () => hub.MoveOut(keys.gameObject));
 
         hub.starLockPopup = Notice(root, hub, "starLockPopup", "Star card", "", "icon_lock");

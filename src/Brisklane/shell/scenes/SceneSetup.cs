@@ -17,5 +17,8 @@ internal static class SceneSetup
         if (Array.IndexOf(KitchenScenes, scene.name) >= 0) TutorialManager.ResetOverrides();
         if (TutorialManager.instance is null && TutorialManager.ScenesWithTutorials.Contains(scene.name))
             TutorialManager.CreateFromContent(scene.name, Camera.main);
+        // Whether saves go through is told on the hub and after a level, wherever the player is.
+        if (scene.name == StringsManager.selectionScene) SaveNoticeBanner.Create(waitForLevelEnd: false, offsetFromTop: 170);
+        else if (Array.IndexOf(KitchenScenes, scene.name) >= 0) SaveNoticeBanner.Create(waitForLevelEnd: true, offsetFromTop: 30);
     }
 }
