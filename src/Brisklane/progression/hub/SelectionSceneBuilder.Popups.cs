@@ -92,7 +92,7 @@ public sealed partial class SelectionSceneBuilder
         var keys = HubUi.Popup(root, "findCardsPanel", new Vector2(1000, 660), null);
         hub.findCardsPanel = keys.gameObject;
         Ui.Button(keys, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-50, -50), new Vector2(100, 100), () => hub.MoveOut(keys.gameObject));
-        HubUi.Heading(keys, "Opening soon", -80);
+        HubUi.Heading(keys, UIHandlerSelection.KitchenClosedHeading, -80);
         hub.findCardsThumbnail = HubUi.Icon(keys, "thumbnail", HubSprites.UnderConstruction, HubUi.Centre, new Vector2(0, 80), 230);
         hub.findCardsText = HubUi.Line(keys, "text", "", 52, new Vector2(0, -90), new Vector2(900, 80), bold: true);
         HubUi.Line(keys, "hint", NewCategoryUnlock.KeysHint, 34, new Vector2(0, -160), new Vector2(900, 60));
