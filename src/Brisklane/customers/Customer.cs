@@ -77,7 +77,7 @@ public sealed partial class Customer : MonoBehaviour
         if (audioSource is null)
         {
             audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
-            audioSource.volume = Services.Store.GetFloat(MyConstants.SOUNDS_VOLUME, MyConstants.SOUNDS_VOLUME_DEFAULT);
+            audioSource.volume = SoundController.StoredSoundsVolume;
         }
         FindDazzler();
     }
@@ -112,7 +112,7 @@ public sealed partial class Customer : MonoBehaviour
 
         var from = start?.transform.localPosition ?? Vector3.Zero;
         transform.localPosition = from;
-        Log.Info("R------------------------->" + from);
+        if (Log.DebugEnabled) Log.Debug(name + " walks in from " + from);
         StartCoroutine(WalkIn());
     }
 

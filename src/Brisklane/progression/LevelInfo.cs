@@ -117,6 +117,11 @@ public class LevelInfo : MonoBehaviour
     public void OnClick()
     {
         SoundController.Instance.TapSound();
+        if (!KitchenScenes.IsBuilt((int)kitchen))
+        {
+            Log.Warning($"Level {id}: its kitchen is not open yet.");
+            return;
+        }
         if (EnergyCount > 0)
         {
             if (OnLevelClicked is not null)

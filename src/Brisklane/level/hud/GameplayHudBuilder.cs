@@ -47,6 +47,7 @@ public static partial class GameplayHudBuilder
         BoostHudBuilder.Build(ui, root);
         BuildSpeedCooking(ui, root);
         BuildVersus(ui, root);
+        BuildHints(ui, root, combo);
 
         BuildGoalPanel(ui, popups);
         BuildPausePanel(ui, popups);

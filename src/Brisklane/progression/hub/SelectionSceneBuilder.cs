@@ -58,6 +58,7 @@ public sealed partial class SelectionSceneBuilder : ISceneBuilder
         BuildBoosts(root, hub, content);
         BuildPopups(root, hub);
         BuildBakery(root, hub, content.Progression.Bakery);
+        BuildProgression(root, hub, content);
         Wire(hub, map);
 
         new GameObject("SelectionManager").AddComponent<SelectionManager>();

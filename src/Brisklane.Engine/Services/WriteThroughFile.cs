@@ -1,0 +1,158 @@
+using Microsoft.Win32.SafeHandles;
+
+namespace Brisklane.Engine;
+
+/// <summary>
+/// A file rewritten on every change without making the caller wait for the disk.
+/// <para>
+/// <see cref="Write"/> puts the new bytes in a temporary file beside the target and renames it over
+/// the target before it returns, so any process that opens the file afterwards reads the new bytes,
+/// and a killed process leaves the old or the new file whole (the operating system keeps what was
+/// written). Only the flush to the disk itself, which only a power cut needs, waits on a background
+/// thread: it flushes the current file, then writes the same bytes, flushed, to the backup
+/// ("name.bak"), so the backup always holds the last content known to be on the disk. After a power
+/// cut in the middle of a flush, the target may be unreadable and the backup is the save to go back to.
+/// </para>
+/// Writes that arrive while a flush runs are folded into the next one: the disk sees at most one flush
+/// in progress and the caller never blocks on it. <see cref="Flush"/> waits until everything written
+/// so far is on the disk; it runs by itself when the process exits.
+/// </summary>
+public sealed class WriteThroughFile : IDisposable
+{
+    public const string BackupSuffix = ".bak";
+
+    private readonly string tempPath;
+    private readonly object gate = new();
+    private byte[] pending = new byte[64 * 1024];
+    private int pendingLength;
+    private byte[] flushing = new byte[64 * 1024];
+    private bool dirty, flushRunning, disposed;
+    private Thread? flusher;
+    private string? flushFailure;
+
+    public WriteThroughFile(string path)
+    {
+        FilePath = Path.GetFullPath(path);
+        BackupPath = FilePath + BackupSuffix;
+        var dir = Path.GetDirectoryName(FilePath)!;
+        tempPath = Path.Combine(dir, "." + Path.GetFileName(FilePath) + "." + Environment.ProcessId + ".tmp");
+        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>The flushed copy of the last content known to be on the disk.</summary>
+    public string BackupPath { get; }
+
+    /// <summary>
+    /// Replaces the file's content; when it returns, the file holds these bytes for every reader.
+    /// Throws IOException or UnauthorizedAccessException when the file cannot be written (the old
+    /// content is then still in place).
+    /// </summary>
+    public void Write(ReadOnlySpan<byte> bytes)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        try
+        {
+            using (SafeFileHandle handle = File.OpenHandle(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                RandomAccess.Write(handle, bytes, 0);
+            File.Move(tempPath, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(tempPath); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+
+        lock (gate)
+        {
+            if (pending.Length < bytes.Length) pending = new byte[Math.Max(bytes.Length, pending.Length * 2)];
+            bytes.CopyTo(pending);
+            pendingLength = bytes.Length;
+            dirty = true;
+            if (flusher is null)
+            {
+                flusher = new Thread(FlushLoop) { IsBackground = true, Name = "Flush " + Path.GetFileName(FilePath) };
+                flusher.Start();
+            }
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>The reason the last background flush failed, once (null when none failed since the last call).</summary>
+    public string? TakeFlushFailure()
+    {
+        lock (gate)
+        {
+            var failure = flushFailure;
+            flushFailure = null;
+            return failure;
+        }
+    }
+
+    /// <summary>Waits until everything written so far has been flushed to the disk, backup included.</summary>
+    public void Flush()
+    {
+        lock (gate)
+        {
+            while ((dirty || flushRunning) && flusher is not null) Monitor.Wait(gate);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        Flush();
+        lock (gate)
+        {
+            disposed = true;
+            Monitor.PulseAll(gate);
+        }
+        flusher?.Join();
+        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
+    }
+
+    private void OnProcessExit(object? sender, EventArgs e) => Flush();
+
+    private void FlushLoop()
+    {
+        while (true)
+        {
+            int length;
+            lock (gate)
+            {
+                while (!dirty && !disposed) Monitor.Wait(gate);
+                if (!dirty) return;
+                (flushing, pending) = (pending, flushing);
+                length = pendingLength;
+                dirty = false;
+                flushRunning = true;
+            }
+            string? failure = null;
+            try
+            {
+                FlushCurrentFile();
+                AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failure = e.Message;
+            }
+            lock (gate)
+            {
+                if (failure is not null) flushFailure = failure;
+                flushRunning = false;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    /// <summary>Flushes whichever whole version the file holds now (a newer one may have been renamed in since).</summary>
+    private void FlushCurrentFile()
+    {
+        using var fs = new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, 1);
+        fs.Flush(flushToDisk: true);
+    }
+}
