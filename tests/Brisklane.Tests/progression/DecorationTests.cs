@@ -79,9 +79,29 @@ public class DecorationTests : HubTest
         Assert.Empty(Problems);
     }
 
+    [Fact]
+    public void The_decoration_blinks_grey_while_its_styles_are_open_and_ends_white()
+    {
+        OpenView(furnishCoins: 1);
+        BuyFirstEntry();
+        var picture = Scene(1, 0).GetComponent<Image>()!;
+        // Opened 0.8 s ago: grey after a 0.5 s fade, held; white again from 1.5 s to 2 s.
+        Assert.Equal(Decoration.BlinkGrey, picture.color);
+        runner.RunSeconds(0.95f);
+        Assert.Equal(Color.white, picture.color);
+        Tap(StylePanel(0).selectButton);
+        Confirm();
+        runner.RunSeconds(1f);
+        Assert.Equal(Color.white, picture.color);
+        BackButton.Press();
+        runner.RunSeconds(1f);
+        Assert.False(Shown(manager.view));
+    }
+
     [Theory]
     [InlineData("confirm")]
     [InlineData("close")]
+    [InlineData("back key")]
     [InlineData("kill")]
     public void Leaving_a_bought_decoration_without_its_free_pick_costs_nothing_and_leaves_it_locked(string how)
     {
@@ -89,6 +109,7 @@ public class DecorationTests : HubTest
         BuyFirstEntry();
         if (how == "confirm") Confirm();
         else if (how == "close") { runner.Tap(Find("stylePopup/Close")); runner.RunSeconds(1.5f); }
+        else if (how == "back key") { BackButton.Press(); runner.RunSeconds(1.5f); }
         else
         {
             Restart();
