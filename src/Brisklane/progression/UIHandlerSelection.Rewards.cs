@@ -53,7 +53,12 @@ public sealed partial class UIHandlerSelection
     /// <summary>No video could be shown.</summary>
     public void VedioNotAvaliable()
     {
-        if (noVideoPanel is not null) MoveIn(noVideoPanel);
+        if (noVideoPanel is not null)
+        {
+            var line = noVideoPanel.transform.Find("text")?.gameObject.GetComponent<Text>();
+            if (line is not null) line.text = SponsorBreakAds.FailureText(Services.Ads);
+            MoveIn(noVideoPanel);
+        }
         Services.Analytics.LogEvent("PurchaseEvents", "OneEnergyRewVideo", "AdFailed");
     }
 

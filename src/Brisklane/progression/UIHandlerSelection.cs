@@ -145,6 +145,8 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         StarInfo.OnStarGiftClick += starGift ??= UpdateStarCardsInfo;
         StarInfo.OnStarClick += starOpen ??= UpdateStarInfo;
         NewCategoryUnlock.OnUpdateUI += storeInfo ??= UpdateStoreInfo;
+        ListenToBoosts(true);
+        ListenToBakery(true);
         AchievementInfo.OnAchievementRewardClaim += updateUI;
     }
 
@@ -159,6 +161,8 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         StarInfo.OnStarGiftClick -= starGift;
         StarInfo.OnStarClick -= starOpen;
         NewCategoryUnlock.OnUpdateUI -= storeInfo;
+        ListenToBoosts(false);
+        ListenToBakery(false);
         AchievementInfo.OnAchievementRewardClaim -= updateUI;
     }
 

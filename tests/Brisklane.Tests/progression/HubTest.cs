@@ -23,6 +23,7 @@ public abstract class HubTest : GameTest
         GameBootstrap.RegisterScenes(world);
         foreach (var n in new[] { "DonutGP", "BurgerGP", "BreakfastGP", "SteakGP", StringsManager.mainmenuScene }.Except(unbuilt))
             world.Scenes.Register(n, _ => new GameObject("Camera").AddComponent<Camera>());
+        foreach (var n in unbuilt) world.Scenes.Unregister(n);
         world.Build(() => DataManager.Create());
         MyUtils.SetBool(StringsManager.Level1Done, true);
         recordLoading = loadingStarted.Add;

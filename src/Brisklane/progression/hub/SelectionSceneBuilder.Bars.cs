@@ -46,7 +46,7 @@ public sealed partial class SelectionSceneBuilder
         controller.timeText = HubUi.Bright(energy.rectTransform, "time", "00:00", 44, new Vector2(1, 0.5f), new Vector2(-95, 0), new Vector2(160, 70));
         hub.energyController = controller;
 
-        Ui.Button(rt, "settingsButton", "", "ui_pause", new Vector2(1, 0.5f), new Vector2(-70, 4), new Vector2(100, 100), () => OpenSettings(hub));
+        Ui.Button(rt, "settingsButton", "", "ui_settings", new Vector2(1, 0.5f), new Vector2(-70, 4), new Vector2(100, 100), () => OpenSettings(hub));
     }
 
     public const float MapStepPixels = 1400f;
