@@ -27,7 +27,7 @@ public class AchievementPanelTests : HubTest
 
     private void OpenPanel()
     {
-        runner.Tap(Find("bottomBar/achievementsSlot/achievementsButton"));
+        runner.Tap(Find("bottomBar/achievementsSlot"));
         runner.RunSeconds(0.8f);
         Assert.True(Shown(panel));
     }
@@ -93,7 +93,7 @@ public class AchievementPanelTests : HubTest
     public void The_bottom_bar_button_is_marked_while_a_reward_waits_and_best_of_the_best_is_coming_soon()
     {
         OpenHub();
-        var badge = Find("bottomBar/achievementsSlot/achievementsButton/badge");
+        var badge = Find("bottomBar/achievementsSlot/badge");
         Assert.False(badge.activeSelf);
         Saved(13).CurrentCount = 25;
         runner.RunSeconds(0.5f);

@@ -22,7 +22,7 @@ public class DailyRewardTests : HubTest
 
     private void OpenPanel()
     {
-        runner.Tap(Find("bottomBar/dailyRewardSlot/dailyRewardButton"));
+        runner.Tap(Find("bottomBar/dailyRewardSlot"));
         runner.RunSeconds(0.8f);
         Assert.True(Shown(panel.canvas));
     }
@@ -61,7 +61,7 @@ public class DailyRewardTests : HubTest
         Claimed(5, Stamp(T - TimeSpan.FromHours(25)));
         stats.Gems = 0;
         OpenHub();
-        Assert.True(Find("bottomBar/dailyRewardSlot/dailyRewardButton/badge").activeSelf);
+        Assert.True(Find("bottomBar/dailyRewardSlot/badge").activeSelf);
         OpenPanel();
         runner.Tap(panel.buttonClaim!);
         runner.RunSeconds(0.8f);
@@ -78,7 +78,7 @@ public class DailyRewardTests : HubTest
         runner.RunSeconds(0.8f);
         Assert.False(Shown(panel.panelReward));
         Assert.False(Shown(panel.canvas));
-        Assert.False(Find("bottomBar/dailyRewardSlot/dailyRewardButton/badge").activeSelf);
+        Assert.False(Find("bottomBar/dailyRewardSlot/badge").activeSelf);
 
         // A second claim in the same window pays nothing.
         panel.OnClaimPrize(6);
