@@ -13,8 +13,8 @@ namespace Brisklane.Engine;
 /// ("name.bak"), so the backup always holds the last content known to be on the disk. After a power
 /// cut in the middle of a flush, the target may be unreadable and the backup is the save to go back to.
 /// </para>
-/// Writes that arrive while a flush runs are folded into the next one: the disk sees at most one flush
-/// in progress and the caller never blocks on it. <see cref="Flush"/> waits until everything written
+/// Writes that arrive within <see cref="GatherMilliseconds"/> of each other, or while a flush runs, are
+/// folded into one flush: the disk sees at most one flush in progress and the caller never waits for it. <see cref="Flush"/> waits until everything written
 /// so far is on the disk; it runs by itself when the process exits.
 /// </summary>
 public sealed class WriteThroughFile : IDisposable
@@ -29,7 +29,10 @@ public sealed class WriteThroughFile : IDisposable
     private byte[] pending = new byte[64 * 1024];
     private int pendingLength;
     private byte[] flushing = new byte[64 * 1024];
-    private bool dirty, flushRunning, disposed;
+    /// <summary>How long the flush thread waits for more writes before it flushes.</summary>
+    public const int GatherMilliseconds = 50;
+
+    private bool dirty, flushRunning, disposed, waitedOn;
     private Thread? flusher;
     private string? flushFailure;
 
@@ -108,7 +111,10 @@ public sealed class WriteThroughFile : IDisposable
     {
         lock (gate)
         {
+            waitedOn = true;
+            Monitor.PulseAll(gate);
             while ((dirty || flushRunning) && flusher is not null) Monitor.Wait(gate);
+            waitedOn = false;
         }
     }
 
@@ -136,6 +142,9 @@ public sealed class WriteThroughFile : IDisposable
             {
                 while (!dirty && !disposed) Monitor.Wait(gate);
                 if (!dirty) return;
+                // A burst of writes (coins counted up one by one) costs the disk one flush.
+                var due = Environment.TickCount64 + GatherMilliseconds;
+                for (long left; !waitedOn && !disposed && (left = due - Environment.TickCount64) > 0;) Monitor.Wait(gate, (int)left);
                 (flushing, pending) = (pending, flushing);
                 linksToDelete.AddRange(replacedLinks);
                 replacedLinks.Clear();
