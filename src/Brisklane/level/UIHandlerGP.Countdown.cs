@@ -83,6 +83,14 @@ public partial class UIHandlerGP
         if (sign is not null) sign.SetActive(true);
     }
 
+    /// <summary>An extra offer was taken: the shop opens again and the counter shows who is still to come.</summary>
+    private void ReopenForMore(LevelManager lm)
+    {
+        var sign = GameManager.Instance?.closedSignboard;
+        if (sign is not null) sign.SetActive(false);
+        if (countDownText is not null && lm.type == MyConstants.CustomerType) countDownText.text = Num(lm.countDown);
+    }
+
     /// <summary>Takes the extra-time offer: 30 more seconds and a fresh clock run.</summary>
     public void UseAdd30SecondsBoostClick()
     {
@@ -96,6 +104,7 @@ public partial class UIHandlerGP
         lm.countDown += MyConstants.AdditionalTimerCount;
         lm.customerGoneCount += MyConstants.AdditionalTimerCount;
         lm.isAdd30SecondsBoostUsed = true;
+        ReopenForMore(lm);
         lm.ResumeAfterOffer();
         if (Add30SecondsPopupGO is not null) MoveOut(Add30SecondsPopupGO);
         GameplayLinks.GenerateCustomers();
@@ -116,6 +125,7 @@ public partial class UIHandlerGP
         lm.countDown += MyConstants.AdditionalCustomersCount;
         lm.customerGoneCount += MyConstants.AdditionalCustomersCount;
         lm.isAdd3CustomersBoostUsed = true;
+        ReopenForMore(lm);
         lm.ResumeAfterOffer();
         if (Add3CustomersPopupGO is not null) MoveOut(Add3CustomersPopupGO);
         GameplayLinks.GenerateCustomers();

@@ -75,13 +75,13 @@ public sealed partial class UIHandlerSelection
         switch (purchaseType)
         {
             case PurchaseType.Coin:
-                if (CurrentTotalCoins < price) { shortage = null; break; }
+                if (CurrentTotalCoins < price) { shortage = outOfCoinsPopup; break; }
                 CurrentTotalCoins -= price; shortage = null; icon = coinIcon; goto Paid;
             case PurchaseType.Gems:
                 if (CurrentTotalGems < price) { shortage = outOfGemsPopup; break; }
                 CurrentTotalGems -= price; icon = gemIcon; goto Paid;
             case PurchaseType.FurnishCoin:
-                if (CurrentTotalFurnishCoins < price) { shortage = null; break; }
+                if (CurrentTotalFurnishCoins < price) { shortage = outOfFurnishCoinsPopup; break; }
                 CurrentTotalFurnishCoins -= price; icon = furnishCoinIcon; goto Paid;
             default:
                 return;

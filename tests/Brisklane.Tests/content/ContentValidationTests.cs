@@ -150,6 +150,26 @@ public class ContentValidationTests
             "achievements.json", text => text[..(text.Length / 2)],
             "achievements.json: $[8]"
         },
+        {
+            "a kitchen scene the game does not have",
+            "kitchens/burger.json", Edit(k => k["scene"] = "BurgerGp"),
+            "kitchens/burger.json: scene: is \"BurgerGp\", not a scene the game has for this kitchen (expected \"BurgerGP\")"
+        },
+        {
+            "an opponent scene the game does not have",
+            "kitchens/steak.json", Edit(k => k["opponentScene"] = "SteakAI"),
+            "kitchens/steak.json: opponentScene: is \"SteakAI\""
+        },
+        {
+            "a goal above what every customer can pay at the top equipment",
+            "levels/donut.json", Edit(f => Level(f, 1)["tiers"]![0]!["goal"] = 1000),
+            "levels/donut.json: level 1 tier 0: goal 1000 coins is out of reach: 5 customers can give at most 108 at the top equipment"
+        },
+        {
+            "a dish goal above the dishes a timer tier's customers can order",
+            "levels/steak.json", Edit(f => { var t = Level(f, 90)["tiers"]![2]!; t["target"] = "dish"; t["goal"] = 100_000; }),
+            "levels/steak.json: level 90 tier 2: goal 100000 dish is out of reach"
+        },
     };
 
     [Theory]

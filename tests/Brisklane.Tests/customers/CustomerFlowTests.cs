@@ -183,6 +183,24 @@ public class CustomerFlowTests : CustomerTest
     }
 
     [Fact]
+    public void A_leaving_guest_walks_behind_the_seated_ones_without_its_patience_bar()
+    {
+        Open(new KitchenSetup { Seats = 4 });
+        runner.RunUntil(() => Inside.Count == 4 && Inside.All(c => c.isOnSeat), 10f);
+        var leaving = Inside[0];
+        ServeInFull(leaving, 10);
+        runner.RunSeconds(Customer.TurnAwaySeconds + 0.5f);
+
+        Assert.False(leaving.patienceBarFG!.gameObject.activeInHierarchy);
+        int frontOfLeaver = leaving.GetComponentsInChildren<SpriteRenderer>().Where(s => s.gameObject.activeInHierarchy).Max(s => s.sortingLayerIndex);
+        foreach (var seated in Inside.Where(c => c != leaving))
+        {
+            var body = seated.GetComponent<SpriteRenderer>() ?? seated.GetComponentsInChildren<SpriteRenderer>().First(s => s.sortingLayerName == MyConstants.CustomerFrontLayer);
+            Assert.True(frontOfLeaver < body.sortingLayerIndex, $"the leaving guest draws over seat {seated.seatIndex}");
+        }
+    }
+
+    [Fact]
     public void The_least_patient_customer_skips_those_leaving_or_getting_a_cupcake_and_the_earlier_wins_a_tie()
     {
         Open(new KitchenSetup { Seats = 4 });

@@ -3,7 +3,7 @@ using Brisklane.Engine;
 
 namespace Brisklane.Tests.Progression;
 
-/// <summary>The burger kitchen's scene is not built: its door stays shut and nothing freezes.</summary>
+/// <summary>With the burger kitchen's scene taken away, as for a kitchen still being built, its door stays shut and nothing freezes.</summary>
 public class ClosedKitchenTests : HubTest
 {
     public ClosedKitchenTests() : base("BurgerGP") { }
