@@ -142,10 +142,9 @@ public static class BoostHudBuilder
         button.onClick.AddListener(() => dazzler.DazzlerBoostClick(button));
         dazzler.Dazzler = FlyingPicture("FlyingDazzler", "hud_dazzler");
 
-        // Under the top bar: the effect's fill bar and its seconds counter.
-        var place = (RectTransform)holder.transform;
+        // Under the top bar at the right edge, beside the last seat's order: the effect's fill bar and its seconds counter.
         var timer = HudWidgets.Rect(root, "DazzleTimer", Vector2.Zero, new Vector2(300, 70));
-        HudWidgets.Anchor(timer, new Vector2(1, 1), new Vector2(place.anchoredPosition.X - 40, -205));
+        HudWidgets.Anchor(timer, new Vector2(1, 1), new Vector2(-165, -200));
         var bar = HudWidgets.Image(timer, "fill", "ui_bar_fill", new Vector2(30, 0), new Vector2(220, 34), Customer.DazzledColor);
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;

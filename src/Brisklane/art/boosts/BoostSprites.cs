@@ -139,13 +139,18 @@ public sealed class BoostSprites : ISpritePainter
         Shape(c, heart, Cream, highlight: false);
     }
 
+    /// <summary>A shopping basket with a gem in it.</summary>
     private static void Shop(SKCanvas c)
     {
-        using var bag = RoundRect(36, 50, 56, 50, 10);
-        Shape(c, bag, Cream);
         using var handle = Stroke(Cream, 7);
-        c.DrawArc(new SKRect(48, 30, 80, 66), 180, 180, false, handle);
-        using var gem = Polygon((64, 62), (76, 72), (64, 90), (52, 72));
+        handle.StrokeCap = SKStrokeCap.Round;
+        c.DrawArc(new SKRect(34, 28, 94, 92), 180, 180, false, handle);
+        using var basket = Polygon((26, 58), (102, 58), (90, 102), (38, 102));
+        Shape(c, basket, Cream);
+        using var weave = Stroke(Shade(Cream, 0.8f), 4);
+        c.DrawLine(34, 74, 94, 74, weave);
+        c.DrawLine(37, 88, 91, 88, weave);
+        using var gem = Polygon((64, 40), (78, 52), (64, 70), (50, 52));
         Shape(c, gem, Hex("#1ABC9C"), highlight: false);
     }
 

@@ -91,7 +91,7 @@ public sealed partial class SelectionSceneBuilder
 
         // Two sections: boosts for gems, and gems for a sponsor break.
         var boostsPage = Ui.Rect(popup, "boostsPage");
-        Ui.Place(boostsPage, HubUi.Centre, new Vector2(0, -60), new Vector2(1400, 660));
+        Ui.Place(boostsPage, HubUi.Centre, new Vector2(0, -80), new Vector2(1400, 660));
         var gemsPage = Ui.Rect(popup, "gemsPage");
         Ui.Place(gemsPage, HubUi.Centre, new Vector2(0, -60), new Vector2(1400, 660));
         HubUi.Icon(gemsPage, "gem", "icon_gem", HubUi.Centre, new Vector2(0, 100), 180);
