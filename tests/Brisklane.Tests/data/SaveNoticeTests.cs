@@ -52,6 +52,8 @@ public class SaveNoticeTests
             {
                 if (!filled && CustomerController.instance?.CustomersInsideList.Count > 0)
                 {
+                    // Old save copies are let go by the flush thread; once it is idle, nothing frees space behind the test's back.
+                    DataManager.Instance!.FlushSaveToDisk();
                     FillUp(disk.Path);
                     filled = true;
                 }
@@ -66,6 +68,7 @@ public class SaveNoticeTests
         var banner = EngineObject.FindObjectOfType<SaveNoticeBanner>()!;
         Assert.True(banner.panel!.activeSelf);
         Assert.Equal(SaveStatus.DiskFullText, banner.message!.text);
+        DataManager.Instance!.FlushSaveToDisk();   // replaced copies are let go by the flush thread
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
 
         game.Runner.LoadScene(StringsManager.selectionScene);
