@@ -30,19 +30,20 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     /// owns by then, still have one or two slots: a no-lost-customer rule there (and on a level
     /// that brings a new dish, whose station opens with one slot) cannot be kept by the best play,
     /// so those tiers take the no-burn rule until level 25. On its first <c>WarmUpLevels</c> levels
-    /// the single grill slot and plate hold even quick play back: their golden coins keep the
-    /// standard factor and their dishes ask for the silver share. Later, quick play on the fast pace earns far more than the formula's one
+    /// the single grill slot and plate hold even quick play back: their golden coins and dishes
+    /// ask for <c>WarmUpCoinFactor</c> and the silver share. On its lesson levels the silver shift
+    /// asks for the bronze coin share, as the station the lesson brings is still at its first level. Later, quick play on the fast pace earns far more than the formula's one
     /// guest per ten seconds, while careless play that happens not to burn comes close to the
     /// standard coin target: the coin factor rises (and on no-trash shifts, where careless play
     /// always survives, rises further); few guests leave with a green bar, so likes ask for less.
     /// </summary>
     private sealed record GoldenTuning(double CoinFactor, double NoTrashCoinFactor, double DishFactor, double LikeFactor,
-        int WarmUpLevels, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish);
+        int WarmUpLevels, double WarmUpCoinFactor, double LessonSilverCoinFactor, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish);
 
     private GoldenTuning Golden => kitchen.Kitchen switch
     {
-        2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 25, false),
-        _ => new(CoinFactor[2], CoinFactor[2], DishFactor[2], LikeFactor[2], 0, FirstGoldenRuleLevel, true),
+        2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], 25, false),
+        _ => new(CoinFactor[2], CoinFactor[2], DishFactor[2], LikeFactor[2], 0, CoinFactor[2], CoinFactor[1], FirstGoldenRuleLevel, true),
     };
 
     private bool WarmingUp(int level) => level < kitchen.FirstLevel + Golden.WarmUpLevels;
@@ -162,7 +163,9 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
         var golden = tier == 2 && !WarmingUp(level);
         var warmUp = tier == 2 && WarmingUp(level);
         var coinFactor = tier == 0 && TutorialLevels.Contains(level) ? 0.50
+            : tier == 1 && TutorialLevels.Contains(level) ? Golden.LessonSilverCoinFactor
             : golden ? (rule == TierRule.dontTrash ? Golden.NoTrashCoinFactor : Golden.CoinFactor)
+            : warmUp ? Golden.WarmUpCoinFactor
             : CoinFactor[tier];
         var dishFactor = golden ? Golden.DishFactor : warmUp ? DishFactor[1] : DishFactor[tier];
         var likeFactor = tier == 2 ? Golden.LikeFactor : LikeFactor[tier];
