@@ -1,5 +1,6 @@
 using Brisklane.Art;
 using Brisklane.Engine;
+using Brisklane.Testing;
 using SkiaSharp;
 
 namespace Brisklane.Desktop.Tests;
@@ -100,5 +101,43 @@ public class AtlasTests : IDisposable
         Assert.Contains("unreadable", log.Lines.Single(l => l.level == LogLevel.Warning).message);
         Assert.Equal(first.Regions.Count, third.Regions.Count);
         _ = AtlasCache.Read(path, first.Key, 0.5f); // rewritten whole
+    }
+
+    private static Dictionary<string, SpriteDef> Blocks(int count) =>
+        Enumerable.Range(0, count).Select(i => new SpriteDef("block" + i, 40 + i, 40, c => c.Clear(new SKColor(0, 120, (byte)(i * 40)))))
+            .ToDictionary(d => d.Name);
+
+    [Fact]
+    public void A_cache_that_lacks_a_sprite_is_painted_again()
+    {
+        var log = new MemoryLog();
+        var sprites = Blocks(3);
+        var painted = AtlasCache.LoadOrBuild(sprites, 1f, dir, log, out _);
+        var lacking = new SpriteAtlas(painted.Scale, painted.Key, painted.Pages,
+            painted.Regions.Where(kv => kv.Key != "block1").ToDictionary(kv => kv.Key, kv => kv.Value), []);
+        AtlasCache.Write(AtlasCache.PathFor(dir, painted.Key), lacking);
+
+        var again = AtlasCache.LoadOrBuild(sprites, 1f, dir, log, out bool fromCache);
+
+        Assert.False(fromCache);
+        Assert.True(again.TryGet("block1", out _));
+        Assert.Contains("lacks the sprite 'block1'", log.Lines.Single(l => l.level == LogLevel.Warning).message);
+        Assert.True(AtlasCache.LoadOrBuild(sprites, 1f, dir, log, out bool repaired).TryGet("block1", out _));
+        Assert.True(repaired);   // the repainted cache was stored whole
+    }
+
+    [SmallDiskFact]
+    public void On_a_nearly_full_disk_the_cache_is_not_written_so_the_save_keeps_its_room()
+    {
+        using var disk = SmallDisk.Mount(200);
+        var log = new MemoryLog();
+        File.WriteAllBytes(Path.Combine(disk.Path, "GameData.dat"), new byte[30_000]);
+
+        var atlas = AtlasCache.LoadOrBuild(Blocks(3), 1f, disk.Path, log, out _);
+
+        Assert.True(atlas.TryGet("block2", out _));
+        Assert.Contains(log.Lines, l => l.level == LogLevel.Warning && l.message.Contains("the sprite cache"));
+        Assert.Equal(["GameData.dat"], Directory.GetFiles(disk.Path, "*", SearchOption.AllDirectories).Select(Path.GetFileName));
+        AtomicFile.WriteAllBytes(Path.Combine(disk.Path, "GameData.dat"), new byte[60_000]);
     }
 }

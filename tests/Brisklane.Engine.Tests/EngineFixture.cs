@@ -5,6 +5,7 @@ public abstract class EngineTest : IDisposable
 {
     protected readonly HeadlessRunner runner;
     protected readonly string tempDir;
+    private readonly DataFolderLock folderLock;
     protected World world => runner.World;
     protected MemoryLog log => (MemoryLog)Services.Log;
 
@@ -12,6 +13,7 @@ public abstract class EngineTest : IDisposable
     {
         tempDir = Path.Combine(Path.GetTempPath(), "brisklane-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(tempDir);
+        folderLock = DataFolderLock.Acquire(tempDir);
         Services.ResetToDefaults(tempDir);
         SortingLayers.Set("Default");
         runner = new HeadlessRunner();
@@ -20,6 +22,7 @@ public abstract class EngineTest : IDisposable
 
     public virtual void Dispose()
     {
+        folderLock.Dispose();
         try { Directory.Delete(tempDir, true); } catch (IOException) { }
     }
 }

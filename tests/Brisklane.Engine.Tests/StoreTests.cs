@@ -54,9 +54,6 @@ public class StoreTests : EngineTest
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"coins\": 5}")]
-    [InlineData("{\"coins\": {\"t\": \"i\", \"v\": \"many\"}}")]
-    [InlineData("{\"coins\": {\"t\": \"q\", \"v\": 1}}")]
     [InlineData("")]
     public void A_corrupt_file_is_logged_and_set_aside_never_overwritten(string content)
     {
@@ -83,5 +80,40 @@ public class StoreTests : EngineTest
         Open();
         Assert.Equal("first", File.ReadAllText(StorePath + ".unreadable-20260304-050607"));
         Assert.Equal("second", File.ReadAllText(StorePath + ".unreadable-20260304-050607-1"));
+    }
+
+    private static readonly Dictionary<string, SettingRule> VolumeRules = new() { ["MusicVolume"] = SettingRule.Float(0f, 1f) };
+
+    [Theory]
+    [InlineData("{\"t\": \"f\", \"v\": \"NaN\"}", null)]
+    [InlineData("{\"t\": \"f\", \"v\": \"Infinity\"}", null)]
+    [InlineData("{\"t\": \"f\", \"v\": \"-Infinity\"}", null)]
+    [InlineData("{\"t\": \"f\", \"v\": \"-5\"}", 0f)]
+    [InlineData("{\"t\": \"f\", \"v\": \"7\"}", 1f)]
+    [InlineData("{\"t\": \"f\", \"v\": \"0.25\"}", 0.25f)]
+    [InlineData("{\"t\": \"i\", \"v\": 1}", null)]          // a whole number where a volume belongs
+    [InlineData("{\"t\": \"f\", \"v\": true}", null)]       // a value that is no number at all
+    [InlineData("{\"t\": \"f\", \"v\": \"loud\"}", null)]
+    [InlineData("{\"t\": \"q\", \"v\": 1}", null)]          // an unknown type
+    [InlineData("{\"t\": 3, \"v\": 1}", null)]
+    [InlineData("5", null)]
+    public void A_damaged_entry_is_dropped_or_clamped_and_the_others_are_kept(string volumeEntry, float? expected)
+    {
+        File.WriteAllText(StorePath, "{\"TutorialSeen\": {\"t\": \"i\", \"v\": 1}, \"MusicVolume\": " + volumeEntry
+            + ", \"Name\": {\"t\": \"s\", \"v\": \"Zoë\"}, \"Broken\": {\"t\": \"i\", \"v\": \"many\"}, \"Ratio\": {\"t\": \"f\", \"v\": \"NaN\"}}");
+        var store = new FileKeyValueStore(StorePath, log, clock, VolumeRules);
+
+        Assert.Equal(1, store.GetInt("TutorialSeen"));
+        Assert.Equal("Zoë", store.GetString("Name"));
+        Assert.False(store.HasKey("Broken"));
+        Assert.False(store.HasKey("Ratio"));   // a float that is not a number is dropped under any name
+        Assert.Equal(expected is not null, store.HasKey("MusicVolume"));
+        Assert.Equal(expected ?? 0.15f, store.GetFloat("MusicVolume", 0.15f));
+        if (expected is not 0.25f) Assert.Contains(log.Lines, l => l.level == LogLevel.Warning && l.message.Contains("'MusicVolume'"));
+        Assert.Empty(Directory.GetFiles(tempDir, "*.unreadable-*"));   // the file as a whole was readable
+
+        store.SetInt("TutorialSeen", 2);
+        var again = Open();
+        Assert.Equal((2, "Zoë", expected ?? 0.15f), (again.GetInt("TutorialSeen"), again.GetString("Name"), again.GetFloat("MusicVolume", 0.15f)));
     }
 }

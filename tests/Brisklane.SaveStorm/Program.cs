@@ -13,6 +13,8 @@ if (args.Length != 1)
 Services.Log = new QuietLog();
 Services.Clock = new SystemClock();
 Services.DataFolder = new DataFolder(args[0]);
+// Held until the kill, like the game's own claim on its folder.
+using var folderLock = DataFolderLock.Acquire(args[0]);
 _ = new HeadlessRunner();
 DataManager.AssetFactory = () => TestAsset.Build();
 var data = DataManager.Create()._Data;

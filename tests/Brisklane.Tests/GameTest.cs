@@ -7,6 +7,7 @@ public abstract class GameTest : IDisposable
 {
     protected readonly HeadlessRunner runner;
     protected readonly string dataDir;
+    private readonly DataFolderLock folderLock;
     protected World world => runner.World;
     protected MemoryLog log => (MemoryLog)Services.Log;
     protected ManualClock clock => (ManualClock)Services.Clock;
@@ -15,6 +16,7 @@ public abstract class GameTest : IDisposable
     {
         dataDir = Path.Combine(Path.GetTempPath(), "brisklane-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
+        folderLock = DataFolderLock.Acquire(dataDir);
         Services.ResetToDefaults(dataDir, seed);
         AudioSource.Output = new RecordingAudioOutput();
         runner = new HeadlessRunner(seed: seed);
@@ -22,6 +24,7 @@ public abstract class GameTest : IDisposable
 
     public virtual void Dispose()
     {
+        folderLock.Dispose();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 }

@@ -27,8 +27,21 @@ public static class GameHost
             return HostCommand.ExitFailure;
         }
 
+        // Before anything in the folder is opened: a second copy must leave every file as it is.
+        using var folderLock = TakeDataFolder(dataPath);
+        if (folderLock is null) return HostCommand.ExitFailure;
+
         using var log = new HostLog(dataPath);
         InstallServices(options, dataPath, log);
+        AtomicFile.RemoveLeftovers(dataPath, log);
+
+        // Checked before the window opens, so a content fault is one message and no empty window.
+        try { Content.ContentLibrary.Load(); }
+        catch (Content.ContentException e)
+        {
+            StartupFailure.Report(e, log);
+            return HostCommand.ExitFailure;
+        }
 
         var world = new World();
         GameBootstrap.RegisterScenes(world);
@@ -44,27 +57,55 @@ public static class GameHost
             first = FallbackScene;
         }
 
+        if (options.Bot is { } play && BotPlayCheck.Problem(play, world) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return HostCommand.ExitBadArguments;
+        }
+
         try
         {
             using var game = new BrisklaneGame(world, options, first, log, startup);
             game.Run();
+            if (game.BotOutcome is { } outcome) Console.WriteLine(outcome);
             if (options.Profile) Console.WriteLine(game.Profiler.Report());
-            return game.ExitCode;
+            return game.BotFailed ? HostCommand.ExitFailure : game.ExitCode;
         }
         catch (Exception e)
         {
-            log.Error($"The game stopped: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            Console.Error.WriteLine($"Brisklane could not go on: {e.Message}. The log is in {log.FilePath}.");
+            StartupFailure.Report(e, log);
             return HostCommand.ExitFailure;
+        }
+    }
+
+    /// <summary>The data folder's lock, or null (with the player told why) when it cannot be had.</summary>
+    private static DataFolderLock? TakeDataFolder(string dataPath)
+    {
+        try
+        {
+            var taken = DataFolderLock.TryAcquire(dataPath);
+            if (taken is null)
+            {
+                Console.Error.WriteLine(DataFolderLock.InUseMessage + ".");
+                Console.Error.WriteLine($"Close the other copy first, or start this one with another folder (--data-dir). The folder: {dataPath}");
+            }
+            return taken;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder '{dataPath}' cannot be used: {e.Message}");
+            Console.Error.WriteLine("Pass a writable folder with --data-dir or set BRISKLANE_DATA_DIR.");
+            return null;
         }
     }
 
     private static void InstallServices(HostOptions options, string dataPath, HostLog log)
     {
         Services.Log = log;
+        Log.DebugEnabled = options.DebugLog;
         Services.Clock = new SystemClock();
         Services.Random = new SeededRandom(options.Seed ?? Environment.TickCount);
-        Services.Store = new FileKeyValueStore(Path.Combine(dataPath, "settings.json"), log, Services.Clock);
+        Services.Store = new FileKeyValueStore(Path.Combine(dataPath, "settings.json"), log, Services.Clock, WindowSettings.WithGameRules(SettingsRules.All));
         Services.Web = new HttpWebClient();
         Services.Reachability = new AlwaysReachable();
         Services.Ads = new SponsorBreakAds { Enabled = Services.Store.GetInt(SponsorBreakAds.SettingKey, 1) != 0 };

@@ -6,24 +6,29 @@ namespace Brisklane.Engine;
 /// <summary>
 /// The key-value store kept as one JSON file, rewritten atomically on every change. Numbers are
 /// written culture-invariant (floats as round-trip text), so any system locale reads them back alike.
-/// Keys are only ever JSON property names, never parts of a path. A file that cannot be parsed is
-/// logged and renamed aside with a time stamp, and the store starts empty; a file that can be neither
-/// read nor set aside is left alone and the store keeps its values in memory only, so what is on disk
-/// is never overwritten before a copy of it exists.
+/// Keys are only ever JSON property names, never parts of a path. The file is read entry by entry:
+/// an entry that is damaged (not {"t":…,"v":…}, an unknown type, a value that does not fit its type,
+/// a float that is not a finite number, a known setting of the wrong kind) is logged and dropped, a
+/// known number outside its range is clamped, and every other entry is kept. A file that cannot be
+/// parsed at all is logged and renamed aside with a time stamp, and the store starts empty; a file
+/// that can be neither read nor set aside is left alone and the store keeps its values in memory
+/// only, so what is on disk is never overwritten before a copy of it exists.
 /// </summary>
 public sealed class FileKeyValueStore : MemoryKeyValueStore
 {
     private readonly string path;
     private readonly ILog log;
+    private readonly IReadOnlyDictionary<string, SettingRule> rules;
     private bool reportedWriteFailure;
 
     /// <summary>False when the file on disk could not be read or set aside: changes then stay in memory.</summary>
     public bool WritesToDisk { get; private set; } = true;
 
-    public FileKeyValueStore(string path, ILog log, IClock clock)
+    public FileKeyValueStore(string path, ILog log, IClock clock, IReadOnlyDictionary<string, SettingRule>? rules = null)
     {
         this.path = path;
         this.log = log;
+        this.rules = rules ?? new Dictionary<string, SettingRule>();
         if (File.Exists(path)) Load(clock);
     }
 
@@ -45,19 +50,13 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                var v = p.Value;
-                if (v.ValueKind != JsonValueKind.Object || !v.TryGetProperty("t", out var t) || !v.TryGetProperty("v", out var val))
-                    throw new FormatException($"entry '{p.Name}' is not {{\"t\":…,\"v\":…}}");
-                values[p.Name] = t.GetString() switch
-                {
-                    "i" => val.GetInt32(),
-                    "f" => float.Parse(val.GetString() ?? "", NumberStyles.Float, CultureInfo.InvariantCulture),
-                    "s" => val.GetString() ?? "",
-                    var other => throw new FormatException($"entry '{p.Name}' has unknown type '{other}'"),
-                };
+                var value = ReadEntry(p.Value, out var fault);
+                if (value is not null) value = ApplyRule(p.Name, value, ref fault);
+                if (fault is not null) log.Warning($"Settings file {path}: entry '{p.Name}' {fault}.");
+                if (value is not null) values[p.Name] = value;
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             values.Clear();
             try
@@ -71,6 +70,61 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
                 log.Error($"Settings file {path} could not be read ({e.Message}) nor set aside ({io.Message}); it is left as it is and settings will not be saved this session.");
             }
         }
+    }
+
+    /// <summary>One entry's value (int, float or string), or null with the reason it was dropped.</summary>
+    private static object? ReadEntry(JsonElement entry, out string? fault)
+    {
+        fault = null;
+        if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("t", out var t) || !entry.TryGetProperty("v", out var v))
+            return Drop("is not {\"t\":…,\"v\":…}", out fault);
+        var type = t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+        switch (type)
+        {
+            case "i":
+                return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : Drop($"holds {Shown(v)}, not a whole number", out fault);
+            case "f":
+                if (v.ValueKind != JsonValueKind.String && v.ValueKind != JsonValueKind.Number) return Drop($"holds {Shown(v)}, not a number", out fault);
+                var text = v.ValueKind == JsonValueKind.String ? v.GetString()! : v.GetRawText();
+                if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) return Drop($"holds {Shown(v)}, not a number", out fault);
+                return float.IsFinite(f) ? f : Drop($"holds {text}, not a finite number", out fault);
+            case "s":
+                return v.ValueKind == JsonValueKind.String ? v.GetString()! : Drop($"holds {Shown(v)}, not a text", out fault);
+            default:
+                return Drop($"has unknown type {Shown(t)}", out fault);
+        }
+    }
+
+    /// <summary>Checks a known setting's kind and clamps it into its range; null drops it.</summary>
+    private object? ApplyRule(string key, object value, ref string? fault)
+    {
+        if (!rules.TryGetValue(key, out var rule)) return value;
+        var kind = value switch { int => SettingKind.Int, float => SettingKind.Float, _ => SettingKind.Text };
+        if (kind != rule.Kind) return Drop($"is a {kind}, not a {rule.Kind}", out fault);
+        switch (value)
+        {
+            case int i when i < rule.Min || i > rule.Max:
+                var ci = (int)Math.Clamp(i, rule.Min, rule.Max);
+                fault = $"is {i}, outside {rule.Min}..{rule.Max}; kept as {ci}";
+                return ci;
+            case float f when f < rule.Min || f > rule.Max:
+                var cf = (float)Math.Clamp(f, rule.Min, rule.Max);
+                fault = $"is {f.ToString(CultureInfo.InvariantCulture)}, outside {rule.Min}..{rule.Max}; kept as {cf.ToString(CultureInfo.InvariantCulture)}";
+                return cf;
+        }
+        return value;
+    }
+
+    private static object? Drop(string why, out string? fault)
+    {
+        fault = why + "; it was dropped";
+        return null;
+    }
+
+    private static string Shown(JsonElement e)
+    {
+        var raw = e.GetRawText();
+        return raw.Length > 40 ? raw[..40] + "…" : raw;
     }
 
     protected override void Changed()

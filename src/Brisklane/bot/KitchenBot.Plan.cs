@@ -37,7 +37,7 @@ public sealed partial class KitchenBot
             }
             if (item.status == CookingIngredient.StatusCooked && seenCooked.Add(item)
                 && profile.NeglectCookedChance > 0 && rng.NextDouble() < profile.NeglectCookedChance)
-                neglected.Add(item);
+                neglected[item] = Time.time;
         }
 
         // Which plate, cooking item or new dish answers each want, least patient customer first.
@@ -236,11 +236,15 @@ public sealed partial class KitchenBot
         return false;
     }
 
+    private bool StillForgotten(CookingIngredient item) =>
+        neglected.TryGetValue(item, out float since)
+        && (LevelManager.Instance is not { isBurnProofer: true } || Time.time - since < NeglectWithoutBurningSeconds);
+
     private CookingIngredient? TakeCooked()
     {
         foreach (var item in stoveItems)
         {
-            if (item.status != CookingIngredient.StatusCooked || neglected.Contains(item)) continue;
+            if (item.status != CookingIngredient.StatusCooked || StillForgotten(item)) continue;
             foreach (var p in plates)
                 if (p.occupiedBy == item.preReq && !Quiet(p)) return item;
         }

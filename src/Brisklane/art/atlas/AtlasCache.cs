@@ -7,13 +7,21 @@ namespace Brisklane.Art;
 /// <summary>
 /// Keeps a painted atlas in the data folder ("atlas-cache/&lt;key&gt;.atlas") so later starts skip the
 /// painting. The key hashes the painter code's build, the scale and the sprite list, so any change
-/// repaints. A cache file that cannot be read is reported, deleted and painted anew.
+/// repaints; the file itself records the painters' version and, in its regions, every sprite it holds
+/// with its design size, and a file that does not hold exactly what is asked for is painted again.
+/// A cache file that cannot be read is reported, deleted and painted anew. The cache is a nicety:
+/// it is written only when the disk keeps room for the save afterwards.
 /// </summary>
 public static class AtlasCache
 {
-    private const string Magic = "BRISKLANE-ATLAS-1";
+    private const string Magic = "BRISKLANE-ATLAS-2";
     public const string FolderName = "atlas-cache";
     private const int KeptFiles = 3;
+    /// <summary>Free space a cache write must leave, on top of twice the files the game rewrites whole.</summary>
+    public const long KeepFreeBytes = 8L * 1024 * 1024;
+
+    /// <summary>The painters' build: a cache painted by other painter code is painted again.</summary>
+    public static string PainterVersion => typeof(AtlasCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
     public static string PathFor(string dataFolder, string key) => Path.Combine(dataFolder, FolderName, key + ".atlas");
 
@@ -28,6 +36,7 @@ public static class AtlasCache
             try
             {
                 var atlas = Read(path, key, scale);
+                CheckHolds(atlas, sprites);
                 fromCache = true;
                 return atlas;
             }
@@ -39,11 +48,25 @@ public static class AtlasCache
         }
         var built = AtlasBuilder.Build(sprites, scale);
         foreach (var f in built.Failures) log.Error($"Sprite painter failed, showing a placeholder: {f}");
-        if (built.Failures.Count == 0) TryWrite(path, built, log);
+        if (built.Failures.Count == 0) TryWrite(path, dataFolder, built, log);
         return built;
     }
 
-    public static void Write(string path, SpriteAtlas atlas)
+    /// <summary>Throws when the cache lacks a sprite that is asked for, or holds it at another design size.</summary>
+    private static void CheckHolds(SpriteAtlas atlas, IReadOnlyDictionary<string, SpriteDef> sprites)
+    {
+        foreach (var def in sprites.Values)
+        {
+            if (!atlas.Regions.TryGetValue(def.Name, out var r)) throw new InvalidDataException($"it lacks the sprite '{def.Name}'");
+            if (r.DesignWidth != def.Width || r.DesignHeight != def.Height || r.Border != def.Border)
+                throw new InvalidDataException($"it holds the sprite '{def.Name}' at another size");
+        }
+        if (atlas.Regions.Count != sprites.Count) throw new InvalidDataException($"it holds {atlas.Regions.Count} sprites, not {sprites.Count}");
+    }
+
+    public static void Write(string path, SpriteAtlas atlas) => AtomicFile.WriteAllBytes(path, Serialize(atlas));
+
+    private static byte[] Serialize(SpriteAtlas atlas)
     {
         using var ms = new MemoryStream();
         using (var z = new ZLibStream(ms, CompressionLevel.Fastest, leaveOpen: true))
@@ -51,6 +74,7 @@ public static class AtlasCache
         {
             w.Write(Magic);
             w.Write(atlas.Key);
+            w.Write(PainterVersion);
             w.Write(atlas.Scale);
             w.Write(atlas.Pages.Count);
             foreach (var p in atlas.Pages)
@@ -68,7 +92,7 @@ public static class AtlasCache
             }
             w.Write(Magic);
         }
-        AtomicFile.WriteAllBytes(path, ms.ToArray());
+        return ms.ToArray();
     }
 
     public static SpriteAtlas Read(string path, string expectedKey, float expectedScale)
@@ -78,6 +102,7 @@ public static class AtlasCache
         using var r = new BinaryReader(z, Encoding.UTF8);
         if (r.ReadString() != Magic) throw new InvalidDataException("not an atlas cache file");
         if (r.ReadString() != expectedKey) throw new InvalidDataException("key does not match its name");
+        if (r.ReadString() != PainterVersion) throw new InvalidDataException("painted by another version of the painters");
         if (r.ReadSingle() != expectedScale) throw new InvalidDataException("scale does not match");
         int pageCount = r.ReadInt32();
         if (pageCount is < 1 or > 64) throw new InvalidDataException($"bad page count {pageCount}");
@@ -106,11 +131,18 @@ public static class AtlasCache
         return new SpriteAtlas(expectedScale, expectedKey, pages, regions, Array.Empty<string>());
     }
 
-    private static void TryWrite(string path, SpriteAtlas atlas, ILog log)
+    private static void TryWrite(string path, string dataFolder, SpriteAtlas atlas, ILog log)
     {
         try
         {
-            Write(path, atlas);
+            var bytes = Serialize(atlas);
+            long keepFree = KeepFreeBytes + 2 * SizeOfRewrittenFiles(dataFolder);
+            if (!DiskRoom.HasRoomFor(dataFolder, bytes.Length, keepFree))
+            {
+                log.Warning($"The disk is nearly full: the sprite cache ({bytes.Length / 1024} KB) is not written, so the save keeps its room. The sprites are painted at every start until there is space.");
+                return;
+            }
+            AtomicFile.WriteAllBytes(path, bytes);
             // Keep the few newest paintings (a couple of window sizes); older ones are of no further use.
             var stale = new DirectoryInfo(Path.GetDirectoryName(path)!).GetFiles("*.atlas")
                 .OrderByDescending(f => f.LastWriteTimeUtc).Skip(KeptFiles);
@@ -120,6 +152,16 @@ public static class AtlasCache
         {
             log.Warning($"Atlas cache could not be written to {path}: {e.Message}");
         }
+    }
+
+    /// <summary>The save and the settings, which are rewritten whole: room for a new copy of each must stay.</summary>
+    private static long SizeOfRewrittenFiles(string dataFolder)
+    {
+        try
+        {
+            return new DirectoryInfo(dataFolder).EnumerateFiles().Where(f => f.Extension is ".dat" or ".json").Sum(f => f.Length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
     }
 
     private static void TryDelete(string path)

@@ -26,6 +26,8 @@ public sealed class KitchenContent
     public required string OpponentScene { get; init; }
     public required int FirstLevel { get; init; }
     public required int LastLevel { get; init; }
+    /// <summary>Marked while the kitchen's scene is still being built: its levels may name a scene that is not registered.</summary>
+    public bool ComingSoon { get; init; }
     public required int Seats { get; init; }
     public required int CustomerCharacters { get; init; }
     public required List<StationContent> Stations { get; init; }

@@ -123,8 +123,10 @@ public sealed partial class SoundController : MonoBehaviour
         foreach (var s in soundEffects) s.volume = effects;
     }
 
-    public static float StoredMusicVolume => Services.Store.GetFloat(MyConstants.MUSIC_VOLUME, MyConstants.MUSIC_VOLUME_DEFAULT);
-    public static float StoredSoundsVolume => Services.Store.GetFloat(MyConstants.SOUNDS_VOLUME, MyConstants.SOUNDS_VOLUME_DEFAULT);
+    public static float StoredMusicVolume =>
+        SettingsRules.Volume(Services.Store.GetFloat(MyConstants.MUSIC_VOLUME, MyConstants.MUSIC_VOLUME_DEFAULT), MyConstants.MUSIC_VOLUME_DEFAULT);
+    public static float StoredSoundsVolume =>
+        SettingsRules.Volume(Services.Store.GetFloat(MyConstants.SOUNDS_VOLUME, MyConstants.SOUNDS_VOLUME_DEFAULT), MyConstants.SOUNDS_VOLUME_DEFAULT);
 
     /// <summary>True when the event belongs to the opponent's kitchen, whose sounds are not played.</summary>
     private static bool IsOpponentScene(string? sceneExcluded) =>
