@@ -59,7 +59,7 @@ public sealed class BoostDrawerTests : KitchenBoostTest
         runner.Step();
         Assert.True(level.isInstaCook);
         Assert.Equal(stock - 1, stats.InstaCookBoostCount);
-        var ring = FryRing();
+        var ring = PutOnStove();
         runner.Step(3);
         Assert.Equal(CookingIngredient.StatusCooked, ring.status);
     }
