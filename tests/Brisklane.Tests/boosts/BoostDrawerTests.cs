@@ -82,4 +82,29 @@ public sealed class BoostDrawerTests : KitchenBoostTest
         Assert.False(level.isBurnProofer);
         Assert.Equal(0, stats.BurnProoferBoostCount);
     }
+
+    [Fact]
+    public void At_the_drawers_level_its_lesson_walks_through_arming_the_burn_proofer()
+    {
+        Services.Store.SetInt("tut_boostdrawer", 0);
+        Play(8, 8);
+        var lesson = TutorialManager.instance!;
+        int Step() => lesson.GetCurrentTutorialSequence()!.currentTutorialPartIndex;
+        Assert.True(TutorialManager.IsRunning(BoostPopup.DrawerTutorialTag));
+        Assert.Equal(0, Step());
+
+        runner.Tap(Named("openButton"));
+        runner.RunSeconds(0.7f);
+        Assert.Equal(1, Step());
+        runner.Tap(Entry(BoostName.BurnProofer).boostGO!);
+        runner.RunSeconds(0.5f);
+        Assert.Equal(2, Step());
+        int stock = stats.BurnProoferBoostCount;
+        runner.Tap(Drawer.activationButton!.gameObject);
+        runner.Step();
+        Assert.Equal(3, Step());
+        Assert.True(level.isBurnProofer);
+        Assert.Equal(stock - 1, stats.BurnProoferBoostCount);
+        Assert.DoesNotContain(((MemoryLog)Services.Log).Lines, l => l.level != LogLevel.Info);
+    }
 }
