@@ -29,6 +29,17 @@ public sealed class BoostDrawerTests : KitchenBoostTest
     }
 
     [Fact]
+    public void A_versus_match_has_no_drawer_and_no_dazzler_or_cupcake()
+    {
+        game.Data._Worlds._Countries[0].CurrentLevelNo = 40;
+        MyConstants.AIPlaying = true;
+        game.StartLevel(9, 0);
+        Assert.False(Drawer.boostDrawer!.activeSelf);
+        Assert.False(UIHandlerGP.Instance!.dazzlerHolder!.activeSelf);
+        Assert.False(UIHandlerGP.Instance.cupcakeHolder!.activeSelf);
+    }
+
+    [Fact]
     public void Starting_play_charges_nothing_and_a_boost_armed_on_the_card_shows_active_two_seconds_in()
     {
         var before = Counts();
