@@ -30,15 +30,18 @@ public sealed partial class BrisklaneGame
     {
         var store = Engine.Services.Store;
         var saved = WindowSettings.SavedWindow(store);
-        int display = saved is { } s ? SdlDisplays.DisplayAt(s.X + s.Width / 2, s.Y + s.Height / 2) ?? 0 : 0;
+        // A kept window goes back to its screen; one whose screen is gone is centred on the first.
+        int? savedDisplay = saved is { } s ? SdlDisplays.DisplayAt(s.X + s.Width / 2, s.Y + s.Height / 2) : null;
+        int display = savedDisplay ?? 0;
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var usable = SdlDisplays.UsableBounds(display) ?? new ScreenArea(0, 0, mode.Width, mode.Height);
         var frame = WindowFrame.Expected;
-        if (saved is { } kept)
-            windowed = SdlDisplays.DisplayAt(kept.X + kept.Width / 2, kept.Y + kept.Height / 2) is null
-                ? WindowPlacement.Centred(Math.Min(kept.Width, usable.Width), Math.Min(kept.Height, usable.Height), usable, frame)
-                : WindowPlacement.Restore(kept, usable, frame);
-        else windowed = WindowPlacement.First(usable, frame);
+        if (saved is not { } kept) windowed = WindowPlacement.First(usable, frame);
+        else
+        {
+            windowed = WindowPlacement.Restore(kept, usable, frame);
+            if (savedDisplay is null) windowed = WindowPlacement.Centred(windowed.Width, windowed.Height, usable, frame);
+        }
         startFullScreen = WindowSettings.SavedFullScreen(store) && options.Frames is null;
         var fullSize = SdlDisplays.Bounds(display);
 

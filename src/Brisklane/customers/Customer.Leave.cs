@@ -44,7 +44,7 @@ public sealed partial class Customer
         yield return Wait.Seconds(BubbleCloseSeconds);
         requestPopup?.SetActive(false);
         // The bar is drawn over every guest: walking past the seated ones it would cross their bars.
-        patienceBarFG?.transform.parent?.gameObject.SetActive(false);
+        ShowPatienceBar(false);
         Layers.MoveToLayer(transform, goingOutLayerName);
     }
 

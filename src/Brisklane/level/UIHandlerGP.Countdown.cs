@@ -74,7 +74,24 @@ public partial class UIHandlerGP
         if (lm.type != MyConstants.CustomerType) return;
         if (lm.countDown > 0) lm.countDown -= 1;
         if (countDownText is not null) countDownText.text = Num(lm.countDown);
-        if (lm.countDown == 0) ShowClosedSign();
+        if (lm.countDown == 0) StartCoroutine(ShowClosedSignOnceSeated());
+    }
+
+    /// <summary>The last guests are still walking in when the count reaches 0: the sign goes up once they sit.</summary>
+    private IEnumerator ShowClosedSignOnceSeated()
+    {
+        while (AnyGuestWalkingIn()) yield return null;
+        // Extra guests taken meanwhile keep the shop open.
+        if (LM.countDown == 0) ShowClosedSign();
+    }
+
+    private static bool AnyGuestWalkingIn()
+    {
+        var guests = CustomerController.instance?.CustomersInsideList;
+        if (guests is null) return false;
+        foreach (var c in guests)
+            if (!c.isOnSeat && !c.isLeaving) return true;
+        return false;
     }
 
     private static void ShowClosedSign()

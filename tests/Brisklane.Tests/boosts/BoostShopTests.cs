@@ -11,7 +11,7 @@ public sealed class BoostShopTests : HubTest
     {
         Progress(currentLevelNo);
         OpenHub();
-        runner.Tap(Find("bottomBar/boostsSlot/boostsButton"));
+        runner.Tap(Find("bottomBar/boostsSlot"));
         runner.RunSeconds(0.6f);
         Assert.True(Shown(hub.boostShopPopup));
     }

@@ -183,10 +183,17 @@ public class CustomerFlowTests : CustomerTest
     }
 
     [Fact]
-    public void A_leaving_guest_walks_behind_the_seated_ones_without_its_patience_bar()
+    public void Patience_bars_show_only_at_the_seat_and_a_leaving_guest_walks_behind_the_seated_ones()
     {
         Open(new KitchenSetup { Seats = 4 });
-        runner.RunUntil(() => Inside.Count == 4 && Inside.All(c => c.isOnSeat), 10f);
+        bool barWhileWalking = false;
+        runner.RunUntil(() =>
+        {
+            barWhileWalking |= Inside.Any(c => !c.isOnSeat && c.patienceBarFG!.gameObject.activeInHierarchy);
+            return Inside.Count == 4 && Inside.All(c => c.isOnSeat);
+        }, 10f);
+        Assert.False(barWhileWalking, "a guest walking in showed its patience bar");
+        Assert.All(Inside, c => Assert.True(c.patienceBarFG!.gameObject.activeInHierarchy));
         var leaving = Inside[0];
         ServeInFull(leaving, 10);
         runner.RunSeconds(Customer.TurnAwaySeconds + 0.5f);

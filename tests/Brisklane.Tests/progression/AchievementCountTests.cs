@@ -16,7 +16,7 @@ public sealed class PlayedLevels
     };
 
     /// <summary>Level 9 bronze (coins) won with every boost's flag set.</summary>
-    public readonly Played WithBoosts = Play(9, 0, EveryBoost);
+    public readonly Played WithBoosts = Play(9, 0, EveryBoost, GiveOneCupcake());
     /// <summary>Level 1 golden (likes) won with no boost.</summary>
     public readonly Played Likes = Play(1, 2, null);
     /// <summary>Level 1 golden again, the combo window closing right after a fourth and a fifth serve.</summary>
@@ -41,6 +41,20 @@ public sealed class PlayedLevels
     }
 
     private static Country Country => DataManager.Instance!._Data._Worlds._Countries[0];
+
+    /// <summary>The cupcake button pressed once, as soon as a guest waits.</summary>
+    private static Action GiveOneCupcake()
+    {
+        bool given = false;
+        return () =>
+        {
+            if (given || CustomerController.instance?.GetCustomerWithMinPatience() is null) return;
+            var button = EngineObject.FindObjectOfType<CupCakeBoostController>()?.GetComponent<Button>();
+            if (button is null) return;
+            button.onClick.Invoke();
+            given = true;
+        };
+    }
 
     /// <summary>Chains of four and five are rare with three seats; a test closes the window once at four and at every five.</summary>
     private static Action CloseWindowAtFourAndFive()
@@ -79,6 +93,7 @@ public sealed class AchievementCountTests(PlayedLevels played) : IClassFixture<P
         { MyConstants.ThirdTimeCharm, "boosts", "some" },
         { MyConstants.FourOnTheFloor, "combos", "some" },
         { MyConstants.Fiver, "combos", "some" },
+        { MyConstants.SweetVictory, "boosts", "1" },
         { MyConstants.TisTheSeason, "boosts", "some" },
         // A won level with no boost and not its first tier counts none of the win achievements.
         { MyConstants.MakeNoMistake, "likes", "0" },

@@ -27,7 +27,7 @@ public class AchievementPanelTests : HubTest
 
     private void OpenPanel()
     {
-        runner.Tap(Find("bottomBar/achievementsSlot/achievementsButton"));
+        runner.Tap(Find("bottomBar/achievementsSlot"));
         runner.RunSeconds(0.8f);
         Assert.True(Shown(panel));
     }
@@ -93,7 +93,7 @@ public class AchievementPanelTests : HubTest
     public void The_bottom_bar_button_is_marked_while_a_reward_waits_and_best_of_the_best_is_coming_soon()
     {
         OpenHub();
-        var badge = Find("bottomBar/achievementsSlot/achievementsButton/badge");
+        var badge = Find("bottomBar/achievementsSlot/badge");
         Assert.False(badge.activeSelf);
         Saved(13).CurrentCount = 25;
         runner.RunSeconds(0.5f);
@@ -107,5 +107,49 @@ public class AchievementPanelTests : HubTest
         Saved(18).CurrentCount = 5;
         best.UpdateInfo();
         Assert.Equal(("Coming soon", false, 0), (best.descriptionText!.text, best.takeRewardGO!.activeSelf, Saved(18).currentAchievementLevel));
+    }
+}
+
+/// <summary>Store upgrades count toward Gearhead whether or not the achievements panel is open, and the open panel shows it.</summary>
+public class ToughTechieTests : HubTest
+{
+    private StoreItemInfo Plates => hub.storeManager!.StoreItemm[0].StoreItems[1];
+    private StoreItemInfoDisplay details => hub.storeItemInfoDisplay!;
+    private Achievement Gearhead => data._Achievement[MyConstants.ToughTechie - 1];
+
+    private int Upgrade()
+    {
+        hub.StoreButtonClicked();
+        runner.RunSeconds(1);
+        runner.Tap(Plates.gameObject);
+        runner.RunSeconds(1);
+        runner.Tap(details.upgradeButton!.gameObject);
+        runner.RunSeconds(1.6f);
+        hub.CloseStore();
+        runner.RunSeconds(1);
+        return Plates.upgrade[Math.Min(Plates.CurrentUpgradeLevel, Plates.upgrade.Length - 1)].cost;
+    }
+
+    [Fact]
+    public void An_upgrade_counts_once_with_the_panel_closed_or_open_and_the_panel_shows_the_tally()
+    {
+        Progress(5);
+        country.Coins = 5000;
+        OpenHub();
+        int first = Upgrade();
+        Assert.Equal(first, Gearhead.currentCount);
+
+        var panel = Find("achievementsPanel");
+        hub.MoveIn(panel);
+        runner.RunSeconds(0.8f);
+        var entry = Find("achievementsPanel/achievement8").GetComponent<AchievementInfo>()!;
+        Assert.Equal(first + "/1000", entry.targetTxt!.text);
+
+        // The panel covers the store's buttons, so the upgrade is pressed in code: the entry, enabled
+        // and listening, only redraws, and the upgrade still counts once.
+        details.UpgradeOnClick();
+        int second = Plates.upgrade[Plates.CurrentUpgradeLevel].cost;
+        Assert.Equal(first + second, Gearhead.currentCount);
+        Assert.Equal(first + second + "/1000", entry.targetTxt.text);
     }
 }

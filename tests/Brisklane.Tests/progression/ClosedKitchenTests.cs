@@ -20,6 +20,8 @@ public class ClosedKitchenTests : HubTest
         Assert.False(burger.buildingGO!.activeSelf);
         Assert.Equal(KitchenScenes.ComingSoon, burger.cardsNeedBubbleText!.text);
         Assert.False(hub.levelPins[10].gameObject.activeInHierarchy);
+        // The map comes to the last level that can be played.
+        Assert.Equal(UIHandlerSelection.PinFocusScreenX, ((RectTransform)hub.levelPins[9].transform).ScreenRect.center.X, 1f);
 
         runner.Tap(burger.underConstructionGO);
         runner.RunSeconds(1);

@@ -18,10 +18,10 @@ public sealed class DonutDecorationPainter : ISpritePainter
         Add("counter", 700, 170, 3, Counter);
         Add("menu", 260, 210, 2, Menu);
         Add("floor", 1920, 150, 3, Floor);
-        Add("lamps", 1100, 150, 3, Lamps);
+        Add("lamps", 960, 150, 3, Lamps);
         Add("planters", 1360, 100, 2, Planters);
         Add("sign", 620, 170, 3, Sign);
-        Add("booth", 340, 150, 3, Booth);
+        Add("booth", 300, 150, 3, Booth);
         Add("mascot", 240, 360, 2, Mascot);
     }
 
@@ -211,6 +211,7 @@ public sealed class DonutDecorationPainter : ISpritePainter
             {
                 using var stem = Stroke(Hex("#5DAE5B"), 5);
                 c.DrawLine(x, 50, x, 22, stem);
+                using (var leaf = Fill(Hex("#7BB661"))) c.DrawOval(x + 8, 40, 9, 4, leaf);
                 using var tulip = new SKPathBuilder();
                 tulip.MoveTo(x - 14, 8); tulip.LineTo(x - 7, 18); tulip.LineTo(x, 6); tulip.LineTo(x + 7, 18); tulip.LineTo(x + 14, 8);
                 tulip.CubicTo(x + 14, 30, x - 14, 30, x - 14, 8);

@@ -28,7 +28,7 @@ public sealed partial class SelectionSceneBuilder
             HubUi.AtTopLeft((RectTransform)entry.transform, 320 + col * 580, 190 + row * 132, AchievementEntrySize);
             entries.Add(entry);
         }
-        BottomBarButton(root, "achievementsSlot", "achievementsButton", DecorationSprites.AchievementsIcon, "Trophies",
+        BottomBarButton(root, "achievementsSlot", DecorationSprites.AchievementsIcon, "Trophies",
             () => hub.MoveIn(panelGo), () => entries.Exists(e => e.HasClaimable));
         return entries;
     }
@@ -88,20 +88,14 @@ public sealed partial class SelectionSceneBuilder
 
     private static string AchievementStar(int level) => level switch { 0 => "star_bronze", 1 => "star_silver", _ => "star_gold" };
 
-    /// <summary>Turns a kept place of the bottom bar into a button with an icon, a caption and a claim badge.</summary>
-    private static Button BottomBarButton(RectTransform root, string slot, string name, string icon, string caption, Action onClick, Func<bool> claimable)
+    /// <summary>A place of the bottom bar as a badge button, marked while something there can be claimed.</summary>
+    private static Button BottomBarButton(RectTransform root, string slot, string icon, string caption, Action onClick, Func<bool> claimable)
     {
-        var place = (RectTransform)root.Find("bottomBar/" + slot)!;
-        var img = Ui.Image(place, name, ShellSprites.ButtonBlue);
-        img.rectTransform.Stretch();
-        var button = img.gameObject.AddComponent<Button>();
-        button.onClick.AddListener(onClick);
-        HubUi.Icon(img.rectTransform, "icon", icon, HubUi.Centre, new Vector2(0, 12), 70);
-        var label = HubUi.Bright(img.rectTransform, "caption", caption, 26, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(150, 34));
-        label.color = Color.white;
-        var badge = HubUi.Icon(img.rectTransform, "badge", DecorationSprites.Badge, new Vector2(1, 1), new Vector2(-8, -8), 46);
+        var bar = (RectTransform)root.Find("bottomBar")!;
+        var button = SlotButton(bar, slot, caption, icon, onClick);
+        var badge = HubUi.Icon((RectTransform)button.transform, "badge", DecorationSprites.Badge, new Vector2(1, 1), new Vector2(-16, -6), 46);
         badge.gameObject.SetActive(false);
-        var marker = img.gameObject.AddComponent<ClaimBadge>();
+        var marker = button.gameObject.AddComponent<ClaimBadge>();
         marker.badge = badge.gameObject;
         marker.isClaimable = claimable;
         return button;

@@ -48,7 +48,7 @@ public sealed partial class SelectionSceneBuilder
         confettiGo.AddComponent<DailyRewardParticlesHolder>().confetti = confetti;
 
         BuildRewardPopup(root, ui);
-        BottomBarButton(root, "dailyRewardSlot", "dailyRewardButton", DecorationSprites.DailyIcon, "Daily", ui.Open, () => ui.IsClaimable);
+        BottomBarButton(root, "dailyRewardSlot", DecorationSprites.DailyIcon, "Daily", ui.Open, () => ui.IsClaimable);
         return ui;
     }
 

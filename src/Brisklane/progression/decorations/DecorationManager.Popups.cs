@@ -20,7 +20,8 @@ public sealed partial class DecorationManager
         if (unlockgPopup is null) return;
         Hub?.MoveIn(unlockgPopup);
         SetUnlockingPopup();
-        Invoke(() => TutorialManager.AdvanceIfTagged("Decorate"), 0.5f);
+        // The next step points into this popup: it starts once the popup has arrived.
+        Hub?.AdvanceTutorialOnceShown("Decorate");
     }
 
     public void CloseUnlockingPopup()
@@ -87,7 +88,7 @@ public sealed partial class DecorationManager
         var hub = Hub;
         if (deco is null || hub is null || !hub.CanPay(deco.FurnishPrice, UIHandlerSelection.PurchaseType.FurnishCoin)) return;
 
-        TutorialManager.AdvanceIfTagged("Decorate");
+        hub.AdvanceTutorialOnceShown("Decorate");
         MyConstants.currentSelectedUpgradableDecorationCycle = cycle;
         MyConstants.currentSelectedUpgradableDecoration = d + 1;
         deco.gameObject.SetActive(true);

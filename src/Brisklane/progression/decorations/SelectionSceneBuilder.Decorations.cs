@@ -38,7 +38,7 @@ public sealed partial class SelectionSceneBuilder
         for (int k = 0; k < content.Decorations.Count; k++)
             manager.kitchensDecorations.Add(SceneKitchen(holder, content.Decorations[k], k));
 
-        manager.backButton = Ui.Button(view.rectTransform, "backButton", "", "ui_arrow_left", new Vector2(0, 1), new Vector2(90, -80), new Vector2(110, 110), manager.CloseView).gameObject;
+        manager.backButton = Ui.Button(view.rectTransform, PopupAnimation.CloseControlName, "", "ui_arrow_left", new Vector2(0, 1), new Vector2(90, -80), new Vector2(110, 110), manager.CloseView).gameObject;
         manager.unlockButton = Ui.Button(view.rectTransform, "unlockButton", "Unlock", ShellSprites.ButtonPink, new Vector2(1, 0), new Vector2(-230, 90), new Vector2(360, 120), manager.OpenUnlockingPopup).gameObject;
         hub.decorationButton?.GetComponent<Button>()?.onClick.AddListener(manager.OpenView);
 

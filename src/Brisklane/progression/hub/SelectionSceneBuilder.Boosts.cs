@@ -17,8 +17,25 @@ public sealed partial class SelectionSceneBuilder
     {
         BuildSelectors(hub, content.Progression);
         BuildBoostShop(root, hub, content.Progression);
-        BottomBarButton(root, "boostsSlot", "boostsButton", BoostSprites.BoostsBadge, "Boosts", hub.OnBoostPopClicked, static () => false);
-        BottomBarButton(root, "shopSlot", "shopButton", BoostSprites.ShopBadge, "Shop", () => hub.ShowShopSection(1), static () => false);
+        var bar = (RectTransform)root.Find("bottomBar")!;
+        SlotButton(bar, "boostsSlot", "Boosts", BoostSprites.BoostsBadge, hub.OnBoostPopClicked);
+        SlotButton(bar, "shopSlot", "Shop", BoostSprites.ShopBadge, () => hub.ShowShopSection(1));
+    }
+
+    /// <summary>Turns one of the bottom bar's places into a badge button with a caption.</summary>
+    private static Button SlotButton(RectTransform bar, string slot, string caption, string sprite, Action onClick)
+    {
+        var place = (RectTransform)bar.Find(slot)!;
+        var img = place.gameObject.AddComponent<Image>();
+        img.sprite = "white";
+        img.color = new Color(1, 1, 1, 0);
+        img.raycastTarget = true;
+        var b = place.gameObject.AddComponent<Button>();
+        b.onClick.AddListener(onClick);
+        HubUi.Icon(place, "icon", sprite, HubUi.Centre, new Vector2(0, 14), 78);
+        var t = HubUi.Bright(place, "caption", caption, 28, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(150, 36));
+        t.color = Color.white;
+        return b;
     }
 
     /// <summary>The level card's row of the five armable boosts: a tick box each, a lock until its level.</summary>
