@@ -129,6 +129,11 @@ public static class BoostHudBuilder
 
         popup.description = HudWidgets.Label(holder.transform, "description", "", new Vector2(0, 46), new Vector2(420, 110), 30, HudWidgets.Ink, bold: false);
         popup.activationButton = HudWidgets.TextButton(holder.transform, "activateButton", "Activate", new Vector2(0, -62), new Vector2(260, 84), popup.Activate);
+        // An activation sends a spark from every piece in the kitchen to the drawer.
+        var effects = popup.gameObject.AddComponent<BoostEffects>();
+        effects.effectPrefab = StationBuilders.TemplateSprite("BoostSpark", "particle_dot", new Vector2(0.35f, 0.35f), "Overlay");
+        effects.target = popup.boosterDrawer;
+        popup.activationButton.onClick.AddListener(effects.Play);
         popup.notEnoughBoostMessage = HudWidgets.Label(holder.transform, "notEnough", "You have none left.\nBuy more in the hub's shop.", Vector2.Zero, new Vector2(420, 160), 32, HudWidgets.Ink);
         popup.willBeUnlockedText = HudWidgets.Label(holder.transform, "willBeUnlocked", "", new Vector2(0, -20), new Vector2(420, 90), 40, HudWidgets.Ink);
         HudWidgets.Label(popup.willBeUnlockedText.transform, "caption", "Unlocks", new Vector2(0, 70), new Vector2(420, 50), 30, HudWidgets.Ink, bold: false);
