@@ -51,7 +51,8 @@ public class AtomicFileTests : EngineTest
         string[] kept = [Path.Combine(tempDir, "GameData.dat"), Path.Combine(tempDir, ".hidden.tmp"), Path.Combine(cache, "abc.atlas")];
         foreach (var f in leftovers.Concat(kept)) File.WriteAllText(f, "x");
 
-        Assert.Equal(3, AtomicFile.RemoveLeftovers(tempDir, log));
+        Assert.Equal(2, AtomicFile.RemoveLeftovers(tempDir, log));
+        Assert.Equal(1, AtomicFile.RemoveLeftovers(cache, log));
 
         Assert.All(leftovers, f => Assert.False(File.Exists(f)));
         Assert.All(kept, f => Assert.True(File.Exists(f)));

@@ -47,15 +47,15 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Deletes the temporary files that writes cut short by a crash left in a folder and its
-    /// subfolders; the caller holds the data folder's lock, so no other copy is writing them.
+    /// Deletes the temporary files that writes cut short by a crash left in a folder (not its
+    /// subfolders); the caller holds the data folder's lock, so no other copy is writing them.
     /// Returns how many were removed; a file that cannot be removed is reported and left.
     /// </summary>
     public static int RemoveLeftovers(string folder, ILog log)
     {
         int removed = 0;
         IEnumerable<string> files;
-        try { files = Directory.EnumerateFiles(folder, ".*" + TemporarySuffix, SearchOption.AllDirectories).ToList(); }
+        try { files = Directory.EnumerateFiles(folder, ".*" + TemporarySuffix, SearchOption.TopDirectoryOnly).ToList(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Could not look for leftover temporary files in {folder}: {e.Message}");
