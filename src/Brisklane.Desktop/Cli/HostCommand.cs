@@ -22,11 +22,16 @@ public static class HostCommand
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file (with --frames)." };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game by exactly 1/60 s per frame." };
         var profile = new Option<bool>("--profile") { Description = "Print the median and 99th-percentile CPU time of update and draw at exit." };
+        var debugLog = new Option<bool>("--debug-log") { Description = "Also log every serve and customer (for a bug report)." };
 
-        var root = new RootCommand("Brisklane: a time-management cooking game.") { dataDir, seed, mute, scene, frames, screenshot, fixedStep, profile };
+        var bot = BotOptions.Create();
+
+        var root = new RootCommand("Brisklane: a time-management cooking game.") { dataDir, seed, mute, scene, frames, screenshot, fixedStep, profile, debugLog };
+        bot.AddTo(root);
         root.Validators.Add(r =>
         {
             if (r.GetValue(screenshot) is not null && r.GetValue(frames) is null) r.AddError("--screenshot needs --frames N.");
+            bot.Validate(r, r.GetValue(dataDir) is not null, r.GetValue(scene) is not null);
         });
         int exit = ExitOk;
         root.SetAction(parse =>
@@ -41,6 +46,8 @@ public static class HostCommand
                 Screenshot = parse.GetValue(screenshot),
                 FixedStep = parse.GetValue(fixedStep),
                 Profile = parse.GetValue(profile),
+                DebugLog = parse.GetValue(debugLog),
+                Bot = bot.Read(parse),
             };
             exit = GameHost.Run(options);
             return exit;

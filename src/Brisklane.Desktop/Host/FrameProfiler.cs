@@ -3,13 +3,21 @@ using System.Globalization;
 
 namespace Brisklane.Desktop.Host;
 
-/// <summary>Collects the CPU time of each update and draw, and reports median and 99th percentile.</summary>
+/// <summary>
+/// Collects the CPU time and the bytes allocated on the game thread by each update and draw, and
+/// the collections the run made, and reports median, 99th percentile and maximum of each. The first
+/// <see cref="WarmUpFrames"/> frames (start-up, the first scene load, the first glyphs) are left out.
+/// </summary>
 public sealed class FrameProfiler
 {
-    private readonly List<double> update = new(4096);
-    private readonly List<double> draw = new(4096);
-    private readonly List<double> drawBytes = new(4096);
+    public const int WarmUpFrames = 120;
+
+    private readonly List<double> update = new(8192), draw = new(8192), frame = new(8192);
+    private readonly List<double> updateBytes = new(8192), drawBytes = new(8192);
     private long mark, bytesMark;
+    private double lastUpdate;
+    private int frames;
+    private readonly int[] gcAtStart = new int[3];
 
     public void Begin()
     {
@@ -17,12 +25,26 @@ public sealed class FrameProfiler
         mark = Stopwatch.GetTimestamp();
     }
 
-    public void EndUpdate() => update.Add(Stopwatch.GetElapsedTime(mark).TotalMilliseconds);
+    public void EndUpdate()
+    {
+        lastUpdate = Stopwatch.GetElapsedTime(mark).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesMark;
+        frames++;
+        if (frames == WarmUpFrames + 1)
+            for (int g = 0; g < 3; g++) gcAtStart[g] = GC.CollectionCount(g);
+        if (frames <= WarmUpFrames) return;
+        update.Add(lastUpdate);
+        updateBytes.Add(bytes);
+    }
 
     public void EndDraw()
     {
-        draw.Add(Stopwatch.GetElapsedTime(mark).TotalMilliseconds);
-        drawBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesMark);
+        double ms = Stopwatch.GetElapsedTime(mark).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesMark;
+        if (frames <= WarmUpFrames || draw.Count >= update.Count) return;
+        draw.Add(ms);
+        drawBytes.Add(bytes);
+        frame.Add(lastUpdate + ms);
     }
 
     public static double Percentile(List<double> samples, double p)
@@ -34,10 +56,28 @@ public sealed class FrameProfiler
         return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
     }
 
+    private static string Spread(List<double> samples, string format, string unit)
+    {
+        string f(double v) => v.ToString(format, CultureInfo.InvariantCulture);
+        return $"median {f(Percentile(samples, 0.5))}, p99 {f(Percentile(samples, 0.99))}, max {f(Percentile(samples, 1))} {unit}";
+    }
+
     public string Report()
     {
-        string f(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
-        return $"Profile over {update.Count} frames: update median {f(Percentile(update, 0.5))} ms, p99 {f(Percentile(update, 0.99))} ms; "
-             + $"draw median {f(Percentile(draw, 0.5))} ms, p99 {f(Percentile(draw, 0.99))} ms, median {Percentile(drawBytes, 0.5):0} bytes allocated per draw";
+        var gcs = Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - (update.Count > 0 ? gcAtStart[g] : GC.CollectionCount(g))).ToArray();
+        long totalBytes = (long)(updateBytes.Sum() + drawBytes.Sum());
+        return string.Join(Environment.NewLine,
+            $"Profile over {update.Count} frames (the first {WarmUpFrames} left out):",
+            $"  update + draw  {Spread(frame, "0.000", "ms")}",
+            $"  update         {Spread(update, "0.000", "ms")}; allocated {Spread(updateBytes, "0", "B")}",
+            $"  draw           {Spread(draw, "0.000", "ms")}; allocated {Spread(drawBytes, "0", "B")}",
+            $"  allocated in all {totalBytes} B; collections gen0 {gcs[0]}, gen1 {gcs[1]}, gen2 {gcs[2]}; peak working set {Environment.WorkingSet / (1024 * 1024)} MB now, "
+            + $"{PeakWorkingSetMegabytes()} MB at most");
+    }
+
+    private static long PeakWorkingSetMegabytes()
+    {
+        try { return Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024); }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException) { return -1; }
     }
 }

@@ -59,12 +59,19 @@ public static class GameHost
             first = FallbackScene;
         }
 
+        if (options.Bot is { } play && BotPlayCheck.Problem(play, world) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return HostCommand.ExitBadArguments;
+        }
+
         try
         {
             using var game = new BrisklaneGame(world, options, first, log, startup);
             game.Run();
+            if (game.BotOutcome is { } outcome) Console.WriteLine(outcome);
             if (options.Profile) Console.WriteLine(game.Profiler.Report());
-            return game.ExitCode;
+            return game.BotFailed ? HostCommand.ExitFailure : game.ExitCode;
         }
         catch (Exception e)
         {
@@ -100,9 +107,10 @@ public static class GameHost
     private static void InstallServices(HostOptions options, string dataPath, HostLog log)
     {
         Services.Log = log;
+        Log.DebugEnabled = options.DebugLog;
         Services.Clock = new SystemClock();
         Services.Random = new SeededRandom(options.Seed ?? Environment.TickCount);
-        Services.Store = new FileKeyValueStore(Path.Combine(dataPath, "settings.json"), log, Services.Clock, SettingsRules.All);
+        Services.Store = new FileKeyValueStore(Path.Combine(dataPath, "settings.json"), log, Services.Clock, WindowSettings.WithGameRules(SettingsRules.All));
         Services.Web = new HttpWebClient();
         Services.Reachability = new AlwaysReachable();
         Services.Ads = new SponsorBreakAds { Enabled = Services.Store.GetInt(SponsorBreakAds.SettingKey, 1) != 0 };

@@ -19,9 +19,19 @@ public sealed class HeadlessRunner
         World.MakeCurrent();
     }
 
+    /// <summary>
+    /// Runs one frame in place of stepping the world directly: a window host that lets a scripted
+    /// player act in its own frame loop hands each frame over to that loop here.
+    /// </summary>
+    public Action<float>? FrameStepper { get; init; }
+
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) World.Step(StepSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (FrameStepper is { } stepper) stepper(StepSeconds);
+            else World.Step(StepSeconds);
+        }
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>

@@ -27,6 +27,8 @@ public sealed class SceneRegistry
 
     public void Register(string sceneName, Action<Scene> builder) => builders[sceneName] = builder;
     public bool IsRegistered(string sceneName) => builders.ContainsKey(sceneName);
+    /// <summary>Forgets a scene's builder; later requests for it are refused as for any unknown scene.</summary>
+    public void Unregister(string sceneName) => builders.Remove(sceneName);
 
     public void LoadScene(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
     {
@@ -117,6 +119,7 @@ public static class SceneManager
     public static Scene? GetSceneByName(string sceneName) => World.Current.Scenes.GetSceneByName(sceneName);
     public static int sceneCount => World.Current.Scenes.loaded.Count;
     public static void Register(string sceneName, Action<Scene> builder) => World.Current.Scenes.Register(sceneName, builder);
+    public static bool IsRegistered(string sceneName) => World.Current.Scenes.IsRegistered(sceneName);
     public static event Action<Scene, LoadSceneMode> sceneLoaded
     {
         add => World.Current.Scenes.sceneLoaded += value;

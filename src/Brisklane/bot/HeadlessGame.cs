@@ -27,8 +27,8 @@ public sealed class HeadlessGame : IDisposable
     public const float DefaultStepSeconds = 1f / 60f;
 
     private readonly bool ownsDataFolder;
-    /// <summary>The game's claim on its folder, as the desktop game takes it: parallel runs each need their own folder.</summary>
-    private readonly DataFolderLock folderLock;
+    /// <summary>The game's claim on its folder, as the desktop game takes it: parallel runs each need their own folder. None when joining a window that already holds it.</summary>
+    private readonly DataFolderLock? folderLock;
     private readonly Func<Data>? previousAsset;
 
     public HeadlessRunner Runner { get; }
@@ -51,6 +51,21 @@ public sealed class HeadlessGame : IDisposable
         ContentLibrary.Install();
         GameBootstrap.RegisterScenes(World);
         // The kitchen builder looks for the data manager; it must exist before the kitchen is loaded.
+        World.Build(() => DataManager.Create());
+    }
+
+    /// <summary>
+    /// Joins a game that already runs in <paramref name="runner"/>'s world with its own services (a
+    /// window that lets the bot play): the content is installed, the scenes registered and the game
+    /// data started if they are not yet; nothing is reset and the data folder is left as it is.
+    /// </summary>
+    public HeadlessGame(HeadlessRunner runner, string dataFolder, int seed)
+    {
+        Seed = seed;
+        DataFolder = dataFolder;
+        Runner = runner;
+        ContentLibrary.Install();
+        GameBootstrap.RegisterScenes(World);
         World.Build(() => DataManager.Create());
     }
 
@@ -178,7 +193,7 @@ public sealed class HeadlessGame : IDisposable
             foreach (var root in World.Roots().ToList()) EngineObject.DestroyImmediate(root);
         ResetStatics();
         if (previousAsset is not null) DataManager.AssetFactory = previousAsset;
-        folderLock.Dispose();
+        folderLock?.Dispose();
         if (ownsDataFolder)
             try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

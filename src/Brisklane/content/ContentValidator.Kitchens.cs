@@ -21,11 +21,36 @@ internal sealed partial class ContentValidator
             Fault(file, "customerCharacters", $"is {kitchen.CustomerCharacters}, fewer than the {kitchen.Seats} seats");
 
         foreach (var station in kitchen.Stations) CheckStation(content, file, kitchen, store, station);
+        CheckMachineIds(file, kitchen);
+        CheckLooks(file, kitchen);
         foreach (var piece in kitchen.Pieces) CheckPiece(file, kitchen, store, piece);
         if (faults.Count > 0) return; // the walks need whole chains
 
         foreach (var product in kitchen.Products) CheckProduct(content, file, kitchen, product);
         CheckReachableDishes(file, kitchen);
+    }
+
+    /// <summary>Every machine timer hears every machine's start, so each machine needs its own id, and the opponent's copy adds an offset to it.</summary>
+    private void CheckMachineIds(string file, KitchenContent kitchen)
+    {
+        var machines = kitchen.Stations.Where(s => IsMachine(s.Kind)).ToList();
+        foreach (var m in machines.Where(m => m.MachineId is < 1 or >= KitchenBuilder.OpponentMachineIdOffset))
+            Fault(file, $"station \"{m.Key}\"", $"machineId {m.MachineId} is not between 1 and {KitchenBuilder.OpponentMachineIdOffset - 1}");
+        foreach (var dup in machines.GroupBy(m => m.MachineId).Where(g => g.Count() > 1))
+            Fault(file, $"machineId {dup.Key}", $"is shared by {string.Join(", ", dup.Select(m => m.Key))}");
+    }
+
+    /// <summary>A kitchen laid out for building (it has a dining look) needs a look on every station and piece.</summary>
+    private void CheckLooks(string file, KitchenContent kitchen)
+    {
+        if (kitchen.Dining is not { } dining) return;
+        if (dining.Characters.Count < kitchen.Seats)
+            Fault(file, "dining", $"lists {dining.Characters.Count} characters for {kitchen.Seats} seats");
+        // A rack over a machine's slots needs no look of its own.
+        foreach (var s in kitchen.Stations.Where(s => s.Look is null && !(s.Machine is not null && s.Kind == StationKind.MultipleOrderServe)))
+            Fault(file, $"station \"{s.Key}\"", "has no look");
+        foreach (var p in kitchen.Pieces.Where(p => p.Look is null))
+            Fault(file, $"piece \"{p.Key}\"", "has no look");
     }
 
     private void CheckStation(GameContent content, string file, KitchenContent kitchen, StoreContent store, StationContent station)

@@ -156,7 +156,11 @@ public sealed class CustomerAreaBuilder
         const float scale = 0.8f;
         var bubble = Child(root, "RequestPopup", 0f, 2.85f);
         bubble.tag = LayerManager.KeepLayerTag;
-        Sprite(bubble, CustomerUiPainter.Bubble, CustomerUiPainter.BubbleWidth, CustomerUiPainter.BubbleHeight, OverlayLayer, 10, scale);
+        var bubbleSprite = Sprite(bubble, CustomerUiPainter.Bubble, CustomerUiPainter.BubbleWidth, CustomerUiPainter.BubbleHeight, OverlayLayer, 10, scale);
+        // Marked on the guest, who is live from the first step in, while the bubble shows only once seated.
+        var keepClear = root.AddComponent<TutorialKeepClear>();
+        keepClear.area = bubbleSprite;
+        keepClear.wholeRow = true;
         var bubbleAnimator = bubble.AddComponent<Animator>();
         var pop = bubble.AddComponent<BubblePop>();
         pop.animator = bubbleAnimator;

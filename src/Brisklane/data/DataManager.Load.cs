@@ -21,7 +21,7 @@ public partial class DataManager
         inLoading = true;
         try
         {
-            var doc = File.Exists(path) ? ReadExisting(path) : null;
+            var doc = File.Exists(path) ? ReadExisting(path) : ReadBackupOfMissingSave();
             if (doc is null)
             {
                 LoadDataFirstTime();
@@ -77,15 +77,57 @@ public partial class DataManager
 
         Log.Error($"The save file {path} is not readable: {error}");
         var copy = KeepUnreadableCopy(path, bytes);
+        var backup = ReadBackup();
         if (copy is null)
         {
             saveBlocked = true;
             RaiseNotice("Your saved game could not be read, and a copy of it could not be made. It has been left untouched; this session's progress will not be saved.");
         }
+        else if (backup is not null)
+        {
+            Log.Warning($"The game was loaded from the backup {BackupPath}.");
+            RaiseNotice("Your saved game could not be read, so its last backup was loaded: the last moments of play before the game stopped may be missing. The unreadable save was kept as "
+                + Path.GetFileName(copy) + ".");
+        }
         else
         {
             RaiseNotice("Your saved game could not be read, so a new game was started. The old save was kept as " + Path.GetFileName(copy) + ".");
         }
+        return backup;
+    }
+
+    /// <summary>With no save but a backup beside it (the save was lost in a crash of the machine), the backup; else null.</summary>
+    private XDocument? ReadBackupOfMissingSave()
+    {
+        var backup = ReadBackup();
+        if (backup is null) return null;
+        Log.Warning($"The save file {SavePath} is missing; the game was loaded from the backup {BackupPath}.");
+        RaiseNotice("Your saved game was missing, so its last backup was loaded: the last moments of play before the game stopped may be missing.");
+        return backup;
+    }
+
+    /// <summary>
+    /// The backup, when it is a readable save; null when there is none or it is unreadable (then it is
+    /// copied aside first, since the next flush replaces it).
+    /// </summary>
+    private XDocument? ReadBackup()
+    {
+        var path = BackupPath;
+        if (!File.Exists(path)) return null;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The backup save {path} could not be read: {e.Message}");
+            return null;
+        }
+        var doc = TryParseXml(bytes, out var error);
+        if (doc is not null && LooksLikeSave(doc, out error)) return doc;
+        Log.Error($"The backup save {path} is not readable either: {error}");
+        KeepUnreadableCopy(path, bytes);
         return null;
     }
 
@@ -97,9 +139,12 @@ public partial class DataManager
             error = $"the root element is <{root?.Name}>, not <root>";
             return false;
         }
-        if (root.Element(M.UserStatsRoot) is null && root.Element(M.WorldRoot) is null)
+        // The game always writes its countries and its stats; a file with neither holds nothing of ours.
+        bool countries = root.Element(M.WorldRoot)?.Element(M.CountriesRoot)?.Elements(M.Country).Any() == true;
+        bool stats = root.Element(M.UserStatsRoot)?.Elements().Any(e => e.Attribute(M.value) is not null) == true;
+        if (!countries && !stats)
         {
-            error = "it holds neither \"UserStats\" nor \"World\"";
+            error = "it holds no \"World/Countries/Country\" and no \"UserStats\" value";
             return false;
         }
         error = "";
@@ -265,7 +310,7 @@ public partial class DataManager
                 case M.LastCupCakeTimeSaved: if (Date(e, M.value, out var t2)) s.LastCupCakeTimeSaved = t2; break;
                 case M.IsCupCakeTimerOn: if (Bool(e, M.value, out var b1)) s.IsCupCakeTimerOn = b1; break;
                 case M.FirstAIWon: if (Bool(e, M.value, out var b2)) s.FirstAIWon = b2; break;
-                case M.Energy: if (Int(e, M.value, out var v)) s.Energy = v; break;
+                case M.Energy: if (Int(e, M.value, out var v)) s.Energy = EnergyInRange(e, v); break;
                 case M.Gems: if (Int(e, M.value, out v)) s.Gems = v; break;
                 case M.FurnishCoins: if (Int(e, M.value, out v)) s.FurnishCoins = v; break;
                 case M._Add30SecondsBoostCount: if (Int(e, M.value, out v)) s.Add30SecondsBoostCount = v; break;
@@ -451,6 +496,16 @@ public partial class DataManager
         Skip(e, M.name, text);
         kitchen = default;
         return false;
+    }
+
+    /// <summary>Energy outside 0..5 (a damaged save) would stop its countdown for good: it is brought into range and reported.</summary>
+    private static int EnergyInRange(XElement e, int energy)
+    {
+        if (energy is >= 0 and <= M.MaxEnergyCount) return energy;
+        skippedValues++;
+        int kept = Math.Clamp(energy, 0, M.MaxEnergyCount);
+        Log.Warning($"Save file: <{e.Name.LocalName}> \"{M.value}\" is {energy.ToString(CultureInfo.InvariantCulture)}, outside 0 to {M.MaxEnergyCount}; set to {kept}.");
+        return kept;
     }
 
     private static void Skip(XElement e, string attribute, string? text)

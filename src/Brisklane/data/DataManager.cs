@@ -40,6 +40,7 @@ public partial class DataManager : MonoBehaviour
     private XDocument? mirror;
     private readonly Dictionary<string, XElement?> firstByName = new(StringComparer.Ordinal);
     private readonly SaveXmlWriter writer = new();
+    private WriteThroughFile? saveFile;
     /// <summary>The last write failed (or a patch could not be placed): the next write rewrites the whole file.</summary>
     private bool needsFullSave;
     /// <summary>An unreadable save could not be copied aside: the file is left untouched for the rest of the run.</summary>
@@ -74,12 +75,20 @@ public partial class DataManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+        saveFile?.Dispose();
+        saveFile = null;
     }
+
+    /// <summary>Waits until every write so far is on the disk (the game never needs to: a quit does it by itself).</summary>
+    public void FlushSaveToDisk() => saveFile?.Flush();
 
     /// <summary>Full path of a file in the game's data folder.</summary>
     public string PathForDocumentsFile(string filename) => Path.Combine(Services.DataFolder.Path, filename);
 
     public string SavePath => PathForDocumentsFile(saveFileName);
+
+    /// <summary>The last save known to be on the disk, kept beside the save for a power cut in the middle of a write.</summary>
+    public string BackupPath => SavePath + WriteThroughFile.BackupSuffix;
 
     // ---- Player notices -------------------------------------------------------------------
 
@@ -114,12 +123,21 @@ public partial class DataManager : MonoBehaviour
         firstByName.Clear();
     }
 
-    private void WriteMirror()
+    /// <summary>Writes the document; when only <paramref name="changed"/> changed since the last write, only its value is rewritten in the bytes.</summary>
+    private void WriteMirror(XAttribute? changed = null)
     {
-        var bytes = writer.Write(mirror!);
+        if (changed is null || !writer.TryPatch(changed, out var bytes)) bytes = writer.Write(mirror!);
         try
         {
-            AtomicFile.WriteAllBytes(SavePath, bytes);
+            var path = Path.GetFullPath(SavePath);
+            if (saveFile?.FilePath != path)
+            {
+                saveFile?.Dispose();
+                saveFile = new WriteThroughFile(path);
+            }
+            if (saveFile.TakeFlushFailure() is { } flushFailure)
+                Log.Warning($"The save could not be flushed to the disk ({flushFailure}); it is written again.");
+            saveFile.Write(bytes);
             needsFullSave = false;
             if (writeFailing) Log.Info($"Saving to {SavePath} works again; the whole game was saved.");
             writeFailing = false;
@@ -189,7 +207,7 @@ public partial class DataManager : MonoBehaviour
             return;
         }
         target.SetAttributeValue(attributeName, attributeValue);
-        WriteMirror();
+        WriteMirror(target.Attribute(attributeName));
     }
 
     /// <summary>The first element in document order with this name (cached: patches never add or remove elements).</summary>

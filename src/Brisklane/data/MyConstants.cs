@@ -194,5 +194,6 @@ public static class MyConstants
         AIPlaying = false; AIOnline = false; AIWonLastRound = true; AIHasWon = false; AIHasCertainlyWon = false;
         AIProfileIndex = 0; AIName = ""; AIPlayerName = ""; AICondition = true; AIPlayerCondtion = true;
         AITargetScore = 0; AIPlayerTargetScore = 0;
+        PlayAgain.requestedLevel = 0;
     }
 }

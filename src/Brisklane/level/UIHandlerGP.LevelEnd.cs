@@ -8,8 +8,8 @@ namespace Brisklane;
 public partial class UIHandlerGP
 {
     private const float CardShowExtraRealSeconds = 0.5f;
-    private const float CoinCounterWaitRealSeconds = 4.2f;
-    private const float CoinCounterRunRealSeconds = 1f;
+    public const float CoinCounterWaitRealSeconds = 4.2f;
+    public const float CoinCounterRunRealSeconds = 1f;
     private const float FailAdvertWaitRealSeconds = 4f;
     private const float FailMediumRectangleWaitSeconds = 0.5f;
 
@@ -76,26 +76,14 @@ public partial class UIHandlerGP
 
     public void SetTexts(Text? coinsText, Text? comboText, Text? gemsText)
     {
-        if (coinsText is not null) StartCoroutine(CoinCounter(coinsText, shownCardCoins));
-        if (comboText is not null) comboText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, MyConstants.comboText, LM.ComboCoins);
-        if (gemsText is not null) gemsText.text = Num(MyConstants.GemRewardOnLevelSuccess);
-    }
-
-    /// <summary>Counts a card's coins up from 0 over a second of real time, after the card has settled.</summary>
-    private IEnumerator CoinCounter(Text coinsText, int amount)
-    {
-        coinsText.text = "0";
-        yield return Wait.RealSeconds(CoinCounterWaitRealSeconds);
-        GameplaySound.StartCounterTick();
-        float start = Time.realtimeSinceStartup;
-        while (Time.realtimeSinceStartup - start < CoinCounterRunRealSeconds)
+        if (coinsText is not null) StartCoroutine(CountUp.Run(coinsText, shownCardCoins, CoinCounterWaitRealSeconds, CoinCounterRunRealSeconds));
+        if (comboText is not null)
         {
-            float t = (Time.realtimeSinceStartup - start) / CoinCounterRunRealSeconds;
-            coinsText.text = Num((int)(t * amount));
-            yield return null;
+            comboText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, MyConstants.comboText, LM.ComboCoins);
+            // A line of "+0" reads as a fault, not as "no combo this time".
+            comboText.gameObject.SetActive(LM.ComboCoins > 0);
         }
-        coinsText.text = Num(amount);
-        GameplaySound.StopCounterTick();
+        if (gemsText is not null) gemsText.text = Num(MyConstants.GemRewardOnLevelSuccess);
     }
 
     private IEnumerator FailAdvertSequence()

@@ -57,6 +57,13 @@ public partial class UIHandlerGP
         GameplayLinks.ChangeSceneToHub();
     }
 
+    /// <summary>The failure card's way back in: the hub reopens this level's card.</summary>
+    public void PlayAgainClick()
+    {
+        PlayAgain.Request(LM.currentLevel);
+        BackToHubClick();
+    }
+
     /// <summary>Leaves a decided level from its result panel: no energy, just back to the hub.</summary>
     public void BackToHubClick()
     {

@@ -100,7 +100,7 @@ public class LevelInfo : MonoBehaviour
 
         if (unlocked && button is not null) button.interactable = true;
 
-        if ((MyConstants.CurrentPlayedLevel == -1 && id == CurrentLevelNo) || id == MyConstants.CurrentPlayedLevel)
+        if ((MyConstants.CurrentPlayedLevel == -1 && id == KitchenScenes.FocusLevel(CurrentLevelNo)) || id == MyConstants.CurrentPlayedLevel)
             ScrollMapHere();
     }
 
@@ -117,6 +117,11 @@ public class LevelInfo : MonoBehaviour
     public void OnClick()
     {
         SoundController.Instance.TapSound();
+        if (!KitchenScenes.IsBuilt((int)kitchen))
+        {
+            Log.Warning($"Level {id}: its kitchen is not open yet.");
+            return;
+        }
         if (EnergyCount > 0)
         {
             if (OnLevelClicked is not null)

@@ -37,8 +37,21 @@ public sealed partial class UIHandlerSelection
     {
         yield return Wait.Seconds(0.75f);
         PinOf(2)?.OnClick();
-        yield return Wait.Seconds(1.5f);
-        TutorialManager.StartInScene(0);
+        // The card's tutorial starts as soon as the card has arrived, and only if it is still open:
+        // a player who closed it meanwhile gets the tutorial on a later visit.
+        yield return CardArrived();
+        if (IsShown(targetPopup)) TutorialManager.StartInScene(0);
+    }
+
+    /// <summary>Waits (up to 2 s) while the level card slides, so a highlight is placed where the card stands.</summary>
+    private IEnumerator CardArrived()
+    {
+        float waited = 0;
+        while (targetPopup is not null && targetPopup.transform.IsTweening() && waited < 2f)
+        {
+            waited += Time.unscaledDeltaTime;
+            yield return null;
+        }
     }
 
     public void ShowLevel2PopupWithTutorial() => StartCoroutine(LevelTwoWithOverlay());
@@ -58,13 +71,7 @@ public sealed partial class UIHandlerSelection
     private IEnumerator StartTutorialLater(int index)
     {
         yield return Wait.Seconds(0.75f);
-        // A highlight is placed where its object stands when the step starts: let a sliding card arrive.
-        float waited = 0;
-        while (targetPopup is not null && targetPopup.transform.IsTweening() && waited < 2f)
-        {
-            waited += Time.unscaledDeltaTime;
-            yield return null;
-        }
+        yield return CardArrived();
         TutorialManager.StartInScene(index);
     }
 
@@ -91,7 +98,8 @@ public sealed partial class UIHandlerSelection
     {
         Services.Analytics.LogEvent("Decoration_Clicked");
         SoundController.Instance.TapSound();
-        TutorialManager.AdvanceIfTagged("Decorate");
+        // The next step points into the restaurant view: it starts once the view has slid in.
+        AdvanceTutorialOnceShown("Decorate");
     }
 
     public void PlayButtonSound() => SoundController.Instance.TapSound();

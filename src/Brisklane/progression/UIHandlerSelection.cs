@@ -145,6 +145,9 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         StarInfo.OnStarGiftClick += starGift ??= UpdateStarCardsInfo;
         StarInfo.OnStarClick += starOpen ??= UpdateStarInfo;
         NewCategoryUnlock.OnUpdateUI += storeInfo ??= UpdateStoreInfo;
+        ListenToBoosts(true);
+        ListenToBakery(true);
+        AchievementInfo.OnAchievementRewardClaim += updateUI;
     }
 
     protected override void OnDisable()
@@ -158,6 +161,9 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         StarInfo.OnStarGiftClick -= starGift;
         StarInfo.OnStarClick -= starOpen;
         NewCategoryUnlock.OnUpdateUI -= storeInfo;
+        ListenToBoosts(false);
+        ListenToBakery(false);
+        AchievementInfo.OnAchievementRewardClaim -= updateUI;
     }
 
     protected override void Start()
@@ -169,6 +175,7 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         CheckForTutorials();
         DecorationUnlcok();
         foreach (var e in levelEvents) e.PlayEvent();
+        OpenPlayAgainCard();
         if (MyConstants.CurrentPlayedLevel == -1 && CurrentLevelNo > levelPins.Count && levelPins.Count > 0)
             levelPins[^1].ScrollMapHere();
         if (!Services.Reachability.IsReachable && offlinePopup is not null) MoveIn(offlinePopup);

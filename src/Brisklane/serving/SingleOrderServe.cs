@@ -74,11 +74,14 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
             slot.SetTouchArea(true);
             return false;
         }
-        Log.Info("CORRECT " + (slot.transform.parent?.name ?? ""));
+        if (Log.DebugEnabled) Log.Debug("Served from " + (slot.transform.parent?.name ?? "") + "/" + slot.name);
         OnCheckDishServe?.Invoke();
         CheckPriceDoublerBoost(slot.totalCost);
         CheckCombo();
         servedContainer = slot.emptyGO;
+        // The dish is on its way: until its container is gone the slot takes no piece and is offered to nobody.
+        slot.occupiedBy = HolderInfo.Served;
+        slot.c_id = -1;
         Invoke(removeServedDish ??= RemoveServedDish, ContainerRemoveSeconds);
         StationHooks.PlaySound(StationSound.OrderServe, this);
         StationHooks.AdvanceTutorial(StationHooks.MakeFood);
@@ -94,10 +97,9 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
 
     private void Trash(HolderInfo slot)
     {
-        Log.Info("Trash");
         if (slot.emptyGO.Exists())
         {
-            Log.Info("Trash WHY");
+            if (Log.DebugEnabled) Log.Debug("Thrown away from " + slot.name);
             slot.SetTouchArea(false);
             slot.ResetHolder();
             Destroy(slot.emptyGO);

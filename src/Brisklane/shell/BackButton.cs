@@ -5,7 +5,8 @@ namespace Brisklane;
 /// <summary>
 /// The back key (Esc). In a kitchen it is the pause's business: <see cref="OnBack"/> is raised with
 /// the kitchen's scene name and the level's pause answers it. Elsewhere it closes the pop-up shown
-/// last; with none open it is raised too, for the screen to handle.
+/// last, as its own close control would; with none open it is raised too, for the screen to handle.
+/// While a tutorial step is showing, back does nothing.
 /// Lives with the sound controller for the whole run.
 /// </summary>
 public sealed class BackButton : MonoBehaviour
@@ -25,6 +26,8 @@ public sealed class BackButton : MonoBehaviour
     public static void Press()
     {
         if (ChangeScene.IsChangingScene) return;
+        // A tutorial step waits for what it asks; back is not one of those and would leave its mask behind.
+        if (TutorialManager.instance?.GetCurrentTutorialSequencePart() is not null && TutorialManager.instance.inTutorial) return;
         var scene = SceneManager.GetActiveScene().name;
         if (Array.IndexOf(KitchenScenes, scene) < 0)
         {

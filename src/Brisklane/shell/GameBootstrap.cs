@@ -17,8 +17,9 @@ public static class GameBootstrap
     public static readonly string[] SortingLayerNames =
     {
         "Background", "Default", "Kitchen",
-        // Customers stand behind the counter: walking in, seated, and on the four ways out.
-        "CustomerBackLayer", "CustomerFrontLayer", "CustomerExitLayer1", "CustomerExitLayer2", "CustomerExitLayer3", "CustomerExitLayer4",
+        // Customers stand behind the counter: those on the four ways out behind those walking in,
+        // and both behind the seated ones.
+        "CustomerExitLayer1", "CustomerExitLayer2", "CustomerExitLayer3", "CustomerExitLayer4", "CustomerBackLayer", "CustomerFrontLayer",
         "Stations", "Food", "Customers", "Bubbles", "Effects", "Overlay",
     };
 
@@ -35,11 +36,24 @@ public static class GameBootstrap
         world.Scenes.sceneLoaded += SceneSetup.OnSceneLoaded;
     }
 
+    /// <summary>Levels whose kitchen has no scene yet are logged; the map keeps such kitchens closed.</summary>
+    private static void ReportLevelsWithoutScene(Content.GameContent content, World world)
+    {
+        foreach (var (f, comingSoon) in Content.ContentSceneCheck.LevelsWithoutScene(content, world.Scenes.IsRegistered))
+        {
+            string line = $"{f.File}, {f.Entry}: {f.Fault}" + (comingSoon ? " (kitchen coming soon)" : "");
+            if (comingSoon) Log.Info(line);
+            else Log.Error(line);
+        }
+    }
+
     /// <summary>Checks the content (a fault stops the start with its message), registers the scenes and loads the first one (or the one asked for).</summary>
     public static void Start(World world, string? sceneName = null)
     {
         Content.ContentLibrary.Install();
+        DeploymentSettings.Load(Services.Store);
         RegisterScenes(world);
+        ReportLevelsWithoutScene(Content.ContentLibrary.Load(), world);
         var first = sceneName ?? FirstScene;
         if (!world.Scenes.IsRegistered(first))
             throw new ArgumentException($"No scene named '{first}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames)}.");

@@ -48,6 +48,7 @@ public class CookingIngredient : Ingredient, IPointerExitHandler
             isBurned = true;
             ResetValues();
         }
+        else NotReadyShake.Play(this);
     }
 
     /// <summary>Frees the stove slot and removes the item with its timer.</summary>

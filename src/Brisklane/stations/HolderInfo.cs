@@ -11,6 +11,8 @@ public class HolderInfo : MonoBehaviour
 {
     /// <summary>The occupiedBy of a free slot.</summary>
     public const string Empty = "empty";
+    /// <summary>The occupiedBy of a plate slot whose dish is flying to its customer: it takes no piece until the dish is gone.</summary>
+    public const string Served = "served";
 
     public bool isOccupied;
     /// <summary>"empty" when free; on a plate slot the ing_name of the last piece; on a stove slot the item's object name.</summary>

@@ -6,8 +6,15 @@ namespace Brisklane;
 
 public static partial class StationBuilders
 {
-    /// <summary>The pictures of a side machine: its body per upgrade level, idle and working doors, and an extra picture shown while it works.</summary>
-    public sealed record MachineLook(string[] bodies, string idleDoor, string workingDoor, string? working, Vector2 size, Vector3 doorOffset, Vector2 doorSize);
+    /// <summary>
+    /// The pictures of a side machine: its body per upgrade level, idle and working doors, and an
+    /// extra picture shown while it works (by default above the body, half its size); its slots' picture size.
+    /// </summary>
+    public sealed record MachineLook(string[] bodies, string idleDoor, string workingDoor, string? working, Vector2 size, Vector3 doorOffset, Vector2 doorSize,
+        Vector3? workingOffset = null, Vector2? workingSize = null, Vector2? slotSize = null, int order = 0)
+    {
+        public Vector2 SlotPictureSize => slotSize ?? new Vector2(SlotSize * 0.8f, SlotSize * 0.5f);
+    }
 
     /// <summary>
     /// A side machine that starts itself whenever it may run (<paramref name="tapped"/> false)
@@ -21,7 +28,7 @@ public static partial class StationBuilders
         int slotCount, float spacing, Vector3 slotsOffset, GameObject product, GameObject? container,
         int quantityItemId, int timerItemId, MachineLook look, string slotSprite, bool isInAI = false)
     {
-        var go = Sprite(name, parent, position, look.bodies.Length > 0 ? look.bodies[0] : null, look.size, StationsLayer, 0);
+        var go = Sprite(name, parent, position, look.bodies.Length > 0 ? look.bodies[0] : null, look.size, StationsLayer, look.order);
         var selector = go.AddComponent<SetSprite>();
         selector.id = timerItemId;
         selector.spriteUpgrades = look.bodies;
@@ -45,7 +52,7 @@ public static partial class StationBuilders
         machine.binNewDoor!.enabled = false;
         if (look.working is not null)
         {
-            machine.additionalSpr1 = Sprite("Working", go.transform, new Vector3(0, look.size.Y * 0.55f, 0), look.working, look.size * 0.5f, StationsLayer, 3).GetComponent<SpriteRenderer>();
+            machine.additionalSpr1 = Sprite("Working", go.transform, look.workingOffset ?? new Vector3(0, look.size.Y * 0.55f, 0), look.working, look.workingSize ?? look.size * 0.5f, StationsLayer, 3).GetComponent<SpriteRenderer>();
             machine.additionalSpr1!.enabled = false;
         }
 
@@ -54,13 +61,13 @@ public static partial class StationBuilders
         machine.holders = new HolderInfo[slotCount];
         for (int i = 0; i < slotCount; i++)
         {
-            slots[i] = Sprite("Machine slot " + i, slotRoot.transform, SlotPosition(i, slotCount, spacing), slotSprite, new Vector2(SlotSize * 0.8f, SlotSize * 0.5f), StationsLayer, 4);
+            slots[i] = Sprite("Machine slot " + i, slotRoot.transform, SlotPosition(i, slotCount, spacing), slotSprite, look.SlotPictureSize, StationsLayer, 4);
             var h = slots[i].AddComponent<HolderInfo>();
             h.sortingOrder = 12;
             h.sortingOrderAdder = 2;
             machine.holders[i] = h;
         }
-        if (quantityItemId > 0) AddQuantity(go, quantityItemId, slots, new Vector2(SlotSize * 0.8f, SlotSize * 0.5f), isInAI);
+        if (quantityItemId > 0) AddQuantity(go, quantityItemId, slots, look.SlotPictureSize, isInAI);
 
         var widget = Sprite("Timer", go.transform, new Vector3(look.size.X * 0.5f, look.size.Y * 0.5f, 0), null, Vector2.One);
         widget.transform.localScale = Vector3.Zero;

@@ -12,9 +12,10 @@ public static partial class StationBuilders
     /// <paramref name="looks"/> (one picture per level).
     /// </summary>
     public static CookingTray CookingTray(string name, Transform? parent, Vector3 position, int slotCount, float spacing,
-        ServingTray plates, int storeItemId, string[] looks, string slotSprite, Vector2 size, bool isInAI = false)
+        ServingTray plates, int storeItemId, string[] looks, string slotSprite, Vector2 size, bool isInAI = false, Vector2? slotSize = null, int order = 0)
     {
-        var go = Sprite(name, parent, position, looks.Length > 0 ? looks[0] : null, size, StationsLayer, 0);
+        var slotExtent = slotSize ?? new Vector2(SlotSize, SlotSize);
+        var go = Sprite(name, parent, position, looks.Length > 0 ? looks[0] : null, size, StationsLayer, order);
         var look = go.AddComponent<SetSprite>();
         look.id = storeItemId;
         look.spriteUpgrades = looks;
@@ -24,12 +25,12 @@ public static partial class StationBuilders
         var slots = new GameObject[slotCount];
         for (int i = 0; i < slotCount; i++)
         {
-            slots[i] = Sprite("Stove slot " + i, go.transform, SlotPosition(i, slotCount, spacing), slotSprite, new Vector2(SlotSize, SlotSize), StationsLayer, 5);
+            slots[i] = Sprite("Stove slot " + i, go.transform, SlotPosition(i, slotCount, spacing), slotSprite, slotExtent, StationsLayer, 5);
             var h = slots[i].AddComponent<HolderInfo>();
             h.sortingOrder = 10;
             tray.holders.Add(h);
         }
-        AddQuantity(go, storeItemId, slots, new Vector2(SlotSize, SlotSize), isInAI);
+        AddQuantity(go, storeItemId, slots, slotExtent, isInAI);
         return tray;
     }
 

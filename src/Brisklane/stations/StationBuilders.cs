@@ -66,6 +66,10 @@ public static partial class StationBuilders
     internal static Vector3 SlotPosition(int index, int count, float spacing) =>
         new((index - (count - 1) / 2f) * spacing, 0f, 0f);
 
+    /// <summary>The template identity of a piece, exactly as the content lists it, with its picture.</summary>
+    public static PieceIdentity Identity(Content.PieceContent p, string sprite, int sortingOrderAdder) =>
+        new(p.FactoryId, p.IngName, p.PreReq, p.IsCoreIngredient, p.CumulativeID, p.PreReqFactoryId, p.PriceItem, sprite, sortingOrderAdder);
+
     internal static T Fill<T>(T piece, PieceIdentity identity) where T : Ingredient
     {
         piece.factoryId = identity.factoryId;

@@ -19,6 +19,8 @@ public enum StationSound
     Done,
     /// <summary>Coins were paid for a product.</summary>
     CoinsCollect,
+    /// <summary>A stove item still cooking was tapped.</summary>
+    NotReady,
 }
 
 /// <summary>
@@ -50,6 +52,7 @@ public static class StationHooks
             case StationSound.OrderServe: sc.OrderServe(scene); break;
             case StationSound.Done: sc.DoneSound(scene); break;
             case StationSound.CoinsCollect: sc.CoinsCollectSound(scene); break;
+            case StationSound.NotReady: sc.NotReadySound(scene); break;
         }
     }
 

@@ -24,6 +24,8 @@ public class TimerForCooking : TimerController
     public string[] cookedSprites = Array.Empty<string>();
     public string[] burnedSprites = Array.Empty<string>();
     public CookingIngredient? _Ingredient;
+    /// <summary>True once the burning stage runs (the ring counts down to the burn).</summary>
+    public bool isBurning;
 
     private Action<CookingIngredient>? onStartTimer;
 
@@ -59,6 +61,7 @@ public class TimerForCooking : TimerController
         var level = LevelManager.Instance;
         if (isBurning)
         {
+            this.isBurning = true;
             if (level is not null && level.isInstaCook && count < 1) time = 0f;
             base.TimerStart(time);
         }
@@ -82,6 +85,7 @@ public class TimerForCooking : TimerController
         {
             SetPicture(item, cookedSprites);
             item.GetComponent<Animator>()?.SetTrigger("Cooked");
+            StoveItemCue.Begin(this, item);
             count++;
             StartCoroutine(BurnHandOver());
             return;
@@ -102,14 +106,14 @@ public class TimerForCooking : TimerController
     }
 
     /// <summary>
-    /// After the item is cooked: the widget takes the burn pictures, and then the burning stage
-    /// starts unless burn-proofing or a tutorial holds it back, read at that moment only.
+    /// After the item is cooked: the widget takes the gold "ready" ring (the item's cue turns it to
+    /// the burn pictures when a burn draws near), and then the burning stage starts unless
+    /// burn-proofing or a tutorial holds it back, read at that moment only.
     /// </summary>
     private IEnumerator BurnHandOver()
     {
         yield return Wait.Seconds(BurnPicturesDelaySeconds);
-        if (timerBG is not null && burnSpriteBG is not null) timerBG.sprite = burnSpriteBG;
-        if (timerFG is not null && burnSpriteFG is not null) timerFG.sprite = burnSpriteFG;
+        if (timerFG is not null) timerFG.sprite = Art.StoveCueSprites.TimerReady;
         yield return Wait.Seconds(BurnStartDelaySeconds);
         var level = LevelManager.Instance;
         if ((level is not null && level.isBurnProofer) || MyConstants.stopBurnTimer) yield break;

@@ -146,6 +146,16 @@ public class ContentValidationTests
             "kitchens/donut.json: $.stations[3].defCumId"
         },
         {
+            "a decoration with no picture",
+            "decorations.json", text => text.Replace("\"key\": \"menu\"", "\"key\": \"menuboard\""),
+            "decorations.json: kitchen \"DonutGP\" decoration \"Menu board\" style \"Chalkboard\": has no picture \"deco_menuboard_0\""
+        },
+        {
+            "a decoration placed at another size than its picture",
+            "decorations.json", Edit(d => d[0]!["cycles"]![0]!["decorations"]![0]!["place"]!["width"] = 1000),
+            "decorations.json: kitchen \"DonutGP\" decoration \"Awning\" style \"Candy Stripe\": is painted 1420×150 but placed 1000×150"
+        },
+        {
             "a file cut short",
             "achievements.json", text => text[..(text.Length / 2)],
             "achievements.json: $[8]"

@@ -6,8 +6,8 @@ namespace Brisklane.Tests.data;
 
 public class CrashSafetyTests : DataTest
 {
-    private const int Kills = 200;
-    private static readonly TimeSpan TimeBudget = TimeSpan.FromSeconds(60);
+    private const int Kills = 500;
+    private static readonly TimeSpan TimeBudget = TimeSpan.FromSeconds(180);
 
     private static string StormProgram()
     {
@@ -21,8 +21,21 @@ public class CrashSafetyTests : DataTest
         return dll;
     }
 
+    /// <summary>Storms run side by side, each in its own folder, so the kills add up quickly.</summary>
+    private const int Lanes = 4;
+
+    private sealed class Lane(string folder)
+    {
+        public readonly string Folder = folder;
+        public string Save => Path.Combine(Folder, "GameData.dat");
+        public string Backup => Save + ".bak";
+        public long LastSeen;
+        public int PowerCuts;
+        public Process? Child;
+    }
+
     [Fact]
-    public void A_save_killed_at_random_moments_always_loads_with_every_value_old_or_new()
+    public void A_save_killed_at_random_moments_always_loads_with_every_value_old_or_new_and_a_torn_save_falls_back_to_its_backup()
     {
         var program = StormProgram();
         // An earlier version's file makes the first start migrate: a start killed before its one
@@ -33,65 +46,127 @@ public class CrashSafetyTests : DataTest
         Assert.Equal((55, 777), (firstStart._MyUserStats.Gems, firstStart._Worlds._Countries[0].Coins));
         var defaults = StormFields.All.ToDictionary(f => f.name, f => f.get(firstStart));
 
-        var stormDir = Path.Combine(dataDir, "storm");
-        Directory.CreateDirectory(stormDir);
-        File.WriteAllText(Path.Combine(stormDir, "CurrencyConfig.dat"), currency);
-        var stormSave = Path.Combine(stormDir, "GameData.dat");
+        var lanes = Enumerable.Range(0, Lanes).Select(i => new Lane(Path.Combine(dataDir, "storm" + i))).ToArray();
+        foreach (var lane in lanes)
+        {
+            Directory.CreateDirectory(lane.Folder);
+            File.WriteAllText(Path.Combine(lane.Folder, "CurrencyConfig.dat"), currency);
+        }
+        var scratch = Path.Combine(dataDir, "scratch");
+        Directory.CreateDirectory(scratch);
         var rng = new Random(1234);
         var clock = Stopwatch.StartNew();
-        long lastSeen = 0;
-        int kills = 0, killedWhileWriting = 0;
+        int kills = 0, killedWhileWriting = 0, backupsChecked = 0;
 
         while (kills < Kills && clock.Elapsed < TimeBudget)
         {
-            // The native launcher starts a little faster than "dotnet <dll>".
-            var launcher = Path.ChangeExtension(program, OperatingSystem.IsWindows() ? ".exe" : null);
-            var psi = File.Exists(launcher)
-                ? new ProcessStartInfo(launcher)
-                : new ProcessStartInfo("dotnet") { ArgumentList = { program } };
-            psi.RedirectStandardOutput = psi.RedirectStandardError = true;
-            psi.UseShellExecute = false;
-            psi.ArgumentList.Add(stormDir);
-            using var child = Process.Start(psi)!;
-            if (rng.Next(5) == 0)
+            foreach (var lane in lanes) lane.Child = StartStorm(program, lane.Folder);
+            // Each lane is killed somewhere in start-up (first start or the first writes), or in the middle of its writes.
+            var waits = lanes.Select(_ => rng.Next(5) == 0 ? (ready: false, ms: rng.Next(0, 120)) : (ready: true, ms: rng.Next(1, 25))).ToArray();
+            Parallel.For(0, Lanes, i =>
             {
-                Thread.Sleep(rng.Next(0, 120));   // somewhere in start-up, first start or the first writes
-            }
-            else
+                var child = lanes[i].Child!;
+                if (waits[i].ready) WaitUntilReady(child);
+                Thread.Sleep(waits[i].ms);
+                child.Kill();
+                child.WaitForExit();
+                child.Dispose();
+            });
+            kills += Lanes;
+            killedWhileWriting += waits.Count(w => w.ready);
+
+            foreach (var lane in lanes)
             {
-                string? ready = null;
-                var reader = new Thread(() => ready = child.StandardOutput.ReadLine()) { IsBackground = true };
-                reader.Start();
-                if (!reader.Join(TimeSpan.FromSeconds(20)) || ready != "ready")
+                if (!File.Exists(lane.Save)) continue;   // killed before the first write: the next start is a first start again
+                XDocument.Load(lane.Save);   // never torn
+
+                long backupLast = -1;
+                if (File.Exists(lane.Backup))
                 {
-                    child.Kill();
-                    Assert.Fail("the storm did not start: " + child.StandardError.ReadToEnd());
+                    // The backup is whole, consistent, and never ahead of the save.
+                    File.Copy(lane.Backup, Path.Combine(scratch, "GameData.dat"), overwrite: true);
+                    var backup = LoadIn(scratch);
+                    Assert.Null(DataManager.PlayerNotice);
+                    Assert.Empty(StormFields.Inconsistencies(backup, defaults));
+                    backupLast = StormFields.LastWritten(backup);
+                    backupsChecked++;
                 }
-                Thread.Sleep(rng.Next(1, 25));
-                killedWhileWriting++;
+
+                // Now and then the machine loses power in the middle of a flush: the save is torn.
+                bool powerCut = backupLast >= 0 && rng.Next(8) == 0;
+                if (powerCut)
+                {
+                    var torn = File.ReadAllBytes(lane.Save);
+                    File.WriteAllBytes(lane.Save, torn.AsSpan(0, rng.Next(torn.Length)).ToArray());
+                    lane.PowerCuts++;
+                }
+
+                var data = LoadIn(lane.Folder);
+                Assert.Empty(StormFields.Inconsistencies(data, defaults));
+                long last = StormFields.LastWritten(data);
+                if (powerCut)
+                {
+                    Assert.Contains("backup was loaded", DataManager.PlayerNotice);
+                    DataManager.ClearPlayerNotice();
+                    Assert.Equal(backupLast, last);
+                    Assert.Equal(lane.PowerCuts, Directory.GetFiles(lane.Folder, "GameData.dat.corrupt-*").Length);
+                    Assert.True(File.Exists(lane.Backup));
+                }
+                else
+                {
+                    Assert.Null(DataManager.PlayerNotice);
+                    Assert.True(last >= backupLast, $"the backup is at write {backupLast}, ahead of the save at {last}");
+                    Assert.True(last >= lane.LastSeen, $"the save went back from write {lane.LastSeen} to {last}");
+                }
+                lane.LastSeen = last;
             }
-            child.Kill();
-            child.WaitForExit();
-            kills++;
-
-            if (!File.Exists(stormSave)) continue;   // killed before the first write: the next start is a first start again
-            XDocument.Load(stormSave);   // never torn
-
-            Services.DataFolder = new DataFolder(stormDir);
-            var data = Restart()._Data;
-            Services.DataFolder = new DataFolder(dataDir);
-            Assert.Null(DataManager.PlayerNotice);
-            Assert.Empty(StormFields.Inconsistencies(data, defaults));
-            long last = StormFields.LastWritten(data);
-            Assert.True(last >= lastSeen, $"the save went back from write {lastSeen} to {last}");
-            lastSeen = last;
         }
 
         Assert.True(kills >= Kills, $"only {kills} kills in {TimeBudget.TotalSeconds} s");
-        Assert.Empty(Directory.GetFiles(stormDir, "*.corrupt-*"));
-        Services.DataFolder = new DataFolder(stormDir);
-        Restart();
-        Assert.Equal(new[] { "CurrencyConfig.dat", "GameData.dat", DataFolderLock.FileName }, Directory.GetFiles(stormDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
-        Assert.True(lastSeen > killedWhileWriting, $"the storm made only {lastSeen} writes");
+        Assert.True(backupsChecked > Kills / 2, $"only {backupsChecked} backups were there to check");
+        foreach (var lane in lanes)
+        {
+            LoadIn(lane.Folder);
+            Assert.Null(DataManager.PlayerNotice);
+            var files = Directory.GetFiles(lane.Folder).Select(Path.GetFileName).Where(f => !f!.StartsWith("GameData.dat.corrupt-"));
+            Assert.Equal(new[] { "CurrencyConfig.dat", "GameData.dat", "GameData.dat.bak", DataFolderLock.FileName }, files.Order(StringComparer.Ordinal));
+        }
+        Assert.True(lanes.Sum(l => l.PowerCuts) >= 10, "too few power cuts were tried");
+        Assert.True(lanes.Sum(l => l.LastSeen) > killedWhileWriting, "the storm made too few writes");
+    }
+
+    /// <summary>Restarts the game on the save in the folder (as the next start would) and flushes what it wrote.</summary>
+    private Data LoadIn(string folder)
+    {
+        Services.DataFolder = new DataFolder(folder);
+        var dm = Restart();
+        dm.FlushSaveToDisk();
+        Services.DataFolder = new DataFolder(dataDir);
+        return dm._Data;
+    }
+
+    private static Process StartStorm(string program, string folder)
+    {
+        // The native launcher starts a little faster than "dotnet <dll>".
+        var launcher = Path.ChangeExtension(program, OperatingSystem.IsWindows() ? ".exe" : null);
+        var psi = File.Exists(launcher)
+            ? new ProcessStartInfo(launcher)
+            : new ProcessStartInfo("dotnet") { ArgumentList = { program } };
+        psi.RedirectStandardOutput = psi.RedirectStandardError = true;
+        psi.UseShellExecute = false;
+        psi.ArgumentList.Add(folder);
+        return Process.Start(psi)!;
+    }
+
+    private static void WaitUntilReady(Process child)
+    {
+        string? ready = null;
+        var reader = new Thread(() => ready = child.StandardOutput.ReadLine()) { IsBackground = true };
+        reader.Start();
+        if (!reader.Join(TimeSpan.FromSeconds(20)) || ready != "ready")
+        {
+            child.Kill();
+            Assert.Fail("the storm did not start: " + child.StandardError.ReadToEnd());
+        }
     }
 }

@@ -120,6 +120,13 @@ public class FuzzTests : DataTest
         Gen.Select(Gen.Int[0, 7], Gen.Int[0, int.MaxValue]).Sample((kind, seed) =>
         {
             var (bytes, unreadable, what) = BreakSave(baseline, kind, seed);
+            var before = DataManager.Instance!._Data._MyUserStats;
+            var lastGood = (before.Gems, before.FurnishCoins);
+            DataManager.Instance!.FlushSaveToDisk();
+            foreach (var old in Directory.GetFiles(dataDir, "GameData.dat.corrupt-*")) File.Delete(old);   // left by a failed case while shrinking
+            // Half the time the backup is gone too (the first start of an earlier version never made one).
+            bool backup = seed % 2 == 0;
+            if (!backup) File.Delete(SavePath + ".bak");
             File.WriteAllBytes(SavePath, bytes);
             DataManager.ClearPlayerNotice();
 
@@ -132,7 +139,16 @@ public class FuzzTests : DataTest
             {
                 Assert.Single(copies);
                 Assert.Equal(bytes, File.ReadAllBytes(copies[0]));
-                Assert.Equal(5, loaded._Data._MyUserStats.Energy);
+                if (backup)
+                {
+                    Assert.Contains("backup was loaded", DataManager.PlayerNotice);
+                    Assert.Equal(lastGood, (loaded._Data._MyUserStats.Gems, loaded._Data._MyUserStats.FurnishCoins));
+                }
+                else
+                {
+                    Assert.Contains("new game was started", DataManager.PlayerNotice);
+                    Assert.Equal(5, loaded._Data._MyUserStats.Energy);
+                }
                 File.Delete(copies[0]);
             }
             else
@@ -210,6 +226,7 @@ public class FuzzTests : DataTest
         Gen.Select(Gen.Int[0, 3], Gen.Int[0, 5], Gen.Int[0, int.MaxValue]).Sample((which, kind, seed) =>
         {
             var (file, bytes, what) = BreakLegacy(which, kind, seed);
+            DataManager.Instance?.FlushSaveToDisk();   // nothing may land in the folder after it is emptied
             foreach (var f in Directory.GetFiles(dataDir)) File.Delete(f);
             File.WriteAllBytes(Path.Combine(dataDir, file), bytes);
             DataManager.ClearPlayerNotice();

@@ -103,8 +103,59 @@ public class HudTests : LevelTest
         ui.ShowRewardedVideo_Coins2x();
         Assert.Equal(before + 60 + 150, country.Coins);
         runner.RunSeconds(8f);
-        Assert.Equal("150", ui.CoinsEarnedTextCard2L_S!.text);
+        Assert.Equal("50", ui.CoinsEarnedTextCard2L_S!.text);
+        Assert.Equal("+150  BONUS", Bonus(ui.CardsGOArray[1]!).text);
         Assert.True(ui.congratsRewardReceivedPanel!.activeSelf);
+    }
+
+    private static Text Bonus(GameObject card) => card.GetComponent<ResultCardBonus>()!.bonusText!;
+
+    private static int Number(Text t) => t.gameObject.activeSelf ? int.Parse(new string(t.text.Where(char.IsDigit).ToArray())) : 0;
+
+    /// <summary>Where the needle stops (null: the doubling button) and what the segment pays.</summary>
+    [Theory]
+    [InlineData(50f, 2)]
+    [InlineData(0f, 5)]
+    [InlineData(330f, 3)]
+    [InlineData(300f, 2)]
+    [InlineData(null, 1)]
+    public void The_cards_numbers_tick_up_and_add_up_to_what_the_wallet_received(float? needle, int multiplier)
+    {
+        Services.Ads = new InstantVideos(watched: true);
+        Play(4, Tier("coins", goal: 40, type: "Customer", countDown: 10));
+        lm.AddCoinTemerorily(40);
+        lm.AddRespectiveComboCount(3);
+        int before = country.Coins;
+        lm.LevelComplete(true, false);
+        runner.RunSeconds(1f);
+        if (needle is { } z)
+        {
+            ui._RewardArrowRotation!.transform.localEulerAngles = new System.Numerics.Vector3(0, 0, z);
+            ui.ShowRewardedVideo_CoinsX();
+        }
+        else ui.ShowRewardedVideo_Coins2x();
+
+        var card = ui.CardsGOArray[1]!;
+        var (coins, combo, bonus) = (ui.CoinsEarnedTextCard2L_S!, ui.ComboEarnedTextCard2L_S!, Bonus(card));
+        runner.RunSeconds(5.7f); // the coins have counted; the bonus is half way
+        Assert.True(card.activeSelf);
+        Assert.Equal(40, Number(coins));
+        Assert.InRange(Number(bonus), 1, 40 * multiplier - 1);
+        runner.RunSeconds(1f);
+        Assert.Equal(40 * multiplier, Number(bonus));
+        Assert.Equal(country.Coins - before, Number(coins) + Number(combo) + Number(bonus));
+    }
+
+    [Fact]
+    public void A_level_won_without_a_combo_shows_no_combo_line_and_no_bonus()
+    {
+        Play(4, Tier("coins", goal: 40, type: "Customer", countDown: 10));
+        lm.AddCoinTemerorily(40);
+        lm.LevelComplete(true, false);
+        runner.RunSeconds(7f);
+        Assert.Equal("40", ui.CoinsEarnedTextCard2L_S!.text);
+        Assert.False(ui.ComboEarnedTextCard2L_S!.gameObject.activeSelf);
+        Assert.False(Bonus(ui.CardsGOArray[1]!).gameObject.activeSelf);
     }
 
     [Fact]

@@ -13,15 +13,17 @@ public abstract class HubTest : GameTest
     protected readonly List<string> loadingStarted = new();
     private readonly Action<string> recordLoading;
 
-    protected HubTest()
+    /// <param name="unbuilt">Kitchen scenes left unregistered, as for a kitchen still being built.</param>
+    protected HubTest(params string[] unbuilt)
     {
         previousFactory = DataManager.AssetFactory;
         MyConstants.ResetCrossSceneState();
         clock.UtcNow = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
         ContentLibrary.Install();
         GameBootstrap.RegisterScenes(world);
-        foreach (var n in new[] { "DonutGP", "BurgerGP", "BreakfastGP", "SteakGP", StringsManager.mainmenuScene })
+        foreach (var n in new[] { "DonutGP", "BurgerGP", "BreakfastGP", "SteakGP", StringsManager.mainmenuScene }.Except(unbuilt))
             world.Scenes.Register(n, _ => new GameObject("Camera").AddComponent<Camera>());
+        foreach (var n in unbuilt) world.Scenes.Unregister(n);
         world.Build(() => DataManager.Create());
         MyUtils.SetBool(StringsManager.Level1Done, true);
         recordLoading = loadingStarted.Add;
@@ -39,6 +41,14 @@ public abstract class HubTest : GameTest
         country.CurrentLevelNo = currentLevelNo;
         if (tierOf is null) return;
         for (int l = 1; l <= country._Levels.Count; l++) country._Levels[l - 1].CurrentTierLevel = tierOf(l);
+    }
+
+    /// <summary>A kill and a new start: every object goes, and the data is read back from the save file.</summary>
+    protected void Restart()
+    {
+        foreach (var root in world.Roots().ToList()) EngineObject.DestroyImmediate(root);
+        MyConstants.ResetCrossSceneState();
+        world.Build(() => DataManager.Create());
     }
 
     /// <summary>Loads the hub and lets its objects start.</summary>

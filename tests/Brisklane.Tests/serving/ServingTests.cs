@@ -222,4 +222,46 @@ public sealed class ServingTests : GameTest
         Assert.Equal(9, customer.coinsSpent);
         Assert.Equal(1, dishesServed);
     }
+    [Fact]
+    public void Under_the_waiter_a_dish_flying_to_its_customer_takes_no_topping_and_is_never_served_twice()
+    {
+        k.level.isWaiter = true;
+        var first = k.AddCustomer("Wants a ring", 5f, true, 1001);
+        var second = k.AddCustomer("Wants it glazed", 10f, true, 1002);
+        k.FryOntoPlate(k.ringBin);
+        Assert.Equal((0, 1), (first.orderCount, second.orderCount));
+        int coins = first.coinsSpent;
+
+        runner.Step(2);
+        k.Tap(k.glazeBin);
+        runner.RunSeconds(1);
+
+        Assert.Equal(1, second.orderCount);
+        Assert.Equal(0, second.coinsSpent);
+        Assert.Equal(coins, first.coinsSpent);
+        Assert.Equal(1, dishesServed);
+    }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_serve_logs_its_detail_only_at_debug_level(bool debug)
+    {
+        Log.DebugEnabled = debug;
+        try
+        {
+            k.AddCustomer("Hurried", 5f, true, 1001);
+            ReadyRing();
+            int before = log.Lines.Count;
+            TapPlate();
+            runner.RunSeconds(1);
+            var lines = log.Lines.Skip(before).ToList();
+            Assert.DoesNotContain(lines, l => l.level == LogLevel.Info);
+            Assert.Equal(debug, lines.Any(l => l.level == LogLevel.Debug && l.message == "Hurried has the whole order"));
+            Assert.Equal(debug, lines.Count > 0);
+        }
+        finally
+        {
+            Log.DebugEnabled = false;
+        }
+    }
 }

@@ -51,8 +51,8 @@ public class TutorialContentTests : ShellTest
         Assert.True(m.StartTutorial(0));
         Assert.True(MyConstants.stopBurnTimer);
         Assert.False(MyConstants.stopCustomerGeneration);
-        runner.RunSeconds(1.1f);
-        runner.Tap(m.touchSkipArea!);
+        // The welcome goes by itself, as the first guest sits down.
+        runner.RunSeconds(4.1f);
 
         Assert.True(MyConstants.stopCustomerGeneration);
         Assert.Equal("Tap the dough to fry a ring.", m.messageText!.text);

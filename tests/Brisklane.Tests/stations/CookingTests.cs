@@ -50,6 +50,40 @@ public sealed class CookingTests : GameTest
     }
 
     [Fact]
+    public void Every_tap_answers_and_the_ring_says_ready_before_it_warns_of_a_burn()
+    {
+        var heard = new List<StationSound>();
+        Action<StationSound> hear = heard.Add;
+        StationHooks.OnSound += hear;
+        try
+        {
+            var item = PutRingOnStove();
+            var timer = TimerOf(item);
+            var slot = item.transform.position;
+            heard.Clear();
+            k.Tap(item);
+            Assert.Equal(new[] { StationSound.NotReady }, heard);
+            Assert.True(item.transform.IsTweening(), "a tap on a ring still frying does not shake it");
+            runner.RunSeconds(0.4f);
+            Assert.Equal(slot, item.transform.position);
+            Assert.Equal("", item.status);
+
+            SecondsUntil(() => item.status == CookingIngredient.StatusCooked, 3f);
+            runner.RunSeconds(0.6f + TestKitchen.FryerBurnSeconds * 0.3f);
+            var cue = item.GetComponent<StoveItemCue>()!;
+            Assert.False(cue.warning);
+            Assert.StartsWith(Art.StoveCueSprites.TimerReady, timer.timerFG!.sprite);
+            Assert.True(item.transform.Find("Ready glow")!.GetComponent<SpriteRenderer>()!.enabled);
+
+            runner.RunSeconds(TestKitchen.FryerBurnSeconds * (StoveItemCue.WarningFraction - 0.3f) + 0.1f);
+            Assert.Equal(CookingIngredient.StatusCooked, item.status);
+            Assert.True(cue.warning);
+            Assert.StartsWith(Art.StationPainters.TimerBurn, timer.timerFG.sprite);
+        }
+        finally { StationHooks.OnSound -= hear; }
+    }
+
+    [Fact]
     public void Insta_cook_cooks_in_one_frame_and_the_burn_keeps_its_full_time()
     {
         k.level.isInstaCook = true;

@@ -91,7 +91,7 @@ public sealed class GenericStationPainter : ISpritePainter
     }
 
     /// <summary>A dial in fill steps: a wedge from the top, clockwise, for each step.</summary>
-    private static void RegisterDial(string baseName, SKColor top, SKColor bottom, bool background)
+    internal static void RegisterDial(string baseName, SKColor top, SKColor bottom, bool background)
     {
         for (int step = 0; step <= Brisklane.FilledSprite.Steps; step++)
         {

@@ -26,6 +26,8 @@ public sealed class KitchenContent
     public required string OpponentScene { get; init; }
     public required int FirstLevel { get; init; }
     public required int LastLevel { get; init; }
+    /// <summary>Marked while the kitchen's scene is still being built: its levels may name a scene that is not registered.</summary>
+    public bool ComingSoon { get; init; }
     public required int Seats { get; init; }
     public required int CustomerCharacters { get; init; }
     public required List<StationContent> Stations { get; init; }
@@ -33,6 +35,8 @@ public sealed class KitchenContent
     public required List<ProductContent> Products { get; init; }
     /// <summary>Codes that a plate can show but no customer orders (a bare bun, a tray's combined code that never fires).</summary>
     public List<ReservedCode> ReservedCodes { get; init; } = [];
+    /// <summary>Where the guests sit and who visits; a kitchen without it cannot be built yet.</summary>
+    public DiningLook? Dining { get; init; }
 
     public StationContent? Station(string key) => Stations.Find(s => s.Key == key);
     public PieceContent? Piece(string key) => Pieces.Find(p => p.Key == key);
@@ -75,6 +79,10 @@ public sealed class StationContent
     public string? Container { get; init; }
     /// <summary>The machine whose slots this rack, counter or transfer button works on.</summary>
     public string? Machine { get; init; }
+    /// <summary>A machine's timer id, distinct within the kitchen; the opponent's copy adds <c>KitchenBuilder.OpponentMachineIdOffset</c>.</summary>
+    public int MachineId { get; init; }
+    /// <summary>How the station looks and where it stands.</summary>
+    public StationLook? Look { get; init; }
 }
 
 /// <summary>The identity of one piece, exactly as its <c>Ingredient</c> carries it.</summary>
@@ -94,6 +102,7 @@ public sealed class PieceContent
     public required int PreReqFactoryId { get; init; }
     /// <summary>The store item whose coin value is this piece's price.</summary>
     public required int PriceItem { get; init; }
+    public PieceLook? Look { get; init; }
 }
 
 /// <summary>A product customers order: its order code, the pieces in build order and its price at level 0.</summary>
@@ -106,4 +115,6 @@ public sealed class ProductContent
     public bool Side { get; init; }
     public required int IntroducedInLevel { get; init; }
     public required List<string> Pieces { get; init; }
+    /// <summary>A picture of its own for the order bubble; without one the bubble stacks the pieces' pictures.</summary>
+    public string? Bubble { get; init; }
 }

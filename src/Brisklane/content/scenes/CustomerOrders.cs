@@ -50,28 +50,38 @@ public static class CustomerOrders
         }).ToArray();
     }
 
-    /// <summary>A product as ordered: its code, and its pieces' plate pictures stacked in build order.</summary>
+    /// <summary>
+    /// A product as ordered: its code, and its bubble picture from the content: the product's own
+    /// picture, or its pieces' dish pictures stacked in build order at their places on the dish,
+    /// with a lid on top pushed up by the pieces laid under it.
+    /// </summary>
     public static GameObject ProductTemplate(KitchenContent kitchen, ProductContent product)
     {
         var go = GameObject.CreateTemplate(product.Name);
         go.AddComponent<OrderedProduct>().orderCode = product.OrderCode;
+        if (product.Bubble is { } own)
+        {
+            StationBuilders.TemplateChild(product.Key, go, Vector3.Zero, own, Vector2.One, StationBuilders.FoodLayer, 0);
+            return go;
+        }
+        PartLook? lid = null;
+        var lidPush = Vector3.Zero;
         for (var i = 0; i < product.Pieces.Count; i++)
         {
-            var piece = product.Pieces[i];
-            StationBuilders.TemplateChild(piece, go, Vector3.Zero, PictureOf(kitchen, piece), Vector2.One, StationBuilders.FoodLayer, i);
+            var key = product.Pieces[i];
+            var look = kitchen.Piece(key)?.Look;
+            if (look is null)
+            {
+                // A kitchen not yet laid out shows the plain stand-in.
+                StationBuilders.TemplateChild(key, go, Vector3.Zero, StationPainters.GenericCooked(0), Vector2.One, StationBuilders.FoodLayer, i);
+                continue;
+            }
+            StationBuilders.TemplateChild(key, go, look.Position, look.Picture, look.Extent, StationBuilders.FoodLayer, look.Order);
+            if (lid is not null) lidPush += look.LidPush;
+            lid ??= look.Lid;
         }
+        if (lid is not null)
+            StationBuilders.TemplateChild("Lid", go, lid.Position + lidPush, lid.Picture, lid.Extent, StationBuilders.FoodLayer, lid.Order);
         return go;
     }
-
-    /// <summary>The plate picture of a piece; kitchens whose pieces are not painted yet show the plain stand-in.</summary>
-    public static string PictureOf(KitchenContent kitchen, string pieceKey) => (kitchen.Kitchen, pieceKey) switch
-    {
-        (1, "ring") => DonutPieceSprites.Ring,
-        (1, "glaze") => DonutPieceSprites.Glaze,
-        (1, "sprinkles") => DonutPieceSprites.Sprinkles,
-        (1, "ball") => DonutPieceSprites.Ball,
-        (1, "cream") => DonutPieceSprites.Cream,
-        (1, "coffee") => DonutPieceSprites.Coffee,
-        _ => StationPainters.GenericCooked(0),
-    };
 }

@@ -5,6 +5,8 @@ namespace Brisklane;
 
 public static partial class GameplayHudBuilder
 {
+    private static readonly Color BonusGreen = Color.FromHex("#3C8D2F");
+
     private static void BuildSuccessPanel(UIHandlerGP ui, RectTransform popups)
     {
         var screen = Screenful(popups, "LevelSuccessPanel");
@@ -49,9 +51,12 @@ public static partial class GameplayHudBuilder
             HudWidgets.Icon(card.transform, "Key", "icon_key", V(-330, 70), 80);
             HudWidgets.Label(card.transform, "Subtitle", subtitle, V(40, 70), V(680, 60), 34, HudWidgets.Accent);
         }
-        HudWidgets.Icon(card.transform, "CoinIcon", "icon_coin", V(-200, -30), 100);
-        coins = HudWidgets.Label(card.transform, "Coins", "0", V(60, -30), V(380, 100), 80, HudWidgets.Ink, TextAnchor.MiddleLeft);
-        combo = HudWidgets.Label(card.transform, "Combo", "+0  COMBO", V(0, -140), V(600, 70), 44, HudWidgets.Accent);
+        HudWidgets.Icon(card.transform, "CoinIcon", "icon_coin", V(-200, -10), 100);
+        coins = HudWidgets.Label(card.transform, "Coins", "0", V(60, -10), V(380, 100), 80, HudWidgets.Ink, TextAnchor.MiddleLeft);
+        var bonus = card.gameObject.AddComponent<ResultCardBonus>();
+        bonus.bonusText = HudWidgets.Label(card.transform, "Bonus", "", V(0, -100), V(600, 70), 48, BonusGreen);
+        bonus.bonusText.gameObject.SetActive(false);
+        combo = HudWidgets.Label(card.transform, "Combo", "+0  COMBO", V(0, -170), V(600, 60), 40, HudWidgets.Accent);
         HudWidgets.Icon(card.transform, "GemIcon", "icon_gem", V(-70, -240), 76);
         gems = HudWidgets.Label(card.transform, "Gems", "1", V(40, -240), V(120, 70), 56, HudWidgets.Ink, TextAnchor.MiddleLeft);
         card.gameObject.SetActive(false);
@@ -61,6 +66,9 @@ public static partial class GameplayHudBuilder
     private static RewardArrowRotation BuildArrow(RectTransform panel)
     {
         var dial = HudWidgets.Rect(panel, "Dial", V(0, -20), V(420, 300));
+        // The painted fan turns about the same point as the needle, 60 below the dial's centre.
+        float fanY = -60 + (Art.ArrowDialSprite.PivotY - Art.ArrowDialSprite.Height / 2f);
+        var fan = HudWidgets.Image(dial, "Fan", "hud_arrow_dial", V(0, fanY), V(Art.ArrowDialSprite.Width, Art.ArrowDialSprite.Height), Color.white);
         var labels = new Text?[5];
         // The label of each segment sits at the middle of its arc above the pivot.
         float[] labelAngles = { 48f, 0f, -32f, -64f, 90f };
@@ -73,6 +81,7 @@ public static partial class GameplayHudBuilder
         }
         var glow = HudWidgets.Image(dial, "Glow", "circle", Vector2.Zero, V(100, 100), HudWidgets.Gold.WithAlpha(0.5f));
         glow.transform.SetAsFirstSibling();
+        fan.transform.SetAsFirstSibling();
         var pivot = HudWidgets.Rect(dial, "ArrowPivot", V(0, -60), V(20, 20));
         HudWidgets.Image(pivot, "Needle", "white", V(0, 70), V(16, 140), HudWidgets.Accent);
         HudWidgets.Image(dial, "Hub", "circle", V(0, -60), V(44, 44), HudWidgets.Ink);
@@ -97,7 +106,8 @@ public static partial class GameplayHudBuilder
         ui.goalsConditionIcon = HudWidgets.Icon(card.transform, "RuleIcon", "rule_dontBurn", V(0, -130), 100);
         HudWidgets.Icon(card.transform, "EnergyIcon", "icon_energy", V(-140, -215), 56);
         HudWidgets.Label(card.transform, "EnergyNote", "-1 energy", V(30, -215), V(260, 56), 36, HudWidgets.Warning, TextAnchor.MiddleLeft);
-        HudWidgets.TextButton(screen.transform, "BackButton", "Back to map", V(0, -390), V(420, 110), ui.BackToHubClick);
+        HudWidgets.TextButton(screen.transform, "BackButton", "Back to map", V(-230, -390), V(420, 110), ui.BackToHubClick);
+        HudWidgets.TextButton(screen.transform, "PlayAgainButton", "Play again", V(230, -390), V(420, 110), ui.PlayAgainClick);
     }
 
     private static void BuildVersusResult(UIHandlerGP ui, RectTransform popups)
@@ -115,16 +125,19 @@ public static partial class GameplayHudBuilder
     private static void BuildRewardToasts(UIHandlerGP ui, RectTransform popups)
     {
         ui.congratsRewardReceivedPanel = Toast(popups, "RewardReceived", "Reward received!");
-        ui.noRewardedVideoAvailablePanel = Toast(popups, "NoSponsorBreak", "No sponsor break right now. Try again later.");
+        ui.noRewardedVideoAvailablePanel = Toast(popups, "NoSponsorBreak", SponsorBreakAds.NoBreakText);
         ui.plus100CoinsPanel = Toast(popups, "Plus100Coins", "Watch a sponsor break for 100 coins?");
         ui.ImmersiveAds = null;
         ui.GamePlayAd = null;
     }
 
+    private const float ToastTopOffset = 70f;
+
     private static GameObject Toast(RectTransform popups, string name, string text)
     {
-        var toast = HudWidgets.Panel(popups, name, Vector2.Zero, V(900, 130));
-        HudWidgets.Anchor(toast.rectTransform, V(0.5f, 1), V(0, -260));
+        var toast = HudWidgets.Panel(popups, name, Vector2.Zero, V(900, 120));
+        // At the very top, above every card's title.
+        HudWidgets.Anchor(toast.rectTransform, V(0.5f, 1), V(0, -ToastTopOffset));
         HudWidgets.Label(toast.transform, "Text", text, V(-40, 0), V(760, 100), 40, HudWidgets.Ink);
         var close = HudWidgets.IconButton(toast.transform, "Close", "ui_close", V(400, 0), V(80, 80));
         var go = toast.gameObject;

@@ -189,10 +189,17 @@ public sealed partial class SelectionSceneBuilder
         bubble.type = ImageType.Sliced;
         Ui.Place(bubble.rectTransform, new Vector2(0.5f, 0f), new Vector2(0, -50), new Vector2(220, 84));
         bubble.raycastTarget = false;
-        HubUi.Icon(bubble.rectTransform, "key", "icon_key", new Vector2(0, 0.5f), new Vector2(46, 0), 56);
         var count = HubUi.Line(bubble.rectTransform, "count", "", 40, new Vector2(28, 0), new Vector2(150, 60), bold: true);
+        if (!SceneManager.IsRegistered(kitchen.Scene))
+        {
+            // No key count to show: the words take the whole bubble.
+            Ui.Place(count.rectTransform, HubUi.Centre, Vector2.Zero, new Vector2(210, 60));
+            count.fontSize = 32;
+        }
+        else HubUi.Icon(bubble.rectTransform, "key", "icon_key", new Vector2(0, 0.5f), new Vector2(46, 0), 56);
 
         sign.cardsNeed = cardsNeed;
+        sign.sceneName = kitchen.Scene;
         sign.buildingGO = building.gameObject;
         sign.underConstructionGO = construction.gameObject;
         sign.cardsNeedBubbleText = count;

@@ -15,6 +15,8 @@ public sealed class NewCategoryUnlock : MonoBehaviour
 #pragma warning restore CS0067
 
     public int cardsNeed;
+    /// <summary>The kitchen's scene; until it is registered the sign stays closed with "Coming soon".</summary>
+    public string sceneName = "";
     public List<GameObject> LevelsToUnlock = new();
     public GameObject? buildingGO;
     public GameObject? underConstructionGO;
@@ -36,8 +38,11 @@ public sealed class NewCategoryUnlock : MonoBehaviour
     public int CurrentCommentCardCount => CountryRecord.CommentCardCount;
     public int currentLevelNo => CountryRecord.CurrentLevelNo;
 
-    /// <summary>Open once more levels are done than the sign asks for.</summary>
-    public bool IsOpen => cardsNeed < currentLevelNo;
+    /// <summary>Open once more levels are done than the sign asks for and the kitchen's scene exists.</summary>
+    public bool IsOpen => cardsNeed < currentLevelNo && !IsComingSoon;
+
+    /// <summary>The kitchen has no scene yet, whatever the keys.</summary>
+    public bool IsComingSoon => sceneName.Length > 0 && !SceneManager.IsRegistered(sceneName);
 
     protected override void Awake()
     {
@@ -77,7 +82,8 @@ public sealed class NewCategoryUnlock : MonoBehaviour
             underConstructionGO?.SetActive(true);
             foreach (var go in LevelsToUnlock) go.SetActive(false);
             if (cardsNeedBubbleText is not null)
-                cardsNeedBubbleText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", currentLevelNo - 1, cardsNeed);
+                cardsNeedBubbleText.text = IsComingSoon ? KitchenScenes.ComingSoon
+                    : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", currentLevelNo - 1, cardsNeed);
         }
     }
 
@@ -89,16 +95,28 @@ public sealed class NewCategoryUnlock : MonoBehaviour
     }
 
     /// <summary>The sign's tap: how many keys the kitchen asks for.</summary>
-    public void UnderConstructionOnClick() => UnderConstructionOnClick(cardsNeed);
+    public void UnderConstructionOnClick()
+    {
+        if (IsComingSoon) ShowKeysPopup(KitchenScenes.ComingSoon, BeingBuiltHint);
+        else UnderConstructionOnClick(cardsNeed);
+    }
 
     /// <summary>The keys popup for something that needs <paramref name="needed"/> levels done (the store uses its own count).</summary>
-    public void UnderConstructionOnClick(int needed)
+    public void UnderConstructionOnClick(int needed) =>
+        ShowKeysPopup(string.Format(CultureInfo.InvariantCulture, "You have {0}/{1} Keys", currentLevelNo - 1, needed), KeysHint);
+
+    public const string KeysHint = "Finish levels to unlock it.";
+    public const string BeingBuiltHint = "This kitchen is still being built.";
+
+    private void ShowKeysPopup(string line, string hint)
     {
-        if (cardsNeedText is not null)
-            cardsNeedText.text = string.Format(CultureInfo.InvariantCulture, "You have {0}/{1} Keys", currentLevelNo - 1, needed);
+        if (cardsNeedText is not null) cardsNeedText.text = line;
+        var hintText = FindCardsPopup?.transform.Find("hint")?.gameObject.GetComponent<Text>();
+        if (hintText is not null) hintText.text = hint;
         if (thumbnailImg is not null) thumbnailImg.sprite = thumbnailSpr;
         if (FindCardsPopup is null) return;
         var hub = UIHandlerSelection.Instance;
+        hub?.SetClosedWords(UIHandlerSelection.KitchenClosedHeading, hint);
         if (hub is not null) hub.MoveIn(FindCardsPopup);
         else UIHandlerSelection.SlideIn(FindCardsPopup);
     }

@@ -12,9 +12,12 @@ public sealed class Store : MonoBehaviour
     public Image? tab;
     public string tabSprite = "ui_button_orange";
     public string tabSelectedSprite = "ui_button_green";
+    /// <summary>The tab of a kitchen that is not open yet is greyed out.</summary>
+    public static readonly Color ClosedTabTint = new(0.55f, 0.55f, 0.55f, 1f);
 
     protected override void OnEnable()
     {
+        if (tab is not null && !KitchenScenes.IsBuilt(id)) tab.color = ClosedTabTint;
         var ads = Services.Ads;
         ads.HideBanner();
         Invoke(ads.ShowBanner, 0.5f);
@@ -26,6 +29,7 @@ public sealed class Store : MonoBehaviour
     public void OnClick()
     {
         SoundController.Instance.TapSound();
+        if (!KitchenScenes.IsBuilt(id)) return;
         FindObjectOfType<StoreManager>()?.UpdateInfo();
         MyConstants.StoreId = id;
         Show();
@@ -35,7 +39,7 @@ public sealed class Store : MonoBehaviour
     public void Show()
     {
         var hub = UIHandlerSelection.Instance;
-        if (hub is null) return;
+        if (hub is null || !KitchenScenes.IsBuilt(id)) return;
         foreach (var s in hub.storePages)
         {
             bool on = ReferenceEquals(s, this);

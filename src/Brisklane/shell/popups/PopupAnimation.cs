@@ -66,6 +66,8 @@ public sealed class PopupAnimation : MonoBehaviour
         sound.PopupMoveIn(SceneNameOf(popup));
 
         var t = popup.transform;
+        t.KillTweens();
+        PopupClosing.Of(popup).Open();
         popUpLocalScale = t.localScale;
         localPosY = popup.CompareTag(TargetPopTag) ? TargetPopLocalY : t.localPosition.Y;
         t.localPosition = new Vector3(ParkXFor(popup), localPosY, 0);
@@ -89,6 +91,8 @@ public sealed class PopupAnimation : MonoBehaviour
     public void PopUpMoveInSPR(GameObject popup, GameObject popupTransparentImg)
     {
         var t = popup.transform;
+        t.KillTweens();
+        PopupClosing.Of(popup).Open();
         popUpLocalScale = t.localScale;
         float y = t.localPosition.Y;
         t.localPosition = new Vector3(SpriteParkX, y, 0);
@@ -109,32 +113,41 @@ public sealed class PopupAnimation : MonoBehaviour
         var sound = SoundController.Instance;
         sound.TapSound();
         var t = popup.transform;
-        var scale = t.localScale;
+        var backdrop = BackdropOf(popup);
+        // From here on taps go to what lies underneath; the shrink is only a picture.
+        var closing = PopupClosing.Of(popup);
+        int close = closing.BeginClose(backdrop);
+        var scale = closing.restingScale;
         localPosY = t.localPosition.Y;
         float y = localPosY;
         t.TweenScale(Vector3.Zero, 0.5f).SetEase(outEaseType).RealTime();
         yield return Wait.Seconds(0.25f);
+        if (!StillClosing(popup, closing, close)) yield break;
 
         sound.PopupMoveIn(SceneNameOf(popup));
         yield return Wait.Seconds(0.45f);
+        if (!StillClosing(popup, closing, close)) yield break;
 
-        var backdrop = BackdropOf(popup);
         if (backdrop is not null)
         {
             var former = backdrop.color;
             backdrop.TweenFade(0, BackdropFadeSeconds).SetEase(Ease.Linear).RealTime().OnComplete(() =>
             {
                 backdrop.color = former;
-                backdrop.enabled = false;
+                if (closing.IsCurrent(close)) backdrop.enabled = false;
             });
         }
         yield return Wait.Seconds(0.2f);
 
-        if (!popup.Exists()) yield break;
+        if (!StillClosing(popup, closing, close)) yield break;
         t.KillTweens();
         t.localScale = scale;
         t.localPosition = new Vector3(ParkXFor(popup), y, 0);
+        closing.EndClose(close);
     }
+
+    /// <summary>False once the pop-up is gone or was opened again (that open owns it now).</summary>
+    private static bool StillClosing(GameObject popup, PopupClosing closing, int close) => popup.Exists() && closing.IsCurrent(close);
 
     /// <summary>
     /// Where a control panel is parked: <see cref="startPosX"/>, or further left for a panel so wide
@@ -154,15 +167,19 @@ public sealed class PopupAnimation : MonoBehaviour
         var sound = SoundController.Instance;
         sound.TapSound();
         var t = popup.transform;
-        var scale = t.localScale;
+        var closing = PopupClosing.Of(popup);
+        int close = closing.BeginClose(null);
+        var scale = closing.restingScale;
         float y = t.localPosition.Y;
         t.TweenScale(Vector3.Zero, 0.5f).SetEase(Ease.InBack).SetDelay(0.25f).RealTime();
         yield return Wait.Seconds(0.25f);
+        if (!StillClosing(popup, closing, close)) yield break;
 
         sound.PopupMoveIn(SceneNameOf(popup));
         yield return Wait.Seconds(0.65f);
 
-        if (!popup.Exists()) yield break;
+        if (!StillClosing(popup, closing, close)) yield break;
+        closing.EndClose(close);
         t.localPosition = new Vector3(SpriteParkX, y, 0);
         t.localScale = scale;
         if (bg.Exists()) bg.SetActive(false);
@@ -176,12 +193,28 @@ public sealed class PopupAnimation : MonoBehaviour
         {
             var p = shown[i];
             if (!p.Exists() || !p.activeInHierarchy) { shown.RemoveAt(i); continue; }
+            // Back does what the pop-up's own close control does (a card's close also clears its level).
+            if (CloseControlOf(p) is { } close)
+            {
+                close.onClick.Invoke();
+                return true;
+            }
             var reference = p.GetComponent<Reference>();
             if (p.transform is RectTransform || reference?.bg is null) PopUpScaleOut(p);
             else PopUpScaleOutSPR(p, reference.bg);
             return true;
         }
         return false;
+    }
+
+    public const string CloseControlName = "Close";
+
+    /// <summary>The pop-up's close button, when it has one that can be pressed now.</summary>
+    private static Button? CloseControlOf(GameObject popup)
+    {
+        var close = popup.transform.Find(CloseControlName)?.gameObject;
+        var button = close?.GetComponent<Button>();
+        return button is not null && close!.activeInHierarchy && button.IsInteractable() ? button : null;
     }
 
     private void Remember(GameObject popup)

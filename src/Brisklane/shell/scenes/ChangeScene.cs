@@ -70,7 +70,7 @@ public sealed partial class ChangeScene : MonoBehaviour
     /// <summary>Loads the scene named by <see cref="sceneName"/> with loading variant <see cref="GpId"/>.</summary>
     public void ChangeSceneTo()
     {
-        if (isLoading) return;
+        if (isLoading || RefusedAsMissing(sceneName.ToString())) return;
         Time.timeScale = 1f;
         Log.Info("Scene Name : " + sceneName);
         RecomputeStore();
@@ -81,7 +81,7 @@ public sealed partial class ChangeScene : MonoBehaviour
     /// <summary>Loads the named scene; entering a kitchen records it as the one in play.</summary>
     public void ChangeSceneTo(string scene)
     {
-        if (isLoading) return;
+        if (isLoading || RefusedAsMissing(scene)) return;
         Time.timeScale = 1f;
         RecomputeStore();
         int kitchen = KitchenStoreId(scene);
@@ -102,7 +102,7 @@ public sealed partial class ChangeScene : MonoBehaviour
 
     public void ActiveLoading(int id, string sceneToLoad)
     {
-        if (isLoading) return;
+        if (isLoading || RefusedAsMissing(sceneToLoad)) return;
         isLoading = true;
         Log.Info("ID : " + id + " " + name);
         ShowLoadingScreen(id);

@@ -62,6 +62,8 @@ public sealed partial class SoundController
     // ---- effects that are silent in the opponent's kitchen, overlapping ----
 
     public void CoinsCollectSound(string sceneExcluded) { if (!IsOpponentScene(sceneExcluded)) OneShot(coinsCollect); }
+    /// <summary>A tap on a stove item still cooking: the soft "tok" of a tap, heard but not alarming.</summary>
+    public void NotReadySound(string sceneExcluded) { if (!IsOpponentScene(sceneExcluded)) OneShot(tapSound); }
     public void PopupMoveIn(string sceneExcluded) { if (!IsOpponentScene(sceneExcluded)) OneShot(popupMoveIn); }
     public void OrderServe(string sceneExcluded) { if (!IsOpponentScene(sceneExcluded)) OneShot(orderServeSound); }
     public void ToppingAdd(string sceneExcluded) { if (!IsOpponentScene(sceneExcluded)) OneShot(toppingSound); }

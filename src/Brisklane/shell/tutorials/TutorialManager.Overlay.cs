@@ -12,6 +12,7 @@ public sealed partial class TutorialManager
     public const float CircleSize = 340f;
     /// <summary>Design pixels between the speech panel's left edge and its text, clear of the chef's face.</summary>
     public const float SpeechTextLeftInset = 190f;
+    public static readonly Vector2 SpeechPanelSize = new(1200, 230);
 
     /// <summary>Touches land on the mask only outside its hole (where its alpha is at least the threshold).</summary>
     private static Func<Vector2, bool> HoleFilter(Image mask) => screen =>
@@ -60,11 +61,38 @@ public sealed partial class TutorialManager
         messagePanel.SetActive(text.Length > 0);
         if (text.Length == 0) return;
         messageText.text = text;
-        // Keep the speech clear of the hole: above it when the hole is low, below when it is high.
+        // Keep the speech clear of the highlight and of every order bubble.
         var rt = (RectTransform)messagePanel.transform;
-        float y = hole is null ? 40f : hole.Value.Y < 0 ? 330f : -330f;
-        rt.anchoredPosition = new Vector2(0, y);
+        var size = CanvasSize;
+        Rect? highlight = hole is { } c ? new Rect(c.X - CircleSize / 2, c.Y - CircleSize / 2, CircleSize, CircleSize) : null;
+        var place = SpeechPanelPlacement.Place(size, SpeechPanelSize, highlight, KeepClearRects(size));
+        rt.anchoredPosition = place.center;
+        rt.sizeDelta = new Vector2(place.width, place.height);
     }
+
+    private Vector2 CanvasSize => new(canvas?.width ?? Screen.width, canvas?.height ?? Screen.height);
+
+    /// <summary>The marked pictures as rectangles of the canvas; a whole-row mark spans the canvas's width.</summary>
+    private List<Rect> KeepClearRects(Vector2 canvasSize)
+    {
+        var rects = new List<Rect>();
+        var cam = mainCamera.Exists() ? mainCamera : Camera.main;
+        if (cam is null) return rects;
+        foreach (var mark in TutorialKeepClear.Live)
+        {
+            if (mark.area is null || !mark.Exists()) continue;
+            var b = mark.area.bounds;
+            var lo = ToCanvas(cam.WorldToScreenPoint(new Vector3(b.xMin, b.yMin, 0)), canvasSize);
+            var hi = ToCanvas(cam.WorldToScreenPoint(new Vector3(b.xMax, b.yMax, 0)), canvasSize);
+            rects.Add(mark.wholeRow
+                ? Rect.MinMax(-canvasSize.X / 2, lo.Y, canvasSize.X / 2, hi.Y)
+                : Rect.MinMax(lo.X, lo.Y, hi.X, hi.Y));
+        }
+        return rects;
+    }
+
+    private static Vector2 ToCanvas(Vector3 screen, Vector2 canvasSize) =>
+        new(screen.X / Screen.width * canvasSize.X - canvasSize.X / 2, screen.Y / Screen.height * canvasSize.Y - canvasSize.Y / 2);
 
     /// <summary>
     /// Builds a manager with its overlay (dimming mask with a hole, pulsing circle, speech panel and
@@ -144,7 +172,8 @@ public sealed partial class TutorialManager
             made.playButtonCircle = playCircle.gameObject;
 
             var panel = Ui.Image(root, "TutorialMessage", "shell_speech_panel");
-            Ui.Place(panel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(1200, 230));
+            panel.type = ImageType.Sliced;
+            Ui.Place(panel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -300), SpeechPanelSize);
             panel.raycastTarget = false;
             var text = Ui.Label(panel.rectTransform, "Text", "", 46);
             // The chef's face is painted at the panel's left end: the text starts past it.

@@ -1,0 +1,56 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Brisklane.Bot;
+using Brisklane.Desktop.Host;
+
+namespace Brisklane.Desktop.Cli;
+
+/// <summary>
+/// --level N --tier T --bot good|average|sloppy [--upgrades none|expected|max]: open a kitchen and let
+/// the simulator's bot play it in the window. The run marks the tutorials seen and sets the kitchen's
+/// equipment in the save, so it needs a data folder of its own (--data-dir).
+/// </summary>
+public sealed class BotOptions
+{
+    private static readonly string[] Skills = { "good", "average", "sloppy", "idle" };
+    private static readonly string[] UpgradeNames = { "none", "expected", "max" };
+
+    private readonly Option<int?> level = new("--level") { Description = "Open this level's kitchen and let the bot play it (with --tier, --bot and --data-dir)." };
+    private readonly Option<int?> tier = new("--tier") { Description = "Tier to play with --level: 0 bronze, 1 silver, 2 golden." };
+    private readonly Option<string?> skill = new("--bot") { Description = "How well the bot plays: good, average, sloppy or idle." };
+    private readonly Option<string?> upgrades = new("--upgrades") { Description = "The kitchen's equipment for the bot: none (default), expected or max." };
+
+    public static BotOptions Create()
+    {
+        var o = new BotOptions();
+        o.skill.AcceptOnlyFromAmong(Skills);
+        o.upgrades.AcceptOnlyFromAmong(UpgradeNames);
+        return o;
+    }
+
+    public void AddTo(RootCommand root)
+    {
+        root.Options.Add(level);
+        root.Options.Add(tier);
+        root.Options.Add(skill);
+        root.Options.Add(upgrades);
+    }
+
+    public void Validate(CommandResult r, bool hasDataDir, bool hasScene)
+    {
+        bool any = r.GetValue(level) is not null || r.GetValue(tier) is not null || r.GetValue(skill) is not null || r.GetValue(upgrades) is not null;
+        if (!any) return;
+        if (r.GetValue(level) is null || r.GetValue(tier) is null || r.GetValue(skill) is null)
+            r.AddError("--level, --tier and --bot go together (--upgrades is optional).");
+        else if (!hasDataDir)
+            r.AddError("--level changes the save (tutorials seen, the kitchen's equipment): give it a folder of its own with --data-dir.");
+        if (hasScene) r.AddError("--level opens its own kitchen; leave out --scene.");
+    }
+
+    public BotPlay? Read(ParseResult parse)
+    {
+        if (parse.GetValue(level) is not int l || parse.GetValue(tier) is not int t || parse.GetValue(skill) is not string s) return null;
+        var up = parse.GetValue(upgrades) is string u ? Enum.Parse<UpgradeState>(u, ignoreCase: true) : UpgradeState.None;
+        return new BotPlay(l, t, Enum.Parse<BotSkill>(s, ignoreCase: true), up);
+    }
+}

@@ -1,0 +1,22 @@
+using Brisklane.Engine;
+
+namespace Brisklane.Desktop.Host;
+
+public sealed partial class BrisklaneGame
+{
+    private BotDriver? bot;
+
+    /// <summary>The bot asked for on the command line, if any; it opens its kitchen itself, so no first scene is loaded.</summary>
+    private bool StartBot()
+    {
+        if (options.Bot is not { } play) return false;
+        bot = new BotDriver(play, Engine.Services.DataFolder.Path, options.Seed ?? 1, log);
+        log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot plays level {play.Level} tier {play.Tier} (upgrades {play.Upgrades.ToString().ToLowerInvariant()}).");
+        return true;
+    }
+
+    /// <summary>The bot's result line, or why it could not play; null without a bot.</summary>
+    public string? BotOutcome => bot is null ? null : bot.Outcome ?? (bot.Failed ? "The bot could not play the level; see the log." : "The bot had not finished the level.");
+
+    public bool BotFailed => bot?.Failed == true;
+}

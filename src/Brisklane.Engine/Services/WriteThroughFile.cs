@@ -1,0 +1,190 @@
+using Microsoft.Win32.SafeHandles;
+
+namespace Brisklane.Engine;
+
+/// <summary>
+/// A file rewritten on every change without making the caller wait for the disk.
+/// <para>
+/// <see cref="Write"/> puts the new bytes in a temporary file beside the target and renames it over
+/// the target before it returns, so any process that opens the file afterwards reads the new bytes,
+/// and a killed process leaves the old or the new file whole (the operating system keeps what was
+/// written). Only the flush to the disk itself, which only a power cut needs, waits on a background
+/// thread: it flushes the current file, then writes the same bytes, flushed, to the backup
+/// ("name.bak"), so the backup always holds the last content known to be on the disk. After a power
+/// cut in the middle of a flush, the target may be unreadable and the backup is the save to go back to.
+/// </para>
+/// Writes that arrive within <see cref="GatherMilliseconds"/> of each other, or while a flush runs, are
+/// folded into one flush: the disk sees at most one flush in progress and the caller never waits for it. <see cref="Flush"/> waits until everything written
+/// so far is on the disk; it runs by itself when the process exits.
+/// </summary>
+public sealed class WriteThroughFile : IDisposable
+{
+    public const string BackupSuffix = ".bak";
+
+    private static int writeCounter;
+    private readonly string tempPrefix;
+    private readonly List<string> replacedLinks = new();
+    private readonly List<string> linksToDelete = new();
+    private readonly object gate = new();
+    private byte[] pending = new byte[64 * 1024];
+    private int pendingLength;
+    private byte[] flushing = new byte[64 * 1024];
+    /// <summary>How long the flush thread waits for more writes before it flushes.</summary>
+    public const int GatherMilliseconds = 50;
+
+    private bool dirty, flushRunning, disposed, waitedOn;
+    private Thread? flusher;
+    private string? flushFailure;
+
+    public WriteThroughFile(string path)
+    {
+        FilePath = Path.GetFullPath(path);
+        BackupPath = FilePath + BackupSuffix;
+        var dir = Path.GetDirectoryName(FilePath)!;
+        tempPrefix = Path.Combine(dir, "." + Path.GetFileName(FilePath) + "." + Environment.ProcessId + ".");
+        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>The flushed copy of the last content known to be on the disk.</summary>
+    public string BackupPath { get; }
+
+    /// <summary>
+    /// Replaces the file's content; when it returns, the file holds these bytes for every reader.
+    /// Throws IOException or UnauthorizedAccessException when the file cannot be written (the old
+    /// content is then still in place).
+    /// </summary>
+    public void Write(ReadOnlySpan<byte> bytes)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        int n = Interlocked.Increment(ref writeCounter);
+        var tempPath = tempPrefix + n + ".tmp";
+        string? keptOld = null;
+        try
+        {
+            // Always a new file: truncating or replacing one frees its disk blocks, which some file
+            // systems (ext4 mounted with "discard") make the caller wait for.
+            using (SafeFileHandle handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                RandomAccess.Write(handle, bytes, 0);
+            // For the same reason the content being replaced keeps a second name until the flush thread lets it go.
+            if (HardLink.TryCreate(FilePath, tempPrefix + n + ".old.tmp")) keptOld = tempPrefix + n + ".old.tmp";
+            File.Move(tempPath, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(tempPath);
+            if (keptOld is not null) TryDelete(keptOld);
+            throw;
+        }
+
+        lock (gate)
+        {
+            if (keptOld is not null) replacedLinks.Add(keptOld);
+            if (pending.Length < bytes.Length) pending = new byte[Math.Max(bytes.Length, pending.Length * 2)];
+            bytes.CopyTo(pending);
+            pendingLength = bytes.Length;
+            dirty = true;
+            if (flusher is null)
+            {
+                flusher = new Thread(FlushLoop) { IsBackground = true, Name = "Flush " + Path.GetFileName(FilePath) };
+                flusher.Start();
+            }
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>The reason the last background flush failed, once (null when none failed since the last call).</summary>
+    public string? TakeFlushFailure()
+    {
+        lock (gate)
+        {
+            var failure = flushFailure;
+            flushFailure = null;
+            return failure;
+        }
+    }
+
+    /// <summary>Waits until everything written so far has been flushed to the disk, backup included.</summary>
+    public void Flush()
+    {
+        lock (gate)
+        {
+            waitedOn = true;
+            Monitor.PulseAll(gate);
+            while ((dirty || flushRunning) && flusher is not null) Monitor.Wait(gate);
+            waitedOn = false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        Flush();
+        lock (gate)
+        {
+            disposed = true;
+            Monitor.PulseAll(gate);
+        }
+        flusher?.Join();
+        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
+    }
+
+    private void OnProcessExit(object? sender, EventArgs e) => Flush();
+
+    private void FlushLoop()
+    {
+        while (true)
+        {
+            int length;
+            lock (gate)
+            {
+                while (!dirty && !disposed) Monitor.Wait(gate);
+                if (!dirty) return;
+                // A burst of writes (coins counted up one by one) costs the disk one flush.
+                var due = Environment.TickCount64 + GatherMilliseconds;
+                for (long left; !waitedOn && !disposed && (left = due - Environment.TickCount64) > 0;) Monitor.Wait(gate, (int)left);
+                (flushing, pending) = (pending, flushing);
+                linksToDelete.AddRange(replacedLinks);
+                replacedLinks.Clear();
+                length = pendingLength;
+                dirty = false;
+                flushRunning = true;
+            }
+            string? failure = null;
+            foreach (var link in linksToDelete) TryDelete(link);
+            linksToDelete.Clear();
+            try
+            {
+                FlushCurrentFile();
+                // The rename that put it in place lasts through a power cut once its folder is flushed too.
+                FolderFlush.Flush(Path.GetDirectoryName(FilePath)!);
+                AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failure = e.Message;
+            }
+            lock (gate)
+            {
+                if (failure is not null) flushFailure = failure;
+                flushRunning = false;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Flushes whichever whole version the file holds now (a newer one may have been renamed in since).</summary>
+    private void FlushCurrentFile()
+    {
+        using var fs = new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, 1);
+        fs.Flush(flushToDisk: true);
+    }
+}

@@ -1,0 +1,22 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// Marks a picture the tutorial's speech panel must never cover, such as a guest's order bubble.
+/// With <see cref="wholeRow"/> the panel keeps off the whole row the picture sits in: every seat's
+/// bubble stands at that height, whether its guest has arrived yet or not.
+/// </summary>
+public sealed class TutorialKeepClear : MonoBehaviour
+{
+    private static readonly List<TutorialKeepClear> live = new();
+
+    public SpriteRenderer? area;
+    public bool wholeRow;
+
+    /// <summary>The marks of objects active now.</summary>
+    public static IReadOnlyList<TutorialKeepClear> Live => live;
+
+    protected override void OnEnable() => live.Add(this);
+    protected override void OnDisable() => live.Remove(this);
+}

@@ -1,0 +1,66 @@
+using Brisklane.Content;
+using Brisklane.Engine;
+
+namespace Brisklane.Tests.content;
+
+/// <summary>Every shipped kitchen scene as the game builds it from its content, played by taps.</summary>
+public class KitchenSceneTests : ShippedKitchenTest
+{
+    /// <summary>The kitchens whose scenes ship.</summary>
+    public static readonly int[] Shipped = [1, 2];
+
+    public static IEnumerable<object[]> Dishes() =>
+        from k in Shipped from p in ContentLibrary.Load().Kitchen(k).Products where !p.Side select new object[] { k, p.Key };
+
+    public static IEnumerable<object[]> Sides() =>
+        from k in Shipped from p in ContentLibrary.Load().Kitchen(k).Products where p.Side select new object[] { k, p.Key };
+
+    public static IEnumerable<object[]> Kitchens() => Shipped.Select(k => new object[] { k });
+
+    [Theory]
+    [MemberData(nameof(Dishes))]
+    public void Every_dish_can_be_made_by_taps_and_carries_its_order_code_and_price(int kitchenNumber, string productKey)
+    {
+        Open(kitchenNumber);
+        var product = kitchen.Product(productKey)!;
+        foreach (var pieceKey in product.Pieces) Assert.Null(Place(pieceKey));
+        var plate = FirstPlate;
+        Assert.Equal(product.OrderCode, plate.c_id);
+        Assert.Equal(product.Pieces.Sum(p => Item(kitchen.Piece(p)!.PriceItem).currentCoinValue), plate.totalCost);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sides))]
+    public void Every_machine_fills_its_open_slots_with_its_priced_side(int kitchenNumber, string productKey)
+    {
+        Open(kitchenNumber);
+        var piece = kitchen.Piece(kitchen.Product(productKey)!.Pieces[0])!;
+        var machine = Station(piece.Source).GetComponent<SideOrder>()!;
+        if (machine is TapSideOrder tapped) runner.Tap(tapped);
+        runner.RunSeconds(10f);
+        var open = machine.holders.Where(h => h.gameObject.activeInHierarchy).ToList();
+        Assert.NotEmpty(open);
+        Assert.All(open, h => Assert.Equal((true, piece.CumulativeID), (h.isOccupied, h.c_id)));
+        Assert.Equal(Item(piece.PriceItem).currentCoinValue, open[0].totalCost);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kitchens))]
+    public void Every_station_stands_on_screen_and_a_tap_on_it_reaches_it(int kitchenNumber)
+    {
+        Open(kitchenNumber);
+        var cam = Camera.main!;
+        foreach (var station in kitchen.Stations)
+        {
+            var go = Station(station.Key);
+            Assert.True(go.activeInHierarchy, station.Key + " is hidden at the kitchen's last level");
+            if (go.GetComponent<BoxCollider2D>() is null) continue;
+            var p = cam.WorldToScreenPoint(go.transform.position);
+            Assert.InRange(p.X, 60, Screen.width - 60);
+            Assert.InRange(p.Y, 40, Screen.height - 40);
+            Assert.Same(go, world.Input.Hits.TopmostAt(new System.Numerics.Vector2(p.X, p.Y)));
+        }
+        var errors = log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.message).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+}
