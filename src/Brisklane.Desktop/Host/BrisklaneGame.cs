@@ -136,6 +136,7 @@ public sealed partial class BrisklaneGame : Game
         framesDrawn++;
         if (framesDrawn == 1) log.Info($"First frame drawn {MillisecondsSinceProcessStart()} ms after start.");
         CheckAtlasScale();
+        StartUpGarbage.AfterFrame();
 
         bool last = quitRequested || options.Frames is int n && framesDrawn >= n;
         if (screenshotRequested)

@@ -112,7 +112,7 @@ public sealed partial class Customer : MonoBehaviour
 
         var from = start?.transform.localPosition ?? Vector3.Zero;
         transform.localPosition = from;
-        Log.Info("R------------------------->" + from);
+        if (Log.DebugEnabled) Log.Debug(name + " walks in from " + from);
         StartCoroutine(WalkIn());
     }
 
@@ -155,6 +155,8 @@ public sealed partial class Customer : MonoBehaviour
         var exitLayers = Controller.CustomerExitLayerList;
         goingOutLayerName = exitLayers[0];
         exitLayers.RemoveAt(0);
+        // Guests walking in one behind another would stack their bars; the bar shows from the seat on.
+        ShowPatienceBar(false);
         yield return null;
         while (!isOnSeat)
         {
@@ -192,10 +194,14 @@ public sealed partial class Customer : MonoBehaviour
     {
         isOnSeat = true;
         requestPopup?.SetActive(true);
+        ShowPatienceBar(true);
         CustomerSounds.PlayOrderAppears(this);
         patienceBarSliderFlag = true;
         Layers.MoveToLayer(transform, MyConstants.CustomerFrontLayer);
     }
+
+    /// <summary>The patience bar with its face, shown only while the guest sits (patience drains only then).</summary>
+    private void ShowPatienceBar(bool on) => patienceBarFG?.transform.parent?.gameObject.SetActive(on);
 
     private LayerManager Layers => layers ??= GetComponent<LayerManager>() ?? gameObject.AddComponent<LayerManager>();
 

@@ -19,6 +19,7 @@ public partial class LevelManager
     /// <summary>Shows "+id Combo" rising from the last paying customer, then removes it.</summary>
     public void ShowComboPrefab(int id)
     {
+        OneTimeHint.Combo?.ShowOnce();
         var canvas = GameManager.Instance?.canvas;
         if (canvas is null) return;
         var template = CustomerController.instance?.comboPrefab;

@@ -74,13 +74,38 @@ public partial class UIHandlerGP
         if (lm.type != MyConstants.CustomerType) return;
         if (lm.countDown > 0) lm.countDown -= 1;
         if (countDownText is not null) countDownText.text = Num(lm.countDown);
-        if (lm.countDown == 0) ShowClosedSign();
+        if (lm.countDown == 0) StartCoroutine(ShowClosedSignOnceSeated());
+    }
+
+    /// <summary>The last guests are still walking in when the count reaches 0: the sign goes up once they sit.</summary>
+    private IEnumerator ShowClosedSignOnceSeated()
+    {
+        while (AnyGuestWalkingIn()) yield return null;
+        // Extra guests taken meanwhile keep the shop open.
+        if (LM.countDown == 0) ShowClosedSign();
+    }
+
+    private static bool AnyGuestWalkingIn()
+    {
+        var guests = CustomerController.instance?.CustomersInsideList;
+        if (guests is null) return false;
+        foreach (var c in guests)
+            if (!c.isOnSeat && !c.isLeaving) return true;
+        return false;
     }
 
     private static void ShowClosedSign()
     {
         var sign = GameManager.Instance?.closedSignboard;
         if (sign is not null) sign.SetActive(true);
+    }
+
+    /// <summary>An extra offer was taken: the shop opens again and the counter shows who is still to come.</summary>
+    private void ReopenForMore(LevelManager lm)
+    {
+        var sign = GameManager.Instance?.closedSignboard;
+        if (sign is not null) sign.SetActive(false);
+        if (countDownText is not null && lm.type == MyConstants.CustomerType) countDownText.text = Num(lm.countDown);
     }
 
     /// <summary>Takes the extra-time offer: 30 more seconds and a fresh clock run.</summary>
@@ -96,6 +121,7 @@ public partial class UIHandlerGP
         lm.countDown += MyConstants.AdditionalTimerCount;
         lm.customerGoneCount += MyConstants.AdditionalTimerCount;
         lm.isAdd30SecondsBoostUsed = true;
+        ReopenForMore(lm);
         lm.ResumeAfterOffer();
         if (Add30SecondsPopupGO is not null) MoveOut(Add30SecondsPopupGO);
         GameplayLinks.GenerateCustomers();
@@ -116,6 +142,7 @@ public partial class UIHandlerGP
         lm.countDown += MyConstants.AdditionalCustomersCount;
         lm.customerGoneCount += MyConstants.AdditionalCustomersCount;
         lm.isAdd3CustomersBoostUsed = true;
+        ReopenForMore(lm);
         lm.ResumeAfterOffer();
         if (Add3CustomersPopupGO is not null) MoveOut(Add3CustomersPopupGO);
         GameplayLinks.GenerateCustomers();

@@ -15,8 +15,7 @@ public sealed partial class UIHandlerSelection
         lastLevelFailedHelp?.SetActive(false);
         if (GameData._Worlds._Countries[0].CurrentLevelNo < StoreOpensAtLevel)
         {
-            // The donut kitchen is open from the start, so its sign counts the levels the store waits for.
-            if (kitchenSigns.Count > 0) kitchenSigns[0].UnderConstructionOnClick(StoreOpensAtLevel - 1);
+            ShowStoreClosed();
             return;
         }
         storeManager?.UpdateInfo();

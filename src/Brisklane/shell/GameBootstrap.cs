@@ -17,8 +17,9 @@ public static class GameBootstrap
     public static readonly string[] SortingLayerNames =
     {
         "Background", "Default", "Kitchen",
-        // Customers stand behind the counter: walking in, seated, and on the four ways out.
-        "CustomerBackLayer", "CustomerFrontLayer", "CustomerExitLayer1", "CustomerExitLayer2", "CustomerExitLayer3", "CustomerExitLayer4",
+        // Customers stand behind the counter: those on the four ways out behind those walking in,
+        // and both behind the seated ones.
+        "CustomerExitLayer1", "CustomerExitLayer2", "CustomerExitLayer3", "CustomerExitLayer4", "CustomerBackLayer", "CustomerFrontLayer",
         "Stations", "Food", "Customers", "Bubbles", "Effects", "Overlay",
     };
 
@@ -50,6 +51,7 @@ public static class GameBootstrap
     public static void Start(World world, string? sceneName = null)
     {
         Content.ContentLibrary.Install();
+        DeploymentSettings.Load(Services.Store);
         RegisterScenes(world);
         ReportLevelsWithoutScene(Content.ContentLibrary.Load(), world);
         var first = sceneName ?? FirstScene;

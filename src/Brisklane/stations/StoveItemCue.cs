@@ -13,7 +13,7 @@ namespace Brisklane;
 /// </summary>
 public sealed class StoveItemCue : MonoBehaviour
 {
-    public const float WarningFraction = 0.6f;
+    public const float WarningFraction = 0.5f;
     private const float GlowPulseSeconds = 1.2f;
     private const float PuffPeriodSeconds = 1.4f;
     private const float PuffRiseItemHeights = 0.45f;
@@ -48,7 +48,7 @@ public sealed class StoveItemCue : MonoBehaviour
         itemSize = sr?.size ?? Vector2.One;
         string layer = sr?.sortingLayerName ?? StationBuilders.FoodLayer;
         int order = sr?.sortingOrder ?? 0;
-        glow = Child("Ready glow", StoveCueSprites.Glow, itemSize * 1.35f, Vector3.Zero, layer, order - 1);
+        glow = Child("Ready glow", StoveCueSprites.Glow, itemSize * 1.7f, Vector3.Zero, layer, order - 1);
         puff = Child("Ready puff", StoveCueSprites.Steam, itemSize * 0.7f, new Vector3(0, itemSize.Y * 0.55f, 0), layer, order + 20);
     }
 
@@ -78,7 +78,7 @@ public sealed class StoveItemCue : MonoBehaviour
             StartWarning();
         Show(true);
         if (glow is not null)
-            glow.color = Color.white.WithAlpha(warning ? 0f : 0.55f + 0.3f * MathF.Sin(clock * MathF.Tau / GlowPulseSeconds));
+            glow.color = Color.white.WithAlpha(warning ? 0f : 0.75f + 0.25f * MathF.Sin(clock * MathF.Tau / GlowPulseSeconds));
         if (puff is not null)
         {
             float phase = clock % PuffPeriodSeconds / PuffPeriodSeconds;

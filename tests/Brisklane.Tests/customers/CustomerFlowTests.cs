@@ -183,6 +183,31 @@ public class CustomerFlowTests : CustomerTest
     }
 
     [Fact]
+    public void Patience_bars_show_only_at_the_seat_and_a_leaving_guest_walks_behind_the_seated_ones()
+    {
+        Open(new KitchenSetup { Seats = 4 });
+        bool barWhileWalking = false;
+        runner.RunUntil(() =>
+        {
+            barWhileWalking |= Inside.Any(c => !c.isOnSeat && c.patienceBarFG!.gameObject.activeInHierarchy);
+            return Inside.Count == 4 && Inside.All(c => c.isOnSeat);
+        }, 10f);
+        Assert.False(barWhileWalking, "a guest walking in showed its patience bar");
+        Assert.All(Inside, c => Assert.True(c.patienceBarFG!.gameObject.activeInHierarchy));
+        var leaving = Inside[0];
+        ServeInFull(leaving, 10);
+        runner.RunSeconds(Customer.TurnAwaySeconds + 0.5f);
+
+        Assert.False(leaving.patienceBarFG!.gameObject.activeInHierarchy);
+        int frontOfLeaver = leaving.GetComponentsInChildren<SpriteRenderer>().Where(s => s.gameObject.activeInHierarchy).Max(s => s.sortingLayerIndex);
+        foreach (var seated in Inside.Where(c => c != leaving))
+        {
+            var body = seated.GetComponent<SpriteRenderer>() ?? seated.GetComponentsInChildren<SpriteRenderer>().First(s => s.sortingLayerName == MyConstants.CustomerFrontLayer);
+            Assert.True(frontOfLeaver < body.sortingLayerIndex, $"the leaving guest draws over seat {seated.seatIndex}");
+        }
+    }
+
+    [Fact]
     public void The_least_patient_customer_skips_those_leaving_or_getting_a_cupcake_and_the_earlier_wins_a_tie()
     {
         Open(new KitchenSetup { Seats = 4 });

@@ -62,7 +62,10 @@ public class KitchenFlowTests : LevelTest
 
             Assert.True(runner.RunUntil(() => arrivals == 10, 120f), "ten customers never came");
             Assert.Equal("0", ui.countDownText!.text);
-            Assert.True(hud!.closedSign.activeSelf);
+            // The sign goes up once the last guest has walked in and sat down.
+            Assert.False(hud!.closedSign.activeSelf);
+            Assert.True(runner.RunUntil(() => hud.closedSign.activeSelf, 10f), "the shop never closed");
+            Assert.DoesNotContain(CustomerController.instance!.CustomersInsideList, c => !c.isOnSeat && !c.isLeaving);
             Assert.Empty(results);
 
             Assert.True(runner.RunUntil(() => results.Count > 0, 300f), "the level never ended");

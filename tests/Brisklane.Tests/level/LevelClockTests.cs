@@ -93,6 +93,28 @@ public class LevelClockTests : LevelTest
         Assert.Equal(new[] { false }, results);
     }
 
+    [Theory]
+    [InlineData("Customer")]
+    [InlineData("Timer")]
+    public void Taking_an_extra_offer_takes_the_closed_sign_down(string type)
+    {
+        stats.Add3CustomersBoostCount = 1;
+        stats.Add30SecondsBoostCount = 1;
+        Play(4, Tier("coins", goal: 100, type: type, countDown: 2));
+        if (type == "Customer") { ui.UpdateCountDownUI(); ui.UpdateCountDownUI(); }
+        else runner.RunSeconds(3.5f);
+        Assert.True(hud!.closedSign.activeSelf);
+        if (type == "Customer") lm.LevelComplete(true, false);
+        runner.RunSeconds(2f);
+
+        if (type == "Customer") runner.Tap(ui.UseAdd3CustomersButton!);
+        else runner.Tap(ui.UseAdd30SecondsButton!);
+        Assert.False(hud.closedSign.activeSelf);
+        if (type == "Customer") Assert.Equal(Num(MyConstants.AdditionalCustomersCount), ui.countDownText!.text);
+    }
+
+    private static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
     public void Extra_time_taken_twice_in_a_row_spends_one_boost_and_runs_one_clock()
     {

@@ -79,7 +79,7 @@ public class HubFlowTests : HubTest
     [Theory]
     [InlineData(3, false)]
     [InlineData(4, true)]
-    public void The_store_opens_from_level_4_and_explains_the_keys_before(int currentLevelNo, bool opens)
+    public void The_store_opens_from_level_4_and_says_so_before(int currentLevelNo, bool opens)
     {
         Progress(currentLevelNo);
         OpenHub();
@@ -94,7 +94,7 @@ public class HubFlowTests : HubTest
             Assert.True(hub.storePages[0].page!.activeSelf);
             Assert.False(hub.storePages[1].page!.activeSelf);
         }
-        else Assert.Equal("You have 2/3 Keys", hub.findCardsText!.text);
+        else Assert.Equal("Opens at level 4", hub.findCardsText!.text);
     }
 
     [Fact]

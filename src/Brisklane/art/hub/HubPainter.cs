@@ -167,12 +167,13 @@ public sealed class HubPainter : ISpritePainter
         using (var outer = Circle(80, 80, 66)) { DropShadow(c, outer, 4, 5); Shape(c, outer, rim); }
         using (var inner = Circle(80, 80, 50)) Shape(c, inner, stars < 0 ? Hex("#B8AEA3") : Hex("#FFF6E6"), highlight: false);
         if (stars <= 0) return;
-        // Stars earned, on a ribbon across the bottom of the pin.
+        // Stars earned, large on a cream ribbon across the bottom of the pin, so they read at a small window size.
+        using (var ribbon = RoundRect(8, 124, 144, 50, 25)) Shape(c, ribbon, Hex("#FFF6E6"), highlight: false);
         for (int i = 0; i < 3; i++)
         {
-            float sx = 44 + i * 36, sy = 138 - (i == 1 ? 8 : 0);
-            using var s = Star(sx, sy, 18, 8);
-            Shape(c, s, i < stars ? Hex("#F6C343") : Hex("#8F857A"), highlight: false);
+            float sx = 36 + i * 44, sy = 150 - (i == 1 ? 3 : 0);
+            using var s = Star(sx, sy, 23, 10);
+            Shape(c, s, i < stars ? Hex("#F6B21B") : Hex("#D3CABF"), highlight: false);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Brisklane.Art;
 /// white, particle_dot, circle, ring, ui_panel, ui_panel_dark, ui_button_green, ui_button_blue,
 /// ui_button_orange, ui_button_red, ui_button_grey, icon_coin, icon_gem, icon_energy, icon_like,
 /// icon_dish, icon_clock, icon_customer, icon_lock, icon_tick, icon_key, star_gold, star_silver,
-/// star_bronze, star_empty, rule_dontBurn, rule_dontTrash, rule_dontLooseCustomer, ui_pause,
+/// star_bronze, star_empty, rule_dontBurn, rule_dontTrash, rule_dontLooseCustomer, ui_pause, ui_settings,
 /// ui_close, ui_arrow_left, ui_arrow_right, ui_bar_back, ui_bar_fill.
 /// </summary>
 public sealed class SharedSprites : ISpritePainter
@@ -60,6 +60,7 @@ public sealed class SharedSprites : ISpritePainter
 
         SpriteCatalog.Add("ui_pause", IconSize, IconSize, c => RoundButton(c, Hex("#3E8EDE"), Pause));
         SpriteCatalog.Add("ui_close", IconSize, IconSize, c => RoundButton(c, Hex("#E2483D"), Cross));
+        SpriteCatalog.Add("ui_settings", IconSize, IconSize, c => RoundButton(c, Hex("#3E8EDE"), Gear));
         SpriteCatalog.Add("ui_arrow_left", IconSize, IconSize, c => RoundButton(c, Hex("#F39C34"), g => Arrow(g, left: true)));
         SpriteCatalog.Add("ui_arrow_right", IconSize, IconSize, c => RoundButton(c, Hex("#F39C34"), g => Arrow(g, left: false)));
     }
@@ -358,6 +359,29 @@ public sealed class SharedSprites : ISpritePainter
         using var p = Fill(SKColors.White);
         c.DrawRoundRect(new SKRect(42, 36, 58, 88), 5, 5, p);
         c.DrawRoundRect(new SKRect(70, 36, 86, 88), 5, 5, p);
+    }
+
+    /// <summary>A cog of eight teeth with a hole, centred on the button's face.</summary>
+    private static void Gear(SKCanvas c)
+    {
+        const int teeth = 8;
+        const float cx = 64, cy = 62, outer = 32, inner = 24, hole = 10;
+        var pts = new (float x, float y)[teeth * 4];
+        for (int i = 0; i < teeth; i++)
+        {
+            float a = i * MathF.Tau / teeth, half = MathF.Tau / teeth / 4;
+            (float, float) At(float angle, float r) => (cx + r * MathF.Cos(angle), cy + r * MathF.Sin(angle));
+            pts[i * 4] = At(a - half * 1.2f, inner);
+            pts[i * 4 + 1] = At(a - half * 0.7f, outer);
+            pts[i * 4 + 2] = At(a + half * 0.7f, outer);
+            pts[i * 4 + 3] = At(a + half * 1.2f, inner);
+        }
+        using var cog = Polygon(pts);
+        using var white = Fill(SKColors.White);
+        c.DrawPath(cog, white);
+        c.DrawCircle(cx, cy, inner, white);
+        using var centre = Fill(Hex("#3E8EDE"));
+        c.DrawCircle(cx, cy, hole, centre);
     }
 
     private static void Cross(SKCanvas c)

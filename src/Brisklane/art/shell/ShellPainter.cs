@@ -31,7 +31,8 @@ public sealed class ShellPainter : ISpritePainter
         SpriteCatalog.Add(ShellSprites.LoadingBarBack, 1000, 64, c => PaintBar(c, 1000, 64, Hex("#5A3A28")));
         SpriteCatalog.Add(ShellSprites.LoadingBarFill, 984, 48, c => PaintBar(c, 984, 48, Hex("#F9C74F")));
         SpriteCatalog.Add(ShellSprites.TipPanel, 1300, 190, c => PaintPanel(c, 1300, 190));
-        SpriteCatalog.Add(ShellSprites.SpeechPanel, 1200, 230, PaintSpeech);
+        // Sliced past the chef's face, so a narrowed panel keeps the face round.
+        SpriteCatalog.AddSliced(ShellSprites.SpeechPanel, 1200, 230, 200, PaintSpeech);
         SpriteCatalog.Add(ShellSprites.TutorialHole, 600, 600, PaintHole);
         SpriteCatalog.Add(ShellSprites.TutorialDim, 8, 8, c => Fill(c, 8, 8, new SKColor(12, 6, 20, 184)));
         SpriteCatalog.Add(ShellSprites.TutorialCircle, 340, 340, PaintCircle);

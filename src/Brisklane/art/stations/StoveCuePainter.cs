@@ -16,7 +16,7 @@ public sealed class StoveCuePainter : ISpritePainter
         SpriteCatalog.Add(StoveCueSprites.Glow, 128, 128, c =>
         {
             using var halo = Oval(64, 64, 62, 62);
-            FillRadial(c, halo, new SKPoint(64, 64), 62, Hex(0xFFF1A8).WithAlpha(230), Hex(0xFFD54F).WithAlpha(0), outline: false);
+            FillRadial(c, halo, new SKPoint(64, 64), 62, Hex(0xFFFFFF).WithAlpha(255), Hex(0xFFE066).WithAlpha(0), outline: false);
         });
         SpriteCatalog.Add(StoveCueSprites.Steam, 96, 96, c => Steam(c, 48, 90, 84));
         SpriteCatalog.Add(StoveCueSprites.Wisp, 96, 96, c => SmokeCurls(c, 48, 92, 86));

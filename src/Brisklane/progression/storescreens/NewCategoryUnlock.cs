@@ -116,6 +116,7 @@ public sealed class NewCategoryUnlock : MonoBehaviour
         if (thumbnailImg is not null) thumbnailImg.sprite = thumbnailSpr;
         if (FindCardsPopup is null) return;
         var hub = UIHandlerSelection.Instance;
+        hub?.SetClosedWords(UIHandlerSelection.KitchenClosedHeading, hint);
         if (hub is not null) hub.MoveIn(FindCardsPopup);
         else UIHandlerSelection.SlideIn(FindCardsPopup);
     }

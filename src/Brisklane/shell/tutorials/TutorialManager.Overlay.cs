@@ -172,6 +172,7 @@ public sealed partial class TutorialManager
             made.playButtonCircle = playCircle.gameObject;
 
             var panel = Ui.Image(root, "TutorialMessage", "shell_speech_panel");
+            panel.type = ImageType.Sliced;
             Ui.Place(panel.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -300), SpeechPanelSize);
             panel.raycastTarget = false;
             var text = Ui.Label(panel.rectTransform, "Text", "", 46);

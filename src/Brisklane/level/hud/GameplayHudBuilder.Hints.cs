@@ -1,0 +1,40 @@
+using System.Numerics;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+public static partial class GameplayHudBuilder
+{
+    public const string ComboHintKey = "hint_first_combo";
+    public const string ComboHintText = "Combo! Serve guest after guest before the ring empties for bonus coins.";
+    private const float CaptionSize = 24f;
+
+    /// <summary>Names what the top bar's ring and counters are, and the hint for a first combo.</summary>
+    private static void BuildHints(UIHandlerGP ui, RectTransform root, ComboController combo)
+    {
+        Caption(ui.cupcakeHolder, "Cupcakes");
+        Caption(ui.dazzlerHolder, "Dazzlers");
+        // The ring's empty middle names it; the star markers under it count the chain.
+        var ring = (RectTransform)combo.transform;
+        var label = HudWidgets.Label(ring, "Caption", "COMBO", Vector2.Zero, V(76, 26), 22, HudWidgets.Ink);
+        var at = (RectTransform)label.transform;
+        at.anchorMin = at.anchorMax = Vector2.Zero;
+        at.anchoredPosition = V(ComboWidgetBuilder.RingPixels / 2, ComboWidgetBuilder.MarkerPixels + 12 + ComboWidgetBuilder.RingPixels / 2);
+
+        var hint = HudWidgets.Panel(root, "ComboHint", Vector2.Zero, V(1160, 90));
+        HudWidgets.Anchor(hint.rectTransform, V(0.5f, 1), V(0, -TopBarHeight - 60));
+        hint.raycastTarget = false;
+        HudWidgets.Label(hint.transform, "Text", ComboHintText, Vector2.Zero, V(1100, 70), 36, HudWidgets.Ink, bold: false);
+        var once = hint.gameObject.AddComponent<OneTimeHint>();
+        once.key = ComboHintKey;
+        OneTimeHint.RegisterCombo(once);
+        hint.gameObject.SetActive(false);
+    }
+
+    /// <summary>A small caption under a top-bar counter.</summary>
+    private static void Caption(GameObject? place, string text)
+    {
+        if (place is null) return;
+        HudWidgets.Label(place.transform, "Caption", text, V(0, -70), V(170, 30), CaptionSize, HudWidgets.Ink, bold: false);
+    }
+}

@@ -1,0 +1,36 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// A one-line hint that explains something on screen the first time it happens, then never again
+/// on this device (remembered in the key-value store under <see cref="key"/>).
+/// </summary>
+public sealed class OneTimeHint : MonoBehaviour
+{
+    public const float ShowSeconds = 4.5f;
+
+    private static WorldBound<OneTimeHint> combo;
+
+    public string key = "";
+
+    /// <summary>The kitchen's hint for its first combo, or null.</summary>
+    public static OneTimeHint? Combo => combo.Get();
+
+    public static void RegisterCombo(OneTimeHint hint) => combo.Set(hint);
+
+    protected override void OnDestroy() => combo.ClearIf(this);
+
+    /// <summary>Shows the hint if it was never shown; true when it shows now.</summary>
+    public bool ShowOnce()
+    {
+        if (key.Length == 0 || Services.Store.GetInt(key, 0) == 1) return false;
+        Services.Store.SetInt(key, 1);
+        gameObject.SetActive(true);
+        CancelInvoke(Hide);
+        Invoke(Hide, ShowSeconds);
+        return true;
+    }
+
+    private void Hide() => gameObject.SetActive(false);
+}
