@@ -134,7 +134,8 @@ public static partial class GameplayHudBuilder
     private static GameObject Toast(RectTransform popups, string name, string text)
     {
         var toast = HudWidgets.Panel(popups, name, Vector2.Zero, V(900, 130));
-        HudWidgets.Anchor(toast.rectTransform, V(0.5f, 1), V(0, -260));
+        // Over the top bar, clear of the result card's title.
+        HudWidgets.Anchor(toast.rectTransform, V(0.5f, 1), V(0, -80));
         HudWidgets.Label(toast.transform, "Text", text, V(-40, 0), V(760, 100), 40, HudWidgets.Ink);
         var close = HudWidgets.IconButton(toast.transform, "Close", "ui_close", V(400, 0), V(80, 80));
         var go = toast.gameObject;
