@@ -9,8 +9,10 @@ namespace Brisklane.Bench;
 /// <summary>
 /// One write-through on the full data tree (the game's content) against writing the same bytes
 /// atomically, and against re-reading and rewriting the whole document with XmlDocument per set.
-/// All three flush the temporary file to disk before the rename. Goals: the write-through at most
-/// 1.5 × the raw atomic write, and at least 2 × faster than the XmlDocument round trip.
+/// The raw write and the XmlDocument round trip flush the temporary file to disk before the rename
+/// on the calling thread; the write-through renames its file in before the setter returns and leaves
+/// the flush (and the backup) to its background thread. Goals: the write-through at most 1.5 × the
+/// raw atomic write, and at least 2 × faster than the XmlDocument round trip.
 /// "disk" is the real data folder's kind of storage; "tmpfs" (/dev/shm) makes the flush nearly free
 /// and so shows the processor's share of each way.
 /// </summary>

@@ -25,8 +25,15 @@ internal static class BalanceCommand
         var jobs = new Option<int>("--jobs") { Description = "Worker processes.", DefaultValueFactory = _ => Environment.ProcessorCount };
         var seeds = new Option<int>("--seeds") { Description = "Seeds per tier and skill.", DefaultValueFactory = _ => 5 };
         var output = new Option<string>("--out") { Description = "Folder for balance.csv and balance.md.", DefaultValueFactory = _ => "." };
-        var cmd = new Command("balance", "Plays every tier with every bot skill and reports which targets are out of reach.") { kitchen, jobs, seeds, output };
-        cmd.SetAction(r => Run(r.GetValue(kitchen), Math.Max(1, r.GetValue(jobs)), Math.Max(1, r.GetValue(seeds)), r.GetValue(output)!));
+        var boosts = SimOptions.Boosts();
+        var cmd = new Command("balance", "Plays every tier with every bot skill and reports which targets are out of reach.") { kitchen, jobs, seeds, output, boosts };
+        cmd.SetAction(r =>
+        {
+            string plan;
+            try { plan = BoostPlan.Parse(r.GetValue(boosts)).ToString(); }
+            catch (ArgumentException e) { AnsiConsole.MarkupLineInterpolated($"[red]{e.Message}[/]"); return 2; }
+            return Run(r.GetValue(kitchen), Math.Max(1, r.GetValue(jobs)), Math.Max(1, r.GetValue(seeds)), r.GetValue(output)!, plan == "none" ? "" : plan);
+        });
         return cmd;
     }
 
@@ -34,7 +41,8 @@ internal static class BalanceCommand
     public static Command CreateWorker()
     {
         var runs = new Option<string>("--runs") { Required = true };
-        var cmd = new Command("balance-worker", "Plays a list of runs for the balance report.") { runs };
+        var boosts = SimOptions.Boosts();
+        var cmd = new Command("balance-worker", "Plays a list of runs for the balance report.") { runs, boosts };
         cmd.Hidden = true;
         cmd.SetAction(r =>
         {
@@ -44,7 +52,7 @@ internal static class BalanceCommand
                 int level = int.Parse(f[0], CultureInfo.InvariantCulture), tier = int.Parse(f[1], CultureInfo.InvariantCulture);
                 var skill = Enum.Parse<BotSkill>(f[2]);
                 int seed = int.Parse(f[3], CultureInfo.InvariantCulture);
-                var o = LevelRun.PlayOnce(level, tier, skill, seed, UpgradeState.Expected);
+                var o = LevelRun.PlayOnce(level, tier, skill, seed, UpgradeState.Expected, boosts: BoostPlan.Parse(r.GetValue(boosts)));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix}{level}:{tier}:{skill}:{seed}:{(o.Won ? 1 : 0)}:{o.Score}:{o.Target}:{o.TargetKind}"));
             }
             return 0;
@@ -54,7 +62,7 @@ internal static class BalanceCommand
 
     private sealed record Result(int Level, int Tier, BotSkill Skill, int Seed, bool Won, int Score, int Target, string Kind);
 
-    private static int Run(int? kitchenNo, int jobs, int seeds, string outDir)
+    private static int Run(int? kitchenNo, int jobs, int seeds, string outDir, string boosts)
     {
         var content = ContentLibrary.Load();
         var kitchens = content.Kitchens.Where(k => (kitchenNo is null || k.Kitchen == kitchenNo) && HasScene(k)).ToList();
@@ -79,7 +87,7 @@ internal static class BalanceCommand
             {
                 var task = ctx.AddTask($"{runs.Count} runs on {jobs} workers", maxValue: runs.Count);
                 var batches = Enumerable.Range(0, jobs).Select(j => runs.Where((_, i) => i % jobs == j).ToList()).Where(b => b.Count > 0).ToList();
-                var workers = batches.Select(b => Task.Run(() => RunWorker(b, line =>
+                var workers = batches.Select(b => Task.Run(() => RunWorker(b, boosts, line =>
                 {
                     lock (results)
                     {
@@ -102,7 +110,7 @@ internal static class BalanceCommand
         return world.Scenes.IsRegistered(k.Scene);
     }
 
-    private static void RunWorker(List<string> runs, Action<string> onResult, Action<string> onError)
+    private static void RunWorker(List<string> runs, string boosts, Action<string> onResult, Action<string> onError)
     {
         var self = Environment.ProcessPath!;
         var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -112,6 +120,11 @@ internal static class BalanceCommand
         psi.ArgumentList.Add("balance-worker");
         psi.ArgumentList.Add("--runs");
         psi.ArgumentList.Add(string.Join(',', runs));
+        if (boosts.Length > 0)
+        {
+            psi.ArgumentList.Add("--boosts");
+            psi.ArgumentList.Add(boosts);
+        }
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         string? line;

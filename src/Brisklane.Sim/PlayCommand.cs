@@ -14,31 +14,33 @@ internal static class PlayCommand
         var bot = SimOptions.Bot();
         var seed = SimOptions.Seed();
         var upgrades = SimOptions.Upgrades();
-        var cmd = new Command("play", "Plays one tier of a level with a bot and prints the outcome.") { level, tier, bot, seed, upgrades };
+        var boosts = SimOptions.Boosts();
+        var cmd = new Command("play", "Plays one tier of a level with a bot and prints the outcome.") { level, tier, bot, seed, upgrades, boosts };
         cmd.SetAction(r =>
         {
             LevelOutcome outcome;
             try
             {
                 outcome = LevelRun.PlayOnce(r.GetValue(level), r.GetValue(tier), SimOptions.ParseSkill(r.GetValue(bot)!), r.GetValue(seed),
-                    SimOptions.ParseUpgrades(r.GetValue(upgrades)!));
+                    SimOptions.ParseUpgrades(r.GetValue(upgrades)!), boosts: BoostPlan.Parse(r.GetValue(boosts)));
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
                 AnsiConsole.MarkupLineInterpolated($"[red]Cannot play that: {e.Message}[/]");
                 return 2;
             }
-            Print(outcome);
+            Print(outcome, r.GetValue(boosts) is { Length: > 0 } b ? BoostPlan.Parse(b).ToString() : null);
             return outcome.Won ? 0 : 1;
         });
         return cmd;
     }
 
-    private static void Print(LevelOutcome o)
+    private static void Print(LevelOutcome o, string? boosts)
     {
         var table = new Table().NoBorder().HideHeaders().AddColumn("").AddColumn("");
         table.AddRow("Level", $"{o.Level}, tier {o.Tier} ({TierName(o.Tier)})");
         table.AddRow("Bot", $"{o.Skill.ToString().ToLowerInvariant()}, seed {o.Seed}");
+        if (boosts is not null) table.AddRow("Boosts", Markup.Escape(boosts));
         table.AddRow("Result", o.Won ? "[green]WON[/]" : o.Decided ? "[red]LOST[/]" : "[yellow]UNDECIDED[/]");
         table.AddRow("Score", $"{o.Score} / {o.Target} {o.TargetKind}");
         table.AddRow("Coins", $"{o.Coins} (combo coins {o.ComboCoins}, combos {o.Combos})");

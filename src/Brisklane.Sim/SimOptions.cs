@@ -22,6 +22,12 @@ internal static class SimOptions
         DefaultValueFactory = _ => "none",
     }.AcceptOnlyFromAmong("none", "expected", "max");
 
+    public static Option<string> Boosts() => new("--boosts")
+    {
+        Description = "Boosts to play with, comma-separated: " + BoostPlan.Names + ". Armable ones are ticked on the card; the bot uses the others when they help.",
+        DefaultValueFactory = _ => "",
+    };
+
     public static BotSkill ParseSkill(string text) => Enum.Parse<BotSkill>(text, ignoreCase: true);
     public static UpgradeState ParseUpgrades(string text) => Enum.Parse<UpgradeState>(text, ignoreCase: true);
 }

@@ -11,7 +11,44 @@ public sealed class HostRun : IDisposable
     public string LogPath => Path.Combine(DataDir, "brisklane.log");
     public string Log => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
 
-    public HostRun() => Directory.CreateDirectory(DataDir);
+    /// <summary>The window the tests click into: 1280×720, where a 1920×1080 screen has room for it.</summary>
+    public static readonly (int x, int y, int width, int height) TestWindow = (320, 180, 1280, 720);
+
+    /// <summary>A fresh data folder; unless told otherwise its settings keep the test window, so clicks land where the tests aim.</summary>
+    public HostRun(bool keepTestWindow = true)
+    {
+        Directory.CreateDirectory(DataDir);
+        if (keepTestWindow)
+            File.WriteAllText(Path.Combine(DataDir, "settings.json"),
+                $"{{\"WindowX\": {{\"t\": \"i\", \"v\": {TestWindow.x}}}, \"WindowY\": {{\"t\": \"i\", \"v\": {TestWindow.y}}}, " +
+                $"\"WindowWidth\": {{\"t\": \"i\", \"v\": {TestWindow.width}}}, \"WindowHeight\": {{\"t\": \"i\", \"v\": {TestWindow.height}}}}}");
+    }
+
+    public static bool HasWindowManager => FindOnPath("openbox") is not null && FindOnPath("xwininfo") is not null;
+
+    /// <summary>Bash lines that start a small window manager whose work area leaves a task bar's height free at the bottom.</summary>
+    public string StartWindowManager(int taskBar = 40)
+    {
+        var rc = Path.Combine(DataDir, "openbox-rc.xml");
+        File.WriteAllText(rc, "<?xml version=\"1.0\"?>\n<openbox_config xmlns=\"http://openbox.org/3.4/rc\">\n" +
+                              $"  <margins><top>0</top><bottom>{taskBar}</bottom><left>0</left><right>0</right></margins>\n</openbox_config>\n");
+        return $"openbox --config-file \"{rc}\" >/dev/null 2>&1 &\nwm=$!\n" +
+               "for i in $(seq 1 100); do xprop -root _NET_WORKAREA 2>/dev/null | grep -q ',' && break; sleep 0.05; done\n";
+    }
+
+    /// <summary>Bash lines that print "GEOMETRY x y width height top left bottom right": the game window's client area and the frame around it.</summary>
+    public static string PrintWindowGeometry() =>
+        "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\n" +
+        "x=$(xwininfo -id \"$wid\" | awk '/Absolute upper-left X/ {print $4}')\ny=$(xwininfo -id \"$wid\" | awk '/Absolute upper-left Y/ {print $4}')\n" +
+        "w=$(xwininfo -id \"$wid\" | awk '/Width:/ {print $2}')\nh=$(xwininfo -id \"$wid\" | awk '/Height:/ {print $2}')\n" +
+        "f=$(xprop -id \"$wid\" _NET_FRAME_EXTENTS | sed -n 's/.*= *//p' | tr -d ' ')\n" +
+        "IFS=, read -r fl fr ft fb <<< \"${f:-0,0,0,0}\"\necho \"GEOMETRY $x $y $w $h $ft $fl $fb $fr\"\n";
+
+    /// <summary>The geometries printed by <see cref="PrintWindowGeometry"/>, in order.</summary>
+    public static List<(int x, int y, int w, int h, int top, int left, int bottom, int right)> Geometries(string output) =>
+        output.Split('\n').Where(l => l.StartsWith("GEOMETRY ", StringComparison.Ordinal))
+              .Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(int.Parse).ToArray())
+              .Select(v => (v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7])).ToList();
 
     public static bool HasVirtualDisplay => FindOnPath("xvfb-run") is not null;
 
@@ -76,6 +113,10 @@ public sealed class HostRun : IDisposable
     public string WaitForLog(string text, int seconds = 60) =>
         $"for i in $(seq 1 {seconds * 10}); do grep -qF '{text}' \"{LogPath}\" 2>/dev/null && break; sleep 0.1; done\n";
 
+    /// <summary>Bash lines that wait (up to a limit) until the game's log holds a text at least <paramref name="times"/> times.</summary>
+    public string WaitForLogCount(string text, int times, int seconds = 30) =>
+        $"for i in $(seq 1 {seconds * 10}); do [ \"$(grep -cF '{text}' \"{LogPath}\" 2>/dev/null)\" -ge {times} ] && break; sleep 0.1; done\n";
+
     /// <summary>Bash lines that press and release the left button at a window point (held long enough for a frame to see it).</summary>
     public static string Click(float windowX, float windowY) =>
         "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\n" +
@@ -99,6 +140,24 @@ public sealed class HostRun : IDisposable
     public void Dispose()
     {
         try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>A theory that needs a virtual X display and a window manager (.ci/run installs both).</summary>
+public sealed class WindowManagerTheoryAttribute : TheoryAttribute
+{
+    public WindowManagerTheoryAttribute()
+    {
+        if (!HostRun.HasVirtualDisplay || !HostRun.HasWindowManager) Skip = "xvfb-run, openbox or xwininfo is not installed (apt-get install xvfb xauth xdotool openbox x11-utils).";
+    }
+}
+
+/// <summary>A fact that needs a virtual X display and a window manager.</summary>
+public sealed class WindowManagerFactAttribute : FactAttribute
+{
+    public WindowManagerFactAttribute()
+    {
+        if (!HostRun.HasVirtualDisplay || !HostRun.HasWindowManager) Skip = "xvfb-run, openbox or xwininfo is not installed (apt-get install xvfb xauth xdotool openbox x11-utils).";
     }
 }
 

@@ -125,6 +125,28 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void At_music_volume_1_the_menu_music_peaks_just_below_full_scale_without_clipping()
+    {
+        using var run = new HostRun();
+        var wav = Path.Combine(run.DataDir, "menu.wav");
+        var conf = Path.Combine(run.DataDir, "alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n\n[wave]\nfile={wav}\n");
+        var settings = Path.Combine(run.DataDir, "settings.json");
+        var entries = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(settings))!.AsObject();
+        entries["MusicVolume"] = new System.Text.Json.Nodes.JsonObject { ["t"] = "f", ["v"] = "1" };
+        File.WriteAllText(settings, entries.ToJsonString());
+        // The splash and about five seconds of the main menu's tune.
+        var (exit, output) = run.RunScript(run.HostCommandLine("--fixed-step --frames 480") + "\n", new Dictionary<string, string> { ["ALSOFT_CONF"] = conf });
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{run.Log}");
+        Assert.Contains("Scene loaded: MainMenu", run.Log);
+        var captured = File.ReadAllBytes(wav);
+        double peak = WaveFile.Decibels(WaveFile.Peak(captured));
+        Assert.InRange(peak, -6, -0.5);
+        Assert.Equal(0, WaveFile.Clipped(captured));
+    }
+
+    [WindowFact]
     public void A_resized_window_keeps_the_picture_letterboxed_and_repaints_the_sprites_for_its_size()
     {
         using var run = new HostRun();

@@ -319,4 +319,36 @@ public class InputTests : EngineTest
         EngineObject.Destroy(plain.gameObject);
         Assert.Null(Camera.main);
     }
+
+    [Theory]
+    [InlineData("button", true)]
+    [InlineData("button that is not interactable", false)]
+    [InlineData("label over a button", true)]
+    [InlineData("plain picture", false)]
+    [InlineData("touch area of a scene object", true)]
+    [InlineData("picture in front of a touch area", false)]
+    [InlineData("nothing", false)]
+    public void The_pointing_hand_shows_over_what_a_press_would_land_on(string situation, bool tappable)
+    {
+        var ui = Canvas.Create("UI");
+        var centre = new Vector2(960, 540);
+        switch (situation)
+        {
+            case "button" or "button that is not interactable" or "label over a button":
+                var button = Control("Button", ui.transform, 900, 500, record: false).gameObject.AddComponent<Button>();
+                button.interactable = situation != "button that is not interactable";
+                if (situation == "label over a button") Control("Label", button.transform, 0, 0, record: false);
+                break;
+            case "plain picture":
+                Control("Picture", ui.transform, 900, 500, record: false);
+                break;
+            case "touch area of a scene object" or "picture in front of a touch area":
+                MainCamera();
+                WorldThing("Station", Vector2.Zero);
+                if (situation == "picture in front of a touch area") Control("Picture", ui.transform, 900, 500, record: false);
+                break;
+        }
+        Assert.Equal(tappable, world.Input.Hits.IsTappableAt(centre));
+        Assert.Empty(J); // asking sends nothing
+    }
 }

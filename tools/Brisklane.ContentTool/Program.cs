@@ -76,7 +76,16 @@ try
         return File.Exists(path) ? File.ReadAllText(path) : null;
     });
     Console.WriteLine($"Content checked: {content.Levels.Count} levels, {content.Stores.Sum(s => s.Items.Count)} store items.");
-    return 0;
+    // Levels must lead to a scene the game builds; a kitchen still being built is marked coming soon.
+    var world = new Brisklane.Engine.World();
+    Brisklane.GameBootstrap.RegisterScenes(world);
+    int unexpected = 0;
+    foreach (var (fault, comingSoon) in ContentSceneCheck.LevelsWithoutScene(content, world.Scenes.IsRegistered))
+    {
+        Console.WriteLine($"{fault.File}, {fault.Entry}: {fault.Fault}" + (comingSoon ? " (kitchen coming soon)" : ""));
+        if (!comingSoon) unexpected++;
+    }
+    return unexpected == 0 ? 0 : 1;
 }
 catch (ContentException e)
 {

@@ -82,12 +82,21 @@ public sealed class SoundEffectOutput : IAudioOutput, IDisposable
             if (unknownReported.Add(clip)) log.Warning($"No sound named '{clip}'; it stays silent.");
             return null;
         }
-        var data = samples.Value;
-        var bytes = new byte[data.Length * 2];
-        Buffer.BlockCopy(data, 0, bytes, 0, bytes.Length);
-        e = new SoundEffect(bytes, Synth.SampleRate, AudioChannels.Mono) { Name = clip };
+        e = new SoundEffect(CentredStereo(samples.Value), Synth.SampleRate, AudioChannels.Stereo) { Name = clip };
         effects[clip] = e;
         return e;
+    }
+
+    /// <summary>
+    /// The mono clip on both channels at full level. OpenAL pans a mono source to the centre at about
+    /// −4.5 dB per channel, so a clip mastered to −1 dBFS would never come out louder than −5.5 dBFS.
+    /// </summary>
+    private static byte[] CentredStereo(short[] mono)
+    {
+        var bytes = new byte[mono.Length * 4];
+        var stereo = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(bytes.AsSpan());
+        for (int i = 0; i < mono.Length; i++) stereo[2 * i] = stereo[2 * i + 1] = mono[i];
+        return bytes;
     }
 
     public void Stop(int voice)

@@ -22,10 +22,11 @@ public static class HostCommand
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file (with --frames)." };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game by exactly 1/60 s per frame." };
         var profile = new Option<bool>("--profile") { Description = "Print the median and 99th-percentile CPU time of update and draw at exit." };
+        var debugLog = new Option<bool>("--debug-log") { Description = "Also log every serve and customer (for a bug report)." };
 
         var bot = BotOptions.Create();
 
-        var root = new RootCommand("Brisklane: a time-management cooking game.") { dataDir, seed, mute, scene, frames, screenshot, fixedStep, profile };
+        var root = new RootCommand("Brisklane: a time-management cooking game.") { dataDir, seed, mute, scene, frames, screenshot, fixedStep, profile, debugLog };
         bot.AddTo(root);
         root.Validators.Add(r =>
         {
@@ -45,6 +46,7 @@ public static class HostCommand
                 Screenshot = parse.GetValue(screenshot),
                 FixedStep = parse.GetValue(fixedStep),
                 Profile = parse.GetValue(profile),
+                DebugLog = parse.GetValue(debugLog),
                 Bot = bot.Read(parse),
             };
             exit = GameHost.Run(options);

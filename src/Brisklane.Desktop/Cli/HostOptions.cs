@@ -14,6 +14,8 @@ public sealed record HostOptions
     /// <summary>Every frame advances the game by exactly 1/60 s.</summary>
     public bool FixedStep { get; init; }
     public bool Profile { get; init; }
+    /// <summary>Also log the detail of play (every serve and customer), for a bug report.</summary>
+    public bool DebugLog { get; init; }
     /// <summary>Let the bot play this level in the window.</summary>
     public Host.BotPlay? Bot { get; init; }
 }

@@ -19,7 +19,7 @@ public sealed partial class BrisklaneGame
     /// <summary>Starts painting (or reading) the sprites for the starting window size while the window opens.</summary>
     private void StartFirstAtlas()
     {
-        float scale = AtlasScaleFor(Rendering.Letterbox.For(StartWidth, StartHeight).Scale);
+        float scale = AtlasScaleFor(Rendering.Letterbox.For(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight).Scale);
         var dataPath = Engine.Services.DataFolder.Path;
         firstAtlas = Task.Run(() =>
         {
@@ -35,6 +35,7 @@ public sealed partial class BrisklaneGame
         firstAtlas = null;
         renderer!.Atlas.Upload(atlas);
         log.Info($"{atlas.Regions.Count} sprites {(fromCache ? "loaded from the atlas cache" : "painted")} at scale {atlas.Scale:0.00} in {ms} ms ({atlas.Pages.Count} page(s)).");
+        StartUpGarbage.CollectSoon();
         // A window that opened at another size gets its own painting shortly after (see CheckAtlasScale).
     }
 
@@ -53,6 +54,7 @@ public sealed partial class BrisklaneGame
             if (pendingAtlas.IsCompletedSuccessfully && pendingAtlas.Result.Scale == AtlasScaleFor(ScaleOfWindow()))
             {
                 renderer!.Atlas.Upload(pendingAtlas.Result);
+                StartUpGarbage.CollectSoon();
                 log.Info($"Sprites painted again for the new window size (scale {pendingAtlas.Result.Scale:0.00}).");
             }
             else if (pendingAtlas.IsFaulted)

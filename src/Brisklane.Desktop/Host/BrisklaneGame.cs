@@ -19,7 +19,6 @@ namespace Brisklane.Desktop.Host;
 /// </summary>
 public sealed partial class BrisklaneGame : Game
 {
-    public const int StartWidth = 1280, StartHeight = 720;
     private const double FixedStepSeconds = 1.0 / 60.0;
 
     private readonly World world;
@@ -30,7 +29,8 @@ public sealed partial class BrisklaneGame : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly KeyPresses keys = new();
     private readonly MouseWheel wheel = new();
-    private readonly double minFrameSeconds;
+    private readonly FramePacer pacer;
+    private readonly PointerCursor cursor = new();
 
     private SceneRenderer? renderer;
     private FontSet? fonts;
@@ -39,7 +39,6 @@ public sealed partial class BrisklaneGame : Game
     private readonly ForegroundTracker foreground;
     private bool screenshotRequested;
     private bool quitRequested;
-    private long lastFrameTicks;
 
     public FrameProfiler Profiler { get; } = new();
     public int ExitCode { get; private set; } = HostCommand.ExitOk;
@@ -53,15 +52,13 @@ public sealed partial class BrisklaneGame : Game
         this.sinceStart = sinceStart;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = StartWidth,
-            PreferredBackBufferHeight = StartHeight,
             SynchronizeWithVerticalRetrace = options.Frames is null,
             HardwareModeSwitch = false,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
-        // Test and development runs are paced like real play; otherwise vsync paces and this only stops a spin.
-        minFrameSeconds = options.Frames is not null || options.FixedStep ? FixedStepSeconds : 1.0 / 250.0;
+        ChooseFirstWindow();
+        pacer = ChooseFramePacer();
         StartFirstAtlas();
         foreground = new ForegroundTracker(world.RaiseApplicationPause, world.RaiseApplicationFocus, paused => audio.SetPaused(paused));
         Window.Title = GameInfo.Title;
@@ -93,8 +90,9 @@ public sealed partial class BrisklaneGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        Pace();
+        pacer.Wait();
         if (CheckMinimised()) return;
+        WatchWindow();
 
         keys.Update(Keyboard.GetState());
         if (keys.Pressed(Keys.F11)) ToggleFullScreen();
@@ -106,6 +104,7 @@ public sealed partial class BrisklaneGame : Game
         var mouse = Mouse.GetState();
         MousePointer.Feed(world, mouse, renderer!.Letterbox);
         wheel.Feed(world, mouse, renderer.Letterbox);
+        cursor.Update(world, mouse, renderer.Letterbox);
 
         float dt = options.FixedStep ? (float)FixedStepSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         bot?.BeforeFrame(world);
@@ -114,17 +113,6 @@ public sealed partial class BrisklaneGame : Game
         Profiler.EndUpdate();
         (audio as SoundEffectOutput)?.Tidy();
         base.Update(gameTime);
-    }
-
-    private void Pace()
-    {
-        long now = Stopwatch.GetTimestamp();
-        if (lastFrameTicks != 0)
-        {
-            double wait = minFrameSeconds - Stopwatch.GetElapsedTime(lastFrameTicks, now).TotalSeconds;
-            if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
-        }
-        lastFrameTicks = Stopwatch.GetTimestamp();
     }
 
     /// <summary>While minimised nothing runs, as for a phone app in the background.</summary>
@@ -139,25 +127,6 @@ public sealed partial class BrisklaneGame : Game
         return true;
     }
 
-    private void ToggleFullScreen()
-    {
-        if (!graphics.IsFullScreen)
-        {
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            graphics.PreferredBackBufferWidth = mode.Width;
-            graphics.PreferredBackBufferHeight = mode.Height;
-            graphics.IsFullScreen = true;
-        }
-        else
-        {
-            graphics.IsFullScreen = false;
-            graphics.PreferredBackBufferWidth = StartWidth;
-            graphics.PreferredBackBufferHeight = StartHeight;
-        }
-        graphics.ApplyChanges();
-        log.Info($"Full screen {(graphics.IsFullScreen ? "on" : "off")}: {graphics.PreferredBackBufferWidth}×{graphics.PreferredBackBufferHeight}.");
-    }
-
     protected override void Draw(GameTime gameTime)
     {
         var pp = GraphicsDevice.PresentationParameters;
@@ -167,6 +136,7 @@ public sealed partial class BrisklaneGame : Game
         framesDrawn++;
         if (framesDrawn == 1) log.Info($"First frame drawn {MillisecondsSinceProcessStart()} ms after start.");
         CheckAtlasScale();
+        StartUpGarbage.AfterFrame();
 
         bool last = quitRequested || options.Frames is int n && framesDrawn >= n;
         if (screenshotRequested)

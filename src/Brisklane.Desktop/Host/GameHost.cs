@@ -35,6 +35,14 @@ public static class GameHost
         InstallServices(options, dataPath, log);
         AtomicFile.RemoveLeftovers(dataPath, log);
 
+        // Checked before the window opens, so a content fault is one message and no empty window.
+        try { Content.ContentLibrary.Load(); }
+        catch (Content.ContentException e)
+        {
+            StartupFailure.Report(e, log);
+            return HostCommand.ExitFailure;
+        }
+
         var world = new World();
         GameBootstrap.RegisterScenes(world);
         var first = options.Scene ?? GameBootstrap.FirstScene;
@@ -65,8 +73,7 @@ public static class GameHost
         }
         catch (Exception e)
         {
-            log.Error($"The game stopped: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            Console.Error.WriteLine($"Brisklane could not go on: {e.Message}. The log is in {log.FilePath}.");
+            StartupFailure.Report(e, log);
             return HostCommand.ExitFailure;
         }
     }
@@ -95,9 +102,10 @@ public static class GameHost
     private static void InstallServices(HostOptions options, string dataPath, HostLog log)
     {
         Services.Log = log;
+        Log.DebugEnabled = options.DebugLog;
         Services.Clock = new SystemClock();
         Services.Random = new SeededRandom(options.Seed ?? Environment.TickCount);
-        Services.Store = new FileKeyValueStore(Path.Combine(dataPath, "settings.json"), log, Services.Clock, SettingsRules.All);
+        Services.Store = new FileKeyValueStore(Path.Combine(dataPath, "settings.json"), log, Services.Clock, WindowSettings.WithGameRules(SettingsRules.All));
         Services.Web = new HttpWebClient();
         Services.Reachability = new AlwaysReachable();
         Services.Ads = new SponsorBreakAds { Enabled = Services.Store.GetInt(SponsorBreakAds.SettingKey, 1) != 0 };

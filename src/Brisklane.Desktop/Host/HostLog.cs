@@ -45,6 +45,17 @@ public sealed class HostLog : ILog, IDisposable
         }
     }
 
+    /// <summary>Writes a line to the log file only: detail (a stack trace) that would bury the console's one message.</summary>
+    public void WriteToFileOnly(LogLevel level, string message)
+    {
+        var stamp = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        lock (gate)
+        {
+            try { file?.WriteLine($"{stamp} [{level}] {message}"); }
+            catch (IOException) { file = null; }
+        }
+    }
+
     public void Dispose()
     {
         lock (gate)

@@ -14,7 +14,7 @@ internal static class SdlMousePosition
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint GetMouseState(out int x, out int y);
 
-    private static readonly GetMouseState? getMouseState = Load();
+    private static readonly GetMouseState? getMouseState = Host.SdlLibrary.Function<GetMouseState>("SDL_GetMouseState");
 
     public static bool TryGet(out int x, out int y)
     {
@@ -22,20 +22,5 @@ internal static class SdlMousePosition
         if (getMouseState is null) return false;
         getMouseState(out x, out y);
         return true;
-    }
-
-    private static GetMouseState? Load()
-    {
-        string[] names = OperatingSystem.IsWindows() ? new[] { "SDL2.dll", "SDL2" }
-            : OperatingSystem.IsMacOS() ? new[] { "libSDL2-2.0.0.dylib", "libSDL2.dylib" }
-            : new[] { "libSDL2-2.0.so.0", "libSDL2.so" };
-        var assembly = typeof(SdlMousePosition).Assembly;
-        foreach (var name in names)
-        {
-            if (!NativeLibrary.TryLoad(name, assembly, null, out var lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "SDL_GetMouseState", out var fn))
-                return Marshal.GetDelegateForFunctionPointer<GetMouseState>(fn);
-        }
-        return null;
     }
 }

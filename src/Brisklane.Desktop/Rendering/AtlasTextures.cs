@@ -44,6 +44,8 @@ public sealed class AtlasTextures : IDisposable
         {
             var tex = new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
             tex.SetData(page.Pixels);
+            // The texture holds its own copy; the painted bytes would only double the memory.
+            page.ReleasePixels();
             pages.Add(tex);
         }
         foreach (var (name, r) in atlas.Regions)

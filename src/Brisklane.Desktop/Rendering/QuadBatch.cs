@@ -21,6 +21,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;
+    private readonly DynamicVertexBuffer vertexBuffer;
+    private readonly DynamicIndexBuffer indexBuffer;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
     private readonly short[] indices = new short[MaxIndices];
     private readonly short[] ordered = new short[MaxIndices];
@@ -40,6 +42,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         public Texture2D Texture;
         public int FirstRun, LastRun;
+        public int IndexStart, IndexCount;
     }
 
     private Run[] runs = new Run[256];
@@ -57,6 +60,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         this.device = device;
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        vertexBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, MaxVertices, BufferUsage.WriteOnly);
+        indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.SixteenBits, MaxIndices, BufferUsage.WriteOnly);
     }
 
     public GraphicsDevice GraphicsDevice => device;
@@ -194,26 +199,48 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         return batchCount;
     }
 
+    /// <summary>
+    /// Puts every batch's indices one after another, uploads the vertices and the indices once, then
+    /// draws each batch as a range of the uploaded indices.
+    /// </summary>
     private void DrawBatches(int batchCount)
     {
         int written = 0;
         for (int b = 0; b < batchCount; b++)
         {
-            int start = written;
+            batches[b].IndexStart = written;
             for (int i = batches[b].FirstRun; i >= 0; i = runs[i].NextInBatch)
             {
                 Array.Copy(indices, runs[i].IndexStart, ordered, written, runs[i].IndexCount);
                 written += runs[i].IndexCount;
             }
+            batches[b].IndexCount = written - batches[b].IndexStart;
+        }
+        if (written == 0) return;
+        // Unbound first: a buffer still bound to the device cannot be written on every GL driver.
+        device.SetVertexBuffer(null);
+        device.Indices = null;
+        vertexBuffer.SetData(vertices, 0, vertexCount, SetDataOptions.Discard);
+        indexBuffer.SetData(ordered, 0, written, SetDataOptions.Discard);
+        device.SetVertexBuffer(vertexBuffer);
+        device.Indices = indexBuffer;
+        for (int b = 0; b < batchCount; b++)
+        {
+            if (batches[b].IndexCount == 0) continue;
             effect.Texture = batches[b].Texture;
             foreach (var pass in effect.CurrentTechnique.Passes)
             {
                 pass.Apply();
-                device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, ordered, start, (written - start) / 3);
+                device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, batches[b].IndexStart, batches[b].IndexCount / 3);
             }
             DrawCalls++;
         }
     }
 
-    public void Dispose() => effect.Dispose();
+    public void Dispose()
+    {
+        effect.Dispose();
+        vertexBuffer.Dispose();
+        indexBuffer.Dispose();
+    }
 }

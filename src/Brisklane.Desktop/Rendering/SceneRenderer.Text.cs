@@ -32,36 +32,48 @@ public sealed partial class SceneRenderer
         }
         batch.TextTransform = toDesign;
 
-        float boxW = r.width * scale, boxH = r.height * scale;
+        var colour = Premultiply(text.color, alpha);
+        bool outlined = text.outlineColor.a > 0f;
+        var outline = Premultiply(text.outlineColor, alpha);
+        float thickness = outlined ? MathF.Max(1f, MathF.Round(layout.PixelSize / 16f)) : 0f;
+        var glyphs = layout.Glyphs;
+        if (!glyphs.Matches(layout.Version, (int)text.alignment, thickness)) Record(glyphs, layout, text.alignment, r.width * scale, r.height * scale, thickness);
+        glyphs.Replay(batch, outline, colour);
+        batch.TextTransform = Matrix3x2.Identity;
+    }
+
+    /// <summary>Lays the lines out in their box, each drawn around its place in the outline colour first (when it has one), then filled.</summary>
+    private void Record(TextGlyphs glyphs, TextLayout layout, TextAnchor alignment, float boxW, float boxH, float thickness)
+    {
+        glyphs.Begin(device, layout.Version, (int)alignment, thickness);
+        var font = layout.Font!;
         float total = layout.Lines.Count * layout.LineHeight;
-        float top = text.alignment switch
+        float top = alignment switch
         {
             TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
             TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => boxH - total,
             _ => (boxH - total) / 2f,
         };
-        var colour = Premultiply(text.color, alpha);
-        bool outlined = text.outlineColor.a > 0f;
-        var outline = Premultiply(text.outlineColor, alpha);
-        float thickness = MathF.Max(1f, MathF.Round(layout.PixelSize / 16f));
-
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
             if (line.Length == 0) continue;
             float lw = layout.LineWidths[i];
-            float x = text.alignment switch
+            float x = alignment switch
             {
                 TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
                 TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => boxW - lw,
                 _ => (boxW - lw) / 2f,
             };
             var pos = new XnaVector2(MathF.Round(x), MathF.Round(top + i * layout.LineHeight));
-            if (outlined)
+            if (thickness > 0f)
+            {
+                glyphs.Outline(true);
                 foreach (var d in OutlineOffsets)
-                    font.DrawText(batch, line, pos + new XnaVector2(d.X * thickness, d.Y * thickness), outline);
-            font.DrawText(batch, line, pos, colour);
+                    font.DrawText(glyphs, line, pos + new XnaVector2(d.X * thickness, d.Y * thickness), Microsoft.Xna.Framework.Color.White);
+            }
+            glyphs.Outline(false);
+            font.DrawText(glyphs, line, pos, Microsoft.Xna.Framework.Color.White);
         }
-        batch.TextTransform = Matrix3x2.Identity;
     }
 }

@@ -119,13 +119,16 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>One walk over every loaded scene: cameras, canvases, and the scene sprites and particles.</summary>
+    private readonly List<GameObject> roots = new();
+
     private void Collect(World world)
     {
         cameras.Clear();
         canvases.Clear();
         worldItems.Clear();
         int seq = 0;
-        foreach (var root in world.Roots()) CollectNode(root.transform, Matrix3x2.Identity, ref seq);
+        world.CopyRoots(roots);
+        foreach (var root in roots) CollectNode(root.transform, Matrix3x2.Identity, ref seq);
         worldItems.Sort(WorldItemOrder.Instance);
         // Canvases were gathered in hierarchy order; a stable insertion sort keeps it among equal orders.
         for (int i = 1; i < canvases.Count; i++)

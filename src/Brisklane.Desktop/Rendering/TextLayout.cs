@@ -21,6 +21,9 @@ public sealed class TextLayout
     public readonly List<string> Lines = new();
     public readonly List<float> LineWidths = new();
     public float LineHeight;
+    /// <summary>Counts the builds, so what was derived from an earlier one can tell it is stale.</summary>
+    public int Version;
+    public readonly TextGlyphs Glyphs = new();
 
     public bool Matches(Text t, float w, float h, float scale) =>
         ReferenceEquals(Source, t.text) || Source == t.text
@@ -29,6 +32,7 @@ public sealed class TextLayout
 
     public void Build(Text t, float w, float h, float scale, FontSet fonts)
     {
+        Version++;
         Source = t.text;
         FontSize = t.fontSize;
         BoxWidth = w;

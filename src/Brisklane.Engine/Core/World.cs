@@ -422,6 +422,20 @@ public sealed partial class World
                 if (!r.IsDestroyed) yield return r;
     }
 
+    /// <summary>The same roots as <see cref="Roots"/>, put in a list the caller reuses, so a walk made every frame allocates nothing.</summary>
+    public void CopyRoots(List<GameObject> into)
+    {
+        into.Clear();
+        foreach (var s in Scenes.loaded) AddLiveRoots(s, into);
+        AddLiveRoots(Scenes.keepAlive, into);
+    }
+
+    private static void AddLiveRoots(Scene scene, List<GameObject> into)
+    {
+        foreach (var r in scene.roots)
+            if (!r.IsDestroyed) into.Add(r);
+    }
+
     /// <summary>Raises the focus hook on every live behaviour.</summary>
     public void RaiseApplicationFocus(bool hasFocus)
     {

@@ -12,6 +12,8 @@ public sealed class HitTester
     private readonly List<Canvas> ordered = new();
     private readonly List<Collider2D> colliders = new();
 
+    private readonly List<GameObject> roots = new();
+
     internal HitTester(World world) => this.world = world;
 
     public GameObject? TopmostAt(Vector2 screen)
@@ -24,7 +26,8 @@ public sealed class HitTester
     public GameObject? TopmostControlAt(Vector2 screen)
     {
         canvases.Clear();
-        foreach (var root in world.Roots()) root.CollectInChildren(canvases, false);
+        world.CopyRoots(roots);
+        foreach (var root in roots) root.CollectInChildren(canvases, false);
         // Sorting order, highest first; among equals, later in hierarchy first. Built in a reused
         // list with an insertion sort, since this runs on every frame the pointer is held.
         ordered.Clear();
@@ -86,7 +89,8 @@ public sealed class HitTester
         var worldPoint = cam.ScreenToWorldPoint(new Vector3(screen, 0));
         var p = new Vector2(worldPoint.X, worldPoint.Y);
         colliders.Clear();
-        foreach (var root in world.Roots()) root.CollectInChildren(colliders, false);
+        world.CopyRoots(roots);
+        foreach (var root in roots) root.CollectInChildren(colliders, false);
         Collider2D? best = null;
         (int layer, int order, float z, int index) bestKey = default;
         for (int i = 0; i < colliders.Count; i++)

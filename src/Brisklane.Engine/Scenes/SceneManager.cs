@@ -27,6 +27,8 @@ public sealed class SceneRegistry
 
     public void Register(string sceneName, Action<Scene> builder) => builders[sceneName] = builder;
     public bool IsRegistered(string sceneName) => builders.ContainsKey(sceneName);
+    /// <summary>Forgets a scene's builder; later requests for it are refused as for any unknown scene.</summary>
+    public void Unregister(string sceneName) => builders.Remove(sceneName);
 
     public void LoadScene(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
     {

@@ -1,6 +1,7 @@
 namespace Brisklane.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug lines are written only while <see cref="Log.DebugEnabled"/> is on.</summary>
+public enum LogLevel { Info, Warning, Error, Debug }
 
 /// <summary>Where log lines go: the console and a file on the desktop, a list in tests.</summary>
 public interface ILog
@@ -44,4 +45,15 @@ public static class Log
     public static void Info(string message) => Services.Log.Write(LogLevel.Info, message);
     public static void Warning(string message) => Services.Log.Write(LogLevel.Warning, message);
     public static void Error(string message) => Services.Log.Write(LogLevel.Error, message);
+
+    /// <summary>
+    /// Detail for a bug report (every serve, every customer). Off by default; callers that build the
+    /// line test this first, so play builds no strings while it is off.
+    /// </summary>
+    public static bool DebugEnabled { get; set; }
+
+    public static void Debug(string message)
+    {
+        if (DebugEnabled) Services.Log.Write(LogLevel.Debug, message);
+    }
 }

@@ -13,20 +13,26 @@ namespace Brisklane.Engine;
 /// ("name.bak"), so the backup always holds the last content known to be on the disk. After a power
 /// cut in the middle of a flush, the target may be unreadable and the backup is the save to go back to.
 /// </para>
-/// Writes that arrive while a flush runs are folded into the next one: the disk sees at most one flush
-/// in progress and the caller never blocks on it. <see cref="Flush"/> waits until everything written
+/// Writes that arrive within <see cref="GatherMilliseconds"/> of each other, or while a flush runs, are
+/// folded into one flush: the disk sees at most one flush in progress and the caller never waits for it. <see cref="Flush"/> waits until everything written
 /// so far is on the disk; it runs by itself when the process exits.
 /// </summary>
 public sealed class WriteThroughFile : IDisposable
 {
     public const string BackupSuffix = ".bak";
 
-    private readonly string tempPath;
+    private static int writeCounter;
+    private readonly string tempPrefix;
+    private readonly List<string> replacedLinks = new();
+    private readonly List<string> linksToDelete = new();
     private readonly object gate = new();
     private byte[] pending = new byte[64 * 1024];
     private int pendingLength;
     private byte[] flushing = new byte[64 * 1024];
-    private bool dirty, flushRunning, disposed;
+    /// <summary>How long the flush thread waits for more writes before it flushes.</summary>
+    public const int GatherMilliseconds = 50;
+
+    private bool dirty, flushRunning, disposed, waitedOn;
     private Thread? flusher;
     private string? flushFailure;
 
@@ -35,7 +41,7 @@ public sealed class WriteThroughFile : IDisposable
         FilePath = Path.GetFullPath(path);
         BackupPath = FilePath + BackupSuffix;
         var dir = Path.GetDirectoryName(FilePath)!;
-        tempPath = Path.Combine(dir, "." + Path.GetFileName(FilePath) + "." + Environment.ProcessId + ".tmp");
+        tempPrefix = Path.Combine(dir, "." + Path.GetFileName(FilePath) + "." + Environment.ProcessId + ".");
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
@@ -53,21 +59,29 @@ public sealed class WriteThroughFile : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        int n = Interlocked.Increment(ref writeCounter);
+        var tempPath = tempPrefix + n + ".tmp";
+        string? keptOld = null;
         try
         {
-            using (SafeFileHandle handle = File.OpenHandle(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Always a new file: truncating or replacing one frees its disk blocks, which some file
+            // systems (ext4 mounted with "discard") make the caller wait for.
+            using (SafeFileHandle handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 RandomAccess.Write(handle, bytes, 0);
+            // For the same reason the content being replaced keeps a second name until the flush thread lets it go.
+            if (HardLink.TryCreate(FilePath, tempPrefix + n + ".old.tmp")) keptOld = tempPrefix + n + ".old.tmp";
             File.Move(tempPath, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(tempPath); }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            TryDelete(tempPath);
+            if (keptOld is not null) TryDelete(keptOld);
             throw;
         }
 
         lock (gate)
         {
+            if (keptOld is not null) replacedLinks.Add(keptOld);
             if (pending.Length < bytes.Length) pending = new byte[Math.Max(bytes.Length, pending.Length * 2)];
             bytes.CopyTo(pending);
             pendingLength = bytes.Length;
@@ -97,7 +111,10 @@ public sealed class WriteThroughFile : IDisposable
     {
         lock (gate)
         {
+            waitedOn = true;
+            Monitor.PulseAll(gate);
             while ((dirty || flushRunning) && flusher is not null) Monitor.Wait(gate);
+            waitedOn = false;
         }
     }
 
@@ -125,12 +142,19 @@ public sealed class WriteThroughFile : IDisposable
             {
                 while (!dirty && !disposed) Monitor.Wait(gate);
                 if (!dirty) return;
+                // A burst of writes (coins counted up one by one) costs the disk one flush.
+                var due = Environment.TickCount64 + GatherMilliseconds;
+                for (long left; !waitedOn && !disposed && (left = due - Environment.TickCount64) > 0;) Monitor.Wait(gate, (int)left);
                 (flushing, pending) = (pending, flushing);
+                linksToDelete.AddRange(replacedLinks);
+                replacedLinks.Clear();
                 length = pendingLength;
                 dirty = false;
                 flushRunning = true;
             }
             string? failure = null;
+            foreach (var link in linksToDelete) TryDelete(link);
+            linksToDelete.Clear();
             try
             {
                 FlushCurrentFile();
@@ -147,6 +171,12 @@ public sealed class WriteThroughFile : IDisposable
                 Monitor.PulseAll(gate);
             }
         }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Flushes whichever whole version the file holds now (a newer one may have been renamed in since).</summary>

@@ -37,7 +37,7 @@ public sealed partial class KitchenBot
             }
             if (item.status == CookingIngredient.StatusCooked && seenCooked.Add(item)
                 && profile.NeglectCookedChance > 0 && rng.NextDouble() < profile.NeglectCookedChance)
-                neglected.Add(item);
+                neglected[item] = Time.time;
         }
 
         // Which plate, cooking item or new dish answers each want, least patient customer first.
@@ -46,13 +46,14 @@ public sealed partial class KitchenBot
         foreach (var item in stoveItems)
             if (item.status != CookingIngredient.StatusBurned) stoveSupply[item.factoryId] = stoveSupply.GetValueOrDefault(item.factoryId) + 1;
 
-        Move serve = default, topping = default, newDish = default, cook = default;
+        Move serve = default, topping = default, newDish = default, cook = default, machine = default;
         foreach (var want in wants)
         {
             var recipe = want.Product;
             if (recipe.Side)
             {
-                if (serve.Target is null && RackWith(recipe.OrderCode) is { } rack) serve = new Move(rack.gameObject);
+                if (RackWith(recipe.OrderCode) is { } rack) { if (serve.Target is null) serve = new Move(rack.gameObject); }
+                else if (machine.Target is null && IdleTapMachine(recipe) is { } start) machine = new Move(start.gameObject);
                 continue;
             }
             var ready = FindPlate(p => p.c_id == recipe.OrderCode && Holds(p, recipe, exactly: true));
@@ -87,9 +88,11 @@ public sealed partial class KitchenBot
         if (serve.Target is not null) return serve;
         if (TakeCooked() is { } take) return new Move(take.gameObject);
         if (topping.Target is not null) return topping;
+        if (machine.Target is not null) return machine;
         if (cook.Target is not null) return cook;
         if (newDish.Target is not null) return newDish;
         if (profile.CooksAhead && CookAhead() is { Target: not null } ahead) return ahead;
+        if (profile.CooksAhead && FillAhead() is { } idle) return new Move(idle.gameObject);
         if (mayTrash && wants.Count > 0 && EmptyPlate() is null && Junk() is { } junk) return new Move(junk.gameObject, junk, Trash: true);
         return default;
     }
@@ -233,11 +236,15 @@ public sealed partial class KitchenBot
         return false;
     }
 
+    private bool StillForgotten(CookingIngredient item) =>
+        neglected.TryGetValue(item, out float since)
+        && (LevelManager.Instance is not { isBurnProofer: true } || Time.time - since < NeglectWithoutBurningSeconds);
+
     private CookingIngredient? TakeCooked()
     {
         foreach (var item in stoveItems)
         {
-            if (item.status != CookingIngredient.StatusCooked || neglected.Contains(item)) continue;
+            if (item.status != CookingIngredient.StatusCooked || StillForgotten(item)) continue;
             foreach (var p in plates)
                 if (p.occupiedBy == item.preReq && !Quiet(p)) return item;
         }
@@ -276,6 +283,38 @@ public sealed partial class KitchenBot
             if (best is null || count > bestCount) (best, bestCount) = (first, count);
         }
         return best is null ? default : StartCooking(best);
+    }
+
+    /// <summary>
+    /// The machine that makes a side, when it is one the player starts by a tap, stands idle (its
+    /// working door is not showing) and may run now.
+    /// </summary>
+    private TapSideOrder? IdleTapMachine(ProductContent side)
+    {
+        if (side.Pieces.Count == 0 || kitchen.Piece(side.Pieces[0]) is not { } piece) return null;
+        if (!sources.TryGetValue(piece.Source, out var go) || !go.activeInHierarchy) return null;
+        var machine = go.GetComponent<TapSideOrder>();
+        if (machine is null || machine.binNewDoor is { enabled: true } || !machine.CheckSideHolder()) return null;
+        return machine;
+    }
+
+    /// <summary>A quick cook starts an idle tapped machine whose side this level sells, before anyone asks.</summary>
+    private TapSideOrder? FillAhead()
+    {
+        int level = LevelManager.Instance?.currentLevel ?? kitchen.FirstLevel;
+        foreach (var product in kitchen.Products)
+        {
+            if (!product.Side || product.IntroducedInLevel > level) continue;
+            if (IdleTapMachine(product) is { } machine && HasEmptySlotsOnly(machine)) return machine;
+        }
+        return null;
+    }
+
+    private static bool HasEmptySlotsOnly(SideOrder machine)
+    {
+        foreach (var h in machine.holders)
+            if (h.isOccupied && h.gameObject.activeInHierarchy) return false;
+        return true;
     }
 
     /// <summary>A plate that no seated customer's dish can grow from.</summary>

@@ -18,7 +18,10 @@ public sealed partial class KitchenBot
     private readonly BotProfile profile;
     private readonly Random rng;
     private readonly Dictionary<HolderInfo, float> plateQuietUntil = new();
-    private readonly HashSet<CookingIngredient> neglected = new();
+    /// <summary>Cooked items the bot forgot, with when: forgotten until they burn, or for a while where nothing burns.</summary>
+    private readonly Dictionary<CookingIngredient, float> neglected = new();
+    /// <summary>Under the burn-proofer a forgotten item is noticed again after about the time it would have taken to burn.</summary>
+    public const float NeglectWithoutBurningSeconds = 9f;
     private readonly HashSet<CookingIngredient> seenCooked = new();
     private readonly HashSet<CookingIngredient> seenBurned = new();
     private float nextDecision;

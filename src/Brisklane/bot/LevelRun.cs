@@ -68,10 +68,14 @@ public sealed class LevelRun : IDisposable
     /// <summary>Boosts to arm before the kitchen opens.</summary>
     public Action<LevelManager>? ArmBoosts { get; set; }
 
+    /// <summary>Boosts the bot plays with: armed on the card, used during play, offers taken.</summary>
+    public BoostPlan? Boosts { get; set; }
+
     public LevelOutcome Play(int level, int tier)
     {
         var runner = game.Runner;
-        game.StartLevel(level, tier, ArmBoosts);
+        var plan = Boosts;
+        game.StartLevel(level, tier, plan is null ? ArmBoosts : lm => { plan.Arm(lm); ArmBoosts?.Invoke(lm); });
         var kitchen = ContentLibrary.Load().KitchenOfLevel(level);
         long startFrame = Time.frameCount;
         float startTime = Time.time;
@@ -86,8 +90,15 @@ public sealed class LevelRun : IDisposable
         while (lm.decisionState != LevelDecisionState.Decided && Time.time - startTime < MaxSeconds)
         {
             // An extension offer would wait for the player for ever; the bot turns it down by letting it be the end.
-            if (lm.decisionState == LevelDecisionState.OfferShown) break;
+            // With the offer's boost in the plan, the bot takes it and plays on.
+            if (lm.decisionState == LevelDecisionState.OfferShown)
+            {
+                if (plan is null || !plan.TakeOffer(runner)) break;
+                runner.Step();
+                continue;
+            }
             bot.Update(runner);
+            plan?.Update(runner);
             WatchCustomers();
             AfterFrame?.Invoke();
         }
@@ -120,14 +131,15 @@ public sealed class LevelRun : IDisposable
     /// <summary>Plays one tier in a fresh headless game: tutorials marked seen, no extension offers, the given equipment.</summary>
     public static LevelOutcome PlayOnce(int level, int tier, BotSkill skill, int seed, UpgradeState upgrades = UpgradeState.None,
         float stepSeconds = HeadlessGame.DefaultStepSeconds, Action? afterFrame = null, Action<LevelManager>? armBoosts = null,
-        Action<HeadlessGame>? afterLevel = null)
+        Action<HeadlessGame>? afterLevel = null, BoostPlan? boosts = null)
     {
         HeadlessGame.CheckLevel(level, tier);
         using var game = new HeadlessGame(seed, stepSeconds);
         game.MarkTutorialsFinished();
         game.RemoveExtensionOffers();
+        boosts?.KeepOffers(game.Data._MyUserStats);
         game.ApplyUpgrades(level, upgrades);
-        using var run = new LevelRun(game, new KitchenBot(skill, seed)) { AfterFrame = afterFrame, ArmBoosts = armBoosts };
+        using var run = new LevelRun(game, new KitchenBot(skill, seed)) { AfterFrame = afterFrame, ArmBoosts = armBoosts, Boosts = boosts };
         var outcome = run.Play(level, tier);
         afterLevel?.Invoke(game);
         return outcome;

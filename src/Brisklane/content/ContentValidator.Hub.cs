@@ -89,9 +89,18 @@ internal sealed partial class ContentValidator
                     var entry = $"kitchen \"{kd.Kitchen}\" decoration \"{d.Name}\"";
                     if (d.FurnishPrice <= 0) Fault(file, entry, $"furnishPrice is {d.FurnishPrice}");
                     if (d.Styles.Count == 0) Fault(file, entry, "has no styles");
-                    foreach (var s in d.Styles)
+                    for (var i = 0; i < d.Styles.Count; i++)
+                    {
+                        var s = d.Styles[i];
                         if (s.Currency is not ("Coin" or "Diamonds" or "FurnishCoin") || s.Price <= 0)
                             Fault(file, $"{entry} style \"{s.Name}\"", $"price {s.Price} {s.Currency} cannot be paid");
+                        var picture = Art.Decorations.DecorationSprites.Style(d.Key, i);
+                        if (!Art.SpriteCatalog.All.TryGetValue(picture, out var painted))
+                            Fault(file, $"{entry} style \"{s.Name}\"", $"has no picture \"{picture}\"");
+                        else if (painted.Width != (int)d.Place.Width || painted.Height != (int)d.Place.Height)
+                            Fault(file, $"{entry} style \"{s.Name}\"", $"is painted {painted.Width}×{painted.Height} but placed {d.Place.Width}×{d.Place.Height}");
+                    }
+                    if (d.Place.Width <= 0 || d.Place.Height <= 0) Fault(file, entry, "has no size in the view");
                 }
             }
         }

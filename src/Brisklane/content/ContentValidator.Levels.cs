@@ -48,11 +48,11 @@ internal sealed partial class ContentValidator
             if (level.Tiers.Count(t => t.CommentCard) != 1)
                 Fault(file, $"level {level.Id}", $"has {level.Tiers.Count(t => t.CommentCard)} comment-card tiers; every level has exactly one key");
             for (var t = 0; t < level.Tiers.Count; t++)
-                CheckTier(file, $"level {level.Id} tier {t}", kitchen, level.Id, level.Tiers[t]);
+                CheckTier(content, file, $"level {level.Id} tier {t}", kitchen, level.Id, level.Tiers[t]);
         }
     }
 
-    private void CheckTier(string file, string entry, KitchenContent kitchen, int levelId, TierContent tier)
+    private void CheckTier(GameContent content, string file, string entry, KitchenContent kitchen, int levelId, TierContent tier)
     {
         if (tier.Goal <= 0) Fault(file, entry, $"goal is {tier.Goal}");
         if (tier.CountDown <= 0) Fault(file, entry, $"countDown is {tier.CountDown}");
@@ -75,5 +75,6 @@ internal sealed partial class ContentValidator
                     Fault(file, $"{entry} customer {c}", $"orders \"{key}\", which only arrives at level {product.IntroducedInLevel}");
             }
         }
+        if (tier.Goal > 0) CheckReachableGoal(content, file, entry, kitchen, tier);
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class Customer
     /// <summary>One coin per five spent, scaled by the patience left, rounded up, at least 1 and at most 10.</summary>
     public int CalculateTip()
     {
-        Log.Info("coinsSpent :" + coinsSpent);
+        if (Log.DebugEnabled) Log.Debug(name + " spent " + coinsSpent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins");
         int n = coinsSpent / CoinsPerTipStep;
         int t = (int)MathF.Ceiling(tip * n);
         return Math.Clamp(t, MinTip, MaxTip);
@@ -70,13 +70,11 @@ public sealed partial class Customer
             float x = transform.position.X;
             if (side == 2 && x <= -OffScreenX)
             {
-                Log.Info("TRANSFORM-LEFT :" + x);
                 Controller.ResetDetails(this);
                 yield break;
             }
             if (side != 2 && x >= OffScreenX)
             {
-                Log.Info("TRANSFORM-RIGHT :" + x);
                 Controller.ResetDetails(this);
                 yield break;
             }

@@ -112,7 +112,7 @@ public sealed partial class Customer : MonoBehaviour
 
         var from = start?.transform.localPosition ?? Vector3.Zero;
         transform.localPosition = from;
-        Log.Info("R------------------------->" + from);
+        if (Log.DebugEnabled) Log.Debug(name + " walks in from " + from);
         StartCoroutine(WalkIn());
     }
 

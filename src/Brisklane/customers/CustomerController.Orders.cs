@@ -81,7 +81,6 @@ public sealed partial class CustomerController
     /// <summary>Sorts the list in place, least patient first (equal patience in any order), and returns it.</summary>
     public List<Customer> GetSortedCustomers(List<Customer> custList)
     {
-        Log.Info("GetSortedCustomers");
         custList.Sort(byPatience);
         return custList;
     }

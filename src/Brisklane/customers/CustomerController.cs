@@ -141,7 +141,7 @@ public sealed partial class CustomerController : MonoBehaviour
     {
         availableSeatForCustomers[c.seatIndex] = true;
         CustomersInsideList.Remove(c);
-        Log.Info("Id : " + (c.id - 1));
+        if (Log.DebugEnabled) Log.Debug(c.name + " has left; seat " + c.seatIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is free");
         CustomersOutsideList.Add(CustomerList[c.id - 1]);
         CustomerExitLayerList.Add(c.goingOutLayerName);
         Destroy(c.gameObject);

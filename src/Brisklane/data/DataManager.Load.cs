@@ -139,9 +139,12 @@ public partial class DataManager
             error = $"the root element is <{root?.Name}>, not <root>";
             return false;
         }
-        if (root.Element(M.UserStatsRoot) is null && root.Element(M.WorldRoot) is null)
+        // The game always writes its countries and its stats; a file with neither holds nothing of ours.
+        bool countries = root.Element(M.WorldRoot)?.Element(M.CountriesRoot)?.Elements(M.Country).Any() == true;
+        bool stats = root.Element(M.UserStatsRoot)?.Elements().Any(e => e.Attribute(M.value) is not null) == true;
+        if (!countries && !stats)
         {
-            error = "it holds neither \"UserStats\" nor \"World\"";
+            error = "it holds no \"World/Countries/Country\" and no \"UserStats\" value";
             return false;
         }
         error = "";
@@ -307,7 +310,7 @@ public partial class DataManager
                 case M.LastCupCakeTimeSaved: if (Date(e, M.value, out var t2)) s.LastCupCakeTimeSaved = t2; break;
                 case M.IsCupCakeTimerOn: if (Bool(e, M.value, out var b1)) s.IsCupCakeTimerOn = b1; break;
                 case M.FirstAIWon: if (Bool(e, M.value, out var b2)) s.FirstAIWon = b2; break;
-                case M.Energy: if (Int(e, M.value, out var v)) s.Energy = v; break;
+                case M.Energy: if (Int(e, M.value, out var v)) s.Energy = EnergyInRange(e, v); break;
                 case M.Gems: if (Int(e, M.value, out v)) s.Gems = v; break;
                 case M.FurnishCoins: if (Int(e, M.value, out v)) s.FurnishCoins = v; break;
                 case M._Add30SecondsBoostCount: if (Int(e, M.value, out v)) s.Add30SecondsBoostCount = v; break;
@@ -493,6 +496,16 @@ public partial class DataManager
         Skip(e, M.name, text);
         kitchen = default;
         return false;
+    }
+
+    /// <summary>Energy outside 0..5 (a damaged save) would stop its countdown for good: it is brought into range and reported.</summary>
+    private static int EnergyInRange(XElement e, int energy)
+    {
+        if (energy is >= 0 and <= M.MaxEnergyCount) return energy;
+        skippedValues++;
+        int kept = Math.Clamp(energy, 0, M.MaxEnergyCount);
+        Log.Warning($"Save file: <{e.Name.LocalName}> \"{M.value}\" is {energy.ToString(CultureInfo.InvariantCulture)}, outside 0 to {M.MaxEnergyCount}; set to {kept}.");
+        return kept;
     }
 
     private static void Skip(XElement e, string attribute, string? text)

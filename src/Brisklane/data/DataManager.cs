@@ -123,9 +123,10 @@ public partial class DataManager : MonoBehaviour
         firstByName.Clear();
     }
 
-    private void WriteMirror()
+    /// <summary>Writes the document; when only <paramref name="changed"/> changed since the last write, only its value is rewritten in the bytes.</summary>
+    private void WriteMirror(XAttribute? changed = null)
     {
-        var bytes = writer.Write(mirror!);
+        if (changed is null || !writer.TryPatch(changed, out var bytes)) bytes = writer.Write(mirror!);
         try
         {
             var path = Path.GetFullPath(SavePath);
@@ -206,7 +207,7 @@ public partial class DataManager : MonoBehaviour
             return;
         }
         target.SetAttributeValue(attributeName, attributeValue);
-        WriteMirror();
+        WriteMirror(target.Attribute(attributeName));
     }
 
     /// <summary>The first element in document order with this name (cached: patches never add or remove elements).</summary>

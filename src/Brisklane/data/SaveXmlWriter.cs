@@ -6,7 +6,8 @@ namespace Brisklane;
 /// <summary>
 /// Writes the save document as indented UTF-8 XML into a reusable buffer. The save holds only
 /// elements with attributes, so a plain walk is enough and is several times cheaper than an
-/// XmlWriter; it matters because every write-through writes the whole file.
+/// XmlWriter. A write-through changes one attribute, so after a whole write the place of every
+/// attribute's value in the bytes is kept, and <see cref="TryPatch"/> replaces just that value.
 /// </summary>
 internal sealed class SaveXmlWriter
 {
@@ -14,18 +15,85 @@ internal sealed class SaveXmlWriter
     private char[] chars = new char[32 * 1024];
     private int length;
     private byte[] bytes = new byte[64 * 1024];
+    private int byteLength;
+
+    // Where each attribute's value sits: char offsets while writing, then byte offsets in the output.
+    private readonly Dictionary<XAttribute, int> valueIndex = new(ReferenceEqualityComparer.Instance);
+    private int[] valueStart = new int[4096], valueLength = new int[4096];
+    private int valueCount;
+    private byte[] patchBytes = new byte[256];
 
     /// <summary>The document's bytes; valid until the next call.</summary>
     public ReadOnlySpan<byte> Write(XDocument doc)
     {
         length = 0;
+        valueIndex.Clear();
+        valueCount = 0;
         Append(Declaration);
         if (doc.Root is { } root) WriteElement(root, 0);
         Append('\n');
         int max = Encoding.UTF8.GetMaxByteCount(length);
         if (bytes.Length < max) bytes = new byte[Math.Max(max, bytes.Length * 2)];
-        int n = Encoding.UTF8.GetBytes(chars, 0, length, bytes, 0);
-        return bytes.AsSpan(0, n);
+        byteLength = Encoding.UTF8.GetBytes(chars, 0, length, bytes, 0);
+        if (byteLength != length) CharOffsetsToByteOffsets();
+        return bytes.AsSpan(0, byteLength);
+    }
+
+    /// <summary>
+    /// After <paramref name="attribute"/>'s value changed, the bytes of the whole document with just
+    /// that value rewritten; false when the attribute was not part of the last whole write (then write
+    /// the whole document).
+    /// </summary>
+    public bool TryPatch(XAttribute attribute, out ReadOnlySpan<byte> document)
+    {
+        document = default;
+        if (!valueIndex.TryGetValue(attribute, out int k)) return false;
+        length = 0;
+        AppendEscaped(attribute.Value);
+        int max = Encoding.UTF8.GetMaxByteCount(length);
+        if (patchBytes.Length < max) patchBytes = new byte[Math.Max(max, patchBytes.Length * 2)];
+        int newLength = Encoding.UTF8.GetBytes(chars, 0, length, patchBytes, 0);
+        int start = valueStart[k], oldLength = valueLength[k], delta = newLength - oldLength;
+        if (byteLength + delta > bytes.Length) Array.Resize(ref bytes, Math.Max(bytes.Length * 2, byteLength + delta));
+        if (delta != 0)
+        {
+            bytes.AsSpan(start + oldLength, byteLength - start - oldLength).CopyTo(bytes.AsSpan(start + newLength));
+            for (int j = k + 1; j < valueCount; j++) valueStart[j] += delta;
+            byteLength += delta;
+            valueLength[k] = newLength;
+        }
+        patchBytes.AsSpan(0, newLength).CopyTo(bytes.AsSpan(start));
+        document = bytes.AsSpan(0, byteLength);
+        return true;
+    }
+
+    private void RememberValue(XAttribute a, int start, int end)
+    {
+        if (valueCount == valueStart.Length)
+        {
+            Array.Resize(ref valueStart, valueCount * 2);
+            Array.Resize(ref valueLength, valueCount * 2);
+        }
+        valueIndex[a] = valueCount;
+        valueStart[valueCount] = start;
+        valueLength[valueCount] = end - start;
+        valueCount++;
+    }
+
+    /// <summary>Text outside ASCII takes more than one byte a char: the recorded offsets are re-counted in bytes.</summary>
+    private void CharOffsetsToByteOffsets()
+    {
+        int chr = 0, byt = 0;
+        for (int k = 0; k < valueCount; k++)
+        {
+            int s = valueStart[k], len = valueLength[k];
+            byt += Encoding.UTF8.GetByteCount(chars.AsSpan(chr, s - chr));
+            int lenBytes = Encoding.UTF8.GetByteCount(chars.AsSpan(s, len));
+            valueStart[k] = byt;
+            valueLength[k] = lenBytes;
+            byt += lenBytes;
+            chr = s + len;
+        }
     }
 
     private void WriteElement(XElement e, int depth)
@@ -39,7 +107,9 @@ internal sealed class SaveXmlWriter
             Append(' ');
             Append(a.Name.LocalName);
             Append("=\"");
+            int start = length;
             AppendEscaped(a.Value);
+            RememberValue(a, start, length);
             Append('"');
         }
         if (e.FirstNode is null)

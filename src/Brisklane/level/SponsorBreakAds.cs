@@ -35,17 +35,28 @@ public sealed class SponsorBreakAds : IAdvertising
     public bool ShowsAdverts => false;
     public bool IsRewardedVideoAvailable => Enabled;
 
+    public const string ClosedEarlyText = "You closed the sponsor break early, so there is no reward this time.";
+    public const string NoBreakText = "No sponsor break right now. Try again later.";
+
+    /// <summary>The last request failed because the player closed its break before the end.</summary>
+    public bool LastBreakClosedEarly { get; private set; }
+
+    /// <summary>What a failed reward request tells the player: why there was no reward.</summary>
+    public static string FailureText(IAdvertising ads) =>
+        ads is SponsorBreakAds { LastBreakClosedEarly: true } ? ClosedEarlyText : NoBreakText;
+
     /// <summary>The card on screen, while a break runs.</summary>
     public SponsorBreakCard? Current { get; private set; }
 
     public void ShowRewardedVideo(Action onSuccess, Action onFailure)
     {
+        LastBreakClosedEarly = false;
         if (!Enabled || Current.Exists()) { onFailure(); return; }
         string tip = Tips[tipIndex++ % Tips.Length];
         SponsorBreakCard card = null!;
         World.Current.Build(() => card = SponsorBreakCard.Create(tip));
         Current = card;
-        card.Begin(() => { Current = null; onSuccess(); }, () => { Current = null; onFailure(); });
+        card.Begin(() => { Current = null; onSuccess(); }, () => { Current = null; LastBreakClosedEarly = true; onFailure(); });
     }
 
     public void ShowInterstitial() { }

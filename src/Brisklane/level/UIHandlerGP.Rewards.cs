@@ -40,7 +40,12 @@ public partial class UIHandlerGP
 
     public void RewardNotAvaliable()
     {
-        if (noRewardedVideoAvailablePanel is not null) noRewardedVideoAvailablePanel.SetActive(true);
+        if (noRewardedVideoAvailablePanel is not null)
+        {
+            var line = noRewardedVideoAvailablePanel.transform.Find("Text")?.gameObject.GetComponent<Text>();
+            if (line is not null) line.text = SponsorBreakAds.FailureText(Services.Ads);
+            noRewardedVideoAvailablePanel.SetActive(true);
+        }
         Services.Analytics.LogEvent("PurchaseEvents", "Coins2xRewVideo", "AdFailed");
     }
 
@@ -101,6 +106,8 @@ public partial class UIHandlerGP
             yield return Wait.Seconds(1f);
         }
         LM.isSpeedCooking = false;
+        // Once the level is decided the offer stays off: it would show behind the result panel.
+        if (LM.decisionState == LevelDecisionState.Decided) yield break;
         if (_CookingSpeedButton is not null) _CookingSpeedButton.SetActive(true);
         if (_CookingSpeedTimerObj is not null) _CookingSpeedTimerObj.SetActive(false);
     }

@@ -168,6 +168,8 @@ public partial class UIHandlerGP : MonoBehaviour
         LevelManager.OnLevelComplete += UpdateUIOnLevelComplete;
         BackButton.OnBack += OnBackKey;
         CustomerController.OnUpdateUI += UpdateCountDownUI;
+        DazzlerBoostController.OnUpdateUI += UpdateDazzlerUI;
+        CupCakeBoostController.OnUpdateUI += UpdateCupCakeUI;
     }
 
     protected override void OnDisable()
@@ -177,6 +179,8 @@ public partial class UIHandlerGP : MonoBehaviour
         LevelManager.OnLevelComplete -= UpdateUIOnLevelComplete;
         BackButton.OnBack -= OnBackKey;
         CustomerController.OnUpdateUI -= UpdateCountDownUI;
+        DazzlerBoostController.OnUpdateUI -= UpdateDazzlerUI;
+        CupCakeBoostController.OnUpdateUI -= UpdateCupCakeUI;
     }
 
     protected override void Start()

@@ -16,6 +16,18 @@ public static class KitchenScenes
 
     public static bool IsBuilt(int storeId) => storeId is >= 1 and <= 4 && SceneManager.IsRegistered(SceneOf(storeId));
 
+    /// <summary>
+    /// The level the map comes to on arrival: the highest one unlocked, or, when that one's kitchen is
+    /// not built yet, the last level before it that can be played.
+    /// </summary>
+    public static int FocusLevel(int currentLevelNo)
+    {
+        var levels = Content.ContentLibrary.Load().Levels;
+        int level = Math.Min(currentLevelNo, levels.Count);
+        while (level > 1 && !SceneManager.IsRegistered(levels[level - 1].Kitchen)) level--;
+        return level;
+    }
+
     /// <summary>The kitchen itself if it is built, else the nearest built one before it (the donut shop at least).</summary>
     public static int BuiltAtOrBefore(int storeId)
     {

@@ -100,7 +100,7 @@ public class LevelInfo : MonoBehaviour
 
         if (unlocked && button is not null) button.interactable = true;
 
-        if ((MyConstants.CurrentPlayedLevel == -1 && id == CurrentLevelNo) || id == MyConstants.CurrentPlayedLevel)
+        if ((MyConstants.CurrentPlayedLevel == -1 && id == KitchenScenes.FocusLevel(CurrentLevelNo)) || id == MyConstants.CurrentPlayedLevel)
             ScrollMapHere();
     }
 

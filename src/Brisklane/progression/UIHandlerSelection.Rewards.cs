@@ -53,7 +53,12 @@ public sealed partial class UIHandlerSelection
     /// <summary>No video could be shown.</summary>
     public void VedioNotAvaliable()
     {
-        if (noVideoPanel is not null) MoveIn(noVideoPanel);
+        if (noVideoPanel is not null)
+        {
+            var line = noVideoPanel.transform.Find("text")?.gameObject.GetComponent<Text>();
+            if (line is not null) line.text = SponsorBreakAds.FailureText(Services.Ads);
+            MoveIn(noVideoPanel);
+        }
         Services.Analytics.LogEvent("PurchaseEvents", "OneEnergyRewVideo", "AdFailed");
     }
 
@@ -70,13 +75,13 @@ public sealed partial class UIHandlerSelection
         switch (purchaseType)
         {
             case PurchaseType.Coin:
-                if (CurrentTotalCoins < price) { shortage = null; break; }
+                if (CurrentTotalCoins < price) { shortage = outOfCoinsPopup; break; }
                 CurrentTotalCoins -= price; shortage = null; icon = coinIcon; goto Paid;
             case PurchaseType.Gems:
                 if (CurrentTotalGems < price) { shortage = outOfGemsPopup; break; }
                 CurrentTotalGems -= price; icon = gemIcon; goto Paid;
             case PurchaseType.FurnishCoin:
-                if (CurrentTotalFurnishCoins < price) { shortage = null; break; }
+                if (CurrentTotalFurnishCoins < price) { shortage = outOfFurnishCoinsPopup; break; }
                 CurrentTotalFurnishCoins -= price; icon = furnishCoinIcon; goto Paid;
             default:
                 return;

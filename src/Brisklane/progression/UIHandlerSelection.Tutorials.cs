@@ -98,7 +98,8 @@ public sealed partial class UIHandlerSelection
     {
         Services.Analytics.LogEvent("Decoration_Clicked");
         SoundController.Instance.TapSound();
-        TutorialManager.AdvanceIfTagged("Decorate");
+        // The next step points into the restaurant view: it starts once the view has slid in.
+        AdvanceTutorialOnceShown("Decorate");
     }
 
     public void PlayButtonSound() => SoundController.Instance.TapSound();

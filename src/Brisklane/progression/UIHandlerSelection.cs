@@ -145,6 +145,9 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         StarInfo.OnStarGiftClick += starGift ??= UpdateStarCardsInfo;
         StarInfo.OnStarClick += starOpen ??= UpdateStarInfo;
         NewCategoryUnlock.OnUpdateUI += storeInfo ??= UpdateStoreInfo;
+        ListenToBoosts(true);
+        ListenToBakery(true);
+        AchievementInfo.OnAchievementRewardClaim += updateUI;
     }
 
     protected override void OnDisable()
@@ -158,6 +161,9 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         StarInfo.OnStarGiftClick -= starGift;
         StarInfo.OnStarClick -= starOpen;
         NewCategoryUnlock.OnUpdateUI -= storeInfo;
+        ListenToBoosts(false);
+        ListenToBakery(false);
+        AchievementInfo.OnAchievementRewardClaim -= updateUI;
     }
 
     protected override void Start()

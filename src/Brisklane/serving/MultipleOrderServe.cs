@@ -41,7 +41,6 @@ public class MultipleOrderServe : OrderServing, IPointerEnterHandler
 
     public override bool CorrectOrder(HolderInfo holderInfo)
     {
-        Log.Info("Multiple Serve Order");
         return base.CorrectOrder(holderInfo);
     }
 }

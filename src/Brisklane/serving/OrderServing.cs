@@ -105,7 +105,7 @@ public class OrderServing : MonoBehaviour
 
         if (customer.orderCount <= 0)
         {
-            Log.Info("Customer Name :" + customer.name);
+            if (Log.DebugEnabled) Log.Debug(customer.name + " has the whole order");
             var served = OnOrderServed;
             if (served is not null)
             {

@@ -74,7 +74,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
             slot.SetTouchArea(true);
             return false;
         }
-        Log.Info("CORRECT " + (slot.transform.parent?.name ?? ""));
+        if (Log.DebugEnabled) Log.Debug("Served from " + (slot.transform.parent?.name ?? "") + "/" + slot.name);
         OnCheckDishServe?.Invoke();
         CheckPriceDoublerBoost(slot.totalCost);
         CheckCombo();
@@ -97,10 +97,9 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
 
     private void Trash(HolderInfo slot)
     {
-        Log.Info("Trash");
         if (slot.emptyGO.Exists())
         {
-            Log.Info("Trash WHY");
+            if (Log.DebugEnabled) Log.Debug("Thrown away from " + slot.name);
             slot.SetTouchArea(false);
             slot.ResetHolder();
             Destroy(slot.emptyGO);

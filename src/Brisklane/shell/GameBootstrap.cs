@@ -51,6 +51,7 @@ public static class GameBootstrap
     public static void Start(World world, string? sceneName = null)
     {
         Content.ContentLibrary.Install();
+        DeploymentSettings.Load(Services.Store);
         RegisterScenes(world);
         ReportLevelsWithoutScene(Content.ContentLibrary.Load(), world);
         var first = sceneName ?? FirstScene;

@@ -146,9 +146,39 @@ public class ContentValidationTests
             "kitchens/donut.json: $.stations[3].defCumId"
         },
         {
+            "a decoration with no picture",
+            "decorations.json", text => text.Replace("\"key\": \"menu\"", "\"key\": \"menuboard\""),
+            "decorations.json: kitchen \"DonutGP\" decoration \"Menu board\" style \"Chalkboard\": has no picture \"deco_menuboard_0\""
+        },
+        {
+            "a decoration placed at another size than its picture",
+            "decorations.json", Edit(d => d[0]!["cycles"]![0]!["decorations"]![0]!["place"]!["width"] = 1000),
+            "decorations.json: kitchen \"DonutGP\" decoration \"Awning\" style \"Candy Stripe\": is painted 1420×150 but placed 1000×150"
+        },
+        {
             "a file cut short",
             "achievements.json", text => text[..(text.Length / 2)],
             "achievements.json: $[8]"
+        },
+        {
+            "a kitchen scene the game does not have",
+            "kitchens/burger.json", Edit(k => k["scene"] = "BurgerGp"),
+            "kitchens/burger.json: scene: is \"BurgerGp\", not a scene the game has for this kitchen (expected \"BurgerGP\")"
+        },
+        {
+            "an opponent scene the game does not have",
+            "kitchens/steak.json", Edit(k => k["opponentScene"] = "SteakAI"),
+            "kitchens/steak.json: opponentScene: is \"SteakAI\""
+        },
+        {
+            "a goal above what every customer can pay at the top equipment",
+            "levels/donut.json", Edit(f => Level(f, 1)["tiers"]![0]!["goal"] = 1000),
+            "levels/donut.json: level 1 tier 0: goal 1000 coins is out of reach: 5 customers can give at most 108 at the top equipment"
+        },
+        {
+            "a dish goal above the dishes a timer tier's customers can order",
+            "levels/steak.json", Edit(f => { var t = Level(f, 90)["tiers"]![2]!; t["target"] = "dish"; t["goal"] = 100_000; }),
+            "levels/steak.json: level 90 tier 2: goal 100000 dish is out of reach"
         },
     };
 

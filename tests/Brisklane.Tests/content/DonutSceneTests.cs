@@ -50,6 +50,16 @@ public class DonutSceneTests : ContentGameTest
     }
 
     [Fact]
+    public void Opened_directly_the_shop_has_its_sound_and_plays_its_own_tune()
+    {
+        Open(progress: 1);
+        Assert.True(SoundController.HasInstance);
+        var sound = SoundController.Instance;
+        Assert.True(sound.donut_bg.isPlaying, "the donut shop's tune is not playing");
+        Assert.Equal(SoundController.StoredMusicVolume, sound.donut_bg.volume);
+    }
+
+    [Fact]
     public void Opened_without_a_level_the_shop_plays_the_newest_unlocked_one_with_the_bought_equipment()
     {
         Open(progress: 3, fryerLevel: 1);

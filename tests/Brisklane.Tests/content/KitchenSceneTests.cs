@@ -4,10 +4,10 @@ using Brisklane.Engine;
 namespace Brisklane.Tests.content;
 
 /// <summary>Every shipped kitchen scene as the game builds it from its content, played by taps.</summary>
-public class KitchenSceneTests : ContentGameTest
+public class KitchenSceneTests : ShippedKitchenTest
 {
     /// <summary>The kitchens whose scenes ship.</summary>
-    public static readonly int[] Shipped = [1];
+    public static readonly int[] Shipped = [1, 2];
 
     public static IEnumerable<object[]> Dishes() =>
         from k in Shipped from p in ContentLibrary.Load().Kitchen(k).Products where !p.Side select new object[] { k, p.Key };
@@ -17,43 +17,14 @@ public class KitchenSceneTests : ContentGameTest
 
     public static IEnumerable<object[]> Kitchens() => Shipped.Select(k => new object[] { k });
 
-    private KitchenContent kitchen = null!;
-    private Country Country => DataManager.Instance!._Data._Worlds._Countries[0];
-    private StoreItem Item(int id) => Country._Stores[kitchen.Kitchen - 1]._StoreItem[id - 1];
-
-    /// <summary>Opens the kitchen at its last level with every station unlocked and the goal panel closed.</summary>
-    private void Open(int kitchenNumber)
-    {
-        kitchen = ContentLibrary.Load().Kitchen(kitchenNumber);
-        foreach (var seq in ContentLibrary.Load().Tutorials.Scenes.SelectMany(s => s.Sequences)) Services.Store.SetInt(seq.PlayerPrefKey, 1);
-        Country.currentLevelNo = kitchen.LastLevel;
-        runner.LoadScene(kitchen.Scene);
-        runner.Step(2);
-        runner.Tap(EngineObject.FindObjectOfType<UIHandlerGP>()!.goalPlayButton!);
-        runner.RunSeconds(1.2f);
-    }
-
-    private GameObject Station(string key) => GameObject.Find(key) ?? throw new Xunit.Sdk.XunitException($"{kitchen.Name} has no station \"{key}\".");
-
     [Theory]
     [MemberData(nameof(Dishes))]
     public void Every_dish_can_be_made_by_taps_and_carries_its_order_code_and_price(int kitchenNumber, string productKey)
     {
         Open(kitchenNumber);
         var product = kitchen.Product(productKey)!;
-        foreach (var pieceKey in product.Pieces)
-        {
-            var bin = Station(kitchen.Piece(pieceKey)!.Source).GetComponent<BinController>()!;
-            runner.Tap(bin);
-            if (bin is BinCookingItems)
-            {
-                var item = bin._Tray!.GetComponentInChildren<CookingIngredient>()!;
-                Assert.True(runner.RunUntil(() => item.status == CookingIngredient.StatusCooked, 12f), pieceKey + " never cooked");
-                runner.Tap(item);
-            }
-            runner.Step();
-        }
-        var plate = Station(kitchen.Stations.First(s => s.Kind == StationKind.ServingTray && s.Machine is null).Key).GetComponent<ServingTray>()!.holders[0];
+        foreach (var pieceKey in product.Pieces) Assert.Null(Place(pieceKey));
+        var plate = FirstPlate;
         Assert.Equal(product.OrderCode, plate.c_id);
         Assert.Equal(product.Pieces.Sum(p => Item(kitchen.Piece(p)!.PriceItem).currentCoinValue), plate.totalCost);
     }

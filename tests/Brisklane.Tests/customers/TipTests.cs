@@ -6,6 +6,7 @@ public class TipTests : CustomerTest
 {
     [Theory]
     [InlineData(30, 10f, 4)]    // 60 % patience left: ⌈0.6 × 6⌉
+    [InlineData(30, 15f, 3)]    // 40 %: ⌈2.4⌉ = 3 (rounding to the nearest would give 2)
     [InlineData(60, 1.25f, 10)] // 95 %: ⌈0.95 × 12⌉ = 12, capped
     [InlineData(4, 0.5f, 1)]    // under five coins: at least one
     [InlineData(3, 20f, 1)]

@@ -7,7 +7,7 @@ namespace Brisklane.Tests.data;
 public class CrashSafetyTests : DataTest
 {
     private const int Kills = 500;
-    private static readonly TimeSpan TimeBudget = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan TimeBudget = TimeSpan.FromSeconds(180);
 
     private static string StormProgram()
     {

@@ -94,7 +94,7 @@ public class LoadTests : DataTest
         Assert.Equal("6", SaveDoc().Root!.Element("UserStats")!.Element("FurnishCoins")!.Attribute("value")!.Value);
     }
 
-    public static TheoryData<string> BadValueCases() => new() { "energy text", "cupcake level missing", "level id 999", "kitchen Foo", "huge id" };
+    public static TheoryData<string> BadValueCases() => new() { "energy text", "energy -3", "energy 9", "cupcake level missing", "level id 999", "kitchen Foo", "huge id" };
 
     [Theory]
     [MemberData(nameof(BadValueCases))]
@@ -108,6 +108,8 @@ public class LoadTests : DataTest
         switch (bad)
         {
             case "energy text": stats.Element("Energy")!.SetAttributeValue("value", "five"); break;
+            case "energy -3": stats.Element("Energy")!.SetAttributeValue("value", "-3"); break;
+            case "energy 9": stats.Element("Energy")!.SetAttributeValue("value", "9"); break;
             case "cupcake level missing": stats.Element("CupCakeBoostCount")!.Attribute("currentLevel")!.Remove(); break;
             case "level id 999": doc.Descendants("Level").First().SetAttributeValue("id", "999"); break;
             case "kitchen Foo": doc.Descendants("KitchenDecorations").Last().SetAttributeValue("name", "Foo"); break;
@@ -118,6 +120,7 @@ public class LoadTests : DataTest
         dm = Restart();
         Assert.False(dm.inLoading);
         Assert.Equal(33, dm._Data._MyUserStats.Gems);
+        Assert.InRange(dm._Data._MyUserStats.Energy, 0, MyConstants.MaxEnergyCount);
         Assert.Equal(2, dm._Data._Worlds._Countries[0]._Levels[4].CurrentTierLevel);
         Assert.Contains(log.Lines, l => l.level == LogLevel.Warning && l.message.StartsWith("Save file:"));
         Assert.NotNull(DataManager.PlayerNotice);
@@ -136,6 +139,9 @@ public class LoadTests : DataTest
         { "truncated", "<?xml version=\"1.0\"?>\n<root>\n  <UserStats>\n    <Energy value=\"2\"" },
         { "external entity", "<?xml version=\"1.0\"?><!DOCTYPE root [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><root><UserStats><PlayerName value=\"&x;\"/></UserStats></root>" },
         { "other root", "<html><body>hello</body></html>" },
+        { "empty root", "<?xml version=\"1.0\"?><root/>" },
+        { "empty sections", "<root><UserStats/><World><Countries/></World></root>" },
+        { "someone else's data", "<root><UserStats><Volume level=\"3\"/></UserStats><Settings/></root>" },
     };
 
     [Theory]

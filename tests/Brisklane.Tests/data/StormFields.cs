@@ -11,7 +11,8 @@ public static class StormFields
 
     public static readonly (string name, Func<Data, int> get, Action<Data, int> set)[] All =
     {
-        ("Energy", d => d._MyUserStats.Energy, (d, v) => d._MyUserStats.Energy = v),
+        // Energy is kept to 0..5 when read, so a counter of writes cannot live there.
+        ("Waiter", d => d._MyUserStats.WaiterBoostCount, (d, v) => d._MyUserStats.WaiterBoostCount = v),
         ("Gems", d => d._MyUserStats.Gems, (d, v) => d._MyUserStats.Gems = v),
         ("FurnishCoins", d => d._MyUserStats.FurnishCoins, (d, v) => d._MyUserStats.FurnishCoins = v),
         ("PriceDoubler", d => d._MyUserStats.PriceDoublerBoostCount, (d, v) => d._MyUserStats.PriceDoublerBoostCount = v),

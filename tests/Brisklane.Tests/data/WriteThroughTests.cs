@@ -139,6 +139,30 @@ public class WriteThroughTests : DataTest
     }
 
     [Fact]
+    public void Values_growing_and_shrinking_around_text_of_many_bytes_leave_the_file_equal_to_the_whole_tree()
+    {
+        var dm = Start();
+        var d = dm._Data;
+        var steps = new Action[]
+        {
+            () => d._MyUserStats.PlayerName = "Zoë 🍩 <Café> & \"co\"",
+            () => d._MyUserStats.Gems = 1234567,
+            () => d._Worlds._Countries[0]._Levels[109].CurrentTierLevel = 2,
+            () => d._MyUserStats.PlayerName = "Al",
+            () => d._MyUserStats.Gems = 3,
+            () => d._Achievement[0].CurrentCount = 99999,
+            () => d._MyUserStats.PlayerName = "ééééééééééééééééééééé",
+            () => d._KitchensDecoration[3].CurrentCycle = 1,
+        };
+        foreach (var step in steps)
+        {
+            step();
+            Assert.True(XNode.DeepEquals(DataManager.BuildDocument(d), SaveDoc()), "the file no longer mirrors the tree");
+        }
+        Assert.Equal("ééééééééééééééééééééé", Restart()._Data._MyUserStats.PlayerName);
+    }
+
+    [Fact]
     public void Cupcake_setters_log_the_new_count()
     {
         var dm = Start();

@@ -20,6 +20,8 @@ public abstract class LevelTest : GameTest
         MyConstants.ResetCrossSceneState();
         GameManager.isGameFinishOrPause = false;
         UIHandlerGP.attemptNumber = 0;
+        // The overlay's pictures (the flying boosts) draw on the game's layers, whatever ran before.
+        SortingLayers.Set(GameBootstrap.SortingLayerNames);
         world.Scenes.Register(Kitchen, s => hud = GameplayHudBuilder.Build(s, 1));
         world.Scenes.Register("SelectionScreen", _ => { });
         DataManager.Create();

@@ -3,7 +3,7 @@ using Brisklane.Engine;
 
 namespace Brisklane.Tests.Progression;
 
-/// <summary>The burger kitchen's scene is not built: its door stays shut and nothing freezes.</summary>
+/// <summary>With the burger kitchen's scene taken away, as for a kitchen still being built, its door stays shut and nothing freezes.</summary>
 public class ClosedKitchenTests : HubTest
 {
     public ClosedKitchenTests() : base("BurgerGP") { }
@@ -20,6 +20,8 @@ public class ClosedKitchenTests : HubTest
         Assert.False(burger.buildingGO!.activeSelf);
         Assert.Equal(KitchenScenes.ComingSoon, burger.cardsNeedBubbleText!.text);
         Assert.False(hub.levelPins[10].gameObject.activeInHierarchy);
+        // The map comes to the last level that can be played.
+        Assert.Equal(UIHandlerSelection.PinFocusScreenX, ((RectTransform)hub.levelPins[9].transform).ScreenRect.center.X, 1f);
 
         runner.Tap(burger.underConstructionGO);
         runner.RunSeconds(1);

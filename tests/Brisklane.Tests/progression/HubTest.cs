@@ -23,6 +23,7 @@ public abstract class HubTest : GameTest
         GameBootstrap.RegisterScenes(world);
         foreach (var n in new[] { "DonutGP", "BurgerGP", "BreakfastGP", "SteakGP", StringsManager.mainmenuScene }.Except(unbuilt))
             world.Scenes.Register(n, _ => new GameObject("Camera").AddComponent<Camera>());
+        foreach (var n in unbuilt) world.Scenes.Unregister(n);
         world.Build(() => DataManager.Create());
         MyUtils.SetBool(StringsManager.Level1Done, true);
         recordLoading = loadingStarted.Add;
@@ -40,6 +41,14 @@ public abstract class HubTest : GameTest
         country.CurrentLevelNo = currentLevelNo;
         if (tierOf is null) return;
         for (int l = 1; l <= country._Levels.Count; l++) country._Levels[l - 1].CurrentTierLevel = tierOf(l);
+    }
+
+    /// <summary>A kill and a new start: every object goes, and the data is read back from the save file.</summary>
+    protected void Restart()
+    {
+        foreach (var root in world.Roots().ToList()) EngineObject.DestroyImmediate(root);
+        MyConstants.ResetCrossSceneState();
+        world.Build(() => DataManager.Create());
     }
 
     /// <summary>Loads the hub and lets its objects start.</summary>

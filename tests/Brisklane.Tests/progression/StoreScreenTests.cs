@@ -80,4 +80,26 @@ public class StoreScreenTests : HubTest
         Assert.False(hub.storePages[0].page!.activeSelf);
         Assert.Equal(15, hub.storeManager!.StoreItemm[2].StoreItems.Count);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_upgrade_counts_toward_its_achievement_with_no_achievements_panel_open(bool byVideo)
+    {
+        Services.Ads = new SponsorBreakAds();
+        OpenStore(5, 100);
+        var tally = data._Achievement[MyConstants.ToughTechie - 1];
+        int before = tally.CurrentCount;
+        runner.Tap(Entry(1, 2).gameObject);
+        runner.RunSeconds(1);
+        if (byVideo)
+        {
+            runner.Tap(Find("StoreItemInfoPopup/upgradeGroup/videoButton"));
+            runner.RunSeconds(SponsorBreakAds.BreakRealSeconds + 0.5f);
+        }
+        else runner.Tap(details.upgradeButton!.gameObject);
+
+        Assert.Equal(1, Entry(1, 2).CurrentUpgradeLevel);
+        // The amount is the price of the level after the one just bought.
+        Assert.Equal(before + 140, tally.CurrentCount);
+    }
 }

@@ -241,4 +241,27 @@ public sealed class ServingTests : GameTest
         Assert.Equal(coins, first.coinsSpent);
         Assert.Equal(1, dishesServed);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_serve_logs_its_detail_only_at_debug_level(bool debug)
+    {
+        Log.DebugEnabled = debug;
+        try
+        {
+            k.AddCustomer("Hurried", 5f, true, 1001);
+            ReadyRing();
+            int before = log.Lines.Count;
+            TapPlate();
+            runner.RunSeconds(1);
+            var lines = log.Lines.Skip(before).ToList();
+            Assert.DoesNotContain(lines, l => l.level == LogLevel.Info);
+            Assert.Equal(debug, lines.Any(l => l.level == LogLevel.Debug && l.message == "Hurried has the whole order"));
+            Assert.Equal(debug, lines.Count > 0);
+        }
+        finally
+        {
+            Log.DebugEnabled = false;
+        }
+    }
 }

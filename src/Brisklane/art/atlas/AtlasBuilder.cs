@@ -30,61 +30,52 @@ public static class AtlasBuilder
     {
         if (scale <= 0 || float.IsNaN(scale)) throw new ArgumentOutOfRangeException(nameof(scale));
         var defs = sprites.Values.OrderBy(d => d.Name, StringComparer.Ordinal).ToArray();
-        var painted = new PaintedSprite[defs.Length];
+        int maxSide = pageSize - 2 * Padding;
+        var sizes = defs.Select(d => SizeOf(d, scale, maxSide)).ToArray();
+
+        // Packed first (a sprite's size does not depend on its painting), so each page is allocated
+        // once at the height it uses and every sprite is painted straight into its place.
+        var shelves = new List<ShelfPacker>();
+        var places = new (int page, int x, int y)[defs.Length];
+        // Tallest first keeps the shelves tight.
+        foreach (int i in Enumerable.Range(0, defs.Length).OrderByDescending(i => sizes[i].h).ThenBy(i => defs[i].Name, StringComparer.Ordinal))
+        {
+            int w = sizes[i].w + 2 * Padding, h = sizes[i].h + 2 * Padding;
+            int page = -1, px = 0, py = 0;
+            for (int k = 0; k < shelves.Count && page < 0; k++)
+                if (shelves[k].TryPlace(w, h, out px, out py)) page = k;
+            if (page < 0)
+            {
+                shelves.Add(new ShelfPacker(pageSize));
+                page = shelves.Count - 1;
+                shelves[page].TryPlace(w, h, out px, out py);
+            }
+            places[i] = (page, px + Padding, py + Padding);
+        }
+        // Pages are cut to the rows in use (the graphics card takes any height).
+        var pages = shelves.Select(sh => new AtlasPage(pageSize, sh.UsedHeight, new byte[pageSize * sh.UsedHeight * 4])).ToArray();
+
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         Parallel.For(0, defs.Length, i =>
         {
-            painted[i] = Paint(defs[i], scale, pageSize - 2 * Padding, out var failure);
+            // Sprites never overlap, padding included, so they can be written side by side at once.
+            using var bitmap = Paint(defs[i], sizes[i].w, sizes[i].h, out var failure);
             if (failure is not null) failures.Add(failure);
+            var (page, x, y) = places[i];
+            Blit(bitmap, sizes[i].w, sizes[i].h, pages[page], x, y);
         });
-
-        var pages = new List<PageBuilder>();
         var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
-        // Tallest first keeps the shelves tight.
-        foreach (int i in Enumerable.Range(0, defs.Length).OrderByDescending(i => painted[i].Height).ThenBy(i => defs[i].Name, StringComparer.Ordinal))
-        {
-            var p = painted[i];
-            int w = p.Width + 2 * Padding, h = p.Height + 2 * Padding;
-            int page = -1, px = 0, py = 0;
-            for (int k = 0; k < pages.Count && page < 0; k++)
-                if (pages[k].TryPlace(w, h, out px, out py)) page = k;
-            if (page < 0)
-            {
-                pages.Add(new PageBuilder(pageSize));
-                page = pages.Count - 1;
-                pages[page].TryPlace(w, h, out px, out py);
-            }
-            Blit(p, pages[page], px + Padding, py + Padding);
-            regions[defs[i].Name] = new AtlasRegion(page, px + Padding, py + Padding, p.Width, p.Height, defs[i].Width, defs[i].Height, defs[i].Border);
-            p.Bitmap.Dispose();
-        }
-
-        var outPages = new List<AtlasPage>();
-        foreach (var pg in pages)
-        {
-            // Trim the page to the rows in use, rounded up to a power of two.
-            int used = Math.Min(pageSize, NextPow2(pg.UsedHeight));
-            var bytes = new byte[pageSize * used * 4];
-            MemoryMarshal.AsBytes(pg.Pixels.AsSpan(0, pageSize * used)).CopyTo(bytes);
-            outPages.Add(new AtlasPage(pageSize, used, bytes));
-        }
-        return new SpriteAtlas(scale, KeyFor(sprites, scale), outPages, regions, failures.OrderBy(f => f, StringComparer.Ordinal).ToArray());
+        for (int i = 0; i < defs.Length; i++)
+            regions[defs[i].Name] = new AtlasRegion(places[i].page, places[i].x, places[i].y, sizes[i].w, sizes[i].h, defs[i].Width, defs[i].Height, defs[i].Border);
+        return new SpriteAtlas(scale, KeyFor(sprites, scale), pages, regions, failures.OrderBy(f => f, StringComparer.Ordinal).ToArray());
     }
 
-    private static int NextPow2(int v)
-    {
-        int p = 1;
-        while (p < v) p <<= 1;
-        return p;
-    }
+    private static (int w, int h) SizeOf(SpriteDef def, float scale, int maxSide) =>
+        (Math.Clamp((int)MathF.Ceiling(def.Width * scale), 1, maxSide), Math.Clamp((int)MathF.Ceiling(def.Height * scale), 1, maxSide));
 
-    private readonly record struct PaintedSprite(SKBitmap Bitmap, int Width, int Height);
-
-    private static PaintedSprite Paint(SpriteDef def, float scale, int maxSide, out string? failure)
+    private static SKBitmap Paint(SpriteDef def, int w, int h, out string? failure)
     {
         failure = null;
-        int w = Math.Clamp((int)MathF.Ceiling(def.Width * scale), 1, maxSide);
-        int h = Math.Clamp((int)MathF.Ceiling(def.Height * scale), 1, maxSide);
         var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bmp);
         canvas.Clear(SKColors.Transparent);
@@ -97,30 +88,29 @@ public static class AtlasBuilder
             canvas.Clear(new SKColor(255, 0, 255));
         }
         canvas.Flush();
-        return new PaintedSprite(bmp, w, h);
+        return bmp;
     }
 
     /// <summary>Copies the sprite and repeats its outermost pixels into the padding around it.</summary>
-    private static void Blit(PaintedSprite p, PageBuilder page, int x0, int y0)
+    private static void Blit(SKBitmap bitmap, int width, int height, AtlasPage page, int x0, int y0)
     {
-        var src = MemoryMarshal.Cast<byte, uint>(p.Bitmap.GetPixelSpan());
-        var dst = page.Pixels;
-        int stride = page.Size;
-        for (int y = -Padding; y < p.Height + Padding; y++)
+        var src = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var dst = MemoryMarshal.Cast<byte, uint>(page.Pixels.AsSpan());
+        int stride = page.Width;
+        for (int y = -Padding; y < height + Padding; y++)
         {
-            int sy = Math.Clamp(y, 0, p.Height - 1);
+            int sy = Math.Clamp(y, 0, height - 1);
             int row = (y0 + y) * stride + x0;
-            int srow = sy * p.Width;
-            for (int x = -Padding; x < p.Width + Padding; x++)
-                dst[row + x] = src[srow + Math.Clamp(x, 0, p.Width - 1)];
+            int srow = sy * width;
+            for (int x = -Padding; x < width + Padding; x++)
+                dst[row + x] = src[srow + Math.Clamp(x, 0, width - 1)];
         }
     }
 
-    /// <summary>A page being filled shelf by shelf, left to right.</summary>
-    private sealed class PageBuilder(int size)
+    /// <summary>Places rectangles on a page shelf by shelf, left to right.</summary>
+    private sealed class ShelfPacker(int size)
     {
         public readonly int Size = size;
-        public readonly uint[] Pixels = new uint[size * size];
         private int shelfY, shelfH, cursorX;
         public int UsedHeight => shelfY + shelfH;
 

@@ -8,7 +8,10 @@ public sealed class AtlasPage(int width, int height, byte[] pixels)
 {
     public int Width { get; } = width;
     public int Height { get; } = height;
-    public byte[] Pixels { get; } = pixels;
+    public byte[] Pixels { get; private set; } = pixels;
+
+    /// <summary>Lets the pixels go once a copy lives elsewhere (on the graphics card); Pixels is empty afterwards.</summary>
+    public void ReleasePixels() => Pixels = [];
 }
 
 /// <summary>Every painted sprite packed into one or more pages, at one scale of the 1080p design size.</summary>

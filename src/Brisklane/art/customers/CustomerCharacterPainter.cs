@@ -30,6 +30,11 @@ public sealed class CustomerCharacterPainter : ISpritePainter
         new("Omar", "#5C3A24", "#2A1A12", HairStyle.Bald, "#43AA8B", "#FFD166", Accessory.Beard),
         new("Lily", "#FBE3D3", "#F2C94C", HairStyle.Ponytail, "#B5179E", "#FFF8E7", Accessory.Bow),
         new("Sam", "#B97A50", "#A7A7A7", HairStyle.SidePart, "#6B3E2E", "#F3E9D2", Accessory.MustacheGlasses),
+        // The burger grill's regulars, in its diner red, mustard, charcoal and pickle green.
+        new("Dot", "#F1C8A8", "#C0392B", HairStyle.Ponytail, "#D7263D", "#F5F3EE", Accessory.Glasses),
+        new("Hank", "#8D5A3B", "#2B2D42", HairStyle.Bald, "#2B2D42", "#F4A300", Accessory.Beard),
+        new("Juno", "#E3B58F", "#3B2A20", HairStyle.Curly, "#7BB661", "#F5F3EE", Accessory.Earrings),
+        new("Ray", "#F5D6C0", "#F4A300", HairStyle.Spiky, "#F4A300", "#D7263D", Accessory.None),
     };
 
     public static readonly string[] MoodNames = { "idle", "impatient", "angry", "happy" };

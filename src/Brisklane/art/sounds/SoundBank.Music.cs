@@ -63,7 +63,7 @@ public static partial class SoundBank
                 if (versus) s.Hat(t + beat / 4, 0.08f);
             }
         }
-        return s.ToPcm(0.75f);
+        return s.ToPcm();
     }
 
     private static int Degree(int step)

@@ -2,7 +2,7 @@ namespace Brisklane.Art.Sounds;
 
 /// <summary>
 /// Every clip the game plays, synthesised on request into 16-bit mono PCM at <see cref="Synth.SampleRate"/>.
-/// Effects are short and soft; music clips are loops of about half a minute per scene kind.
+/// Every clip is mastered to the same peak (<see cref="Synth.MasterPeak"/>); effects are short, music clips are loops of about half a minute per scene kind.
 /// Clip names are the sound fields the game's sound controller plays.
 /// </summary>
 public static partial class SoundBank
@@ -30,6 +30,6 @@ public static partial class SoundBank
     {
         if (IsMusic(name)) return Music(name);
         var s = Effect(name) ?? throw new ArgumentException($"No sound named '{name}'. Sounds: {string.Join(", ", AllNames)}.", nameof(name));
-        return s.ToPcm(0.7f);
+        return s.ToPcm();
     }
 }

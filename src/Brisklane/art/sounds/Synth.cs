@@ -9,6 +9,8 @@ public enum Wave { Sine, Triangle, Square, Saw }
 public sealed class Synth
 {
     public const int SampleRate = 44100;
+    /// <summary>Where every clip's loudest sample sits: −1 dBFS, so at volume 1 nothing clips and the volume settings alone set the level.</summary>
+    public const float MasterPeak = 0.891f;
 
     public readonly float[] Buffer;
     private readonly Random random;
@@ -109,7 +111,7 @@ public sealed class Synth
     }
 
     /// <summary>The mix as 16-bit PCM, scaled so the loudest sample sits at <paramref name="peak"/> of full scale.</summary>
-    public short[] ToPcm(float peak = 0.8f)
+    public short[] ToPcm(float peak = MasterPeak)
     {
         float max = 1e-6f;
         foreach (var v in Buffer) max = MathF.Max(max, MathF.Abs(v));

@@ -12,6 +12,9 @@ public sealed class AchievementContent
     public bool IsSingleUpgrade { get; init; }
     /// <summary>Nothing counts it yet: the panel labels it "Coming soon".</summary>
     public bool ComingSoon { get; init; }
+    /// <summary>The panel's text is <see cref="Description"/>, the target, then <see cref="DescriptionHelper"/>.</summary>
+    public required string Description { get; init; }
+    public required string DescriptionHelper { get; init; }
 }
 
 public sealed class AchievementLevelContent

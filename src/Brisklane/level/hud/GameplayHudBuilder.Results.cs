@@ -125,17 +125,19 @@ public static partial class GameplayHudBuilder
     private static void BuildRewardToasts(UIHandlerGP ui, RectTransform popups)
     {
         ui.congratsRewardReceivedPanel = Toast(popups, "RewardReceived", "Reward received!");
-        ui.noRewardedVideoAvailablePanel = Toast(popups, "NoSponsorBreak", "No sponsor break right now. Try again later.");
+        ui.noRewardedVideoAvailablePanel = Toast(popups, "NoSponsorBreak", SponsorBreakAds.NoBreakText);
         ui.plus100CoinsPanel = Toast(popups, "Plus100Coins", "Watch a sponsor break for 100 coins?");
         ui.ImmersiveAds = null;
         ui.GamePlayAd = null;
     }
 
+    private const float ToastTopOffset = 70f;
+
     private static GameObject Toast(RectTransform popups, string name, string text)
     {
-        var toast = HudWidgets.Panel(popups, name, Vector2.Zero, V(900, 130));
-        // Over the top bar, clear of the result card's title.
-        HudWidgets.Anchor(toast.rectTransform, V(0.5f, 1), V(0, -80));
+        var toast = HudWidgets.Panel(popups, name, Vector2.Zero, V(900, 120));
+        // At the very top, above every card's title.
+        HudWidgets.Anchor(toast.rectTransform, V(0.5f, 1), V(0, -ToastTopOffset));
         HudWidgets.Label(toast.transform, "Text", text, V(-40, 0), V(760, 100), 40, HudWidgets.Ink);
         var close = HudWidgets.IconButton(toast.transform, "Close", "ui_close", V(400, 0), V(80, 80));
         var go = toast.gameObject;

@@ -44,6 +44,7 @@ public static partial class GameplayHudBuilder
         var closed = BuildClosedSign(root);
         var combo = BuildComboRing(root);
         var boostBar = BuildBoostBar(ui, root);
+        BoostHudBuilder.Build(ui, root);
         BuildSpeedCooking(ui, root);
         BuildVersus(ui, root);
         BuildHints(ui, root, combo);

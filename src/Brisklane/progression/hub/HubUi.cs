@@ -64,6 +64,17 @@ internal static class HubUi
         return img;
     }
 
+    /// <summary>
+    /// A reward offer needs a sponsor break: with breaks turned off it is hidden, and the control
+    /// beside it (if any) moves to the middle of the row.
+    /// </summary>
+    public static void OfferOnlyWithSponsorBreaks(Button offer, params RectTransform[] besides)
+    {
+        if (Services.Ads.IsRewardedVideoAvailable) return;
+        offer.gameObject.SetActive(false);
+        foreach (var rt in besides) rt.anchoredPosition = new Vector2(0, rt.anchoredPosition.Y);
+    }
+
     /// <summary>Puts a control at a point measured from its parent's top-left corner (y downwards).</summary>
     public static void AtTopLeft(RectTransform rt, float x, float yDown, Vector2 size)
     {

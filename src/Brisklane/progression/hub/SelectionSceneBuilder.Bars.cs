@@ -95,10 +95,11 @@ public sealed partial class SelectionSceneBuilder
             Ui.Place(r, new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(150, 104));
             x += 160;
         }
-        // Drag the map, or step it a screen at a time with the arrows.
-        Ui.Button(rt, "mapLeft", "", "ui_arrow_left", new Vector2(1, 0.5f), new Vector2(-220, 0), new Vector2(100, 100), () => StepMap(hub, 1));
-        Ui.Button(rt, "mapRight", "", "ui_arrow_right", new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(100, 100), () => StepMap(hub, -1));
-        var hint = HubUi.Bright(rt, "mapHint", "Drag the map to see every kitchen", 32, new Vector2(1, 0.5f), new Vector2(-570, 0), new Vector2(560, 60));
+        // Drag the map, or step it a screen at a time with the arrows; they stand just above the bar,
+        // at the map's edges, leaving the bar to its buttons.
+        Ui.Button(rt, "mapLeft", "", "ui_arrow_left", new Vector2(0, 1), new Vector2(70, 70), new Vector2(100, 100), () => StepMap(hub, 1));
+        Ui.Button(rt, "mapRight", "", "ui_arrow_right", new Vector2(1, 1), new Vector2(-70, 70), new Vector2(100, 100), () => StepMap(hub, -1));
+        var hint = HubUi.Bright(rt, "mapHint", "Drag the map to see every kitchen", 32, new Vector2(1, 1), new Vector2(-420, 40), new Vector2(560, 60));
         hint.color = new Color(1f, 0.93f, 0.8f, 1f);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class SelectionSceneBuilder
 
     private static void BuildLevelPopup(RectTransform root, UIHandlerSelection hub)
     {
-        var popup = HubUi.Popup(root, "levelPanel", new Vector2(1200, 800), hub.Reset);
+        var popup = HubUi.Popup(root, "levelPanel", new Vector2(1200, 920), hub.Reset);
         hub.targetPopup = popup.gameObject;
         var ribbon = Ui.Image(popup, "TitleRibbon", ShellSprites.TitleRibbon);
         Ui.Place(ribbon.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(640, 154));
@@ -54,8 +54,8 @@ public sealed partial class SelectionSceneBuilder
 
         var help = Ui.Image(popup, "failedHelp", HubSprites.HelpBubble);
         help.type = ImageType.Sliced;
-        // Right of the key card, whose caption it would otherwise cover.
-        Ui.Place(help.rectTransform, HubUi.Centre, new Vector2(60, -190), new Vector2(880, 90));
+        // Under the title ribbon, clear of the goal and of the boost row above the buttons.
+        Ui.Place(help.rectTransform, HubUi.Centre, new Vector2(60, 238), new Vector2(880, 90));
         HubUi.Line(help.rectTransform, "text", FailedHelpText, 32, Vector2.Zero, new Vector2(850, 80));
         hub.lastLevelFailedHelp = help.gameObject;
 
@@ -82,7 +82,8 @@ public sealed partial class SelectionSceneBuilder
         var refill = Ui.Button(energy, "refillButton", "Refill 50", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(-220, 110), new Vector2(400, 130), restore.RestoreCompleteEnergy);
         refill.transform.Find("Caption")!.gameObject.GetComponent<Text>()!.rectTransform.Stretch(12, 14, 92, 6);
         HubUi.Icon((RectTransform)refill.transform, "gem", "icon_gem", new Vector2(1, 0.5f), new Vector2(-58, 4), 64);
-        Ui.Button(energy, "videoButton", "Watch: +1", ShellSprites.ButtonBlue, new Vector2(0.5f, 0f), new Vector2(220, 110), new Vector2(400, 130), hub.ShowRewardedVideo_OneEnergy);
+        var watch = Ui.Button(energy, "videoButton", "Watch: +1", ShellSprites.ButtonBlue, new Vector2(0.5f, 0f), new Vector2(220, 110), new Vector2(400, 130), hub.ShowRewardedVideo_OneEnergy);
+        HubUi.OfferOnlyWithSponsorBreaks(watch, (RectTransform)refill.transform);
 
         hub.outOfGemsPopup = Notice(root, hub, "outOfGemsPopup", "Not enough gems", "You need 50 gems for a full refill.", "icon_gem");
         restore.OutOfGemPanel = hub.outOfGemsPopup;
@@ -114,7 +115,7 @@ public sealed partial class SelectionSceneBuilder
 
         hub.boostLockPopup = Notice(root, hub, "boostLockPopup", "Locked", "", "icon_lock");
         hub.boostLockText = hub.boostLockPopup.transform.Find("text")!.gameObject.GetComponent<Text>();
-        hub.noVideoPanel = Notice(root, hub, "noVideoPanel", "No video", "No video can be shown right now. Try again later.", "icon_clock");
+        hub.noVideoPanel = Notice(root, hub, "noVideoPanel", "No reward", SponsorBreakAds.NoBreakText, "icon_clock");
         hub.congratulationsPanel = Notice(root, hub, "congratulationsPanel", "Well done!", "Your reward has been added.", "star_gold");
         hub.offlinePopup = Notice(root, hub, "offlinePopup", "No connection", "Check your connection to play against other chefs.", "icon_customer");
         BuildSettings(root, hub);

@@ -117,12 +117,14 @@ public sealed partial class SelectionSceneBuilder
         Ui.Place(cost, HubUi.Centre, new Vector2(-190, 100), new Vector2(240, 64));
         HubUi.Icon(cost, "coin", "icon_coin", new Vector2(0, 0.5f), new Vector2(40, 0), 60);
         display.upgradeCostText = HubUi.Line(cost, "value", "", 44, new Vector2(30, 0), new Vector2(160, 60), bold: true);
+        HubUi.OfferOnlyWithSponsorBreaks(video, (RectTransform)display.upgradeButton.transform, cost);
 
         var required = Ui.Rect(popup, "requiredPanel");
         Ui.Place(required, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(900, 130));
         HubUi.Icon(required, "coin", "icon_coin", HubUi.Centre, new Vector2(-380, 0), 80);
         display.requiredText = HubUi.Line(required, "text", "", 50, new Vector2(-180, 0), new Vector2(320, 80), bold: true);
-        Ui.Button(required, "videoButton", "Free upgrade", ShellSprites.ButtonBlue, HubUi.Centre, new Vector2(230, 0), new Vector2(360, 120), display.UpgradeByVedio);
+        var requiredVideo = Ui.Button(required, "videoButton", "Free upgrade", ShellSprites.ButtonBlue, HubUi.Centre, new Vector2(230, 0), new Vector2(360, 120), display.UpgradeByVedio);
+        HubUi.OfferOnlyWithSponsorBreaks(requiredVideo);
         display.requiredPanelGO = required.gameObject;
 
         var unlock = Ui.Rect(popup, "unlockPanel");

@@ -55,7 +55,10 @@ public sealed partial class SelectionSceneBuilder : ISceneBuilder
         BuildBottomBar(root, hub);
         BuildLevelPopup(root, hub);
         BuildStore(root, hub, content);
+        BuildBoosts(root, hub, content);
         BuildPopups(root, hub);
+        BuildBakery(root, hub, content.Progression.Bakery);
+        BuildProgression(root, hub, content);
         Wire(hub, map);
 
         new GameObject("SelectionManager").AddComponent<SelectionManager>();

@@ -13,7 +13,7 @@ public sealed class StoreItemInfoDisplay : MonoBehaviour, IStoreItemDetails
     public const float UpgradeLockSeconds = 1.5f;
     public const float LastLevelRowPadding = 95f;
 
-    /// <summary>An upgrade was bought: (achievement id, amount) for the achievement entries.</summary>
+    /// <summary>An upgrade was bought and counted: (achievement id, amount), for the achievement entries to refresh what they show.</summary>
     public static event Action<int, int>? onStoreItemUpgrade;
 
     /// <summary>One row of values: quantity, coins or time.</summary>
@@ -130,11 +130,7 @@ public sealed class StoreItemInfoDisplay : MonoBehaviour, IStoreItemDetails
     {
         LockUpgradeButton();
         var info = _StoreItemInfo;
-        if (info is not null && info.OnUpgrade())
-        {
-            onStoreItemUpgrade?.Invoke(MyConstants.ToughTechie, CostAt(info, info.CurrentUpgradeLevel));
-            DisplayInfo(info);
-        }
+        if (info is not null && info.OnUpgrade()) Upgraded(info);
         TutorialManager.AdvanceIfTagged("StoreUpgradeTutorial");
     }
 
@@ -147,12 +143,20 @@ public sealed class StoreItemInfoDisplay : MonoBehaviour, IStoreItemDetails
     {
         LockUpgradeButton();
         var info = _StoreItemInfo;
-        if (info is not null && info.OnUpgradeByVedio())
-        {
-            onStoreItemUpgrade?.Invoke(MyConstants.ToughTechie, CostAt(info, info.CurrentUpgradeLevel));
-            DisplayInfo(info);
-        }
+        if (info is not null && info.OnUpgradeByVedio()) Upgraded(info);
         TutorialManager.AdvanceIfTagged("StoreUpgradeTutorial");
+    }
+
+    /// <summary>
+    /// An upgrade was bought: the upgrade counts toward its achievement here, whether or not the
+    /// achievements panel is open to hear the event, which now only refreshes what it shows.
+    /// </summary>
+    private void Upgraded(StoreItemInfo info)
+    {
+        int amount = CostAt(info, info.CurrentUpgradeLevel);
+        LevelManager.Ensure().CheckAchievement(MyConstants.ToughTechie, amount);
+        onStoreItemUpgrade?.Invoke(MyConstants.ToughTechie, amount);
+        DisplayInfo(info);
     }
 
     private static int CostAt(StoreItemInfo info, int level) =>

@@ -14,7 +14,12 @@ internal static class SceneSetup
     {
         if (mode != LoadSceneMode.Single) return;
         // A kitchen always starts with normal play; freezes of a tutorial left behind do not carry in.
-        if (Array.IndexOf(KitchenScenes, scene.name) >= 0) TutorialManager.ResetOverrides();
+        if (Array.IndexOf(KitchenScenes, scene.name) >= 0)
+        {
+            TutorialManager.ResetOverrides();
+            // A kitchen opened directly (for development) plays its music as one reached through the hub does.
+            if (!SoundController.HasInstance) SoundController.Create();
+        }
         if (TutorialManager.instance is null && TutorialManager.ScenesWithTutorials.Contains(scene.name))
             TutorialManager.CreateFromContent(scene.name, Camera.main);
         // Whether saves go through is told on the hub and after a level, wherever the player is.

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Brisklane.Art;
+using Brisklane.Content;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// Adds the boosts to a kitchen's gameplay overlay, the same in every kitchen: the drawer at the
+/// left edge with the five armable boosts and its activation pop-up, and the dazzler and cupcake
+/// buttons on the top bar's counters with the dazzler's fill bar and seconds counter.
+/// </summary>
+public static class BoostHudBuilder
+{
+    public const float EntrySize = 92f, EntrySpacing = 104f;
+    public static readonly Vector2 DrawerSize = new(150f, 540f);
+    /// <summary>The drawer's centre height above the screen's middle, clear of the stations below and the speed-up button above.</summary>
+    public const float DrawerCentreY = -35f;
+    public const float FlyingPictureWorldSize = 1.1f;
+
+    public static readonly Dictionary<BoostName, string> Descriptions = new()
+    {
+        [BoostName.PriceDoubler] = "Price Doubler: every dish pays double this shift.",
+        [BoostName.InstaCook] = "Insta-Cook: everything cooks in an instant.",
+        [BoostName.BurnProofer] = "Burn-Proofer: nothing burns this shift.",
+        [BoostName.Waiter] = "Waiter: a finished plate serves itself.",
+        [BoostName.EasyCombo] = "Easy Combo: twice as long to chain a combo.",
+    };
+
+    /// <summary>Builds into the overlay's root; <paramref name="ui"/> gives the top bar's counters.</summary>
+    public static BoostPopup Build(UIHandlerGP ui, RectTransform root)
+    {
+        var progression = ContentLibrary.Load().Progression;
+        var drawer = BuildDrawer(root, progression);
+        BuildDazzler(ui, root);
+        BuildCupcake(ui);
+        return drawer;
+    }
+
+    private static BoostPopup BuildDrawer(RectTransform root, ProgressionContent progression)
+    {
+        var home = HudWidgets.Rect(root, "boostDrawer", Vector2.Zero, Vector2.Zero);
+        HudWidgets.Anchor(home, new Vector2(0, 0.5f), new Vector2(0, DrawerCentreY));
+        var popup = home.gameObject.AddComponent<BoostPopup>();
+        popup.boostDrawer = home.gameObject;
+        popup.boostDrawerUnlockInLevel = progression.BoostDrawerUnlockInLevel;
+
+        // The sliding panel: closed it waits off the left edge with only its handle showing.
+        var panel = HudWidgets.Panel(home, "boosterDrawer", new Vector2(-DrawerSize.X / 2 - 8, 0), DrawerSize);
+        panel.raycastTarget = true;
+        popup.boosterDrawer = panel.rectTransform;
+        popup.boosterDrawerPositon = new Vector2(DrawerSize.X / 2 + 10, 0);
+
+        var open = HudWidgets.IconButton(panel.transform, "openButton", BoostSprites.DrawerHandle, new Vector2(DrawerSize.X / 2 + 40, 0), new Vector2(72, 120));
+        open.onClick.AddListener(popup.OpenBoosterDrawer);
+        popup.drawerOpenButton = open;
+        var close = HudWidgets.IconButton(panel.transform, "closeButton", BoostSprites.DrawerHandle, new Vector2(DrawerSize.X / 2 + 40, 0), new Vector2(72, 120));
+        close.transform.localScale = new Vector3(-1, 1, 1);
+        close.onClick.AddListener(popup.CloseBoosterDrawer);
+        close.gameObject.SetActive(false);
+        popup.drawerCloseButton = close;
+
+        for (int i = 0; i < BoostStock.ArmableKinds; i++)
+        {
+            var kind = (BoostName)i;
+            var entry = progression.Boosts.Find(b => b.Value == i);
+            float y = (BoostStock.ArmableKinds - 1) / 2f * EntrySpacing - i * EntrySpacing;
+            Entry(panel.transform, kind, entry?.UnlockInLevel ?? 0, y, i + 1);
+            popup.boosterTypes.Add(new BoostPopup.BoosterType { boostName = kind, type = Descriptions[kind] });
+        }
+
+        BuildActivationPopup(root, popup);
+        return popup;
+    }
+
+    /// <summary>One drawer entry: the boost's badge with its count, a lock cover, a tick when it works.</summary>
+    private static Boost Entry(Transform panel, BoostName kind, int unlockInLevel, float y, int id)
+    {
+        var rt = HudWidgets.Rect(panel, kind.ToString(), new Vector2(0, y), new Vector2(EntrySize, EntrySize));
+        var boost = rt.gameObject.AddComponent<Boost>();
+        boost.id = id;
+        boost.boostName = kind;
+        boost.unlockInLevel = unlockInLevel;
+        boost.isInUI = false;
+
+        var icon = HudWidgets.IconButton(rt, "boostGO", BoostSprites.Icon(kind), Vector2.Zero, new Vector2(EntrySize, EntrySize));
+        var button = icon;
+        icon.onClick.AddListener(() => boost.OnBoostActivationPop(button));
+        boost.boostGO = icon.gameObject;
+        boost.activateButton = icon;
+        var pulse = icon.gameObject.AddComponent<Animator>();
+        pulse.stateMotions["Idle"] = new StateMotion(MotionKind.Pulse, 0.08f, 1.5f);
+        pulse.enabled = false;
+        boost.activationAnimator = pulse;
+
+        boost.qtyText = HudWidgets.Label(icon.transform, "qty", "0", new Vector2(30, -30), new Vector2(48, 44), 34, Color.white);
+        boost.qtyText.outlineColor = HudWidgets.Ink;
+
+        var tick = HudWidgets.Icon(icon.transform, "tick", "icon_tick", new Vector2(32, 32), 44);
+        tick.gameObject.SetActive(false);
+        boost.myTick = tick.gameObject;
+
+        var lockCover = HudWidgets.IconButton(rt, "lockGO", BoostSprites.Icon(kind), Vector2.Zero, new Vector2(EntrySize, EntrySize));
+        lockCover.GetComponent<Image>()!.color = new Color(0.45f, 0.45f, 0.5f, 0.9f);
+        HudWidgets.Icon(lockCover.transform, "lock", "icon_lock", Vector2.Zero, 54);
+        lockCover.onClick.AddListener(boost.OnBoostLockedPop);
+        boost.lockGO = lockCover.gameObject;
+        return boost;
+    }
+
+    private static void BuildActivationPopup(RectTransform root, BoostPopup popup)
+    {
+        // A clear full-screen catcher: a tap beside the pop-up closes it.
+        var background = HudWidgets.Image(root, "boosterBackground", "white", Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.25f));
+        background.rectTransform.Stretch();
+        background.raycastTarget = true;
+        background.gameObject.AddComponent<Button>().onClick.AddListener(() => popup.ClosePopup(false));
+        background.gameObject.SetActive(false);
+        popup.boosterBackground = background.gameObject;
+
+        var holder = HudWidgets.Panel(root, "boostPopup", Vector2.Zero, new Vector2(460, 230));
+        HudWidgets.Anchor(holder.rectTransform, new Vector2(0, 0.5f), new Vector2(DrawerSize.X + 270, DrawerCentreY));
+        holder.raycastTarget = true;
+        holder.transform.localScale = Vector3.Zero;
+        popup.activationPopupHolder = holder.rectTransform;
+
+        popup.description = HudWidgets.Label(holder.transform, "description", "", new Vector2(0, 46), new Vector2(420, 110), 30, HudWidgets.Ink, bold: false);
+        popup.activationButton = HudWidgets.TextButton(holder.transform, "activateButton", "Activate", new Vector2(0, -62), new Vector2(260, 84), popup.Activate);
+        popup.notEnoughBoostMessage = HudWidgets.Label(holder.transform, "notEnough", "You have none left.\nBuy more in the hub's shop.", Vector2.Zero, new Vector2(420, 160), 32, HudWidgets.Ink);
+        popup.willBeUnlockedText = HudWidgets.Label(holder.transform, "willBeUnlocked", "", new Vector2(0, -20), new Vector2(420, 90), 40, HudWidgets.Ink);
+        HudWidgets.Label(popup.willBeUnlockedText.transform, "caption", "Unlocks", new Vector2(0, 70), new Vector2(420, 50), 30, HudWidgets.Ink, bold: false);
+        foreach (var go in new[] { popup.description.gameObject, popup.activationButton.gameObject, popup.notEnoughBoostMessage.gameObject, popup.willBeUnlockedText.gameObject })
+            go.SetActive(false);
+    }
+
+    private static void BuildDazzler(UIHandlerGP ui, RectTransform root)
+    {
+        if (ui.dazzlerHolder is null) return;
+        var holder = ui.dazzlerHolder;
+        var button = MakeButton(holder);
+        var dazzler = holder.AddComponent<DazzlerBoostController>();
+        button.onClick.AddListener(() => dazzler.DazzlerBoostClick(button));
+        dazzler.Dazzler = FlyingPicture("FlyingDazzler", "hud_dazzler");
+
+        // Under the top bar at the right edge, beside the last seat's order: the effect's fill bar and its seconds counter.
+        var timer = HudWidgets.Rect(root, "DazzleTimer", Vector2.Zero, new Vector2(300, 70));
+        HudWidgets.Anchor(timer, new Vector2(1, 1), new Vector2(-165, -200));
+        var bar = HudWidgets.Image(timer, "fill", "ui_bar_fill", new Vector2(30, 0), new Vector2(220, 34), Customer.DazzledColor);
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillOrigin = FillOrigin.Left;
+        bar.gameObject.SetActive(false);
+        dazzler.fill = bar;
+        var countHolder = HudWidgets.Image(timer, "countHolder", "circle", new Vector2(-115, 0), new Vector2(66, 66), Customer.DazzledColor);
+        dazzler.count = HudWidgets.Label(countHolder.transform, "count", "10", Vector2.Zero, new Vector2(60, 60), 34, Color.white);
+        countHolder.gameObject.SetActive(false);
+        dazzler.countHolder = countHolder.gameObject;
+
+        var sparkle = new GameObject("DazzlerSparkle").AddComponent<ParticleEmitter>();
+        sparkle.transform.position = new Vector3(0, 1.5f, 0);
+        sparkle.sprite = "particle_dot";
+        sparkle.startColor = new Color(0.6f, 0.75f, 1f, 1f);
+        sparkle.ratePerSecond = 30;
+        sparkle.loop = true;
+        sparkle.gravity = 0;
+        sparkle.speedMin = 0.5f;
+        sparkle.speedMax = 2f;
+        sparkle.sortingLayerName = "Effects";
+        dazzler.dazzlerPS = sparkle;
+    }
+
+    private static void BuildCupcake(UIHandlerGP ui)
+    {
+        if (ui.cupcakeHolder is null) return;
+        var button = MakeButton(ui.cupcakeHolder);
+        var cupcake = ui.cupcakeHolder.AddComponent<CupCakeBoostController>();
+        button.onClick.AddListener(cupcake.CupCakeBoostClick);
+        cupcake.cupcake = FlyingPicture("FlyingCupcake", "hud_cupcake");
+    }
+
+    private static Button MakeButton(GameObject holder)
+    {
+        var img = holder.GetComponent<Image>();
+        if (img is not null) img.raycastTarget = true;
+        return holder.GetComponent<Button>() ?? holder.AddComponent<Button>();
+    }
+
+    /// <summary>A world picture over everything in the kitchen, copied for each flight.</summary>
+    private static GameObject FlyingPicture(string name, string sprite) =>
+        StationBuilders.TemplateSprite(name, sprite, new Vector2(FlyingPictureWorldSize, FlyingPictureWorldSize), "Overlay");
+}

@@ -1,0 +1,66 @@
+using Brisklane.Engine;
+
+namespace Brisklane.Tests.Boosts;
+
+/// <summary>Each armable boost armed on the card does its work in a played level, and only when armed.</summary>
+public sealed class ArmedBoostTests : KitchenBoostTest
+{
+    public static TheoryData<BoostName, bool> Kinds()
+    {
+        var d = new TheoryData<BoostName, bool>();
+        for (int k = 0; k < BoostStock.ArmableKinds; k++) { d.Add((BoostName)k, true); d.Add((BoostName)k, false); }
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void An_armed_boost_works_in_the_kitchen(BoostName kind, bool armed)
+    {
+        Play(9, 40, armed ? [kind] : []);
+        switch (kind)
+        {
+            case BoostName.PriceDoubler:
+            {
+                var customer = FirstSeated();
+                var plate = Make(FirstOrder(customer));
+                int price = plate.totalCost;
+                var tips = game.Data._Achievement[MyConstants.BigTipper - 1];
+                int coins = level.temporaryCoins, tipped = tips.CurrentCount;
+                runner.Tap(plate.gameObject);
+                runner.RunSeconds(0.7f);
+                Assert.Equal(-1, plate.c_id);
+                Assert.Equal(armed ? 2 * price : price, level.temporaryCoins - coins - (tips.CurrentCount - tipped));
+                break;
+            }
+            case BoostName.InstaCook:
+            {
+                var ring = FryRing();
+                runner.Step(3);
+                Assert.Equal(armed, ring.status == CookingIngredient.StatusCooked);
+                break;
+            }
+            case BoostName.BurnProofer:
+            {
+                var ring = FryRing();
+                runner.RunSeconds(40);
+                Assert.Equal(armed, ring.status == CookingIngredient.StatusCooked);
+                Assert.Equal(!armed, ring.status == CookingIngredient.StatusBurned);
+                break;
+            }
+            case BoostName.Waiter:
+            {
+                var customer = FirstSeated();
+                int code = FirstOrder(customer);
+                var plate = Make(code);
+                runner.RunSeconds(0.7f);
+                // Armed, the finished plate served itself; otherwise it still waits for a tap.
+                Assert.Equal(armed, plate is null || plate.c_id != code);
+                break;
+            }
+            case BoostName.EasyCombo:
+                Assert.Equal(armed ? MyConstants.easyComboTimerDuration : MyConstants.normalComboTimerDuration,
+                    EngineObject.FindObjectOfType<ComboController>()!.comboDuration);
+                break;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Brisklane.Engine;
+
+namespace Brisklane.Tests.Boosts;
+
+/// <summary>The kitchen's boost drawer: where it shows, how a boost armed on the card shows, and activation.</summary>
+public sealed class BoostDrawerTests : KitchenBoostTest
+{
+    private static BoostPopup Drawer => EngineObject.FindObjectOfType<BoostPopup>(includeInactive: true)!;
+    private static Boost Entry(BoostName kind) => Named(kind.ToString()).GetComponent<Boost>()!;
+
+    private void OpenDrawerAndTap(GameObject entry)
+    {
+        runner.Tap(Named("openButton"));
+        runner.RunSeconds(0.6f);
+        runner.Tap(entry);
+        runner.RunSeconds(0.4f);
+    }
+
+    private int[] Counts() => Enumerable.Range(0, 9).Select(k => BoostStock.Count((BoostName)k)).ToArray();
+
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(8, true)]
+    [InlineData(20, true)]
+    public void The_drawer_shows_from_its_unlock_level(int currentLevelNo, bool shown)
+    {
+        Play(5, currentLevelNo);
+        Assert.Equal(shown, Drawer.boostDrawer!.activeSelf);
+    }
+
+    [Fact]
+    public void Starting_play_charges_nothing_and_a_boost_armed_on_the_card_shows_active_two_seconds_in()
+    {
+        var before = Counts();
+        Play(9, 40, BoostName.PriceDoubler, BoostName.BurnProofer);
+        Assert.Equal(before, Counts());
+        var doubler = Entry(BoostName.PriceDoubler);
+        Assert.False(doubler.myTick!.activeSelf);
+        runner.RunSeconds(1.2f);
+        Assert.True(doubler.myTick.activeSelf);
+        Assert.True(Entry(BoostName.BurnProofer).myTick!.activeSelf);
+        Assert.False(Entry(BoostName.InstaCook).myTick!.activeSelf);
+        Assert.False(doubler.activateButton!.interactable);
+        Assert.Equal(Drawer.boosterDrawerPositon, Drawer.boosterDrawer!.anchoredPosition);
+        Assert.Equal(before, Counts());
+    }
+
+    [Fact]
+    public void Activating_insta_cook_from_the_drawer_pays_one_and_the_next_ring_cooks_at_once()
+    {
+        Play(9, 40);
+        int stock = stats.InstaCookBoostCount;
+        OpenDrawerAndTap(Entry(BoostName.InstaCook).boostGO!);
+        Assert.Equal("Insta-Cook: everything cooks in an instant.", Drawer.description!.text);
+        Assert.True(Drawer.activationButton!.gameObject.activeSelf);
+        Assert.Equal(stock, stats.InstaCookBoostCount);
+
+        runner.Tap(Drawer.activationButton.gameObject);
+        runner.Step();
+        Assert.True(level.isInstaCook);
+        Assert.Equal(stock - 1, stats.InstaCookBoostCount);
+        var ring = FryRing();
+        runner.Step(3);
+        Assert.Equal(CookingIngredient.StatusCooked, ring.status);
+    }
+
+    [Fact]
+    public void A_locked_entry_tells_its_level_and_an_empty_stock_offers_no_activation()
+    {
+        stats.BurnProoferBoostCount = 0;
+        Play(9, 10);
+        OpenDrawerAndTap(Entry(BoostName.Waiter).lockGO!);
+        Assert.Equal("in level 24", Drawer.willBeUnlockedText!.text);
+        Assert.False(Drawer.activationButton!.gameObject.activeSelf);
+
+        runner.Tap(Drawer.boosterBackground!);
+        runner.Tap(Entry(BoostName.BurnProofer).boostGO!);
+        runner.RunSeconds(0.4f);
+        Assert.True(Drawer.notEnoughBoostMessage!.gameObject.activeSelf);
+        Assert.False(Drawer.activationButton.gameObject.activeSelf);
+        Drawer.Activate();
+        Assert.False(level.isBurnProofer);
+        Assert.Equal(0, stats.BurnProoferBoostCount);
+    }
+}

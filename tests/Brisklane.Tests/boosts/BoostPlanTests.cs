@@ -1,0 +1,40 @@
+using Brisklane.Bot;
+
+namespace Brisklane.Tests.Boosts;
+
+/// <summary>The simulator's boosts: names read from the command line, armed boosts paid, offers taken.</summary>
+public sealed class BoostPlanTests
+{
+    [Theory]
+    [InlineData("", "none")]
+    [InlineData("burnProofer", "BurnProofer")]
+    [InlineData("Dazzler, cupcake,priceDoubler", "PriceDoubler,Dazzler,cupcake")]
+    public void Boost_names_are_read_in_any_case(string text, string plan) => Assert.Equal(plan, BoostPlan.Parse(text).ToString());
+
+    [Theory]
+    [InlineData("nonsense")]
+    [InlineData("3")]
+    public void An_unknown_boost_is_refused_with_the_known_names(string text)
+    {
+        var e = Assert.Throws<ArgumentException>(() => BoostPlan.Parse(text));
+        Assert.Contains("burnProofer", e.Message);
+    }
+
+    [Fact]
+    public void A_played_level_pays_the_ticked_boost_once_and_the_bot_takes_a_second_chance()
+    {
+        int easyCombos = -1, secondChances = -1;
+        bool armed = false;
+        // The sloppy bot burns on level 10's golden no-burn shift; the second chance lets it play on.
+        LevelRun.PlayOnce(10, 2, BotSkill.Sloppy, 1, UpgradeState.Expected, boosts: BoostPlan.Parse("easyCombo,secondChance"),
+            afterLevel: g =>
+            {
+                easyCombos = g.Data._MyUserStats.EasyComboBoostCount;
+                secondChances = g.Data._MyUserStats.SecondChanceBoostCount;
+                armed = g.Level.isEasyCombo;
+            });
+        Assert.Equal(2, easyCombos);
+        Assert.True(armed);
+        Assert.Equal(2, secondChances);
+    }
+}

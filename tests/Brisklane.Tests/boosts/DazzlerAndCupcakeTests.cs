@@ -1,0 +1,106 @@
+using Brisklane.Engine;
+
+namespace Brisklane.Tests.Boosts;
+
+/// <summary>The dazzler and cupcake buttons: who they reach, what they cost and what they do to patience.</summary>
+public sealed class DazzlerAndCupcakeTests : KitchenBoostTest
+{
+    private static DazzlerBoostController Dazzler => EngineObject.FindObjectOfType<DazzlerBoostController>()!;
+    private static CupCakeBoostController Cupcake => EngineObject.FindObjectOfType<CupCakeBoostController>()!;
+    private static UIHandlerGP Hud => UIHandlerGP.Instance!;
+
+    /// <summary>Waits for two seated customers, the first in arrival order first.</summary>
+    private (Customer first, Customer second) TwoSeated()
+    {
+        var controller = CustomerController.instance!;
+        Assert.True(runner.RunUntil(() => controller.CustomersInsideList.Count(c => c.isOnSeat) >= 2, 60f), "two never sat down");
+        var seated = controller.CustomersInsideList.Where(c => c.isOnSeat).ToList();
+        return (seated[0], seated[1]);
+    }
+
+    [Theory]
+    [InlineData(false, "first")]   // equal patience: the one who came in first
+    [InlineData(true, "second")]   // the first is already being given one: the next lowest
+    public void A_cupcake_goes_to_the_least_patient_customer_and_skips_a_marked_one(bool firstMarked, string expected)
+    {
+        Play(9, 40);
+        var (first, second) = TwoSeated();
+        // Equal, and above the red zone, whose blink would clear a mark.
+        first.currentPatience = second.currentPatience = 0.6f * Math.Min(first.patience, second.patience);
+        first.isCupcakeGiven = firstMarked;
+        int stock = stats.CupCakeBoostCount;
+        runner.Tap(Hud.cupcakeHolder!);
+        runner.RunSeconds(1.2f);
+        var fed = expected == "first" ? first : second;
+        Assert.True(fed.currentPatience > fed.patience - 1.5f, "the cupcake refilled its patience");
+        Assert.Equal(stock - 1, stats.CupCakeBoostCount);
+        Assert.Equal((stock - 1).ToString(), Hud.cupCakeQtyText!.text);
+    }
+
+    [Fact]
+    public void With_nobody_inside_neither_button_spends_anything()
+    {
+        PlayAfter(0f, 9, 40);
+        Assert.Empty(CustomerController.instance!.CustomersInsideList);
+        int dazzlers = stats.DazzlerBoostCount, cupcakes = stats.CupCakeBoostCount;
+        runner.Tap(Hud.dazzlerHolder!);
+        runner.Tap(Hud.cupcakeHolder!);
+        runner.Step();
+        Assert.Equal((dazzlers, cupcakes), (stats.DazzlerBoostCount, stats.CupCakeBoostCount));
+        Assert.False(Dazzler.isDazzlerActive);
+        Assert.False(level.isDazzlerUsed);
+    }
+
+    [Fact]
+    public void The_dazzler_freezes_patience_for_ten_seconds_counting_whole_seconds_then_it_runs_on()
+    {
+        Play(9, 40);
+        var (first, second) = TwoSeated();
+        first.currentPatience = 5f;
+        int stock = stats.DazzlerBoostCount;
+        runner.Tap(Hud.dazzlerHolder!);
+        runner.Step();
+        Assert.True(Dazzler.isDazzlerActive);
+        Assert.Equal(stock - 1, stats.DazzlerBoostCount);
+        Assert.True(level.isDazzlerUsed);
+        // A dazzler in flight keeps cupcakes from its target.
+        Assert.True(first.isCupcakeGiven);
+        Assert.True(runner.RunUntil(() => Dazzler.countHolder!.activeSelf, 1.5f), "the sparkle never landed");
+        Assert.Equal("10", Dazzler.count!.text);
+        Assert.False(first.isCupcakeGiven);
+
+        float frozen = second.currentPatience;
+        var shown = new List<string>();
+        runner.RunUntil(() =>
+        {
+            if (shown.Count == 0 || shown[^1] != Dazzler.count.text) shown.Add(Dazzler.count.text);
+            return !Dazzler.isDazzlerActive;
+        }, 12f);
+        Assert.Equal(new[] { "10", "8", "7", "6", "5", "4", "3", "2", "1", "0" }.Where(shown.Contains), shown);
+        Assert.All(shown, s => Assert.True(int.TryParse(s, out _)));
+        Assert.Equal(frozen, second.currentPatience);
+
+        runner.RunSeconds(1f);
+        Assert.True(second.currentPatience < frozen, "patience runs on from where it stood");
+        Assert.True(Hud.dazzlerHolder!.GetComponent<Button>()!.interactable);
+
+        // The mark was cleared on arrival, so a cupcake can reach the dazzled customer.
+        first.currentPatience = 0.5f;
+        runner.Tap(Hud.cupcakeHolder!);
+        runner.RunSeconds(1.2f);
+        Assert.True(first.currentPatience > 1f);
+    }
+
+    [Fact]
+    public void No_cupcake_is_spent_while_the_dazzler_runs()
+    {
+        Play(9, 40);
+        TwoSeated();
+        runner.Tap(Hud.dazzlerHolder!);
+        runner.RunSeconds(2f);
+        int stock = stats.CupCakeBoostCount;
+        runner.Tap(Hud.cupcakeHolder!);
+        runner.Step();
+        Assert.Equal(stock, stats.CupCakeBoostCount);
+    }
+}

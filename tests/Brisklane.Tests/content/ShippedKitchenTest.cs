@@ -1,0 +1,50 @@
+using Brisklane.Content;
+using Brisklane.Engine;
+
+namespace Brisklane.Tests.content;
+
+/// <summary>A shipped kitchen scene opened at its last level, every lesson seen and the goal panel closed, played by taps.</summary>
+public abstract class ShippedKitchenTest : ContentGameTest
+{
+    protected KitchenContent kitchen = null!;
+    protected Country Country => DataManager.Instance!._Data._Worlds._Countries[0];
+    protected StoreItem Item(int id) => Country._Stores[kitchen.Kitchen - 1]._StoreItem[id - 1];
+
+    protected void Open(int kitchenNumber)
+    {
+        kitchen = ContentLibrary.Load().Kitchen(kitchenNumber);
+        foreach (var seq in ContentLibrary.Load().Tutorials.Scenes.SelectMany(s => s.Sequences)) Services.Store.SetInt(seq.PlayerPrefKey, 1);
+        Country.currentLevelNo = kitchen.LastLevel;
+        runner.LoadScene(kitchen.Scene);
+        runner.Step(2);
+        runner.Tap(EngineObject.FindObjectOfType<UIHandlerGP>()!.goalPlayButton!);
+        runner.RunSeconds(1.2f);
+    }
+
+    protected GameObject Station(string key) => GameObject.Find(key) ?? throw new Xunit.Sdk.XunitException($"{kitchen.Name} has no station \"{key}\".");
+
+    /// <summary>The first plate of the kitchen's first plate tray.</summary>
+    protected HolderInfo FirstPlate =>
+        Station(kitchen.Stations.First(s => s.Kind == StationKind.ServingTray && s.Machine is null).Key).GetComponent<ServingTray>()!.holders[0];
+
+    /// <summary>
+    /// Hands out one piece as a player would: a tap on its bin, and for a stove piece a wait until it
+    /// is cooked and a tap on it. Returns the cooked item when it could not leave the stove.
+    /// </summary>
+    protected CookingIngredient? Place(string pieceKey)
+    {
+        var bin = Station(kitchen.Piece(pieceKey)!.Source).GetComponent<BinController>()!;
+        runner.Tap(bin);
+        CookingIngredient? left = null;
+        if (bin is BinCookingItems)
+        {
+            var item = bin._Tray!.GetComponentsInChildren<CookingIngredient>().First(i => i.status != CookingIngredient.StatusCooked);
+            Assert.True(runner.RunUntil(() => item.status == CookingIngredient.StatusCooked, 12f), pieceKey + " never cooked");
+            runner.Tap(item);
+            runner.Step();
+            if (!item.IsDestroyed && item.gameObject.activeInHierarchy && item.status == CookingIngredient.StatusCooked) left = item;
+        }
+        runner.Step();
+        return left;
+    }
+}

@@ -1,0 +1,155 @@
+using Brisklane.Engine;
+
+namespace Brisklane.Tests.Progression;
+
+/// <summary>The achievements panel on the hub: levels gained from the tally, stars, trophies, claims.</summary>
+public class AchievementPanelTests : HubTest
+{
+    private static AchievementInfo Entry(int id) => Find("achievementsPanel/achievement" + id).GetComponent<AchievementInfo>()!;
+    private Achievement Saved(int id) => data._Achievement[id - 1];
+    private GameObject panel => Find("achievementsPanel");
+
+    private static AchievementInfo.Upgrade[] Ladder(params (int target, int reward, AchievementInfo.Upgrade.RewardType type)[] levels) =>
+        levels.Select(l => new AchievementInfo.Upgrade { target = l.target, reward = l.reward, rewardType = l.type }).ToArray();
+
+    private const AchievementInfo.Upgrade.RewardType Gems = AchievementInfo.Upgrade.RewardType.Gems;
+    private const AchievementInfo.Upgrade.RewardType Coins = AchievementInfo.Upgrade.RewardType.Coins;
+
+    private AchievementInfo Prepare(int id, int count, bool single = false, params (int, int, AchievementInfo.Upgrade.RewardType)[] levels)
+    {
+        OpenHub();
+        var entry = Entry(id);
+        if (levels.Length > 0) entry.upgrade = Ladder(levels);
+        Saved(id).CurrentCount = count;
+        Saved(id).IsSingleUpgrade = single;
+        return entry;
+    }
+
+    private void OpenPanel()
+    {
+        runner.Tap(Find("bottomBar/achievementsSlot"));
+        runner.RunSeconds(0.8f);
+        Assert.True(Shown(panel));
+    }
+
+    private void Claim(AchievementInfo entry)
+    {
+        runner.Tap(entry.takeRewardGO!);
+        runner.RunSeconds(0.3f);
+    }
+
+    private static int StarsShown(AchievementInfo e) => e.stars.Count(s => s.activeSelf);
+
+    [Theory]
+    // count, single → level, count left, text, stars, trophy, claim, fully upgraded
+    [InlineData(12, false, 1, 2, "2/50", 1, "ach_trophy_bronze", true, false)]
+    [InlineData(9, false, 0, 9, "9/10", 0, null, false, false)]
+    [InlineData(10, true, 3, 0, "100/100", 3, "ach_trophy_gold", true, true)]
+    public void Opening_the_panel_gains_at_most_one_level_from_the_tally(int count, bool single, int level, int left, string text, int stars, string? trophy, bool claim, bool fully)
+    {
+        var entry = Prepare(1, count, single, (10, 5, Gems), (50, 10, Gems), (100, 20, Coins));
+        OpenPanel();
+        Assert.Equal((level, left, text, stars), (Saved(1).currentAchievementLevel, Saved(1).currentCount, entry.targetTxt!.text, StarsShown(entry)));
+        Assert.Equal((claim, fully), (entry.takeRewardGO!.activeSelf, Saved(1).fullyUpgraded));
+        Assert.Equal(trophy is not null, entry.trophyGO!.activeSelf);
+        if (trophy is not null) Assert.Equal(trophy, entry.trophyGO.GetComponent<Image>()!.sprite);
+        Assert.Equal(fully ? 1f : Math.Min(1f, left / (float)entry.upgrade[Math.Min(level, 2)].target), entry.barFillamountImg!.fillAmount, 3);
+        Assert.Equal("Win " + text.Split('/')[1] + " " + entry.descriptionHelper, entry.descriptionText!.text);
+    }
+
+    [Fact]
+    public void Each_level_reward_is_paid_once_even_when_the_tally_covers_two_levels()
+    {
+        stats.Gems = 0;
+        var entry = Prepare(1, 70, false, (10, 5, Gems), (50, 10, Gems), (100, 20, Gems));
+        OpenPanel();
+        Assert.Equal((1, 60), (Saved(1).currentAchievementLevel, Saved(1).currentCount));
+        Claim(entry);
+        Assert.Equal(5, stats.Gems);
+        Assert.Equal("5", hub.gemsText!.text);
+        // The claim lets the entry look again: the second level is gained and waits for its own claim.
+        Assert.Equal((2, 10, true), (Saved(1).currentAchievementLevel, Saved(1).currentCount, entry.takeRewardGO!.activeSelf));
+        Claim(entry);
+        Assert.Equal(15, stats.Gems);
+        Assert.False(entry.takeRewardGO.activeSelf);
+        entry.ClaimReward();
+        Assert.Equal(15, stats.Gems);
+    }
+
+    [Fact]
+    public void A_coins_reward_goes_to_the_country_and_the_saved_claim_survives_a_restart()
+    {
+        country.Coins = 0;
+        var entry = Prepare(4, 55);
+        OpenPanel();
+        Claim(entry);
+        Assert.Equal(200, country.Coins);
+        Restart();
+        Assert.Equal((1, 5, false), (data._Achievement[3].currentAchievementLevel, data._Achievement[3].currentCount, data._Achievement[3].gotReward));
+        Assert.Equal(200, data._Worlds._Countries[0].coins);
+    }
+
+    [Fact]
+    public void The_bottom_bar_button_is_marked_while_a_reward_waits_and_best_of_the_best_is_coming_soon()
+    {
+        OpenHub();
+        var badge = Find("bottomBar/achievementsSlot/badge");
+        Assert.False(badge.activeSelf);
+        Saved(13).CurrentCount = 25;
+        runner.RunSeconds(0.5f);
+        Assert.True(badge.activeSelf);
+        OpenPanel();
+        Claim(Entry(13));
+        runner.RunSeconds(0.5f);
+        Assert.False(badge.activeSelf);
+
+        var best = Entry(18);
+        Saved(18).CurrentCount = 5;
+        best.UpdateInfo();
+        Assert.Equal(("Coming soon", false, 0), (best.descriptionText!.text, best.takeRewardGO!.activeSelf, Saved(18).currentAchievementLevel));
+    }
+}
+
+/// <summary>Store upgrades count toward Gearhead whether or not the achievements panel is open, and the open panel shows it.</summary>
+public class ToughTechieTests : HubTest
+{
+    private StoreItemInfo Plates => hub.storeManager!.StoreItemm[0].StoreItems[1];
+    private StoreItemInfoDisplay details => hub.storeItemInfoDisplay!;
+    private Achievement Gearhead => data._Achievement[MyConstants.ToughTechie - 1];
+
+    private int Upgrade()
+    {
+        hub.StoreButtonClicked();
+        runner.RunSeconds(1);
+        runner.Tap(Plates.gameObject);
+        runner.RunSeconds(1);
+        runner.Tap(details.upgradeButton!.gameObject);
+        runner.RunSeconds(1.6f);
+        hub.CloseStore();
+        runner.RunSeconds(1);
+        return Plates.upgrade[Math.Min(Plates.CurrentUpgradeLevel, Plates.upgrade.Length - 1)].cost;
+    }
+
+    [Fact]
+    public void An_upgrade_counts_once_with_the_panel_closed_or_open_and_the_panel_shows_the_tally()
+    {
+        Progress(5);
+        country.Coins = 5000;
+        OpenHub();
+        int first = Upgrade();
+        Assert.Equal(first, Gearhead.currentCount);
+
+        var panel = Find("achievementsPanel");
+        hub.MoveIn(panel);
+        runner.RunSeconds(0.8f);
+        var entry = Find("achievementsPanel/achievement8").GetComponent<AchievementInfo>()!;
+        Assert.Equal(first + "/1000", entry.targetTxt!.text);
+
+        // The panel covers the store's buttons, so the upgrade is pressed in code: the entry, enabled
+        // and listening, only redraws, and the upgrade still counts once.
+        details.UpgradeOnClick();
+        int second = Plates.upgrade[Plates.CurrentUpgradeLevel].cost;
+        Assert.Equal(first + second, Gearhead.currentCount);
+        Assert.Equal(first + second + "/1000", entry.targetTxt.text);
+    }
+}
