@@ -68,13 +68,8 @@ public class SaveNoticeTests
         var banner = EngineObject.FindObjectOfType<SaveNoticeBanner>()!;
         Assert.True(banner.panel!.activeSelf);
         Assert.Equal(SaveStatus.DiskFullText, banner.message!.text);
-<<<<<<< HEAD
-        DataManager.Instance!.FlushSaveToDisk();   // replaced copies are let go by the flush thread
-        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
-=======
         DataManager.Instance!.FlushSaveToDisk();   // the flush thread lets go of the names it keeps for the last good writes
         Assert.Equal([], Directory.GetFiles(folder, "*.tmp").Select(Path.GetFileName));
->>>>>>> datafolder
 
         game.Runner.LoadScene(StringsManager.selectionScene);
         game.Runner.Step(3);
