@@ -250,8 +250,9 @@ public sealed partial class KitchenBot
         foreach (var item in stoveItems)
         {
             if (item.status != CookingIngredient.StatusCooked || StillForgotten(item)) continue;
+            var tray = StoveOf(item)?._ServingTray;
             foreach (var p in plates)
-                if (p.occupiedBy == item.preReq && !Quiet(p)) return item;
+                if (p.occupiedBy == item.preReq && !Quiet(p) && OnTray(p, tray)) return item;
         }
         return null;
     }
@@ -275,7 +276,7 @@ public sealed partial class KitchenBot
         int walking = 0;
         foreach (var c in controller.CustomersInsideList)
             if (!c.isOnSeat && !c.isLeaving) walking++;
-        if (walking == 0 || FreePlatesAfterStoves() < 2) return default;
+        if (walking == 0) return default;
         PieceContent? best = null;
         int bestCount = 0;
         int level = LevelManager.Instance?.currentLevel ?? kitchen.FirstLevel;
@@ -287,7 +288,7 @@ public sealed partial class KitchenBot
             int count = firstPiecesOrdered.GetValueOrDefault(first.Key);
             if (best is null || count > bestCount) (best, bestCount) = (first, count);
         }
-        return best is null ? default : StartCooking(best);
+        return best is null || FreePlatesAfterStoves(PlatesFor(best)) < 2 ? default : StartCooking(best);
     }
 
     /// <summary>
