@@ -66,6 +66,7 @@ public class SaveNoticeTests
         var banner = EngineObject.FindObjectOfType<SaveNoticeBanner>()!;
         Assert.True(banner.panel!.activeSelf);
         Assert.Equal(SaveStatus.DiskFullText, banner.message!.text);
+        DataManager.Instance!.FlushSaveToDisk();   // the flush thread has let the replaced saves go
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
 
         game.Runner.LoadScene(StringsManager.selectionScene);
