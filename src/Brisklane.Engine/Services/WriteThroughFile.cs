@@ -59,8 +59,10 @@ public sealed class WriteThroughFile : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        int n = Interlocked.Increment(ref writeCounter);
+        // Two numbers a write, both named like any temporary file, so a crash's leftovers are cleaned up alike.
+        int n = Interlocked.Add(ref writeCounter, 2);
         var tempPath = tempPrefix + n + ".tmp";
+        var oldPath = tempPrefix + (n + 1) + ".tmp";
         string? keptOld = null;
         try
         {
@@ -69,7 +71,7 @@ public sealed class WriteThroughFile : IDisposable
             using (SafeFileHandle handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 RandomAccess.Write(handle, bytes, 0);
             // For the same reason the content being replaced keeps a second name until the flush thread lets it go.
-            if (HardLink.TryCreate(FilePath, tempPrefix + n + ".old.tmp")) keptOld = tempPrefix + n + ".old.tmp";
+            if (HardLink.TryCreate(FilePath, oldPath)) keptOld = oldPath;
             File.Move(tempPath, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -158,6 +160,8 @@ public sealed class WriteThroughFile : IDisposable
             try
             {
                 FlushCurrentFile();
+                // The rename that put it in place lasts through a power cut once its folder is flushed too.
+                FolderFlush.Flush(Path.GetDirectoryName(FilePath)!);
                 AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
