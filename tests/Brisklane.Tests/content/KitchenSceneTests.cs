@@ -7,7 +7,7 @@ namespace Brisklane.Tests.content;
 public class KitchenSceneTests : ShippedKitchenTest
 {
     /// <summary>The kitchens whose scenes ship.</summary>
-    public static readonly int[] Shipped = [1, 2];
+    public static readonly int[] Shipped = [1, 2, 3];
 
     public static IEnumerable<object[]> Dishes() =>
         from k in Shipped from p in ContentLibrary.Load().Kitchen(k).Products where !p.Side select new object[] { k, p.Key };
@@ -24,7 +24,7 @@ public class KitchenSceneTests : ShippedKitchenTest
         Open(kitchenNumber);
         var product = kitchen.Product(productKey)!;
         foreach (var pieceKey in product.Pieces) Assert.Null(Place(pieceKey));
-        var plate = FirstPlate;
+        var plate = PlateFor(product.Pieces[0]);
         Assert.Equal(product.OrderCode, plate.c_id);
         Assert.Equal(product.Pieces.Sum(p => Item(kitchen.Piece(p)!.PriceItem).currentCoinValue), plate.totalCost);
     }
