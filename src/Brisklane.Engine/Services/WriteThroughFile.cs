@@ -161,6 +161,8 @@ public sealed class WriteThroughFile : IDisposable
             try
             {
                 FlushCurrentFile();
+                // The rename that put it in place lasts through a power cut once its folder is flushed too.
+                FolderFlush.Flush(Path.GetDirectoryName(FilePath)!);
                 AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

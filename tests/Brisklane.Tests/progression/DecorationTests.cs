@@ -72,6 +72,7 @@ public class DecorationTests : HubTest
         Assert.Equal((1, false), (Saved(1, 0).upgrdableSelectedIndex, Saved(1, 0).upgrdableDecorations[1].isLocked));
         Assert.True(Saved(1, 0).upgrdableDecorations[0].isLocked);
         Assert.Equal(1, awning.GetComponentInChildren<UiBurst>()!.timesPlayed);
+        Assert.Single(((RecordingAudioOutput)AudioSource.Output).Played, p => p.clip == SoundNames.sparkleSound);
         Assert.False(awning.isFading);
         Assert.Equal(Color.white, awning.GetComponent<Image>()!.color);
         Assert.All(Decoration.allDecorations, b => Assert.True(b.interactable));
@@ -180,6 +181,7 @@ public class OwnedDecorationTests : HubTest
         Confirm();
         Assert.Equal(("deco_awning_2", 2), (Picture(awning).sprite, Saved(1, 0).upgrdableSelectedIndex));
         Assert.Equal(0, awning.GetComponentInChildren<UiBurst>()!.timesPlayed);
+        Assert.DoesNotContain(((RecordingAudioOutput)AudioSource.Output).Played, p => p.clip == SoundNames.sparkleSound);
 
         // Opened and confirmed at once: nothing changes, here or on the counter.
         Tap(awning.gameObject);
@@ -220,6 +222,7 @@ public class OwnedDecorationTests : HubTest
         {
             Assert.Equal((style, "deco_awning_" + style), (Saved(1, 0).upgrdableSelectedIndex, Picture(awning).sprite));
             Assert.Equal(1, awning.GetComponentInChildren<UiBurst>()!.timesPlayed);
+            Assert.Single(((RecordingAudioOutput)AudioSource.Output).Played, p => p.clip == SoundNames.sparkleSound);
             Assert.False(Shown(manager.upgradablePopup.popup));
         }
         else

@@ -22,4 +22,5 @@ public static class DecorationSprites
     public const string DailyIcon = "hub_icon_daily";
     public const string DazzlerIcon = "daily_dazzler";
     public const string RewardBox = "daily_box";
+    public const string TileGlow = "daily_glow";
 }

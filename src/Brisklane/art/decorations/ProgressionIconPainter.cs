@@ -39,6 +39,11 @@ public sealed class ProgressionIconPainter : ISpritePainter
         SpriteCatalog.Add(DecorationSprites.DailyIcon, 128, 128, Calendar);
         SpriteCatalog.Add(DecorationSprites.DazzlerIcon, 128, 128, Dazzler);
         SpriteCatalog.Add(DecorationSprites.RewardBox, 256, 256, Box);
+        SpriteCatalog.AddSliced(DecorationSprites.TileGlow, 160, 160, 56, c =>
+        {
+            using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, Color = new SKColor(255, 204, 51, 230), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) };
+            c.DrawRoundRect(14, 14, 132, 132, 30, 30, glow);
+        });
     }
 
     private static void Trophy(SKCanvas c, SKColor colour)

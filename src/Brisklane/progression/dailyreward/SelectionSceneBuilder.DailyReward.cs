@@ -63,9 +63,9 @@ public sealed partial class SelectionSceneBuilder
         tile.day = day;
         tile.reward = reward;
         tile.background = back;
-        var glow = Ui.Image(back.rectTransform, "glow", "ring");
-        glow.rectTransform.Stretch(-14, -14, -14, -14);
-        glow.color = new Color(1f, 0.8f, 0.2f, 0.9f);
+        var glow = Ui.Image(back.rectTransform, "glow", DecorationSprites.TileGlow);
+        glow.type = ImageType.Sliced;
+        glow.rectTransform.Stretch(-22, -22, -22, -22);
         glow.raycastTarget = false;
         tile.glow = glow.gameObject;
         tile.dayText = HubUi.Line(back.rectTransform, "day", "", 34, new Vector2(0, 128), new Vector2(200, 50), bold: true);

@@ -131,7 +131,8 @@ public sealed partial class SelectionSceneBuilder
     private static void BuildStylePopup(RectTransform root, DecorationManager manager)
     {
         var popup = HubUi.Popup(root, "stylePopup", new Vector2(580, 900), manager.CancelStylePopup);
-        ((Image)popup.parent!.gameObject.GetComponent<Image>()!).color = Color.clear;
+        // No dimming: the blinking decoration stays in sight beside the popup.
+        popup.parent!.gameObject.GetComponent<Image>()!.color = Color.clear;
         popup.anchoredPosition = new Vector2(popup.anchoredPosition.X, ViewOffset.Y);
         manager.upgradablePopup.popup = popup.gameObject;
         HubUi.Heading(popup, "Styles", -60, 52);
