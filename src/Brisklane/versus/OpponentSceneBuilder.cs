@@ -20,7 +20,7 @@ public sealed class OpponentSceneBuilder(KitchenSceneBuilder kitchenScene)
     private static readonly Vector2 PictureSize = new(960f, 540f);
     private const int GuardSortingOrder = 30;
 
-    public string SceneName => MyConstants.AIScenes[kitchenScene.KitchenKind - 1];
+    public string SceneName => ContentLibrary.Load().Kitchen(kitchenScene.KitchenKind).OpponentScene;
 
     /// <summary>Registers the opponent's copy of every kitchen scene among <paramref name="builders"/>.</summary>
     public static void RegisterAll(World world, IEnumerable<ISceneBuilder> builders)
