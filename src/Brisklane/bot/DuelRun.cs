@@ -39,14 +39,27 @@ public static class DuelRun
 
     public static DuelOutcome Play(HeadlessGame game, int kitchen, BotSkill skill, DuelBand band, Action? afterFrame = null)
     {
-        var runner = game.Runner;
-        var content = ContentLibrary.Load();
-        var kitchenContent = content.Kitchen(kitchen);
         StartDuel(game, kitchen, band);
+        game.Runner.Step(2);
+        return PlayStarted(game, kitchen, skill, band, afterFrame);
+    }
+
+    /// <summary>Waits for a duel to be started (from the hub, by the player), then plays the player's side of it.</summary>
+    public static DuelOutcome PlayWhenStarted(HeadlessGame game, BotSkill skill)
+    {
+        var runner = game.Runner;
+        while (!(MyConstants.AIPlaying && AIPlayer.Instance is not null && UIHandlerGP.Instance is not null)) runner.Step();
+        int kitchen = LevelManager.Instance!.kitchen;
+        return PlayStarted(game, kitchen, skill, MyConstants.AIWonLastRound ? DuelBand.Weak : DuelBand.Strong);
+    }
+
+    private static DuelOutcome PlayStarted(HeadlessGame game, int kitchen, BotSkill skill, DuelBand band, Action? afterFrame = null)
+    {
+        var runner = game.Runner;
+        var kitchenContent = ContentLibrary.Load().Kitchen(kitchen);
         var lm = game.Level;
         var bot = new KitchenBot(skill, game.Seed);
         float start = Time.time;
-        runner.Step(2);
         bot.Attach(kitchenContent);
         while (lm.decisionState != LevelDecisionState.Decided && Time.time - start < MaxSeconds)
         {

@@ -12,6 +12,7 @@ public class AILevel : MonoBehaviour
 
     /// <summary>The versus tutorial, started when a duel button first shows.</summary>
     public const int VersusTutorial = 4;
+    private const float TutorialDelaySeconds = 1f;
 
     public LevelInfo? levelInfo;
     public int coinTargetMin;
@@ -29,9 +30,12 @@ public class AILevel : MonoBehaviour
         bool shown = levelInfo is not null && levelInfo.id < CurrentLevelNo;
         gameObject.SetActive(shown);
         if (!shown) return;
-        TutorialManager.StartInScene(VersusTutorial);
+        // The lesson points at this button: it starts once the map has come to rest.
+        Invoke(StartVersusTutorial, TutorialDelaySeconds);
         if (MyConstants.CurrentPlayedLevel < -1 && -MyConstants.CurrentPlayedLevel == (int)kitchen + 1) ScrollMapHere();
     }
+
+    private static void StartVersusTutorial() => TutorialManager.StartInScene(VersusTutorial);
 
     /// <summary>Brings this button to the hub's focus point.</summary>
     public void ScrollMapHere()

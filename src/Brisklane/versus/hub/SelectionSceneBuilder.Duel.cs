@@ -9,8 +9,8 @@ namespace Brisklane;
 // The Chef Duel buttons on the map and the match pop-up with its opponent search.
 public sealed partial class SelectionSceneBuilder
 {
-    private static readonly Vector2 DuelButtonSize = new(230, 96);
-    private const float DuelButtonBelowPin = 150f;
+    private static readonly Vector2 DuelButtonSize = new(270, 96);
+    private const float DuelButtonAbovePin = 165f;
 
     /// <summary>The kitchen's duel button, under the pin of the level it links ("levelMap/…/duel/DonutRestaurant").</summary>
     private static void BuildDuelButton(RectTransform district, List<LevelInfo> pins, GameContent content, int kitchen)
@@ -24,12 +24,12 @@ public sealed partial class SelectionSceneBuilder
         var at = pinRect.anchoredPosition;
         var button = Ui.Image(group, kind.ToString(), ShellSprites.ButtonOrange);
         button.type = ImageType.Sliced;
-        HubUi.AtTopLeft(button.rectTransform, at.X, -at.Y + DuelButtonBelowPin, DuelButtonSize);
+        HubUi.AtTopLeft(button.rectTransform, at.X, -at.Y - DuelButtonAbovePin, DuelButtonSize);
         var duel = button.gameObject.AddComponent<AILevel>();
         ContentLibrary.ApplyTo(duel, kitchen, pin);
         button.gameObject.AddComponent<Button>().onClick.AddListener(duel.OnClicked);
         HubUi.Icon(button.rectTransform, "icon", "star_gold", new Vector2(0, 0.5f), new Vector2(44, 0), 64);
-        var label = HubUi.Bright(button.rectTransform, "label", "Chef Duel", 34, HubUi.Centre, new Vector2(28, 0), new Vector2(160, 70));
+        var label = HubUi.Bright(button.rectTransform, "label", "Chef Duel", 34, HubUi.Centre, new Vector2(30, 0), new Vector2(200, 70));
         label.color = Color.white;
     }
 
@@ -55,16 +55,19 @@ public sealed partial class SelectionSceneBuilder
         // The search: three pictures turn through three places; the middle one is the rival.
         var search = play.gameObject.AddComponent<SlideRotateImage>();
         search.sprites = OpponentProfiles.Pictures();
-        var places = new[] { new Vector2(100, 40), new Vector2(300, 40), new Vector2(500, 40) };
+        // The middle place, where the rival shows, has a frame.
+        var frame = HubUi.Icon(play, "rivalFrame", "circle", HubUi.Centre, new Vector2(350, 40), 230);
+        frame.color = HudWidgets.Gold.WithAlpha(0.5f);
+        var places = new[] { new Vector2(170, 40), new Vector2(350, 40), new Vector2(530, 40) };
         var pictures = new Image[3];
         for (int i = 0; i < 3; i++)
         {
-            pictures[i] = HubUi.Icon(play, "picture" + i, search.sprites[i], HubUi.Centre, places[i], 190);
+            pictures[i] = HubUi.Icon(play, "picture" + i, search.sprites[i], HubUi.Centre, places[i], 170);
         }
         search.hidden1 = pictures[0];
         search.shown = pictures[1];
         search.hidden2 = pictures[2];
-        search.aiName = HubUi.Line(play, "aiName", "", 40, new Vector2(300, -130), new Vector2(420, 60), bold: true);
+        search.aiName = HubUi.Line(play, "aiName", "", 40, new Vector2(350, -130), new Vector2(420, 60), bold: true);
         search.aiPlayerName = hub.aiPopupPlayerName;
         hub.aiPopupAiName = search.aiName;
         search.callback = hub.StartMatch;
