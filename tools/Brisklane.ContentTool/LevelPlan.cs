@@ -37,16 +37,28 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     /// standard coin target: the coin factor rises (and on no-trash shifts, where careless play
     /// always survives, rises further); few guests leave with a green bar, so likes ask for less.
     /// </summary>
+    /// <remarks>
+    /// The breakfast diner opens with one griddle slot and one pancake plate for six levels, so its
+    /// warm-up reaches the silver shift too (<c>WarmUpSilverCoinFactor</c>, <c>WarmUpSilverDishFactor</c>,
+    /// and the no-burn rule for the no-lost-customer one). Its golden shifts are all no-trash ones,
+    /// where quick play's lead over careless play grows with every upgrade, so their coin factor
+    /// climbs by <c>NoTrashCoinRisePerLevel</c> with each level after the kitchen's first.
+    /// </remarks>
     private sealed record GoldenTuning(double CoinFactor, double NoTrashCoinFactor, double DishFactor, double LikeFactor,
-        int WarmUpLevels, double WarmUpCoinFactor, double LessonSilverCoinFactor, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish);
+        int WarmUpLevels, double WarmUpCoinFactor, double LessonSilverCoinFactor, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish,
+        double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null);
 
     private GoldenTuning Golden => kitchen.Kitchen switch
     {
         2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], 25, false),
+        3 => new(CoinFactor[2], 0.9, DishFactor[2], 0.22, 6, 0.72, CoinFactor[1], 50, true,
+            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5),
         _ => new(CoinFactor[2], CoinFactor[2], DishFactor[2], LikeFactor[2], 0, CoinFactor[2], CoinFactor[1], FirstGoldenRuleLevel, true),
     };
 
     private bool WarmingUp(int level) => level < kitchen.FirstLevel + Golden.WarmUpLevels;
+
+    private bool SilverWarmingUp(int level) => Golden.WarmUpSilverCoinFactor is not null && WarmingUp(level);
 
     private bool BringsNewDish(int level) => kitchen.Products.Any(p => p.IntroducedInLevel == level);
 
@@ -133,7 +145,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
                 type = level % 2 == 1 ? TierType.Customer : TierType.Timer;
                 target = type == TierType.Customer ? TargetKind.coins : TargetKind.dish;
                 if (level >= 16 && level % 4 == 0) rule = TierRule.dontBurn;
-                if (level >= 16 && level % 4 == 2) rule = TierRule.dontLooseCustomer;
+                if (level >= 16 && level % 4 == 2) rule = SilverWarmingUp(level) ? TierRule.dontBurn : TierRule.dontLooseCustomer;
                 countDown = type == TierType.Customer ? bronzeN + 2 : TimerSeconds(level, 1);
                 commentCard = level >= 11 && level % 5 != 0;
                 break;
@@ -164,10 +176,14 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
         var warmUp = tier == 2 && WarmingUp(level);
         var coinFactor = tier == 0 && TutorialLevels.Contains(level) ? 0.50
             : tier == 1 && TutorialLevels.Contains(level) ? Golden.LessonSilverCoinFactor
-            : golden ? (rule == TierRule.dontTrash ? Golden.NoTrashCoinFactor : Golden.CoinFactor)
+            : golden ? (rule == TierRule.dontTrash ? Golden.NoTrashCoinFactor + Golden.NoTrashCoinRisePerLevel * (level - kitchen.FirstLevel) : Golden.CoinFactor)
             : warmUp ? Golden.WarmUpCoinFactor
+            : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverCoinFactor!.Value
             : CoinFactor[tier];
-        var dishFactor = golden ? Golden.DishFactor : warmUp ? DishFactor[1] : DishFactor[tier];
+        var dishFactor = golden ? Golden.DishFactor
+            : warmUp ? DishFactor[1]
+            : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverDishFactor!.Value
+            : DishFactor[tier];
         var likeFactor = tier == 2 ? Golden.LikeFactor : LikeFactor[tier];
         var goal = target switch
         {

@@ -7,7 +7,7 @@ namespace Brisklane.Tests.content;
 public class KitchenSceneTests : ShippedKitchenTest
 {
     /// <summary>The kitchens whose scenes ship.</summary>
-    public static readonly int[] Shipped = [1, 2, 4];
+    public static readonly int[] Shipped = [1, 2, 3, 4];
 
     public static IEnumerable<object[]> Dishes() =>
         from k in Shipped from p in ContentLibrary.Load().Kitchen(k).Products where !p.Side select new object[] { k, p.Key };
@@ -24,7 +24,7 @@ public class KitchenSceneTests : ShippedKitchenTest
         Open(kitchenNumber);
         var product = kitchen.Product(productKey)!;
         foreach (var pieceKey in product.Pieces) Assert.Null(Place(pieceKey));
-        var plate = PlatesOf(product.Pieces[0]).holders[0];
+        var plate = PlateFor(product.Pieces[0]);
         Assert.Equal(product.OrderCode, plate.c_id);
         Assert.Equal(product.Pieces.Sum(p => Item(kitchen.Piece(p)!.PriceItem).currentCoinValue), plate.totalCost);
     }
@@ -90,13 +90,5 @@ public class KitchenSceneTests : ShippedKitchenTest
             if (mine.GetComponent<SetSprite>() is { } look)
                 Assert.Equal((true, look.spriteUpgrades.Length + 1), (theirs.GetComponent<SetSprite>()!.isInAI, theirs.GetComponent<SetSprite>()!.spriteUpgrades.Length));
         }
-    }
-
-    /// <summary>The plate tray a piece ends up on: its bin's, or the one its bin's stove feeds.</summary>
-    private ServingTray PlatesOf(string pieceKey)
-    {
-        var station = kitchen.Station(kitchen.Piece(pieceKey)!.Source)!;
-        while (station.Kind != StationKind.ServingTray) station = kitchen.Station(station.Feeds!)!;
-        return Station(station.Key).GetComponent<ServingTray>()!;
     }
 }

@@ -36,7 +36,8 @@ public abstract class KitchenSceneBuilder : ISceneBuilder
         var stations = KitchenBuilder.Build(kitchen, content);
         AfterStations(kitchen, stations);
         BuildCustomers(kitchen);
-        GameplayHudBuilder.Build(scene, Kitchen);
+        var hud = GameplayHudBuilder.Build(scene, Kitchen);
+        NewStationHints.Build(kitchen, content, stations, hud.canvas);
     }
 
     private static void BuildCustomers(KitchenContent kitchen)
