@@ -76,6 +76,19 @@ public sealed class BoostDrawerTests : KitchenBoostTest
     }
 
     [Fact]
+    public void An_easy_combo_activated_from_the_drawer_widens_the_combo_window_at_once()
+    {
+        Play(9, 40);
+        var combo = EngineObject.FindObjectOfType<ComboController>()!;
+        Assert.Equal(MyConstants.normalComboTimerDuration, combo.comboDuration);
+        OpenDrawerAndTap(Entry(BoostName.EasyCombo).boostGO!);
+        runner.Tap(Drawer.activationButton!.gameObject);
+        runner.Step();
+        Assert.True(level.isEasyCombo);
+        Assert.Equal(MyConstants.easyComboTimerDuration, combo.comboDuration);
+    }
+
+    [Fact]
     public void A_locked_entry_tells_its_level_and_an_empty_stock_offers_no_activation()
     {
         stats.BurnProoferBoostCount = 0;
