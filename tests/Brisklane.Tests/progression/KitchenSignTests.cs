@@ -1,3 +1,4 @@
+using Brisklane.Engine;
 namespace Brisklane.Tests.Progression;
 
 /// <summary>A built kitchen's sign opens once the levels before it are done, and its pin, card and store page lead into it.</summary>
@@ -11,6 +12,7 @@ public class KitchenSignTests : HubTest
     public void After_the_levels_before_it_the_sign_opens_and_its_first_level_plays_in_its_kitchen(int sign, int firstLevel, string scene)
     {
         Progress(firstLevel, l => l < firstLevel ? 1 : 0);
+        Services.Store.SetInt("tut_hub_versus", 1);   // the duel lesson that follows a duel level is not what these taps are about
         OpenHub();
         var kitchen = hub.kitchenSigns[sign];
 
