@@ -93,6 +93,15 @@ public class BreakfastWalkTests : ShippedKitchenTest
     }
 
     [Fact]
+    public void The_diner_plays_its_own_tune()
+    {
+        Open(3);
+        Assert.True(SoundController.HasInstance);
+        Assert.True(SoundController.Instance.breakfast_bg.isPlaying, "the diner's tune is not playing");
+        Assert.False(SoundController.Instance.burger_bg.isPlaying);
+    }
+
+    [Fact]
     public void The_opponents_copy_of_the_diner_builds_with_its_own_machine_ids_and_a_spare_slot()
     {
         Open(3);
