@@ -14,12 +14,15 @@ namespace Brisklane.Engine;
 /// cut in the middle of a flush, the target may be unreadable and the backup is the save to go back to.
 /// </para>
 /// Writes that arrive within <see cref="GatherMilliseconds"/> of each other, or while a flush runs, are
-/// folded into one flush: the disk sees at most one flush in progress and the caller never waits for it. <see cref="Flush"/> waits until everything written
-/// so far is on the disk; it runs by itself when the process exits.
+/// folded into one flush: the disk sees at most one flush in progress and the caller never waits for
+/// it. <see cref="Flush"/> waits until everything written so far is on the disk; it runs by itself
+/// when the process exits.
 /// </summary>
 public sealed class WriteThroughFile : IDisposable
 {
     public const string BackupSuffix = ".bak";
+    /// <summary>How long the flush thread waits for more writes before it flushes.</summary>
+    public const int GatherMilliseconds = 50;
 
     private static int writeCounter;
     private readonly string tempPrefix;
@@ -29,9 +32,6 @@ public sealed class WriteThroughFile : IDisposable
     private byte[] pending = new byte[64 * 1024];
     private int pendingLength;
     private byte[] flushing = new byte[64 * 1024];
-    /// <summary>How long the flush thread waits for more writes before it flushes.</summary>
-    public const int GatherMilliseconds = 50;
-
     private bool dirty, flushRunning, disposed, waitedOn;
     private Thread? flusher;
     private string? flushFailure;
