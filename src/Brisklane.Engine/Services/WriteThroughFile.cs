@@ -36,8 +36,16 @@ public sealed class WriteThroughFile : IDisposable
     private Thread? flusher;
     private string? flushFailure;
 
-    public WriteThroughFile(string path)
+    private readonly bool keepBackup;
+
+    /// <param name="path">The file.</param>
+    /// <param name="keepBackup">
+    /// False for a small file that needs no copy to go back to (the settings): the flush thread then only
+    /// flushes the file, and the replaced content is let go at once (freeing a block or two costs little).
+    /// </param>
+    public WriteThroughFile(string path, bool keepBackup = true)
     {
+        this.keepBackup = keepBackup;
         FilePath = Path.GetFullPath(path);
         BackupPath = FilePath + BackupSuffix;
         var dir = Path.GetDirectoryName(FilePath)!;
@@ -71,7 +79,7 @@ public sealed class WriteThroughFile : IDisposable
             using (SafeFileHandle handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 RandomAccess.Write(handle, bytes, 0);
             // For the same reason the content being replaced keeps a second name until the flush thread lets it go.
-            if (HardLink.TryCreate(FilePath, oldPath)) keptOld = oldPath;
+            if (keepBackup && HardLink.TryCreate(FilePath, oldPath)) keptOld = oldPath;
             File.Move(tempPath, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -163,7 +171,7 @@ public sealed class WriteThroughFile : IDisposable
                 FlushCurrentFile();
                 // The rename that put it in place lasts through a power cut once its folder is flushed too.
                 FolderFlush.Flush(Path.GetDirectoryName(FilePath)!);
-                AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length));
+                if (keepBackup) AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
