@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brisklane.Content;
 
@@ -19,6 +20,8 @@ public static partial class ContentLibrary
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        // The content files' own types come from the build-time description; anything else (the content tool's) by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>Every content file, by its name inside the content folder.</summary>
