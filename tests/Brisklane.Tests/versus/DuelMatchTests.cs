@@ -1,0 +1,167 @@
+using Brisklane.Bot;
+using Brisklane.Engine;
+
+namespace Brisklane.Tests.Versus;
+
+/// <summary>
+/// Duels in the real donut kitchen and its opponent copy, set up as the hub's duel button does:
+/// the opponent chef works its kitchen, scores only for itself, and the match ends on the rules.
+/// </summary>
+public sealed class DuelMatchTests : IDisposable
+{
+    private readonly HeadlessGame game = new(seed: 4);
+    private HeadlessRunner runner => game.Runner;
+    private LevelManager lm => game.Level;
+
+    public void Dispose()
+    {
+        game.Dispose();
+        GameManager.isGameFinishOrPause = false;
+        Time.timeScale = 1f;
+        MyConstants.ResetCrossSceneState();
+    }
+
+    /// <summary>A donut duel with the given target and rule; the player's own guests stay away unless asked for.</summary>
+    private AIPlayer StartDuel(string kind = "coins", string rule = "", int target = 100000, bool playerGuests = false, bool opponentWorks = true)
+    {
+        game.MarkTutorialsFinished();
+        game.ApplyUpgrades(DuelRun.DuelLevel(1), UpgradeState.Expected);
+        DuelRun.StartDuel(game, 1, DuelBand.Strong);
+        lm.coins = kind == "coins";
+        lm.likes = kind == "likes";
+        lm.dish = kind == "dish";
+        lm.dontBurn = rule == "dontBurn";
+        lm.dontTrash = rule == "dontTrash";
+        lm.dontLooseCustomer = rule == "dontLooseCustomer";
+        lm.target = target;
+        runner.Step(2);
+        var chef = AIPlayer.Instance ?? throw new InvalidOperationException("The opponent kitchen did not load.");
+        chef.isOnline = opponentWorks;
+        if (!playerGuests) CustomerController.instance!.enabled = false;
+        return chef;
+    }
+
+    private int[] AchievementCounts() => game.Data._Achievement.Select(a => a.CurrentCount).ToArray();
+
+    [Fact]
+    public void The_opponent_works_its_own_kitchen_and_its_serves_and_tips_count_only_for_it()
+    {
+        StartDuel();
+        int coinsBefore = game.Data._Worlds._Countries[0].Coins;
+        var achievements = AchievementCounts();
+        runner.RunSeconds(90f);
+
+        var rival = AICustomerController.Instance!;
+        Assert.True(lm.AITemporaryLevelCoins > 20, "the opponent earned " + lm.AITemporaryLevelCoins);
+        Assert.True(rival.aiCustomerGoneCount < 100, "no opponent customer was served and left");
+        Assert.Equal(0, lm.temporaryCoins);
+        Assert.Equal(0, lm.ComboCoins);
+        Assert.Equal(coinsBefore, game.Data._Worlds._Countries[0].Coins);
+        Assert.Equal(achievements, AchievementCounts());
+        Assert.Equal(LevelDecisionState.Playing, lm.decisionState);
+    }
+
+    [Fact]
+    public void After_its_last_allowed_customer_the_opponent_kitchen_receives_no_more()
+    {
+        StartDuel(opponentWorks: false);
+        var rival = AICustomerController.Instance!;
+        Assert.Equal(100, rival.aiOrignalCountDown);
+        rival.aiCountDown = 2;
+        var seen = new HashSet<Customer>();
+        for (float t = 0; t < 120f; t += 0.5f)
+        {
+            runner.RunSeconds(0.5f);
+            foreach (var c in rival.CustomersInsideList) seen.Add(c);
+        }
+        Assert.Equal(2, seen.Count);
+        Assert.Equal(0, rival.aiCountDown);
+        Assert.Empty(rival.CustomersInsideList);
+    }
+
+    [Fact]
+    public void An_idle_opponent_loses_a_no_lost_customer_match_when_its_first_guest_walks_out()
+    {
+        StartDuel(rule: "dontLooseCustomer", opponentWorks: false);
+        Assert.True(runner.RunUntil(() => lm.decisionState == LevelDecisionState.Decided, 120f));
+        Assert.False(MyConstants.AIHasCertainlyWon);
+        Assert.False(MyConstants.AICondition);
+        Assert.True(MyConstants.AIPlayerCondtion);
+        Assert.False(MyConstants.AIWonLastRound);
+    }
+
+    [Fact]
+    public void In_a_no_burn_match_the_opponents_burned_item_ends_it_as_the_players_win()
+    {
+        var chef = StartDuel(rule: "dontBurn", opponentWorks: false);
+        chef.binCookingItems[0].SetCookItems();
+        Assert.True(runner.RunUntil(() => lm.decisionState == LevelDecisionState.Decided, 60f));
+        Assert.False(MyConstants.AIHasCertainlyWon);
+        var popup = UIHandlerGP.Instance!.AILevelCompletePopupGO!.GetComponentInChildren<AIFinalPopupController>()!;
+        Assert.True(popup.won!.activeSelf);
+        Assert.True(popup.aiFailed!.gameObject.activeSelf);
+        Assert.False(popup.aiPassed!.gameObject.activeSelf);
+        Assert.True(popup.aiPlayerPassed!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_stove_and_tray_actions_claim_items_find_the_plate_and_report_nothing_served()
+    {
+        var chef = StartDuel(opponentWorks: false);
+        // No customer wants a coffee yet: the cup rack serves nothing, however full.
+        runner.RunSeconds(3f);
+        Assert.Equal(-1, chef.PutMultipleOrderServe(0));
+        Assert.Equal(-1, chef.PutMultipleOrderServe(5));
+
+        var first = chef.CookAnItem(0)!;
+        var second = chef.CookAnItem(0);
+        Assert.NotNull(first);
+        Assert.NotSame(first, second);
+        Assert.Null(chef.PutItemOnPlate(first)); // still raw: no plate takes it
+        Assert.True(runner.RunUntil(() => first.status == CookingIngredient.StatusCooked, 30f));
+        var plate = chef.PutItemOnPlate(first);
+        Assert.NotNull(plate);
+        Assert.DoesNotContain(first, chef.currentlyCooking);
+
+        Assert.NotNull(second);
+        Assert.True(runner.RunUntil(() => second!.status == CookingIngredient.StatusBurned, 60f));
+        Assert.Null(chef.PutItemOnPlate(second));
+        Assert.True(second!.isBurned);
+        Assert.Null(chef.CookAnItem(7));
+        Assert.False(chef.PutSingleOrderServe(plate)); // the ring is wanted by nobody
+    }
+
+    [Fact]
+    public void A_won_duel_pays_the_match_coins_and_one_furnish_coin_once_and_late_events_change_nothing()
+    {
+        StartDuel(kind: "dish");
+        runner.RunSeconds(5f);
+        lm.AddCoinTemerorily(57);
+        var country = game.Data._Worlds._Countries[0];
+        var stats = game.Data._MyUserStats;
+        int coins = country.Coins, furnish = stats.FurnishCoins;
+        MyConstants.AIHasWon = false;
+        lm.LevelComplete(true, false);
+
+        // Events arriving after the decision: a rule broken, the opponent's full bar, another end.
+        MyConstants.AIHasWon = true;
+        MyConstants.AIPlayerCondtion = false;
+        for (int i = 0; i < 3; i++) lm.LevelComplete(true, true);
+        var popup = UIHandlerGP.Instance!.AILevelCompletePopupGO!.GetComponentInChildren<AIFinalPopupController>()!;
+        Assert.False(MyConstants.AIHasCertainlyWon);
+        Assert.True(popup.won!.activeSelf);
+        Assert.True(popup.aiPlayerPassed!.gameObject.activeSelf);
+
+        runner.Tap(popup.nextButton!.gameObject);
+        runner.Tap(popup.nextButton!.gameObject);
+        popup.OnNext();
+        runner.RunSeconds(3f);
+        Assert.Equal(coins + 57, country.Coins);
+        Assert.Equal(furnish + 1, stats.FurnishCoins);
+        Assert.True(stats.FirstAIWon);
+        runner.RunSeconds(3f);
+        popup.Pay();
+        Assert.Equal(coins + 57, country.Coins);
+        Assert.Equal(furnish + 1, stats.FurnishCoins);
+    }
+}
