@@ -100,7 +100,7 @@ internal static class BalanceCommand
                 Task.WaitAll(workers);
             });
         foreach (var f in failures) AnsiConsole.MarkupLineInterpolated($"[red]{f}[/]");
-        return Report(results, outDir) && failures.Count == 0 ? 0 : 1;
+        return Report(results, outDir, boosts) && failures.Count == 0 ? 0 : 1;
     }
 
     private static bool HasScene(KitchenContent k)
@@ -134,7 +134,7 @@ internal static class BalanceCommand
         if (p.ExitCode != 0) onError($"A balance worker stopped with exit code {p.ExitCode}: {err.Result.Trim()}");
     }
 
-    private static bool Report(List<Result> results, string outDir)
+    private static bool Report(List<Result> results, string outDir, string boosts)
     {
         var header = new[] { "level", "tier", "target", "good median", "good wins", "average median", "average wins", "sloppy median", "sloppy wins", "flag" };
         var rows = new List<string[]>();
@@ -160,12 +160,14 @@ internal static class BalanceCommand
         foreach (var h in header) table.AddColumn(h);
         foreach (var r in rows) table.AddRow(r.Select(c => Markup.Escape(c)).ToArray());
         AnsiConsole.Write(table);
+        string played = "Boosts: " + (boosts.Length == 0 ? "none" : boosts);
+        AnsiConsole.WriteLine(played);
 
         Directory.CreateDirectory(outDir);
         var csv = new StringBuilder().AppendLine(string.Join(',', header));
         foreach (var r in rows) csv.AppendLine(string.Join(',', r.Select(c => c.Contains(',') ? "\"" + c + "\"" : c)));
         File.WriteAllText(Path.Combine(outDir, "balance.csv"), csv.ToString());
-        var md = new StringBuilder().AppendLine("| " + string.Join(" | ", header) + " |").AppendLine("|" + string.Concat(header.Select(_ => "---|")));
+        var md = new StringBuilder().AppendLine(played).AppendLine().AppendLine("| " + string.Join(" | ", header) + " |").AppendLine("|" + string.Concat(header.Select(_ => "---|")));
         foreach (var r in rows) md.AppendLine("| " + string.Join(" | ", r) + " |");
         File.WriteAllText(Path.Combine(outDir, "balance.md"), md.ToString());
         AnsiConsole.MarkupLineInterpolated($"Written {Path.Combine(outDir, "balance.csv")} and {Path.Combine(outDir, "balance.md")}.");

@@ -16,13 +16,14 @@ public class SoundBankTests
     }
 
     [Theory, MemberData(nameof(GameClipNames))]
-    public void Every_clip_the_game_plays_is_synthesised_audible_and_unclipped(string name)
+    public void Every_clip_the_game_plays_is_synthesised_and_mastered_to_the_same_peak(string name)
     {
         Assert.True(SoundBank.Exists(name), $"no sound for '{name}'");
         var pcm = SoundBank.Synthesize(name);
         double seconds = pcm.Length / (double)Synth.SampleRate;
         int peak = pcm.Max(s => Math.Abs((int)s));
-        Assert.InRange(peak, 8000, 32000);
+        int mastered = (int)(Synth.MasterPeak * 32767); // −1 dBFS: every clip alike, so the volume settings alone set the balance
+        Assert.InRange(peak, mastered - 40, mastered);
         if (SoundBank.IsMusic(name)) Assert.InRange(seconds, 30, 60);
         else Assert.InRange(seconds, 0.05, 2.0);
     }

@@ -14,9 +14,14 @@ public class WindowTests
     {
         using var run = new HostRun();
         var shot = Path.Combine(run.DataDir, "shot.png");
+        // Writes cut short by an earlier crash: the start sweeps them, whatever file they were for.
+        var cache = Directory.CreateDirectory(Path.Combine(run.DataDir, "atlas-cache")).FullName;
+        string[] leftovers = [Path.Combine(run.DataDir, ".settings.json.99999.tmp"), Path.Combine(cache, ".0123.atlas.99999.tmp")];
+        foreach (var f in leftovers) File.WriteAllBytes(f, new byte[1000]);
         var (exit, output) = run.RunScript(run.HostCommandLine($"--mute --fixed-step --frames 120 --screenshot \"{shot}\"") + "\n");
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{run.Log}");
+        Assert.All(leftovers, f => Assert.False(File.Exists(f), f));
         Assert.True(File.Exists(shot), "no screenshot written\n" + run.Log);
         using var bmp = SKBitmap.Decode(shot);
         Assert.Equal(1280, bmp.Width);

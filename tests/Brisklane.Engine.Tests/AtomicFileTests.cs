@@ -36,6 +36,9 @@ public class AtomicFileTests : EngineTest
     [InlineData(".GameData.dat.4242.tmp", true)]
     [InlineData(".settings.json.1.tmp", true)]
     [InlineData(".0f3a.atlas.77.tmp", true)]
+    [InlineData(".GameData.dat.4242.17.tmp", true)]
+    [InlineData(".GameData.dat.4242.17.old.tmp", true)]
+    [InlineData(".GameData.dat.old.tmp", false)]
     [InlineData("GameData.dat.4242.tmp", false)]
     [InlineData(".GameData.dat.tmp", false)]
     [InlineData(".notes.draft.tmp", false)]
@@ -51,7 +54,8 @@ public class AtomicFileTests : EngineTest
         string[] kept = [Path.Combine(tempDir, "GameData.dat"), Path.Combine(tempDir, ".hidden.tmp"), Path.Combine(cache, "abc.atlas")];
         foreach (var f in leftovers.Concat(kept)) File.WriteAllText(f, "x");
 
-        Assert.Equal(3, AtomicFile.RemoveLeftovers(tempDir, log));
+        Assert.Equal(2, AtomicFile.RemoveLeftovers(tempDir, log));
+        Assert.Equal(1, AtomicFile.RemoveLeftovers(cache, log));
 
         Assert.All(leftovers, f => Assert.False(File.Exists(f)));
         Assert.All(kept, f => Assert.True(File.Exists(f)));

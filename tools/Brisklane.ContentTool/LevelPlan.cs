@@ -24,6 +24,50 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     private static readonly double[] DishFactor = [0.70, 0.80, 0.90];
     private static readonly double[] LikeFactor = [0.45, 0.55, 0.65];
 
+    /// <summary>
+    /// A kitchen's golden tiers as the balance runs tuned them. The burger grill's golden shift
+    /// brings four hungry guests at once to a grill and plate row that, at the equipment a player
+    /// owns by then, still have one or two slots: a no-lost-customer rule there (and on a level
+    /// that brings a new dish, whose station opens with one slot) cannot be kept by the best play,
+    /// so those tiers take the no-burn rule until level 25. On its first <c>WarmUpLevels</c> levels
+    /// the single grill slot and plate hold even quick play back: their golden coins and dishes
+    /// ask for <c>WarmUpCoinFactor</c> and the silver share. On its lesson levels the silver shift
+    /// asks for the bronze coin share, as the station the lesson brings is still at its first level. Later, quick play on the fast pace earns far more than the formula's one
+    /// guest per ten seconds, while careless play that happens not to burn comes close to the
+    /// standard coin target: the coin factor rises (and on no-trash shifts, where careless play
+    /// always survives, rises further); few guests leave with a green bar, so likes ask for less.
+    /// </summary>
+    /// <remarks>
+    /// The breakfast diner opens with one griddle slot and one pancake plate for six levels, so its
+    /// warm-up reaches the silver shift too (<c>WarmUpSilverCoinFactor</c>, <c>WarmUpSilverDishFactor</c>,
+    /// and the no-burn rule for the no-lost-customer one). Its golden shifts are all no-trash ones,
+    /// where quick play's lead over careless play grows with every upgrade, so their coin factor
+    /// climbs by <c>NoTrashCoinRisePerLevel</c> with each level after the kitchen's first. On the
+    /// warm-up's fast golden shift the lone griddle slot cooks one product at a time, however many a
+    /// guest orders, so with <c>WarmUpPerGuest</c> its coins and dishes are counted per guest (the
+    /// factor is divided by the mean number of products per guest).
+    /// </remarks>
+    private sealed record GoldenTuning(double CoinFactor, double NoTrashCoinFactor, double DishFactor, double LikeFactor,
+        int WarmUpLevels, double WarmUpCoinFactor, double LessonSilverCoinFactor, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish,
+        double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null, bool WarmUpPerGuest = false);
+
+    private GoldenTuning Golden => kitchen.Kitchen switch
+    {
+        2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], 25, false),
+        3 => new(CoinFactor[2], 0.9, DishFactor[2], 0.22, 6, CoinFactor[2], CoinFactor[1], 50, true,
+            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true),
+        _ => new(CoinFactor[2], CoinFactor[2], DishFactor[2], LikeFactor[2], 0, CoinFactor[2], CoinFactor[1], FirstGoldenRuleLevel, true),
+    };
+
+    private bool WarmingUp(int level) => level < kitchen.FirstLevel + Golden.WarmUpLevels;
+
+    private bool SilverWarmingUp(int level) => Golden.WarmUpSilverCoinFactor is not null && WarmingUp(level);
+
+    private bool BringsNewDish(int level) => kitchen.Products.Any(p => p.IntroducedInLevel == level);
+
+    private bool KeepsEveryCustomer(int level) =>
+        level >= Golden.NoLostCustomerFrom && (Golden.NoLostCustomerOnNewDish || !BringsNewDish(level));
+
     private int BronzeCustomers(int level) => kitchen.Kitchen switch
     {
         1 => 4 + level,
@@ -104,7 +148,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
                 type = level % 2 == 1 ? TierType.Customer : TierType.Timer;
                 target = type == TierType.Customer ? TargetKind.coins : TargetKind.dish;
                 if (level >= 16 && level % 4 == 0) rule = TierRule.dontBurn;
-                if (level >= 16 && level % 4 == 2) rule = TierRule.dontLooseCustomer;
+                if (level >= 16 && level % 4 == 2) rule = SilverWarmingUp(level) ? TierRule.dontBurn : TierRule.dontLooseCustomer;
                 countDown = type == TierType.Customer ? bronzeN + 2 : TimerSeconds(level, 1);
                 commentCard = level >= 11 && level % 5 != 0;
                 break;
@@ -115,7 +159,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
                 if (level >= FirstGoldenRuleLevel)
                     rule = (level % 3) switch
                     {
-                        0 => TierRule.dontLooseCustomer,
+                        0 => KeepsEveryCustomer(level) ? TierRule.dontLooseCustomer : TierRule.dontBurn,
                         1 => TierRule.dontBurn,
                         _ => level < 24 ? TierRule.dontBurn : TierRule.dontTrash,
                     };
@@ -131,12 +175,29 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
         var meanPrice = orders.Average(o => o.Sum(k => basePriceOfProduct(kitchen.Product(k)!.OrderCode)));
         var meanDishes = orders.Average(o => o.Count);
         var tip = Math.Clamp((int)Math.Ceiling(0.6 * Math.Floor(meanPrice / 5)), 1, 10);
-        var coinFactor = tier == 0 && TutorialLevels.Contains(level) ? 0.50 : CoinFactor[tier];
+        var golden = tier == 2 && !WarmingUp(level);
+        var warmUp = tier == 2 && WarmingUp(level);
+        var coinFactor = tier == 0 && TutorialLevels.Contains(level) ? 0.50
+            : tier == 1 && TutorialLevels.Contains(level) ? Golden.LessonSilverCoinFactor
+            : golden ? (rule == TierRule.dontTrash ? Golden.NoTrashCoinFactor + Golden.NoTrashCoinRisePerLevel * (level - kitchen.FirstLevel) : Golden.CoinFactor)
+            : warmUp ? Golden.WarmUpCoinFactor
+            : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverCoinFactor!.Value
+            : CoinFactor[tier];
+        var dishFactor = golden ? Golden.DishFactor
+            : warmUp ? DishFactor[1]
+            : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverDishFactor!.Value
+            : DishFactor[tier];
+        var likeFactor = tier == 2 ? Golden.LikeFactor : LikeFactor[tier];
+        if (warmUp && Golden.WarmUpPerGuest)
+        {
+            coinFactor /= meanDishes;
+            dishFactor /= meanDishes;
+        }
         var goal = target switch
         {
             TargetKind.coins => Math.Max(5, (int)Math.Round(coinFactor * n * (meanPrice + tip) / 5, MidpointRounding.AwayFromZero) * 5),
-            TargetKind.dish => Math.Max(3, (int)Math.Round(DishFactor[tier] * n * meanDishes, MidpointRounding.AwayFromZero)),
-            _ => Math.Max(3, (int)Math.Round(LikeFactor[tier] * n, MidpointRounding.AwayFromZero)),
+            TargetKind.dish => Math.Max(3, (int)Math.Round(dishFactor * n * meanDishes, MidpointRounding.AwayFromZero)),
+            _ => Math.Max(3, (int)Math.Round(likeFactor * n, MidpointRounding.AwayFromZero)),
         };
 
         return new TierContent

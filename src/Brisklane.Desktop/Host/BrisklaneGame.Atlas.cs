@@ -33,8 +33,8 @@ public sealed partial class BrisklaneGame
     {
         var (atlas, fromCache, ms) = firstAtlas!.GetAwaiter().GetResult();
         firstAtlas = null;
-        renderer!.Atlas.Upload(atlas);
-        log.Info($"{atlas.Regions.Count} sprites {(fromCache ? "loaded from the atlas cache" : "painted")} at scale {atlas.Scale:0.00} in {ms} ms ({atlas.Pages.Count} page(s)).");
+        renderer!.Atlas.Upload(atlas, StartUpGarbage.CollectNow);
+        log.Info($"{atlas.Regions.Count} sprites {(fromCache ? "loaded from the atlas cache" : "painted")} at scale {atlas.Scale:0.00} in {ms} ms ({atlas.Pages.Count} page(s): {string.Join(", ", atlas.Pages.Select(p => p.Width + "×" + p.Height))}).");
         StartUpGarbage.CollectSoon();
         // A window that opened at another size gets its own painting shortly after (see CheckAtlasScale).
     }
@@ -53,7 +53,7 @@ public sealed partial class BrisklaneGame
             if (!pendingAtlas.IsCompleted) return;
             if (pendingAtlas.IsCompletedSuccessfully && pendingAtlas.Result.Scale == AtlasScaleFor(ScaleOfWindow()))
             {
-                renderer!.Atlas.Upload(pendingAtlas.Result);
+                renderer!.Atlas.Upload(pendingAtlas.Result, StartUpGarbage.CollectNow);
                 StartUpGarbage.CollectSoon();
                 log.Info($"Sprites painted again for the new window size (scale {pendingAtlas.Result.Scale:0.00}).");
             }

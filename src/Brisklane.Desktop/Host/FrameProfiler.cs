@@ -72,7 +72,7 @@ public sealed class FrameProfiler
             $"  update         {Spread(update, "0.000", "ms")}; allocated {Spread(updateBytes, "0", "B")}",
             $"  draw           {Spread(draw, "0.000", "ms")}; allocated {Spread(drawBytes, "0", "B")}",
             $"  allocated in all {totalBytes} B; collections gen0 {gcs[0]}, gen1 {gcs[1]}, gen2 {gcs[2]}; peak working set {Environment.WorkingSet / (1024 * 1024)} MB now, "
-            + $"{PeakWorkingSetMegabytes()} MB at most");
+            + $"{PeakWorkingSetMegabytes()} MB at most, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB");
     }
 
     private static long PeakWorkingSetMegabytes()

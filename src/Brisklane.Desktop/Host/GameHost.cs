@@ -28,12 +28,14 @@ public static class GameHost
         }
 
         // Before anything in the folder is opened: a second copy must leave every file as it is.
-        using var folderLock = TakeDataFolder(dataPath);
-        if (folderLock is null) return HostCommand.ExitFailure;
+        if (!TakeDataFolder(dataPath, out var folderLock, out var lockProblem)) return HostCommand.ExitFailure;
+        using var heldLock = folderLock;
 
         using var log = new HostLog(dataPath);
         InstallServices(options, dataPath, log);
-        AtomicFile.RemoveLeftovers(dataPath, log);
+        if (lockProblem is not null) log.Warning($"The data folder cannot be locked ({lockProblem}); nothing can be saved there while it cannot be written.");
+        foreach (var folder in new[] { dataPath, Path.Combine(dataPath, AtlasCache.FolderName) })
+            if (Directory.Exists(folder)) AtomicFile.RemoveLeftovers(folder, log);
 
         // Checked before the window opens, so a content fault is one message and no empty window.
         try { Content.ContentLibrary.Load(); }
@@ -78,24 +80,27 @@ public static class GameHost
         }
     }
 
-    /// <summary>The data folder's lock, or null (with the player told why) when it cannot be had.</summary>
-    private static DataFolderLock? TakeDataFolder(string dataPath)
+    /// <summary>
+    /// Takes the data folder's lock. False (with the player told why) when another copy holds it. A
+    /// lock file that cannot be made at all (a read-only folder) is no reason to stop: nothing can be
+    /// written there by any copy, so the game starts unlocked and says why in the log.
+    /// </summary>
+    private static bool TakeDataFolder(string dataPath, out DataFolderLock? taken, out string? problem)
     {
+        problem = null;
         try
         {
-            var taken = DataFolderLock.TryAcquire(dataPath);
-            if (taken is null)
-            {
-                Console.Error.WriteLine(DataFolderLock.InUseMessage + ".");
-                Console.Error.WriteLine($"Close the other copy first, or start this one with another folder (--data-dir). The folder: {dataPath}");
-            }
-            return taken;
+            taken = DataFolderLock.TryAcquire(dataPath);
+            if (taken is not null) return true;
+            Console.Error.WriteLine(DataFolderLock.InUseMessage + ".");
+            Console.Error.WriteLine($"Close the other copy first, or start this one with another folder (--data-dir). The folder: {dataPath}");
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The data folder '{dataPath}' cannot be used: {e.Message}");
-            Console.Error.WriteLine("Pass a writable folder with --data-dir or set BRISKLANE_DATA_DIR.");
-            return null;
+            taken = null;
+            problem = e.Message;
+            return true;
         }
     }
 

@@ -5,7 +5,8 @@ namespace Brisklane.Desktop.Host;
 /// <summary>
 /// Painting or reading the sprites leaves tens of megabytes of garbage (bitmaps, page buffers, the
 /// cache's bytes) that steady play would never collect. Once the new sprites are on the graphics card
-/// and the first frames are drawn, one full, compacting collection gives that memory back.
+/// and the first frames are drawn, one full, compacting collection gives that memory back, and the
+/// native heap hands the pages the painters' bitmaps used back to the system.
 /// </summary>
 public static class StartUpGarbage
 {
@@ -20,8 +21,15 @@ public static class StartUpGarbage
     public static void AfterFrame()
     {
         if (framesLeft < 0 || framesLeft-- > 0) return;
+        CollectNow();
+    }
+
+    /// <summary>One full, compacting collection, large objects included, and the native heap trimmed.</summary>
+    public static void CollectNow()
+    {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
+        NativeHeap.Trim();
     }
 }

@@ -35,7 +35,12 @@ public sealed class AtlasTextures : IDisposable
     /// <summary>The white texel quads without a sprite are drawn with.</summary>
     public SpriteTexture White => white;
 
-    public void Upload(SpriteAtlas atlas)
+    /// <summary>
+    /// Puts the atlas on the graphics card page by page, letting each page's painted bytes go once its
+    /// texture holds them; <paramref name="afterEachPage"/> runs then (to collect them before the next
+    /// page's texture is made, so the two copies of the whole atlas never exist at once).
+    /// </summary>
+    public void Upload(SpriteAtlas atlas, Action? afterEachPage = null)
     {
         foreach (var p in pages) p.Dispose();
         pages.Clear();
@@ -47,6 +52,7 @@ public sealed class AtlasTextures : IDisposable
             // The texture holds its own copy; the painted bytes would only double the memory.
             page.ReleasePixels();
             pages.Add(tex);
+            afterEachPage?.Invoke();
         }
         foreach (var (name, r) in atlas.Regions)
         {

@@ -13,16 +13,13 @@ public sealed partial class SceneRenderer
     /// <summary>A sprite or emitter to draw, with its sort key and world matrix.</summary>
     private readonly record struct WorldItem(int Layer, int Order, int Sequence, Matrix3x2 World, SpriteRenderer? Sprite, ParticleEmitter? Emitter, int ObjectLayer);
 
-    private sealed class WorldItemOrder : IComparer<WorldItem>
+    /// <summary>Layer, then order in layer, then hierarchy order. A comparison, not a comparer: sorting with a comparer makes a delegate every call.</summary>
+    private static readonly Comparison<WorldItem> WorldItemOrder = (a, b) =>
     {
-        public static readonly WorldItemOrder Instance = new();
-        public int Compare(WorldItem a, WorldItem b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        return a.Sequence.CompareTo(b.Sequence);
+    };
 
     /// <summary>World units to target pixels (y up) through a camera.</summary>
     private static Matrix3x2 CameraMatrix(Camera cam, Vector2 targetSize)

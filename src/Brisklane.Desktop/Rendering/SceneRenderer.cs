@@ -129,7 +129,7 @@ public sealed partial class SceneRenderer : IDisposable
         int seq = 0;
         world.CopyRoots(roots);
         foreach (var root in roots) CollectNode(root.transform, Matrix3x2.Identity, ref seq);
-        worldItems.Sort(WorldItemOrder.Instance);
+        worldItems.Sort(WorldItemOrder);
         // Canvases were gathered in hierarchy order; a stable insertion sort keeps it among equal orders.
         for (int i = 1; i < canvases.Count; i++)
         {

@@ -35,11 +35,15 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
-    /// <summary>True for a name this class gives its temporary files (".name.&lt;process id&gt;.tmp").</summary>
+    /// <summary>
+    /// True for a name the game's writers give their temporary files: ".name.&lt;process id&gt;.tmp" here,
+    /// ".name.&lt;process id&gt;.&lt;n&gt;.tmp" and ".name.&lt;process id&gt;.&lt;n&gt;.old.tmp" in <see cref="WriteThroughFile"/>.
+    /// </summary>
     public static bool IsTemporaryFileName(string fileName)
     {
         if (fileName.Length < 2 || fileName[0] != '.' || !fileName.EndsWith(TemporarySuffix, StringComparison.Ordinal)) return false;
         var stem = fileName[..^TemporarySuffix.Length];
+        if (stem.EndsWith(".old", StringComparison.Ordinal)) stem = stem[..^4];
         int dot = stem.LastIndexOf('.');
         if (dot <= 1 || dot == stem.Length - 1) return false;
         foreach (var c in stem.AsSpan(dot + 1)) if (c is < '0' or > '9') return false;
@@ -47,15 +51,15 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Deletes the temporary files that writes cut short by a crash left in a folder and its
-    /// subfolders; the caller holds the data folder's lock, so no other copy is writing them.
+    /// Deletes the temporary files that writes cut short by a crash left in a folder (not its
+    /// subfolders); the caller holds the data folder's lock, so no other copy is writing them.
     /// Returns how many were removed; a file that cannot be removed is reported and left.
     /// </summary>
     public static int RemoveLeftovers(string folder, ILog log)
     {
         int removed = 0;
         IEnumerable<string> files;
-        try { files = Directory.EnumerateFiles(folder, ".*" + TemporarySuffix, SearchOption.AllDirectories).ToList(); }
+        try { files = Directory.EnumerateFiles(folder, ".*" + TemporarySuffix, SearchOption.TopDirectoryOnly).ToList(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Could not look for leftover temporary files in {folder}: {e.Message}");

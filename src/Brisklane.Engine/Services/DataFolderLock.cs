@@ -34,14 +34,22 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // FileShare.None takes an exclusive lock on the open file (flock on Linux and macOS).
-            var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
-            return new DataFolderLock(folder, fs);
+            return new DataFolderLock(folder, Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite));
+        }
+        catch (UnauthorizedAccessException) when (File.Exists(path))
+        {
+            // A lock file we may not write (a folder made read-only) still locks when opened for reading.
+            try { return new DataFolderLock(folder, Open(path, FileMode.Open, FileAccess.Read)); }
+            catch (IOException) { return null; }
         }
         catch (IOException) when (File.Exists(path))
         {
             return null;
         }
     }
+
+    private static FileStream Open(string path, FileMode mode, FileAccess access) =>
+        new(path, mode, access, FileShare.None, 1, FileOptions.None);
 
     /// <summary>Takes the folder's lock or throws <see cref="DataFolderInUseException"/>.</summary>
     public static DataFolderLock Acquire(string folder) => TryAcquire(folder) ?? throw new DataFolderInUseException(folder);

@@ -59,8 +59,10 @@ public sealed class WriteThroughFile : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        int n = Interlocked.Increment(ref writeCounter);
+        // Two numbers a write, both named like any temporary file, so a crash's leftovers are cleaned up alike.
+        int n = Interlocked.Add(ref writeCounter, 2);
         var tempPath = tempPrefix + n + ".tmp";
+        var oldPath = tempPrefix + (n + 1) + ".tmp";
         string? keptOld = null;
         try
         {
@@ -69,7 +71,7 @@ public sealed class WriteThroughFile : IDisposable
             using (SafeFileHandle handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 RandomAccess.Write(handle, bytes, 0);
             // For the same reason the content being replaced keeps a second name until the flush thread lets it go.
-            if (HardLink.TryCreate(FilePath, tempPrefix + n + ".old.tmp")) keptOld = tempPrefix + n + ".old.tmp";
+            if (HardLink.TryCreate(FilePath, oldPath)) keptOld = oldPath;
             File.Move(tempPath, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -142,22 +144,25 @@ public sealed class WriteThroughFile : IDisposable
             {
                 while (!dirty && !disposed) Monitor.Wait(gate);
                 if (!dirty) return;
+            }
+            DeleteReplacedLinks();
+            lock (gate)
+            {
                 // A burst of writes (coins counted up one by one) costs the disk one flush.
                 var due = Environment.TickCount64 + GatherMilliseconds;
                 for (long left; !waitedOn && !disposed && (left = due - Environment.TickCount64) > 0;) Monitor.Wait(gate, (int)left);
                 (flushing, pending) = (pending, flushing);
-                linksToDelete.AddRange(replacedLinks);
-                replacedLinks.Clear();
                 length = pendingLength;
                 dirty = false;
                 flushRunning = true;
             }
             string? failure = null;
-            foreach (var link in linksToDelete) TryDelete(link);
-            linksToDelete.Clear();
+            DeleteReplacedLinks();
             try
             {
                 FlushCurrentFile();
+                // The rename that put it in place lasts through a power cut once its folder is flushed too.
+                FolderFlush.Flush(Path.GetDirectoryName(FilePath)!);
                 AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -171,6 +176,18 @@ public sealed class WriteThroughFile : IDisposable
                 Monitor.PulseAll(gate);
             }
         }
+    }
+
+    /// <summary>On the flush thread: lets the replaced contents go (freeing their disk blocks is what may take long).</summary>
+    private void DeleteReplacedLinks()
+    {
+        lock (gate)
+        {
+            linksToDelete.AddRange(replacedLinks);
+            replacedLinks.Clear();
+        }
+        foreach (var link in linksToDelete) TryDelete(link);
+        linksToDelete.Clear();
     }
 
     private static void TryDelete(string path)

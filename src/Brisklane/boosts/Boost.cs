@@ -59,24 +59,14 @@ public sealed class Boost : MonoBehaviour
     private int KindCount { get => BoostStock.Count(boostName); set => BoostStock.SetCount(boostName, value); }
     public bool IsUnlocked => CurrentLevelNo >= unlockInLevel;
 
-    protected override void Awake()
-    {
-        if (myTick is not null) tickScale = myTick.transform.localScale;
-    }
-
     protected override void OnEnable()
     {
         LevelManager.OnResetEvent += reset ??= Reset;
         LevelManager.OnLevelComplete += levelComplete ??= LevelComplete;
         UIHandlerSelection.OnLevelTargetBoostUpdateUI += updateUI ??= UpdateUI;
         UIHandlerGP.OnLevelTargetBoostUpdateUI += updateUI;
-        // Only a selector pays through the consumption events; a drawer entry is paid by its own activation.
-        if (isInUI)
-        {
-            consume ??= ConsumeBoost;
-            UIHandlerSelection.OnCheckBoostConsumption += consume;
-            UIHandlerGP.OnCheckBoostConsumption += consume;
-        }
+        UIHandlerSelection.OnCheckBoostConsumption += consume ??= ConsumeTicked;
+        UIHandlerGP.OnCheckBoostConsumption += consume;
     }
 
     protected override void OnDisable()
@@ -91,6 +81,7 @@ public sealed class Boost : MonoBehaviour
 
     protected override void Start()
     {
+        if (myTick is not null) tickScale = myTick.transform.localScale;
         if (toggle is not null) toggle.interactable = false;
         UpdateUI();
     }
@@ -131,6 +122,12 @@ public sealed class Boost : MonoBehaviour
         }
         qtyText?.gameObject.SetActive(false);
         BoostStock.SetArmed(lm, boostName, true);
+    }
+
+    /// <summary>Play was pressed (or play started): a selector pays its tick; a drawer entry is paid only by its own activation.</summary>
+    private void ConsumeTicked()
+    {
+        if (isInUI) ConsumeBoost();
     }
 
     /// <summary>

@@ -16,7 +16,8 @@ public sealed class BoostEffects : MonoBehaviour
     /// <summary>Not used: the spark starts at full size.</summary>
     public float firstScaleDuration = 0.2f;
     public float moveDuration = 0.6f;
-    public float secondScaleDuration = 0.2f;
+    /// <summary>Starts at 0.7 of the move, so a spark has shrunk away before it lands and is destroyed.</summary>
+    public float secondScaleDuration = 0.15f;
     /// <summary>Where the sparks fly; this object when not set.</summary>
     public Transform? target;
 

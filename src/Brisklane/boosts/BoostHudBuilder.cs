@@ -12,10 +12,13 @@ namespace Brisklane;
 /// </summary>
 public static class BoostHudBuilder
 {
-    public const float EntrySize = 92f, EntrySpacing = 104f;
-    public static readonly Vector2 DrawerSize = new(150f, 540f);
-    /// <summary>The drawer's centre height above the screen's middle, clear of the stations below and the speed-up button above.</summary>
-    public const float DrawerCentreY = -35f;
+    public const float EntrySize = 68f, EntrySpacing = 82f;
+    public static readonly Vector2 DrawerSize = new(104f, 430f);
+    /// <summary>
+    /// The drawer's centre height above the screen's middle: below the speed-up button and above the
+    /// counter, where every kitchen keeps its stations, since an armed boost leaves it open all level.
+    /// </summary>
+    public const float DrawerCentreY = 50f;
     public const float FlyingPictureWorldSize = 1.1f;
 
     public static readonly Dictionary<BoostName, string> Descriptions = new()
@@ -51,10 +54,10 @@ public static class BoostHudBuilder
         popup.boosterDrawer = panel.rectTransform;
         popup.boosterDrawerPositon = new Vector2(DrawerSize.X / 2 + 10, 0);
 
-        var open = HudWidgets.IconButton(panel.transform, "openButton", BoostSprites.DrawerHandle, new Vector2(DrawerSize.X / 2 + 40, 0), new Vector2(72, 120));
+        var open = HudWidgets.IconButton(panel.transform, "openButton", BoostSprites.DrawerHandle, new Vector2(DrawerSize.X / 2 + 34, 0), new Vector2(60, 104));
         open.onClick.AddListener(popup.OpenBoosterDrawer);
         popup.drawerOpenButton = open;
-        var close = HudWidgets.IconButton(panel.transform, "closeButton", BoostSprites.DrawerHandle, new Vector2(DrawerSize.X / 2 + 40, 0), new Vector2(72, 120));
+        var close = HudWidgets.IconButton(panel.transform, "closeButton", BoostSprites.DrawerHandle, new Vector2(DrawerSize.X / 2 + 34, 0), new Vector2(60, 104));
         close.transform.localScale = new Vector3(-1, 1, 1);
         close.onClick.AddListener(popup.CloseBoosterDrawer);
         close.gameObject.SetActive(false);
@@ -93,16 +96,16 @@ public static class BoostHudBuilder
         pulse.enabled = false;
         boost.activationAnimator = pulse;
 
-        boost.qtyText = HudWidgets.Label(icon.transform, "qty", "0", new Vector2(30, -30), new Vector2(48, 44), 34, Color.white);
+        boost.qtyText = HudWidgets.Label(icon.transform, "qty", "0", new Vector2(24, -22), new Vector2(40, 36), 28, Color.white);
         boost.qtyText.outlineColor = HudWidgets.Ink;
 
-        var tick = HudWidgets.Icon(icon.transform, "tick", "icon_tick", new Vector2(32, 32), 44);
+        var tick = HudWidgets.Icon(icon.transform, "tick", "icon_tick", new Vector2(24, 24), 36);
         tick.gameObject.SetActive(false);
         boost.myTick = tick.gameObject;
 
         var lockCover = HudWidgets.IconButton(rt, "lockGO", BoostSprites.Icon(kind), Vector2.Zero, new Vector2(EntrySize, EntrySize));
         lockCover.GetComponent<Image>()!.color = new Color(0.45f, 0.45f, 0.5f, 0.9f);
-        HudWidgets.Icon(lockCover.transform, "lock", "icon_lock", Vector2.Zero, 54);
+        HudWidgets.Icon(lockCover.transform, "lock", "icon_lock", Vector2.Zero, 42);
         lockCover.onClick.AddListener(boost.OnBoostLockedPop);
         boost.lockGO = lockCover.gameObject;
         return boost;
@@ -126,6 +129,11 @@ public static class BoostHudBuilder
 
         popup.description = HudWidgets.Label(holder.transform, "description", "", new Vector2(0, 46), new Vector2(420, 110), 30, HudWidgets.Ink, bold: false);
         popup.activationButton = HudWidgets.TextButton(holder.transform, "activateButton", "Activate", new Vector2(0, -62), new Vector2(260, 84), popup.Activate);
+        // An activation sends a spark from every piece in the kitchen to the drawer.
+        var effects = popup.gameObject.AddComponent<BoostEffects>();
+        effects.effectPrefab = StationBuilders.TemplateSprite("BoostSpark", "particle_dot", new Vector2(0.35f, 0.35f), "Overlay");
+        effects.target = popup.boosterDrawer;
+        popup.activationButton.onClick.AddListener(effects.Play);
         popup.notEnoughBoostMessage = HudWidgets.Label(holder.transform, "notEnough", "You have none left.\nBuy more in the hub's shop.", Vector2.Zero, new Vector2(420, 160), 32, HudWidgets.Ink);
         popup.willBeUnlockedText = HudWidgets.Label(holder.transform, "willBeUnlocked", "", new Vector2(0, -20), new Vector2(420, 90), 40, HudWidgets.Ink);
         HudWidgets.Label(popup.willBeUnlockedText.transform, "caption", "Unlocks", new Vector2(0, 70), new Vector2(420, 50), 30, HudWidgets.Ink, bold: false);

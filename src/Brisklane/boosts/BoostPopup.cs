@@ -151,11 +151,21 @@ public sealed class BoostPopup : MonoBehaviour
             Services.Analytics.LogEvent("BoostInGame_Activation");
             boost.OnClick();
             boost.ConsumeBoost();
+            if (boost.boostName == BoostName.EasyCombo) WidenComboWindow();
             boost.PlayActivationAnimator();
             boost.SetMyTick();
             SetDrawerButtons();
         }
         ClosePopup(true);
+    }
+
+    /// <summary>
+    /// The combo chain reads its window once, when the kitchen starts; an easy combo bought from the
+    /// drawer later widens it from now on, so what was paid for works.
+    /// </summary>
+    private static void WidenComboWindow()
+    {
+        foreach (var combo in FindObjectsOfType<ComboController>()) combo.ComboDuration = MyConstants.easyComboTimerDuration;
     }
 
     public void ClosePopup(bool activated)

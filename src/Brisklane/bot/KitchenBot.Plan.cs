@@ -53,6 +53,7 @@ public sealed partial class KitchenBot
             if (recipe.Side)
             {
                 if (RackWith(recipe.OrderCode) is { } rack) { if (serve.Target is null) serve = new Move(rack.gameObject); }
+                else if (recipe.Pieces.Count > 1 && CounterTopping(recipe) is { } bin) { if (topping.Target is null) topping = new Move(bin); }
                 else if (machine.Target is null && IdleTapMachine(recipe) is { } start) machine = new Move(start.gameObject);
                 continue;
             }
@@ -80,9 +81,13 @@ public sealed partial class KitchenBot
             if (first is null) continue;
             if (IsCooked(first))
             {
-                if (!TakeFromSupply(first.FactoryId) && cook.Target is null && FreePlatesAfterStoves() > 0) cook = StartCooking(first);
+                if (!TakeFromSupply(first.FactoryId) && cook.Target is null && FreePlatesAfterStoves(PlatesFor(first)) > 0) cook = StartCooking(first);
             }
-            else if (newDish.Target is null && EmptyPlate() is not null && Usable(first.Source)) newDish = new Move(sources[first.Source]);
+            else
+            {
+                if (newDish.Target is null && EmptyPlate(PlatesFor(first)) is not null && Usable(first.Source)) newDish = NewDish(first);
+                if (IsTransfer(first) && cook.Target is null) cook = CookWhileTransferring(recipe);
+            }
         }
 
         if (serve.Target is not null) return serve;
@@ -198,21 +203,21 @@ public sealed partial class KitchenBot
         return default;
     }
 
-    /// <summary>Empty plates left once every item on the stoves that needs one has had it.</summary>
-    private int FreePlatesAfterStoves()
+    /// <summary>Empty plates (of one tray, when given) left once every item on the stoves that needs one has had it.</summary>
+    private int FreePlatesAfterStoves(ServingTray? tray = null)
     {
         int free = 0;
         foreach (var p in plates)
-            if (p.occupiedBy == HolderInfo.Empty && !Quiet(p)) free++;
+            if (p.occupiedBy == HolderInfo.Empty && !Quiet(p) && OnTray(p, tray)) free++;
         foreach (var item in stoveItems)
-            if (item.status != CookingIngredient.StatusBurned && item.preReq == HolderInfo.Empty) free--;
+            if (item.status != CookingIngredient.StatusBurned && item.preReq == HolderInfo.Empty && (tray is null || StoveOf(item)?._ServingTray == tray)) free--;
         return free;
     }
 
-    private HolderInfo? EmptyPlate()
+    private HolderInfo? EmptyPlate(ServingTray? tray = null)
     {
         foreach (var p in plates)
-            if (p.occupiedBy == HolderInfo.Empty && !Quiet(p)) return p;
+            if (p.occupiedBy == HolderInfo.Empty && !Quiet(p) && OnTray(p, tray)) return p;
         return null;
     }
 
@@ -245,8 +250,9 @@ public sealed partial class KitchenBot
         foreach (var item in stoveItems)
         {
             if (item.status != CookingIngredient.StatusCooked || StillForgotten(item)) continue;
+            var tray = StoveOf(item)?._ServingTray;
             foreach (var p in plates)
-                if (p.occupiedBy == item.preReq && !Quiet(p)) return item;
+                if (p.occupiedBy == item.preReq && !Quiet(p) && OnTray(p, tray)) return item;
         }
         return null;
     }
@@ -270,7 +276,7 @@ public sealed partial class KitchenBot
         int walking = 0;
         foreach (var c in controller.CustomersInsideList)
             if (!c.isOnSeat && !c.isLeaving) walking++;
-        if (walking == 0 || FreePlatesAfterStoves() < 2) return default;
+        if (walking == 0) return default;
         PieceContent? best = null;
         int bestCount = 0;
         int level = LevelManager.Instance?.currentLevel ?? kitchen.FirstLevel;
@@ -282,7 +288,7 @@ public sealed partial class KitchenBot
             int count = firstPiecesOrdered.GetValueOrDefault(first.Key);
             if (best is null || count > bestCount) (best, bestCount) = (first, count);
         }
-        return best is null ? default : StartCooking(best);
+        return best is null || FreePlatesAfterStoves(PlatesFor(best)) < 2 ? default : StartCooking(best);
     }
 
     /// <summary>

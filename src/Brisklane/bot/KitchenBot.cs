@@ -32,6 +32,7 @@ public sealed partial class KitchenBot
     private readonly List<CookingTray> stoves = new();
     private readonly List<ServingTray> plateRows = new();
     private readonly List<MultipleOrderServe> racks = new();
+    private readonly List<ServingTray> counters = new();
 
     public BotSkill Skill { get; }
     /// <summary>Taps made so far.</summary>
@@ -52,7 +53,7 @@ public sealed partial class KitchenBot
     public void Attach(KitchenContent kitchenContent)
     {
         kitchen = kitchenContent;
-        products.Clear(); sources.Clear(); stoves.Clear(); plateRows.Clear(); racks.Clear();
+        products.Clear(); sources.Clear(); stoves.Clear(); plateRows.Clear(); racks.Clear(); counters.Clear();
         foreach (var p in kitchen.Products) products[p.OrderCode] = p;
         foreach (var station in kitchen.Stations)
         {
@@ -62,6 +63,8 @@ public sealed partial class KitchenBot
             switch (station.Kind)
             {
                 case StationKind.CookingTray when go.GetComponent<CookingTray>() is { } stove: stoves.Add(stove); break;
+                // A counter over a machine's slots serves like a rack; its cups are no plates to build on.
+                case StationKind.ServingTray when station.Machine is not null && go.GetComponent<MultipleOrderServe>() is { } counter: racks.Add(counter); counters.Add(go.GetComponent<ServingTray>()!); break;
                 case StationKind.ServingTray when go.GetComponent<ServingTray>() is { } row: plateRows.Add(row); break;
                 case StationKind.MultipleOrderServe when go.GetComponent<MultipleOrderServe>() is { } rack: racks.Add(rack); break;
             }

@@ -7,7 +7,7 @@ namespace Brisklane;
 public static class NotReadyShake
 {
     private const float ShakeSeconds = 0.3f;
-    private const float ShakeItemWidths = 0.06f;
+    private const float ShakeItemWidths = 0.1f;
 
     public static void Play(Component item)
     {

@@ -2,21 +2,25 @@ using Brisklane.Engine;
 
 namespace Brisklane.Tests.Boosts;
 
-/// <summary>Each armable boost armed on the card does its work in a played level, and only when armed.</summary>
+/// <summary>Each armable boost armed on the card does its work in a played level of each kitchen, and only when armed.</summary>
 public sealed class ArmedBoostTests : KitchenBoostTest
 {
-    public static TheoryData<BoostName, bool> Kinds()
+    /// <summary>A level of each kitchen the game builds.</summary>
+    private static readonly int[] KitchenLevels = [9, 15];
+
+    public static TheoryData<int, BoostName, bool> Kinds()
     {
-        var d = new TheoryData<BoostName, bool>();
-        for (int k = 0; k < BoostStock.ArmableKinds; k++) { d.Add((BoostName)k, true); d.Add((BoostName)k, false); }
+        var d = new TheoryData<int, BoostName, bool>();
+        foreach (int levelNo in KitchenLevels)
+            for (int k = 0; k < BoostStock.ArmableKinds; k++) { d.Add(levelNo, (BoostName)k, true); d.Add(levelNo, (BoostName)k, false); }
         return d;
     }
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void An_armed_boost_works_in_the_kitchen(BoostName kind, bool armed)
+    public void An_armed_boost_works_in_the_kitchen(int levelNo, BoostName kind, bool armed)
     {
-        Play(9, 40, armed ? [kind] : []);
+        Play(levelNo, 40, armed ? [kind] : []);
         switch (kind)
         {
             case BoostName.PriceDoubler:
@@ -34,14 +38,14 @@ public sealed class ArmedBoostTests : KitchenBoostTest
             }
             case BoostName.InstaCook:
             {
-                var ring = FryRing();
+                var ring = PutOnStove();
                 runner.Step(3);
                 Assert.Equal(armed, ring.status == CookingIngredient.StatusCooked);
                 break;
             }
             case BoostName.BurnProofer:
             {
-                var ring = FryRing();
+                var ring = PutOnStove();
                 runner.RunSeconds(40);
                 Assert.Equal(armed, ring.status == CookingIngredient.StatusCooked);
                 Assert.Equal(!armed, ring.status == CookingIngredient.StatusBurned);

@@ -29,6 +29,17 @@ public sealed class BoostDrawerTests : KitchenBoostTest
     }
 
     [Fact]
+    public void A_versus_match_has_no_drawer_and_no_dazzler_or_cupcake()
+    {
+        game.Data._Worlds._Countries[0].CurrentLevelNo = 40;
+        MyConstants.AIPlaying = true;
+        game.StartLevel(9, 0);
+        Assert.False(Drawer.boostDrawer!.activeSelf);
+        Assert.False(UIHandlerGP.Instance!.dazzlerHolder!.activeSelf);
+        Assert.False(UIHandlerGP.Instance.cupcakeHolder!.activeSelf);
+    }
+
+    [Fact]
     public void Starting_play_charges_nothing_and_a_boost_armed_on_the_card_shows_active_two_seconds_in()
     {
         var before = Counts();
@@ -59,9 +70,22 @@ public sealed class BoostDrawerTests : KitchenBoostTest
         runner.Step();
         Assert.True(level.isInstaCook);
         Assert.Equal(stock - 1, stats.InstaCookBoostCount);
-        var ring = FryRing();
+        var ring = PutOnStove();
         runner.Step(3);
         Assert.Equal(CookingIngredient.StatusCooked, ring.status);
+    }
+
+    [Fact]
+    public void An_easy_combo_activated_from_the_drawer_widens_the_combo_window_at_once()
+    {
+        Play(9, 40);
+        var combo = EngineObject.FindObjectOfType<ComboController>()!;
+        Assert.Equal(MyConstants.normalComboTimerDuration, combo.comboDuration);
+        OpenDrawerAndTap(Entry(BoostName.EasyCombo).boostGO!);
+        runner.Tap(Drawer.activationButton!.gameObject);
+        runner.Step();
+        Assert.True(level.isEasyCombo);
+        Assert.Equal(MyConstants.easyComboTimerDuration, combo.comboDuration);
     }
 
     [Fact]
@@ -81,5 +105,30 @@ public sealed class BoostDrawerTests : KitchenBoostTest
         Drawer.Activate();
         Assert.False(level.isBurnProofer);
         Assert.Equal(0, stats.BurnProoferBoostCount);
+    }
+
+    [Fact]
+    public void At_the_drawers_level_its_lesson_walks_through_arming_the_burn_proofer()
+    {
+        Services.Store.SetInt("tut_boostdrawer", 0);
+        Play(8, 8);
+        var lesson = TutorialManager.instance!;
+        int Step() => lesson.GetCurrentTutorialSequence()!.currentTutorialPartIndex;
+        Assert.True(TutorialManager.IsRunning(BoostPopup.DrawerTutorialTag));
+        Assert.Equal(0, Step());
+
+        runner.Tap(Named("openButton"));
+        runner.RunSeconds(0.7f);
+        Assert.Equal(1, Step());
+        runner.Tap(Entry(BoostName.BurnProofer).boostGO!);
+        runner.RunSeconds(0.5f);
+        Assert.Equal(2, Step());
+        int stock = stats.BurnProoferBoostCount;
+        runner.Tap(Drawer.activationButton!.gameObject);
+        runner.Step();
+        Assert.Equal(3, Step());
+        Assert.True(level.isBurnProofer);
+        Assert.Equal(stock - 1, stats.BurnProoferBoostCount);
+        Assert.DoesNotContain(((MemoryLog)Services.Log).Lines, l => l.level != LogLevel.Info);
     }
 }

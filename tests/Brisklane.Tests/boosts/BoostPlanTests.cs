@@ -1,4 +1,5 @@
 using Brisklane.Bot;
+using Brisklane.Content;
 
 namespace Brisklane.Tests.Boosts;
 
@@ -36,5 +37,25 @@ public sealed class BoostPlanTests
         Assert.Equal(2, easyCombos);
         Assert.True(armed);
         Assert.Equal(2, secondChances);
+    }
+
+    [Theory]
+    [InlineData(2, 1, BoostName.Add30Seconds)]    // a timer tier
+    [InlineData(10, 2, BoostName.Add3Customers)]  // a customer tier
+    public void Each_extension_offer_taken_plays_the_level_on_for_its_time_or_its_customers(int levelNo, int tier, BoostName kind)
+    {
+        int left = -1, limit = ContentLibrary.Load().Level(levelNo).Tiers[tier].CountDown;
+        bool used = false;
+        var o = LevelRun.PlayOnce(levelNo, tier, BotSkill.Idle, 1, boosts: BoostPlan.Parse(kind.ToString()), afterLevel: g =>
+        {
+            left = BoostStock.Count(kind);
+            used = kind == BoostName.Add30Seconds ? g.Level.isAdd30SecondsBoostUsed : g.Level.isAdd3CustomersBoostUsed;
+        });
+        int taken = 3 - left;
+        Assert.InRange(taken, 1, 3);
+        Assert.True(used);
+        Assert.False(o.Won);
+        if (kind == BoostName.Add30Seconds) Assert.True(o.SimulatedSeconds >= limit + MyConstants.AdditionalTimerCount * taken - 1, $"{o.SimulatedSeconds} s played");
+        else Assert.Equal(limit + MyConstants.AdditionalCustomersCount * taken, o.CustomersLost);
     }
 }

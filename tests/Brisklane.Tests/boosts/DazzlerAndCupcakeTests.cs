@@ -51,10 +51,12 @@ public sealed class DazzlerAndCupcakeTests : KitchenBoostTest
         Assert.False(level.isDazzlerUsed);
     }
 
-    [Fact]
-    public void The_dazzler_freezes_patience_for_ten_seconds_counting_whole_seconds_then_it_runs_on()
+    [Theory]
+    [InlineData(9)]    // the donut shop
+    [InlineData(15)]   // the burger grill
+    public void The_dazzler_freezes_patience_for_ten_seconds_counting_whole_seconds_then_it_runs_on(int levelNo)
     {
-        Play(9, 40);
+        Play(levelNo, 40);
         var (first, second) = TwoSeated();
         first.currentPatience = 5f;
         int stock = stats.DazzlerBoostCount;

@@ -33,31 +33,31 @@ public abstract class KitchenBoostTest : IDisposable
     protected static GameObject Named(string name) =>
         EngineObject.FindObjectsOfType<Transform>().Select(t => t.gameObject).First(g => g.name == name);
 
-    protected static KitchenContent Kitchen => ContentLibrary.Load().Kitchen(1);
+    /// <summary>The kitchen of the level being played.</summary>
+    protected KitchenContent Kitchen => ContentLibrary.Load().KitchenOfLevel(level.currentLevel);
 
-    /// <summary>Puts a raw ring into the fryer and returns it.</summary>
-    protected CookingIngredient FryRing()
+    /// <summary>Puts a raw item on the first stove from its bin and returns it.</summary>
+    protected CookingIngredient PutOnStove()
     {
-        runner.Tap(Named(Kitchen.Piece("ring")!.Source));
+        var bin = EngineObject.FindObjectsOfType<BinCookingItems>().First(b => b.gameObject.activeInHierarchy);
+        runner.Tap(bin.gameObject);
         runner.Step();
         return EngineObject.FindObjectsOfType<CookingIngredient>().Last();
     }
 
-    /// <summary>Builds the dish with this code on a free plate, piece by piece; returns the plate.</summary>
+    /// <summary>Builds the dish with this code on a free plate piece by piece, cooking what must be cooked; returns the plate.</summary>
     protected HolderInfo Make(int code)
     {
         foreach (var key in Kitchen.ProductByCode(code)!.Pieces)
         {
-            var piece = Kitchen.Piece(key)!;
-            runner.Tap(Named(piece.Source));
+            var before = EngineObject.FindObjectsOfType<CookingIngredient>().ToHashSet();
+            runner.Tap(Named(Kitchen.Piece(key)!.Source));
             runner.Step();
-            if (EngineObject.FindObjectsOfType<CookingIngredient>().LastOrDefault(i => i.status != CookingIngredient.StatusBurned) is { } item
-                && piece.Source.EndsWith("DoughBin", StringComparison.Ordinal))
-            {
-                Assert.True(runner.RunUntil(() => item.status == CookingIngredient.StatusCooked, 10f), "the dough never fried");
-                runner.Tap(item.gameObject);
-                runner.Step();
-            }
+            var item = EngineObject.FindObjectsOfType<CookingIngredient>().FirstOrDefault(i => !before.Contains(i));
+            if (item is null) continue;
+            Assert.True(runner.RunUntil(() => item.status == CookingIngredient.StatusCooked, 15f), "it never cooked");
+            runner.Tap(item.gameObject);
+            runner.Step();
         }
         return EngineObject.FindObjectsOfType<HolderInfo>().FirstOrDefault(h => h.c_id == code && h.GetComponent<SingleOrderServe>() is not null)!;
     }

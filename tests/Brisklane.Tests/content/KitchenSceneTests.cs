@@ -7,7 +7,7 @@ namespace Brisklane.Tests.content;
 public class KitchenSceneTests : ShippedKitchenTest
 {
     /// <summary>The kitchens whose scenes ship.</summary>
-    public static readonly int[] Shipped = [1, 2];
+    public static readonly int[] Shipped = [1, 2, 3, 4];
 
     public static IEnumerable<object[]> Dishes() =>
         from k in Shipped from p in ContentLibrary.Load().Kitchen(k).Products where !p.Side select new object[] { k, p.Key };
@@ -24,7 +24,7 @@ public class KitchenSceneTests : ShippedKitchenTest
         Open(kitchenNumber);
         var product = kitchen.Product(productKey)!;
         foreach (var pieceKey in product.Pieces) Assert.Null(Place(pieceKey));
-        var plate = FirstPlate;
+        var plate = PlateFor(product.Pieces[0]);
         Assert.Equal(product.OrderCode, plate.c_id);
         Assert.Equal(product.Pieces.Sum(p => Item(kitchen.Piece(p)!.PriceItem).currentCoinValue), plate.totalCost);
     }
@@ -62,5 +62,33 @@ public class KitchenSceneTests : ShippedKitchenTest
         }
         var errors = log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.message).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kitchens))]
+    public void An_opponents_copy_has_a_spare_slot_and_picture_per_growing_station_and_machine_ids_of_its_own(int kitchenNumber)
+    {
+        Open(kitchenNumber);
+        KitchenStations copy = null!;
+        world.Build(() => copy = KitchenBuilder.Build(kitchen, ContentLibrary.Load(),
+            new KitchenBuildOptions { IsInAI = true, Parent = new GameObject("Opponent").transform }));
+
+        var ids = EngineObject.FindObjectsOfType<SideOrder>().Select(m => m.id).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        foreach (var station in kitchen.Stations)
+        {
+            var mine = Station(station.Key);
+            var theirs = copy[station.Key];
+            if (mine.GetComponent<SideOrder>() is { } machine)
+                Assert.Equal(machine.id + KitchenBuilder.OpponentMachineIdOffset, theirs.GetComponent<SideOrder>()!.id);
+            if (mine.GetComponent<UpgradeQuantity>() is { } quantity)
+            {
+                var spare = theirs.GetComponent<UpgradeQuantity>()!;
+                Assert.True(spare.isInAI);
+                Assert.Equal(quantity.holders.Length + 1, spare.holders.Length);
+            }
+            if (mine.GetComponent<SetSprite>() is { } look)
+                Assert.Equal((true, look.spriteUpgrades.Length + 1), (theirs.GetComponent<SetSprite>()!.isInAI, theirs.GetComponent<SetSprite>()!.spriteUpgrades.Length));
+        }
     }
 }

@@ -27,13 +27,34 @@ public abstract class ShippedKitchenTest : ContentGameTest
     protected HolderInfo FirstPlate =>
         Station(kitchen.Stations.First(s => s.Kind == StationKind.ServingTray && s.Machine is null).Key).GetComponent<ServingTray>()!.holders[0];
 
+    /// <summary>The first plate of the tray a piece lands on (for a stove piece, its stove's plates).</summary>
+    protected HolderInfo PlateFor(string pieceKey)
+    {
+        var source = Station(kitchen.Piece(pieceKey)!.Source);
+        var tray = source.GetComponent<BinCookingItems>() is { } bin ? ((CookingTray)bin._Tray!)._ServingTray
+            : source.GetComponent<BinController>()?._Tray as ServingTray ?? source.GetComponent<TapSideOrderIngredient>()!._ServingTray;
+        return tray!.holders[0];
+    }
+
     /// <summary>
     /// Hands out one piece as a player would: a tap on its bin, and for a stove piece a wait until it
-    /// is cooked and a tap on it. Returns the cooked item when it could not leave the stove.
+    /// is cooked and a tap on it; for a piece a transfer button hands over, a tap on its machine, a
+    /// wait until the machine has made it and a tap on the button. Returns the cooked item when it
+    /// could not leave the stove.
     /// </summary>
     protected CookingIngredient? Place(string pieceKey)
     {
-        var bin = Station(kitchen.Piece(pieceKey)!.Source).GetComponent<BinController>()!;
+        var source = Station(kitchen.Piece(pieceKey)!.Source);
+        if (source.GetComponent<TapSideOrderIngredient>() is { } button)
+        {
+            var machine = Station(kitchen.Station(source.name)!.Machine!).GetComponent<TapSideOrder>()!;
+            if (!button.sideHolders.Any(h => h.isOccupied)) runner.Tap(machine);
+            Assert.True(runner.RunUntil(() => button.sideHolders.Any(h => h.isOccupied), 12f), pieceKey + " was never made");
+            runner.Tap(button);
+            runner.Step(2);
+            return null;
+        }
+        var bin = source.GetComponent<BinController>()!;
         runner.Tap(bin);
         CookingIngredient? left = null;
         if (bin is BinCookingItems)

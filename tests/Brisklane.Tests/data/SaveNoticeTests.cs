@@ -52,6 +52,8 @@ public class SaveNoticeTests
             {
                 if (!filled && CustomerController.instance?.CustomersInsideList.Count > 0)
                 {
+                    // Old save copies are let go by the flush thread; once it is idle, nothing frees space behind the test's back.
+                    DataManager.Instance!.FlushSaveToDisk();
                     FillUp(disk.Path);
                     filled = true;
                 }
@@ -66,7 +68,8 @@ public class SaveNoticeTests
         var banner = EngineObject.FindObjectOfType<SaveNoticeBanner>()!;
         Assert.True(banner.panel!.activeSelf);
         Assert.Equal(SaveStatus.DiskFullText, banner.message!.text);
-        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        DataManager.Instance!.FlushSaveToDisk();   // the flush thread lets go of the names it keeps for the last good writes
+        Assert.Equal([], Directory.GetFiles(folder, "*.tmp").Select(Path.GetFileName));
 
         game.Runner.LoadScene(StringsManager.selectionScene);
         game.Runner.Step(3);

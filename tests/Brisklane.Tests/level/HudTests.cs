@@ -147,6 +147,22 @@ public class HudTests : LevelTest
     }
 
     [Fact]
+    public void The_first_combo_ever_explains_itself_once()
+    {
+        Play(4, Tier("coins", goal: 100, type: "Customer", countDown: 10));
+        var hint = ui.transform.Find("ComboHint")!.gameObject;
+        Assert.False(hint.activeSelf);
+        lm.AddRespectiveComboCount(3);
+        Assert.True(hint.activeSelf);
+        runner.RunSeconds(OneTimeHint.ShowSeconds + 0.1f);
+        Assert.False(hint.activeSelf);
+
+        Play(4, Tier("coins", goal: 100, type: "Customer", countDown: 10));
+        lm.AddRespectiveComboCount(3);
+        Assert.False(ui.transform.Find("ComboHint")!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_level_won_without_a_combo_shows_no_combo_line_and_no_bonus()
     {
         Play(4, Tier("coins", goal: 40, type: "Customer", countDown: 10));

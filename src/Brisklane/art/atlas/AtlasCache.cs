@@ -154,12 +154,12 @@ public static class AtlasCache
         }
     }
 
-    /// <summary>The save and the settings, which are rewritten whole: room for a new copy of each must stay.</summary>
+    /// <summary>The save, its backup and the settings, which are rewritten whole: room for a new copy of each must stay.</summary>
     private static long SizeOfRewrittenFiles(string dataFolder)
     {
         try
         {
-            return new DirectoryInfo(dataFolder).EnumerateFiles().Where(f => f.Extension is ".dat" or ".json").Sum(f => f.Length);
+            return new DirectoryInfo(dataFolder).EnumerateFiles().Where(f => f.Extension is ".dat" or ".json" or ".bak").Sum(f => f.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
     }

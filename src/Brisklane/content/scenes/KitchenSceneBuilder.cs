@@ -43,7 +43,8 @@ public abstract class KitchenSceneBuilder : ISceneBuilder
         var stations = KitchenBuilder.Build(kitchen, content);
         AfterStations(kitchen, stations);
         BuildCustomers(kitchen);
-        GameplayHudBuilder.Build(scene, Kitchen);
+        var hud = GameplayHudBuilder.Build(scene, Kitchen);
+        NewStationHints.Build(kitchen, content, stations, hud.canvas);
     }
 
     internal static void BuildCustomers(KitchenContent kitchen, bool forOpponent = false)

@@ -25,9 +25,10 @@ public sealed record RoomLayout(string Wall, string Floor, string Counter, strin
         Part("Floor", room, new Vector3(0, WallBottomY - floorHeight / 2 + 0.05f, 0), Floor, new Vector2(Width, floorHeight), 1);
         // The counter is drawn with the stations, in front of the customers, so it hides their lower half.
         Part("Counter", room, new Vector3(0, CounterTopY - counterHeight / 2, 0), Counter, new Vector2(Width, counterHeight), -10, StationBuilders.StationsLayer);
-        var spacing = kitchen.Dining?.SeatSpacing ?? throw new InvalidOperationException($"{kitchen.Name} has no dining look in its content.");
-        foreach (var seat in CustomerAreaBuilder.SeatRow(kitchen.Seats, spacing))
-            Part("Stool", room, new Vector3(seat.X, CounterTopY + 0.45f, 0), Stool, new Vector2(1.0f, 1.25f), 0, "Kitchen");
+        var dining = kitchen.Dining ?? throw new InvalidOperationException($"{kitchen.Name} has no dining look in its content.");
+        // A stool under each seat; the seats are laid out around the customers' holder.
+        foreach (var seat in CustomerAreaBuilder.SeatRow(kitchen.Seats, dining.SeatSpacing))
+            Part("Stool", room, new Vector3(dining.CustomersAt[0] + seat.X, CounterTopY + 0.45f, 0), Stool, new Vector2(1.0f, 1.25f), 0, "Kitchen");
         return room;
     }
 

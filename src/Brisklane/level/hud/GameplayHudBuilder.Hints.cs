@@ -35,6 +35,8 @@ public static partial class GameplayHudBuilder
     private static void Caption(GameObject? place, string text)
     {
         if (place is null) return;
-        HudWidgets.Label(place.transform, "Caption", text, V(0, -70), V(170, 30), CaptionSize, HudWidgets.Ink, bold: false);
+        // White with a dark rim: it sits over whatever wall the kitchen paints there.
+        var caption = HudWidgets.Label(place.transform, "Caption", text, V(0, -70), V(170, 30), CaptionSize, Color.white);
+        caption.outlineColor = HudWidgets.Ink;
     }
 }

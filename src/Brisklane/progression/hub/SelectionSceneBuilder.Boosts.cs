@@ -20,8 +20,6 @@ public sealed partial class SelectionSceneBuilder
         var bar = (RectTransform)root.Find("bottomBar")!;
         SlotButton(bar, "boostsSlot", "Boosts", BoostSprites.BoostsBadge, hub.OnBoostPopClicked);
         SlotButton(bar, "shopSlot", "Shop", BoostSprites.ShopBadge, () => hub.ShowShopSection(1));
-        // The bar's buttons take the hint's place; dragging and the arrows still move the map.
-        bar.Find("mapHint")?.gameObject.SetActive(false);
     }
 
     /// <summary>Turns one of the bottom bar's places into a badge button with a caption.</summary>

@@ -53,6 +53,7 @@ public sealed partial class SelectionSceneBuilder : ISceneBuilder
         var map = BuildMap(root, hub, content);
         BuildTopBar(root, hub, content);
         BuildBottomBar(root, hub);
+        BuildFinale(root);
         BuildLevelPopup(root, hub);
         BuildStore(root, hub, content);
         BuildBoosts(root, hub, content);

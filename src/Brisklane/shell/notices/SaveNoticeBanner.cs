@@ -21,14 +21,11 @@ public sealed class SaveNoticeBanner : MonoBehaviour
     /// <summary>True in a kitchen: nothing shows until the level is decided.</summary>
     public bool waitForLevelEnd;
 
-    private bool levelOver;
     private string? shown;
     private float hideAtRealTime;
 
-    protected override void OnEnable() => LevelManager.OnLevelComplete += LevelOver;
-    protected override void OnDisable() => LevelManager.OnLevelComplete -= LevelOver;
-
-    private void LevelOver(bool _) => levelOver = true;
+    /// <summary>Won, lost, or an extension offer turned down: every way a level ends leaves it decided.</summary>
+    private static bool LevelDecided => LevelManager.Instance is { decisionState: LevelDecisionState.Decided };
 
     protected override void Update()
     {
@@ -39,7 +36,7 @@ public sealed class SaveNoticeBanner : MonoBehaviour
             shown = null;
             return;
         }
-        if (waitForLevelEnd && !levelOver) return;
+        if (waitForLevelEnd && !LevelDecided) return;
         if (!ReferenceEquals(problem, shown))
         {
             shown = problem;
@@ -63,7 +60,7 @@ public sealed class SaveNoticeBanner : MonoBehaviour
         var panel = HudWidgets.Panel(canvas.transform, "SaveNotice", Vector2.Zero, BannerSize);
         HudWidgets.Anchor(panel.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, -offsetFromTop - BannerSize.Y / 2));
         panel.raycastTarget = true;
-        HudWidgets.Image(panel.transform, "Stripe", "white", new Vector2(-BannerSize.X / 2 + 22, 0), new Vector2(16, BannerSize.Y - 40), HudWidgets.Warning);
+        HudWidgets.Image(panel.transform, "Stripe", "white", new Vector2(-BannerSize.X / 2 + 34, 0), new Vector2(14, BannerSize.Y - 50), HudWidgets.Warning);
         banner.message = HudWidgets.Label(panel.transform, "Text", "", new Vector2(-30, 0), new Vector2(BannerSize.X - 200, BannerSize.Y - 30), 38, HudWidgets.Ink, bold: false);
         var close = HudWidgets.IconButton(panel.transform, "Close", "ui_close", new Vector2(BannerSize.X / 2 - 70, 0), new Vector2(80, 80));
         close.onClick.AddListener(banner.Close);
