@@ -25,13 +25,7 @@ public class MultipleOrderServe : OrderServing, IPointerEnterHandler
             OnCheckDishServe?.Invoke();
             CheckPriceDoublerBoost(slot.totalCost);
             CheckCombo();
-            slot.isOccupied = false;
-            var container = slot.emptyGO;
-            if (container.Exists()) Destroy(container, ContainerRemoveSeconds);
-            if (boxColl is not null) boxColl.enabled = true;
-            slot.currentlyHoldingList.Clear();
-            slot.occupiedBy = HolderInfo.Empty;
-            slot.totalCost = 0;
+            ReleaseTraySlot(slot, boxColl);
             StationHooks.PlaySound(StationSound.OrderServe, this);
             StationHooks.AdvanceTutorial(StationHooks.MakeFood);
             StationHooks.AdvanceTutorial(StationHooks.FryerTutorial);

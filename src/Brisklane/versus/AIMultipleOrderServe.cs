@@ -24,13 +24,7 @@ public sealed class AIMultipleOrderServe : AIOrderServing, IPointerEnterHandler
             if (!slot.isOccupied || !slot.gameObject.activeInHierarchy || !CorrectOrder(slot)) continue;
             OnCheckDishServe?.Invoke();
             PayOpponent(slot.totalCost);
-            slot.isOccupied = false;
-            var container = slot.emptyGO;
-            if (container.Exists()) Destroy(container, ContainerRemoveSeconds);
-            if (boxColl is not null) boxColl.enabled = true;
-            slot.currentlyHoldingList.Clear();
-            slot.occupiedBy = HolderInfo.Empty;
-            slot.totalCost = 0;
+            ReleaseTraySlot(slot, boxColl);
             StationHooks.AdvanceTutorial(StationHooks.MakeFood);
             return;
         }
