@@ -164,4 +164,69 @@ public sealed class DuelMatchTests : IDisposable
         Assert.Equal(coins + 57, country.Coins);
         Assert.Equal(furnish + 1, stats.FurnishCoins);
     }
+
+    [Fact]
+    public void The_opponent_works_only_on_products_its_plan_book_has()
+    {
+        var chef = StartDuel();
+        int planned = chef.orders[0].orderedProduct!.orderCode;
+        chef.orders.RemoveRange(1, chef.orders.Count - 1);
+        bool worked = false;
+        for (float t = 0; t < 60f; t += 0.25f)
+        {
+            runner.RunSeconds(0.25f);
+            foreach (var product in chef.currentOrders)
+                if (product.Exists()) { Assert.Equal(planned, product.orderCode); worked = true; }
+        }
+        Assert.True(worked, "no opponent customer ordered the one planned product");
+    }
+
+    private sealed class SwitchableReachability : IReachability
+    {
+        public bool IsReachable { get; set; } = true;
+    }
+
+    [Fact]
+    public void Offline_the_match_freezes_and_back_online_it_catches_up_at_ten_times_speed()
+    {
+        var net = new SwitchableReachability();
+        Services.Reachability = net;
+        StartDuel();
+        runner.RunSeconds(8f);
+        Assert.Equal(1f, Time.timeScale);
+        net.IsReachable = false;
+        runner.RunSeconds(3.5f);
+        var guard = OnlineChecker.Instance!;
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(guard.loading!.activeSelf);
+
+        net.IsReachable = true;
+        Assert.True(runner.RunUntil(() => Time.timeScale == 10f, 3.5f));
+        Assert.False(guard.loading.activeSelf);
+        float caughtUpAt = Time.realtimeSinceStartup;
+        Assert.True(runner.RunUntil(() => Time.timeScale == 1f, 2f));
+        Assert.InRange(Time.realtimeSinceStartup - caughtUpAt, 0.9f, 1.1f);
+        Assert.Equal(LevelDecisionState.Playing, lm.decisionState);
+    }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(20, true)]
+    public void Away_from_the_game_for_too_long_the_match_is_abandoned(int awaySeconds, bool abandoned)
+    {
+        var loads = new List<string>();
+        Action<string> record = loads.Add;
+        ChangeScene.OnLoadingStarted += record;
+        StartDuel();
+        runner.RunSeconds(5f);
+        var clock = (ManualClock)Services.Clock;
+        game.World.RaiseApplicationPause(true);
+        clock.UtcNow += TimeSpan.FromSeconds(awaySeconds);
+        game.World.RaiseApplicationPause(false);
+        runner.RunSeconds(12f);
+        ChangeScene.OnLoadingStarted -= record;
+        Assert.Equal(abandoned, !MyConstants.AIOnline);
+        // (A fresh save's hub then sends the player on into level 1; the first load is what counts here.)
+        Assert.Equal(abandoned ? StringsManager.selectionScene : null, loads.FirstOrDefault());
+    }
 }
