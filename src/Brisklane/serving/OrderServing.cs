@@ -63,6 +63,28 @@ public class OrderServing : MonoBehaviour
         return null;
     }
 
+    /// <summary>The first filled, shown slot of a tray that a customer takes (handed over), or null.</summary>
+    protected HolderInfo? ServeFirstWanted(HolderInfo[] holders)
+    {
+        for (int i = 0; i < holders.Length; i++)
+        {
+            var slot = holders[i];
+            if (slot.isOccupied && slot.gameObject.activeInHierarchy && CorrectOrder(slot)) return slot;
+        }
+        return null;
+    }
+
+    /// <summary>Throws a plate's dish away; false when the plate held none.</summary>
+    protected static bool ThrowAway(HolderInfo slot)
+    {
+        if (!slot.emptyGO.Exists()) return false;
+        slot.SetTouchArea(false);
+        slot.ResetHolder();
+        Destroy(slot.emptyGO);
+        slot.emptyGO = null;
+        return true;
+    }
+
     /// <summary>A tray slot whose dish was served: its container goes after the flight, the slot is free at once.</summary>
     protected static void ReleaseTraySlot(HolderInfo slot, BoxCollider2D? boxColl)
     {
