@@ -15,4 +15,5 @@ root.Subcommands.Add(BalanceCommand.Create());
 root.Subcommands.Add(BalanceCommand.CreateWorker());
 root.Subcommands.Add(SoakCommand.Create());
 root.Subcommands.Add(TimingsCommand.Create());
+root.Subcommands.Add(DuelCommand.Create());
 return root.Parse(args).Invoke();

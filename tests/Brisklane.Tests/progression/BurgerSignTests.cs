@@ -1,3 +1,4 @@
+using Brisklane.Engine;
 namespace Brisklane.Tests.Progression;
 
 /// <summary>With the burger grill's scene built, its sign opens after level 10 and its pins, card and store page lead into it.</summary>
@@ -9,6 +10,7 @@ public class BurgerSignTests : HubTest
     public void After_level_10_the_burger_sign_opens_and_level_11_plays_in_the_burger_grill()
     {
         Progress(11, l => l <= 10 ? 1 : 0);
+        Services.Store.SetInt("tut_hub_versus", 1);   // the duel lesson that follows level 10 is not what these taps are about
         OpenHub();
 
         Assert.True(burger.buildingGO!.activeSelf);

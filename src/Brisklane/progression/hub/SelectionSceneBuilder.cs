@@ -58,6 +58,7 @@ public sealed partial class SelectionSceneBuilder : ISceneBuilder
         BuildStore(root, hub, content);
         BuildBoosts(root, hub, content);
         BuildPopups(root, hub);
+        BuildDuelPopup(root, hub);
         BuildBakery(root, hub, content.Progression.Bakery);
         BuildProgression(root, hub, content);
         Wire(hub, map);
