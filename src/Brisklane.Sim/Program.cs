@@ -14,5 +14,6 @@ root.Subcommands.Add(PlayCommand.Create());
 root.Subcommands.Add(BalanceCommand.Create());
 root.Subcommands.Add(BalanceCommand.CreateWorker());
 root.Subcommands.Add(SoakCommand.Create());
+root.Subcommands.Add(Brisklane.Sim.Campaign.CampaignCommand.Create());
 root.Subcommands.Add(TimingsCommand.Create());
 return root.Parse(args).Invoke();
