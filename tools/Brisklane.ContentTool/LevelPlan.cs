@@ -42,17 +42,20 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     /// warm-up reaches the silver shift too (<c>WarmUpSilverCoinFactor</c>, <c>WarmUpSilverDishFactor</c>,
     /// and the no-burn rule for the no-lost-customer one). Its golden shifts are all no-trash ones,
     /// where quick play's lead over careless play grows with every upgrade, so their coin factor
-    /// climbs by <c>NoTrashCoinRisePerLevel</c> with each level after the kitchen's first.
+    /// climbs by <c>NoTrashCoinRisePerLevel</c> with each level after the kitchen's first. On the
+    /// warm-up's fast golden shift the lone griddle slot cooks one product at a time, however many a
+    /// guest orders, so with <c>WarmUpPerGuest</c> its coins and dishes are counted per guest (the
+    /// factor is divided by the mean number of products per guest).
     /// </remarks>
     private sealed record GoldenTuning(double CoinFactor, double NoTrashCoinFactor, double DishFactor, double LikeFactor,
         int WarmUpLevels, double WarmUpCoinFactor, double LessonSilverCoinFactor, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish,
-        double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null);
+        double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null, bool WarmUpPerGuest = false);
 
     private GoldenTuning Golden => kitchen.Kitchen switch
     {
         2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], 25, false),
-        3 => new(CoinFactor[2], 0.9, DishFactor[2], 0.22, 6, 0.72, CoinFactor[1], 50, true,
-            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5),
+        3 => new(CoinFactor[2], 0.9, DishFactor[2], 0.22, 6, CoinFactor[2], CoinFactor[1], 50, true,
+            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true),
         _ => new(CoinFactor[2], CoinFactor[2], DishFactor[2], LikeFactor[2], 0, CoinFactor[2], CoinFactor[1], FirstGoldenRuleLevel, true),
     };
 
@@ -185,6 +188,11 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
             : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverDishFactor!.Value
             : DishFactor[tier];
         var likeFactor = tier == 2 ? Golden.LikeFactor : LikeFactor[tier];
+        if (warmUp && Golden.WarmUpPerGuest)
+        {
+            coinFactor /= meanDishes;
+            dishFactor /= meanDishes;
+        }
         var goal = target switch
         {
             TargetKind.coins => Math.Max(5, (int)Math.Round(coinFactor * n * (meanPrice + tip) / 5, MidpointRounding.AwayFromZero) * 5),

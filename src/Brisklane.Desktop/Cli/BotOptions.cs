@@ -18,12 +18,14 @@ public sealed class BotOptions
     private readonly Option<int?> level = new("--level") { Description = "Open this level's kitchen and let the bot play it (with --tier, --bot and --data-dir)." };
     private readonly Option<int?> tier = new("--tier") { Description = "Tier to play with --level: 0 bronze, 1 silver, 2 golden." };
     private readonly Option<string?> skill = new("--bot") { Description = "How well the bot plays: good, average, sloppy or idle." };
+    private readonly Option<string?> duelBot = new("--duel-bot") { Description = "Let the bot play the player's side of the next Chef Duel started on the hub: good, average, sloppy or idle." };
     private readonly Option<string?> upgrades = new("--upgrades") { Description = "The kitchen's equipment for the bot: none (default), expected or max." };
 
     public static BotOptions Create()
     {
         var o = new BotOptions();
         o.skill.AcceptOnlyFromAmong(Skills);
+        o.duelBot.AcceptOnlyFromAmong(Skills);
         o.upgrades.AcceptOnlyFromAmong(UpgradeNames);
         return o;
     }
@@ -34,6 +36,7 @@ public sealed class BotOptions
         root.Options.Add(tier);
         root.Options.Add(skill);
         root.Options.Add(upgrades);
+        root.Options.Add(duelBot);
     }
 
     public void Validate(CommandResult r, bool hasDataDir, bool hasScene)
@@ -49,6 +52,7 @@ public sealed class BotOptions
 
     public BotPlay? Read(ParseResult parse)
     {
+        if (parse.GetValue(duelBot) is string duel) return new BotPlay(0, 0, Enum.Parse<BotSkill>(duel, ignoreCase: true), UpgradeState.None, DuelFromHub: true);
         if (parse.GetValue(level) is not int l || parse.GetValue(tier) is not int t || parse.GetValue(skill) is not string s) return null;
         var up = parse.GetValue(upgrades) is string u ? Enum.Parse<UpgradeState>(u, ignoreCase: true) : UpgradeState.None;
         return new BotPlay(l, t, Enum.Parse<BotSkill>(s, ignoreCase: true), up);

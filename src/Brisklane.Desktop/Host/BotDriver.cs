@@ -3,8 +3,8 @@ using Brisklane.Engine;
 
 namespace Brisklane.Desktop.Host;
 
-/// <summary>What the command line asked the bot to play in the window.</summary>
-public sealed record BotPlay(int Level, int Tier, BotSkill Skill, UpgradeState Upgrades);
+/// <summary>What the command line asked the bot to play in the window; <paramref name="DuelFromHub"/>: the player's side of the next duel started on the hub.</summary>
+public sealed record BotPlay(int Level, int Tier, BotSkill Skill, UpgradeState Upgrades, bool DuelFromHub = false);
 
 /// <summary>
 /// Lets the simulator's bot play a level in the real window. The bot is written as a loop that
@@ -62,6 +62,12 @@ public sealed class BotDriver
         {
             var runner = new HeadlessRunner(1f / 60f, seed, world) { FrameStepper = _ => NextFrame() };
             var game = new HeadlessGame(runner, dataFolder, seed);
+            if (play.DuelFromHub)
+            {
+                Outcome = DuelRun.PlayWhenStarted(game, play.Skill).ToString();
+                log.Info("Bot: " + Outcome);
+                return;
+            }
             game.MarkTutorialsFinished();
             game.RemoveExtensionOffers();
             game.ApplyUpgrades(play.Level, play.Upgrades);

@@ -9,6 +9,7 @@ public static class BotPlayCheck
 {
     public static string? Problem(BotPlay play, World world)
     {
+        if (play.DuelFromHub) return null;
         try
         {
             HeadlessGame.CheckLevel(play.Level, play.Tier);

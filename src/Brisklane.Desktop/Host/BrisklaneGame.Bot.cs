@@ -11,6 +11,12 @@ public sealed partial class BrisklaneGame
     {
         if (options.Bot is not { } play) return false;
         bot = new BotDriver(play, Engine.Services.DataFolder.Path, options.Seed ?? 1, log);
+        if (play.DuelFromHub)
+        {
+            // The game starts as usual; the bot waits for a duel to be started on the hub.
+            log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot takes the player's side of the next duel.");
+            return false;
+        }
         log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot plays level {play.Level} tier {play.Tier} (upgrades {play.Upgrades.ToString().ToLowerInvariant()}).");
         return true;
     }

@@ -40,15 +40,14 @@ public sealed class ParticleEmitter : Behaviour
     public ReadOnlySpan<Particle> Live => particles.AsSpan(0, count);
     public int particleCount => count;
 
+    /// <summary>The particles' room is made on the first emission: most copies of a template never emit.</summary>
     protected internal override void Awake()
     {
-        particles = new Particle[maxParticles];
         if (playOnAwake) Play();
     }
 
     public void Play()
     {
-        if (particles.Length != maxParticles) particles = new Particle[maxParticles];
         isPlaying = true;
         playTime = 0;
         Emit(burstCount);
@@ -60,6 +59,11 @@ public sealed class ParticleEmitter : Behaviour
 
     public void Emit(int n)
     {
+        if (particles.Length != maxParticles)
+        {
+            Array.Resize(ref particles, Math.Max(0, maxParticles));
+            count = Math.Min(count, particles.Length);
+        }
         var origin = transform.position;
         for (int i = 0; i < n && count < particles.Length; i++)
         {

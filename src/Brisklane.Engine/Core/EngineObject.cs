@@ -43,8 +43,7 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
         ArgumentNullException.ThrowIfNull(original);
-        Templates.InstantiateMapped(original.gameObject, parent, false, out var map);
-        return (T)map[original];
+        return Templates.Instantiate(original, parent);
     }
 
     /// <summary>The first active component of type T in the loaded scenes, in hierarchy order.</summary>

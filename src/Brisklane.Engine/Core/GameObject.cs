@@ -7,7 +7,7 @@ namespace Brisklane.Engine;
 /// </summary>
 public sealed class GameObject : EngineObject
 {
-    internal readonly List<Component> components = new(4);
+    internal readonly List<Component> components;
     internal bool activeSelfValue = true;
 
     public Transform transform { get; private set; }
@@ -21,6 +21,7 @@ public sealed class GameObject : EngineObject
 
     public GameObject(string name, bool rect, Transform? parent = null)
     {
+        components = new(4);
         this.name = name;
         transform = rect ? new RectTransform() : new Transform();
         transform.AttachTo(this);
@@ -46,6 +47,7 @@ public sealed class GameObject : EngineObject
 
     private GameObject(string name, bool rect, Transform? parent, bool template)
     {
+        components = new(4);
         this.name = name;
         transform = rect ? new RectTransform() : new Transform();
         transform.AttachTo(this);
@@ -57,6 +59,7 @@ public sealed class GameObject : EngineObject
     /// <summary>A bare copy of <paramref name="source"/> for a template copy: its transform copy and no scene yet.</summary>
     internal GameObject(GameObject source, Transform transformCopy)
     {
+        components = new(source.components.Count);
         name = source.name;
         tag = source.tag;
         layer = source.layer;

@@ -20,42 +20,84 @@ internal static class Templates
     private static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     internal static GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays, Vector3? position = null) =>
-        InstantiateMapped(original, parent, worldPositionStays, out _, position);
+        Copy(original, parent, worldPositionStays, position, null, out _);
+
+    /// <summary>Copies the tree of <paramref name="original"/> and returns the copy of the component <paramref name="original"/>.</summary>
+    internal static T Instantiate<T>(T original, Transform? parent) where T : Component
+    {
+        Copy(original.gameObject, parent, false, null, original, out var copy);
+        return (T)copy!;
+    }
+
+    /// <summary>
+    /// The working lists of one copy, reused: a copy made while another is being made (an Awake that
+    /// instantiates) takes a set of its own, so a busy scene copies templates without growing them anew.
+    /// </summary>
+    private sealed class CopyScratch
+    {
+        public readonly CopyMap Map = new();
+        public readonly List<(Component src, Component dst)> Pairs = new();
+        public readonly List<Component> NewComponents = new();
+    }
+
+    /// <summary>Originals to their copies, with the remapping function handed to values that copy themselves, made once.</summary>
+    private sealed class CopyMap : Dictionary<object, object>
+    {
+        public readonly Func<object, object> RemapInto;
+
+        public CopyMap() : base(ReferenceEqualityComparer.Instance) => RemapInto = o => Remap(o, this)!;
+    }
+
+    [ThreadStatic] private static Stack<CopyScratch>? spareScratch;
 
     /// <summary>Copies <paramref name="original"/>; <paramref name="position"/> (world) is set before the copy's Awake runs.</summary>
-    internal static GameObject InstantiateMapped(GameObject original, Transform? parent, bool worldPositionStays, out Dictionary<object, object> map, Vector3? position = null)
+    private static GameObject Copy(GameObject original, Transform? parent, bool worldPositionStays, Vector3? position, object? find, out object? found)
     {
         if (original is null) throw new ArgumentNullException(nameof(original), "Instantiate was asked to copy a missing object (null).");
         if (original.IsDestroyed) throw new ArgumentException($"Cannot copy '{original.name}': it was destroyed.", nameof(original));
         if (parent is not null && parent.IsDestroyed) throw new ArgumentException($"Cannot copy '{original.name}' under '{parent.name}': the parent was destroyed.", nameof(parent));
         var world = World.Current;
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component src, Component dst)>();
-
-        var copy = CopyTree(original, null, map, pairs);
-        foreach (var (_, dst) in pairs) RemapFields(dst, map);
-        foreach (var (src, dst) in pairs) dst.AfterClone(src);
-
-        // A copy placed under a template stays a template; otherwise it joins the parent's scene or the current one.
-        Scene? scene = parent is not null ? parent.gameObject.scene : world.CreationScene;
-        copy.transform.SetSceneRecursive(scene);
-        if (parent is not null)
+        var spare = spareScratch ??= new Stack<CopyScratch>();
+        var scratch = spare.Count > 0 ? spare.Pop() : new CopyScratch();
+        try
         {
-            copy.transform.parentValue = parent;
-            parent.children.Add(copy.transform);
-            if (worldPositionStays) copy.transform.position = original.transform.position;
-        }
-        else scene?.AddRoot(copy);
-        if (position is { } p) copy.transform.position = p;
-        copy.name = original.name + "(Clone)";
+            var map = scratch.Map;
+            var pairs = scratch.Pairs;
+            var copy = CopyTree(original, null, map, pairs);
+            foreach (var (_, dst) in pairs) RemapFields(dst, map);
+            foreach (var (src, dst) in pairs) dst.AfterClone(src);
+            found = find is not null && map.TryGetValue(find, out var f) ? f : null;
 
-        if (scene is not null)
-        {
-            var newComps = new List<Component>(pairs.Count);
-            foreach (var (_, dst) in pairs) newComps.Add(dst);
-            world.AdoptCopy(newComps);
+            // A copy placed under a template stays a template; otherwise it joins the parent's scene or the current one.
+            Scene? scene = parent is not null ? parent.gameObject.scene : world.CreationScene;
+            copy.transform.SetSceneRecursive(scene);
+            if (parent is not null)
+            {
+                copy.transform.parentValue = parent;
+                parent.children.Add(copy.transform);
+                if (worldPositionStays) copy.transform.position = original.transform.position;
+            }
+            else scene?.AddRoot(copy);
+            if (position is { } p) copy.transform.position = p;
+            copy.name = original.name + "(Clone)";
+
+            if (scene is not null)
+            {
+                var newComps = scratch.NewComponents;
+                foreach (var (_, dst) in pairs) newComps.Add(dst);
+                map.Clear();
+                pairs.Clear();
+                world.AdoptCopy(newComps);
+            }
+            return copy;
         }
-        return copy;
+        finally
+        {
+            scratch.Map.Clear();
+            scratch.Pairs.Clear();
+            scratch.NewComponents.Clear();
+            spare.Push(scratch);
+        }
     }
 
     private static GameObject CopyTree(GameObject src, Transform? parentCopy, Dictionary<object, object> map, List<(Component, Component)> pairs)
@@ -157,7 +199,7 @@ internal static class Templates
                 return RemapDelegate(d, map);
             case ICloneableForTemplate c:
             {
-                var copy = c.CloneForTemplate(o => Remap(o, map)!);
+                var copy = c.CloneForTemplate(RemapperFor(map));
                 map[value] = copy;
                 return copy;
             }
@@ -174,6 +216,10 @@ internal static class Templates
         if (IsWalkable(type) && !IsInert(type)) return RemapObject(value, type, map);
         return value; // content data, services and library objects are shared
     }
+
+    /// <summary>A separate method: a lambda over a parameter of <see cref="Remap"/> would make its captured variables on every call.</summary>
+    private static Func<object, object> RemapperFor(Dictionary<object, object> map) =>
+        map is CopyMap own ? own.RemapInto : o => Remap(o, map)!;
 
     /// <summary>
     /// Objects the copier looks into: a lambda's captured variables, and the game's own plain classes
@@ -221,9 +267,21 @@ internal static class Templates
         return inert;
     }
 
+    private static readonly Dictionary<Type, FieldInfo[]> structFieldCache = new();
+
+    private static FieldInfo[] StructFields(Type t)
+    {
+        lock (structFieldCache)
+        {
+            if (!structFieldCache.TryGetValue(t, out var f))
+                structFieldCache[t] = f = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            return f;
+        }
+    }
+
     private static object RemapStruct(object boxed, Dictionary<object, object> map)
     {
-        foreach (var fi in boxed.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        foreach (var fi in StructFields(boxed.GetType()))
         {
             var ft = fi.FieldType;
             if (ft.IsPrimitive || ft.IsEnum || ft == typeof(string) || ft.IsPointer) continue;
@@ -253,32 +311,63 @@ internal static class Templates
 
     private static IList RemapList(IList list, Type type, Dictionary<object, object> map)
     {
-        var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+        // The parameterless constructor: the runtime keeps a ready-made activator for it, where one with arguments goes through reflection every time.
+        var copy = (IList)Activator.CreateInstance(type)!;
         map[list] = copy;
-        foreach (var e in list) copy.Add(Remap(e, map));
+        for (int i = 0; i < list.Count; i++) copy.Add(Remap(list[i], map));
+        return copy;
+    }
+
+    /// <summary>How to make an empty collection of one kind with a given comparer, and how to add to it; looked up once per kind.</summary>
+    private sealed record CollectionKind(PropertyInfo? Comparer, ConstructorInfo? WithComparer, MethodInfo? Add);
+
+    private static readonly Dictionary<Type, CollectionKind> collectionKinds = new();
+
+    private static CollectionKind KindOf(Type type, string? addMethod)
+    {
+        lock (collectionKinds)
+        {
+            if (collectionKinds.TryGetValue(type, out var kind)) return kind;
+            var comparer = type.GetProperty("Comparer");
+            var ctor = comparer is null ? null : type.GetConstructor(new[] { comparer.PropertyType });
+            kind = new CollectionKind(comparer, ctor, addMethod is null ? null : type.GetMethod(addMethod));
+            collectionKinds[type] = kind;
+            return kind;
+        }
+    }
+
+    [ThreadStatic] private static object?[]? oneArgument;
+
+    private static object NewLike(object source, Type type, CollectionKind kind)
+    {
+        var comparer = kind.Comparer?.GetValue(source);
+        if (comparer is null || kind.WithComparer is null) return Activator.CreateInstance(type)!;
+        var args = oneArgument ??= new object?[1];
+        args[0] = comparer;
+        var copy = kind.WithComparer.Invoke(args);
+        args[0] = null;
         return copy;
     }
 
     private static IDictionary RemapDictionary(IDictionary dict, Type type, Dictionary<object, object> map)
     {
-        var comparer = type.GetProperty("Comparer")!.GetValue(dict);
-        var copy = (IDictionary)Activator.CreateInstance(type, comparer)!;
+        var copy = (IDictionary)NewLike(dict, type, KindOf(type, null));
         map[dict] = copy;
+        if (dict.Count == 0) return copy;
         foreach (DictionaryEntry e in dict) copy[Remap(e.Key, map)!] = Remap(e.Value, map);
         return copy;
     }
 
     private static object RemapSequential(IEnumerable source, Type type, string addMethod, Dictionary<object, object> map)
     {
-        var comparer = type.GetProperty("Comparer")?.GetValue(source);
-        var copy = comparer is null ? Activator.CreateInstance(type)! : Activator.CreateInstance(type, comparer)!;
+        var kind = KindOf(type, addMethod);
+        var copy = NewLike(source, type, kind);
         map[source] = copy;
-        var add = type.GetMethod(addMethod)!;
         var args = new object?[1];
         foreach (var e in source)
         {
             args[0] = Remap(e, map);
-            add.Invoke(copy, args);
+            kind.Add!.Invoke(copy, args);
         }
         return copy;
     }

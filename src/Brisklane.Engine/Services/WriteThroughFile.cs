@@ -144,19 +144,20 @@ public sealed class WriteThroughFile : IDisposable
             {
                 while (!dirty && !disposed) Monitor.Wait(gate);
                 if (!dirty) return;
+            }
+            DeleteReplacedLinks();
+            lock (gate)
+            {
                 // A burst of writes (coins counted up one by one) costs the disk one flush.
                 var due = Environment.TickCount64 + GatherMilliseconds;
                 for (long left; !waitedOn && !disposed && (left = due - Environment.TickCount64) > 0;) Monitor.Wait(gate, (int)left);
                 (flushing, pending) = (pending, flushing);
-                linksToDelete.AddRange(replacedLinks);
-                replacedLinks.Clear();
                 length = pendingLength;
                 dirty = false;
                 flushRunning = true;
             }
             string? failure = null;
-            foreach (var link in linksToDelete) TryDelete(link);
-            linksToDelete.Clear();
+            DeleteReplacedLinks();
             try
             {
                 FlushCurrentFile();
@@ -175,6 +176,18 @@ public sealed class WriteThroughFile : IDisposable
                 Monitor.PulseAll(gate);
             }
         }
+    }
+
+    /// <summary>On the flush thread: lets the replaced contents go (freeing their disk blocks is what may take long).</summary>
+    private void DeleteReplacedLinks()
+    {
+        lock (gate)
+        {
+            linksToDelete.AddRange(replacedLinks);
+            replacedLinks.Clear();
+        }
+        foreach (var link in linksToDelete) TryDelete(link);
+        linksToDelete.Clear();
     }
 
     private static void TryDelete(string path)

@@ -4,7 +4,7 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 // The character's animation triggers: only the newest one is left pending.
-public sealed partial class Customer
+public partial class Customer
 {
     public const string AngryIdleTrigger = "angryIdle";
 

@@ -5,7 +5,7 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 // Settling: the tip, and the walk out.
-public sealed partial class Customer
+public partial class Customer
 {
     public const int CoinsPerTipStep = 5;
     public const int MinTip = 1, MaxTip = 10;
@@ -13,6 +13,17 @@ public sealed partial class Customer
     public const float TurnAwaySeconds = 2f;
     /// <summary>World x beyond which a customer walking out is off screen and removed.</summary>
     public const float OffScreenX = 15f;
+
+    /// <summary>World x beyond which a customer walking out to the right is removed.</summary>
+    protected virtual float OffScreenRightX => OffScreenX;
+
+    /// <summary>This customer walked out unserved on a level that forbids it.</summary>
+    protected virtual void LostCustomerBreaksRule(LevelManager level)
+    {
+        MyConstants.AIHasWon = true;
+        MyConstants.AIPlayerCondtion = false;
+        OnLevelComplete?.Invoke(level.type == MyConstants.CustomerType, true);
+    }
 
     /// <summary>The served customer (and only that one) pays its tip and leaves.</summary>
     public void Settle(Customer customer)
@@ -53,12 +64,7 @@ public sealed partial class Customer
         yield return Wait.Seconds(TurnAwaySeconds);
         var level = CustomerLevel.Current;
         // A customer still turning away when the level has already been decided changes nothing.
-        if (orderCount > 0 && level.dontLooseCustomer && level.decisionState == LevelDecisionState.Playing)
-        {
-            MyConstants.AIHasWon = true;
-            MyConstants.AIPlayerCondtion = false;
-            OnLevelComplete?.Invoke(level.type == MyConstants.CustomerType, true);
-        }
+        if (orderCount > 0 && level.dontLooseCustomer && level.decisionState == LevelDecisionState.Playing) LostCustomerBreaksRule(level);
         if (side == 2) Mirror();
         float direction = side == 2 ? -1f : 1f;
         while (true)
@@ -73,7 +79,7 @@ public sealed partial class Customer
                 Controller.ResetDetails(this);
                 yield break;
             }
-            if (side != 2 && x >= OffScreenX)
+            if (side != 2 && x >= OffScreenRightX)
             {
                 Controller.ResetDetails(this);
                 yield break;

@@ -6,7 +6,7 @@ namespace Brisklane;
 
 // The patience bar: drain, colour zones and their animations, the red-zone blink, the dazzler's
 // frozen blue and the cupcake refill.
-public sealed partial class Customer
+public partial class Customer
 {
     public static readonly Color GreenZoneColor = new(0f, 1f, 0f, 1f);
     public static readonly Color YellowZoneColor = new(1f, 0.92156863f, 0.015686275f, 1f);

@@ -9,7 +9,7 @@ namespace Brisklane;
 /// from green through yellow to red. Served in full it tips and walks out happy; out of patience
 /// it walks out angry, which fails a level that forbids losing customers.
 /// </summary>
-public sealed partial class Customer : MonoBehaviour
+public partial class Customer : MonoBehaviour
 {
     public const float WalkSpeedUnitsPerSecond = 6f;
     /// <summary>Height above the customers' holder at which customers walk and sit.</summary>
@@ -62,7 +62,8 @@ public sealed partial class Customer : MonoBehaviour
 
     private LayerManager? layers;
 
-    private static CustomerController Controller =>
+    /// <summary>The controller that brought this customer in (the opponent's customers answer to theirs).</summary>
+    protected virtual CustomerController Controller =>
         CustomerController.instance ?? throw new InvalidOperationException("No customer controller in the scene.");
 
     protected override void OnEnable() => OrderServing.OnOrderServed += Settle;
@@ -195,10 +196,12 @@ public sealed partial class Customer : MonoBehaviour
         isOnSeat = true;
         requestPopup?.SetActive(true);
         ShowPatienceBar(true);
-        CustomerSounds.PlayOrderAppears(this);
+        PlayOrderSound();
         patienceBarSliderFlag = true;
         Layers.MoveToLayer(transform, MyConstants.CustomerFrontLayer);
     }
+
+    protected virtual void PlayOrderSound() => CustomerSounds.PlayOrderAppears(this);
 
     /// <summary>The patience bar with its face, shown only while the guest sits (patience drains only then).</summary>
     private void ShowPatienceBar(bool on) => patienceBarFG?.transform.parent?.gameObject.SetActive(on);

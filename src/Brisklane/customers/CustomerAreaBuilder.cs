@@ -40,6 +40,9 @@ public sealed class CustomerAreaBuilder
     public float productScaleInBubble = 0.62f;
     /// <summary>Side a customer takes on Easy levels, where it always comes in from the left (1: leaves right).</summary>
     public int easySide = 1;
+    /// <summary>The opponent's kitchen: its guests answer to the opponent's controller and serving, at a fixed volume.</summary>
+    public bool forOpponent;
+    private const float OpponentVolume = 0.6f;
 
     /// <summary>Seats spaced evenly around the holder's centre.</summary>
     public static Vector3[] SeatRow(int count, float spacing)
@@ -63,7 +66,8 @@ public sealed class CustomerAreaBuilder
         var right = new GameObject("CustomerGenRightPoint", false, holder.transform);
         right.transform.localPosition = new Vector3(entryX, Customer.WalkHeight, 0);
 
-        var controller = new GameObject("CustomerController").AddComponent<CustomerController>();
+        var controllerGO = new GameObject(forOpponent ? "AICustomerController" : "CustomerController");
+        var controller = forOpponent ? controllerGO.AddComponent<AICustomerController>() : controllerGO.AddComponent<CustomerController>();
         controller.customersHolder = holder;
         controller.customerGenLeftPoint = left;
         controller.customerGenRightPoint = right;
@@ -101,14 +105,14 @@ public sealed class CustomerAreaBuilder
     public Customer CustomerTemplate(int id, int character)
     {
         var root = GameObject.CreateTemplate("Customer" + id);
-        var customer = root.AddComponent<Customer>();
+        var customer = forOpponent ? root.AddComponent<AICustomer>() : root.AddComponent<Customer>();
         customer.id = id;
         customer.side = easySide;
         var layers = root.AddComponent<LayerManager>();
         layers.root = root.transform;
         layers.layerName = MyConstants.CustomerBackLayer;
         customer.audioSource = root.AddComponent<AudioSource>();
-        customer.audioSource.volume = SoundController.StoredSoundsVolume;
+        customer.audioSource.volume = forOpponent ? OpponentVolume : SoundController.StoredSoundsVolume;
         customer.foodServeAudios = (string[])CustomerSounds.FoodServe.Clone();
 
         var body = Child(root, "Body", 0f, BodyAboveWalkHeight);

@@ -4,7 +4,7 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 // What the next customer orders and how patient it is, the tips, and the queries of serving and the boosts.
-public sealed partial class CustomerController
+public partial class CustomerController
 {
     private static readonly Comparison<Customer> byPatience = (a, b) => a.currentPatience.CompareTo(b.currentPatience);
 
@@ -52,7 +52,7 @@ public sealed partial class CustomerController
     }
 
     /// <summary>Pays a served customer's tip into the level's coins, with a floating text for tips above 1.</summary>
-    public void GenerateTip(Vector3 pos, int tip)
+    public virtual void GenerateTip(Vector3 pos, int tip)
     {
         lastCustomerPosition = pos;
         var cam = Camera.main;

@@ -9,7 +9,7 @@ namespace Brisklane;
 /// tips, frees seats when customers have walked off, and ends a customer-limited level after
 /// its last customer. Serving and the boosts ask it about the customers inside.
 /// </summary>
-public sealed partial class CustomerController : MonoBehaviour
+public partial class CustomerController : MonoBehaviour
 {
     /// <summary>Delay of the first pace trigger after a call of <see cref="GenerateCustomers"/>, in seconds.</summary>
     public const float FirstTriggerDelaySeconds = 0.1f;
@@ -124,6 +124,12 @@ public sealed partial class CustomerController : MonoBehaviour
     private void CreateCustomer(int seatIndex)
     {
         OnUpdateUI?.Invoke();
+        PlaceCustomer(seatIndex);
+    }
+
+    /// <summary>Brings a free character in: named, seated, ordering and counted.</summary>
+    protected Customer PlaceCustomer(int seatIndex)
+    {
         int pick = Rng.Range(0, CustomersOutsideList.Count);
         var template = CustomersOutsideList[pick];
         var copy = Instantiate(template.gameObject, customersHolder?.transform);
@@ -134,10 +140,22 @@ public sealed partial class CustomerController : MonoBehaviour
         customer.SetCustomerDetails(seatIndex, seatPositions[seatIndex]);
         CustomersInsideList.Add(customer);
         currentCustomerCount += 1;
+        return customer;
     }
 
     /// <summary>Removes a customer who has walked off screen: frees its seat, character and exit layer.</summary>
-    public void ResetDetails(Customer c)
+    public virtual void ResetDetails(Customer c)
+    {
+        FreeSeat(c);
+        var level = CustomerLevel.Current;
+        level.customerGoneCount -= 1;
+        if (MyConstants.AIPlaying) return;
+        if (level.customerGoneCount <= 0 && level.type == MyConstants.CustomerType)
+            OnLevelComplete?.Invoke(true, false);
+    }
+
+    /// <summary>Frees the seat, the character and the exit layer of a customer who has left, and removes it.</summary>
+    protected void FreeSeat(Customer c)
     {
         availableSeatForCustomers[c.seatIndex] = true;
         CustomersInsideList.Remove(c);
@@ -145,10 +163,5 @@ public sealed partial class CustomerController : MonoBehaviour
         CustomersOutsideList.Add(CustomerList[c.id - 1]);
         CustomerExitLayerList.Add(c.goingOutLayerName);
         Destroy(c.gameObject);
-        var level = CustomerLevel.Current;
-        level.customerGoneCount -= 1;
-        if (MyConstants.AIPlaying) return;
-        if (level.customerGoneCount <= 0 && level.type == MyConstants.CustomerType)
-            OnLevelComplete?.Invoke(true, false);
     }
 }

@@ -10,8 +10,8 @@ internal static class GameplayLinks
 {
     public static void StartTutorial(int index) => TutorialManager.StartInScene(index);
     public static void GenerateCustomers() => CustomerController.instance?.GenerateCustomers();
-    public static void StopAIPlayer() { }
-    public static void StopOnlineChecker() { }
+    public static void StopAIPlayer() => AIPlayer.Instance?.StopPlaying();
+    public static void StopOnlineChecker() => OnlineChecker.Instance?.Stop();
 
     /// <summary>Back to the hub screen.</summary>
     public static void ChangeSceneToHub()

@@ -22,7 +22,10 @@ public partial class LevelManager
         if (IsLive) AddCoinTemerorily(isPriceDoubler ? amount * 2 : amount);
     }
 
-    public void AIAddDoubleCoins(int amount) => AIAddCoinTemerorily(isPriceDoubler ? amount * 2 : amount);
+    public void AIAddDoubleCoins(int amount)
+    {
+        if (IsLive) AIAddCoinTemerorily(isPriceDoubler ? amount * 2 : amount);
+    }
 
     /// <summary>Counts a like when the served customer's bar is still green.</summary>
     public void GrabLike(Customer customer)
@@ -34,6 +37,12 @@ public partial class LevelManager
     public void GrabLikeAt(float patienceFill)
     {
         if (patienceFill >= MyConstants.GreenPt && likes) DishOrLikeCount += 1;
+    }
+
+    /// <summary>Counts a like for the opponent when its served customer's bar is still green.</summary>
+    private void AIGrabLike(AICustomer customer)
+    {
+        if (IsLive) AIGrabLikeAt(customer.patienceBarFG?.fillAmount ?? 0f);
     }
 
     public void AIGrabLikeAt(float patienceFill)
@@ -48,7 +57,7 @@ public partial class LevelManager
 
     public void AIGrabDish()
     {
-        if (dish) AIDishOrLikeCount += 1;
+        if (IsLive && dish) AIDishOrLikeCount += 1;
     }
 
     private void ComboFinished(int id)

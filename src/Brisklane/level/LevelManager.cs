@@ -102,6 +102,12 @@ public partial class LevelManager : MonoBehaviour
         OrderServing.OnOrderServed += GrabLike;
         SingleOrderServe.OnCheckDishServe += GrabDish;
         MultipleOrderServe.OnCheckDishServe += GrabDish;
+        AIOrderServing.OnPriceDoubler += AIAddDoubleCoins;
+        AIOrderServing.OnOrderServed += AIGrabLike;
+        AISingleOrderServe.OnCheckDishServe += AIGrabDish;
+        AIMultipleOrderServe.OnCheckDishServe += AIGrabDish;
+        AISingleOrderServe.OnLevelComplete += LevelComplete;
+        AICustomer.OnLevelComplete += LevelComplete;
     }
 
     protected override void OnDisable()
@@ -121,6 +127,12 @@ public partial class LevelManager : MonoBehaviour
         OrderServing.OnOrderServed -= GrabLike;
         SingleOrderServe.OnCheckDishServe -= GrabDish;
         MultipleOrderServe.OnCheckDishServe -= GrabDish;
+        AIOrderServing.OnPriceDoubler -= AIAddDoubleCoins;
+        AIOrderServing.OnOrderServed -= AIGrabLike;
+        AISingleOrderServe.OnCheckDishServe -= AIGrabDish;
+        AIMultipleOrderServe.OnCheckDishServe -= AIGrabDish;
+        AISingleOrderServe.OnLevelComplete -= LevelComplete;
+        AICustomer.OnLevelComplete -= LevelComplete;
     }
 
     /// <summary>Finds the live instance or makes one (a kitchen scene opened on its own, a test).</summary>

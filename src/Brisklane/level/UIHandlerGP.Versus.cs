@@ -18,7 +18,6 @@ public partial class UIHandlerGP
         Time.timeScale = 0f;
         var lm = LM;
 
-        if (rawTempView is not null) rawTempView.SetSize(Screen.width, Screen.height);
         if (aiName is not null) aiName.text = MyConstants.AIName;
         if (aiPlayerName is not null) aiPlayerName.text = MyConstants.AIPlayerName;
         if (aiView is not null) aiView.SetActive(true);

@@ -147,6 +147,7 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         NewCategoryUnlock.OnUpdateUI += storeInfo ??= UpdateStoreInfo;
         ListenToBoosts(true);
         ListenToBakery(true);
+        ListenToDuels(true);
         AchievementInfo.OnAchievementRewardClaim += updateUI;
     }
 
@@ -163,6 +164,7 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
         NewCategoryUnlock.OnUpdateUI -= storeInfo;
         ListenToBoosts(false);
         ListenToBakery(false);
+        ListenToDuels(false);
         AchievementInfo.OnAchievementRewardClaim -= updateUI;
     }
 

@@ -79,6 +79,28 @@ public class OrderServing : MonoBehaviour
         Destroy(product.gameObject);
         slot.product = null;
 
+        FlyDishToCustomer(customer, slot, holderInfo);
+
+        customer.requestPopup?.GetComponent<Animator>()?.SetTrigger("Serve");
+
+        if (customer.orderCount <= 0)
+        {
+            if (Log.DebugEnabled) Log.Debug(customer.name + " has the whole order");
+            var served = OnOrderServed;
+            if (served is not null)
+            {
+                served(customer);
+                level?.CheckAchievement(MyConstants.ServerSupreme, 1);
+                customer.CallHappyAnimation();
+            }
+        }
+        StationHooks.PlaySound(StationSound.Done, this);
+        StationHooks.PlaySound(StationSound.CoinsCollect, this);
+    }
+
+    /// <summary>The dish flies to the customer's bubble and shrinks away; the bubble slot's served mark pops up.</summary>
+    protected static void FlyDishToCustomer(Customer customer, CustomerHolderInfo slot, HolderInfo holderInfo)
+    {
         var container = holderInfo.emptyGO;
         if (container.Exists())
         {
@@ -100,22 +122,6 @@ public class OrderServing : MonoBehaviour
             if (img is not null) img.enabled = true;
             mark.TweenScale(new Vector3(ServedMarkScale, ServedMarkScale, 1f), ServedMarkSeconds).SetEase(Ease.Spring);
         }
-
-        customer.requestPopup?.GetComponent<Animator>()?.SetTrigger("Serve");
-
-        if (customer.orderCount <= 0)
-        {
-            if (Log.DebugEnabled) Log.Debug(customer.name + " has the whole order");
-            var served = OnOrderServed;
-            if (served is not null)
-            {
-                served(customer);
-                level?.CheckAchievement(MyConstants.ServerSupreme, 1);
-                customer.CallHappyAnimation();
-            }
-        }
-        StationHooks.PlaySound(StationSound.Done, this);
-        StationHooks.PlaySound(StationSound.CoinsCollect, this);
     }
 
     /// <summary>At most one burst: coins level, else likes level (last product, like still shown), else dishes level.</summary>

@@ -30,8 +30,11 @@ public static class GameBootstrap
         var builders = typeof(GameBootstrap).Assembly.GetTypes()
             .Where(t => typeof(ISceneBuilder).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
             .Select(t => (ISceneBuilder)Activator.CreateInstance(t)!)
-            .OrderBy(b => b.SceneName, StringComparer.Ordinal);
+            .OrderBy(b => b.SceneName, StringComparer.Ordinal)
+            .ToList();
         foreach (var b in builders) world.Scenes.Register(b.SceneName, b.Build);
+        // Every kitchen has the opponent's copy of it for versus matches.
+        OpponentSceneBuilder.RegisterAll(world, builders);
         world.Scenes.sceneLoaded -= SceneSetup.OnSceneLoaded;
         world.Scenes.sceneLoaded += SceneSetup.OnSceneLoaded;
     }

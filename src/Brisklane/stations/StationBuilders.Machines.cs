@@ -87,13 +87,29 @@ public static partial class StationBuilders
     /// <summary>A rack over a machine's slots: a tap serves the first filled slot a customer wants.</summary>
     public static MultipleOrderServe ServingRack(string name, SideOrder machine, Vector3 localOffset, Vector2 size)
     {
-        var go = Sprite(name, machine.transform, localOffset, null, size);
-        var touch = go.AddComponent<BoxCollider2D>();
-        touch.size = size;
-        var rack = go.AddComponent<MultipleOrderServe>();
+        var touch = RackArea(name, machine, localOffset, size);
+        var rack = touch.gameObject.AddComponent<MultipleOrderServe>();
         rack.Holders = machine.holders;
         rack.boxColl = touch;
         return rack;
+    }
+
+    /// <summary>The opponent's rack over a machine's slots: serves the opponent's customers.</summary>
+    public static AIMultipleOrderServe OpponentServingRack(string name, SideOrder machine, Vector3 localOffset, Vector2 size)
+    {
+        var touch = RackArea(name, machine, localOffset, size);
+        var rack = touch.gameObject.AddComponent<AIMultipleOrderServe>();
+        rack.Holders = machine.holders;
+        rack.boxColl = touch;
+        return rack;
+    }
+
+    private static BoxCollider2D RackArea(string name, SideOrder machine, Vector3 localOffset, Vector2 size)
+    {
+        var go = Sprite(name, machine.transform, localOffset, null, size);
+        var touch = go.AddComponent<BoxCollider2D>();
+        touch.size = size;
+        return touch;
     }
 
     /// <summary>A transfer button that moves a machine's first product onto a plate as <paramref name="plateProduct"/>.</summary>

@@ -29,8 +29,9 @@ public static partial class StationBuilders
             var touch = slots[i].AddComponent<BoxCollider2D>();
             touch.size = plateSize;
             touch.enabled = false;
-            var serve = slots[i].AddComponent<SingleOrderServe>();
-            serve.holderInfo = h;
+            // The opponent's plates serve the opponent's customers and score for the opponent.
+            if (isInAI) slots[i].AddComponent<AISingleOrderServe>().holderInfo = h;
+            else slots[i].AddComponent<SingleOrderServe>().holderInfo = h;
             tray.holders.Add(h);
         }
         if (storeItemId > 0)

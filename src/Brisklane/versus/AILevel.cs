@@ -2,13 +2,60 @@ using Brisklane.Engine;
 
 namespace Brisklane;
 
-/// <summary>The versus button of one level on the map.</summary>
+/// <summary>
+/// The Chef Duel button of one kitchen on the level map. It shows once its level has been done,
+/// brings the map back to itself after a duel of its kitchen, and a tap opens the match pop-up.
+/// </summary>
 public class AILevel : MonoBehaviour
 {
     public enum Kitchen { None = 0, DonutRestaurant = 1, BurgerRestaurant = 2, BreakfastRestaurant = 3, SteakRestaurant = 4 }
+
+    /// <summary>The versus tutorial, started when a duel button first shows.</summary>
+    public const int VersusTutorial = 4;
+    private const float TutorialDelaySeconds = 1f;
 
     public LevelInfo? levelInfo;
     public int coinTargetMin;
     public int coinTargetMax;
     public Kitchen kitchen;
+
+    /// <summary>A duel button was tapped (its level, the button); the hub opens the match pop-up.</summary>
+    public static event Action<LevelInfo, AILevel>? OnLevelOnlineClicked;
+
+    /// <summary>One more than the number of levels done.</summary>
+    public int CurrentLevelNo => DataManager.Instance!._Data._Worlds._Countries[MyConstants.CountryId - 1].CurrentLevelNo;
+
+    protected override void Start()
+    {
+        bool shown = levelInfo is not null && levelInfo.id < CurrentLevelNo;
+        gameObject.SetActive(shown);
+        if (!shown) return;
+        // The lesson points at this button: it starts once the map has come to rest.
+        Invoke(StartVersusTutorial, TutorialDelaySeconds);
+        if (MyConstants.CurrentPlayedLevel < -1 && -MyConstants.CurrentPlayedLevel == (int)kitchen + 1) ScrollMapHere();
+    }
+
+    private static void StartVersusTutorial() => TutorialManager.StartInScene(VersusTutorial);
+
+    /// <summary>Brings this button to the hub's focus point.</summary>
+    public void ScrollMapHere()
+    {
+        var hub = UIHandlerSelection.Instance;
+        if (hub is null || transform is not RectTransform rt) return;
+        hub.AdjustPositionXScrollPanel(UIHandlerSelection.PinFocusScreenX - rt.ScreenRect.center.X);
+    }
+
+    public void OnClicked()
+    {
+        if (levelInfo is null) return;
+        TutorialManager.AdvanceIfTagged("VsMode");
+        Services.Analytics.LogEvent("Online_" + kitchen);
+        MyConstants.CurrentPlayedLevel = -((int)kitchen + 1);
+        SoundController.Instance.TapSound();
+        var listeners = OnLevelOnlineClicked;
+        if (listeners is null) return;
+        MyConstants.AIPlaying = true;
+        MyConstants.AIOnline = true;
+        listeners(levelInfo, this);
+    }
 }

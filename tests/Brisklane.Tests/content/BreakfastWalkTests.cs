@@ -88,6 +88,22 @@ public class BreakfastWalkTests : ShippedKitchenTest
         return guest;
     }
 
+    /// <summary>On the diner's first level only the griddle line stands; the toaster's button waits for the toast, the urn's counter for the urn.</summary>
+    [Theory]
+    [InlineData(41, "griddle,batterJug,pancakePlates,syrupBottle", "berryBowl,eggPan,toaster,toastButton,breakfastPlates,juicePress,cocoaUrn,cocoaCounter,creamCan")]
+    [InlineData(47, "eggPan,eggCarton,toaster,toastButton,breakfastPlates", "baconTray,juicePress,cocoaUrn,cocoaCounter,creamCan")]
+    public void Stations_open_on_their_store_items_levels(int level, string open, string closed)
+    {
+        foreach (var seq in ContentLibrary.Load().Tutorials.Scenes.SelectMany(s => s.Sequences)) Services.Store.SetInt(seq.PlayerPrefKey, 1);
+        kitchen = ContentLibrary.Load().Kitchen(3);
+        Country.currentLevelNo = level;
+        runner.LoadScene(kitchen.Scene);
+        runner.Step(2);
+        Assert.All(open.Split(','), key => Assert.True(Station(key).activeInHierarchy, key + " is hidden"));
+        // Find sees only what is active; the last level shows every one of these (KitchenSceneTests).
+        Assert.All(closed.Split(','), key => Assert.True(GameObject.Find(key) is null, key + " shows too early"));
+    }
+
     [Fact]
     public void The_opponents_copy_of_the_diner_builds_with_its_own_machine_ids_and_a_spare_slot()
     {

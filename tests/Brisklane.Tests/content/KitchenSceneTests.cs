@@ -7,7 +7,7 @@ namespace Brisklane.Tests.content;
 public class KitchenSceneTests : ShippedKitchenTest
 {
     /// <summary>The kitchens whose scenes ship.</summary>
-    public static readonly int[] Shipped = [1, 2, 3];
+    public static readonly int[] Shipped = [1, 2, 3, 4];
 
     public static IEnumerable<object[]> Dishes() =>
         from k in Shipped from p in ContentLibrary.Load().Kitchen(k).Products where !p.Side select new object[] { k, p.Key };

@@ -101,7 +101,9 @@ public class VersusTests : LevelTest
         Assert.True(MyConstants.AIHasCertainlyWon);
         Assert.False(ui.IsPopupShown(ui.SecondChancePopupGO!));
         Assert.Equal(2, stats.SecondChanceBoostCount);
-        Assert.Equal("Your rival won", ui.AILevelCompletePopupGO!.GetComponentInChildren<VersusResultCard>()!.title!.text);
+        var result = ui.AILevelCompletePopupGO!.GetComponentInChildren<AIFinalPopupController>()!;
+        Assert.True(result.lost!.activeSelf);
+        Assert.False(result.won!.activeSelf);
 
         MyConstants.AIHasWon = false;
         for (int i = 0; i < 3; i++) lm.LevelComplete(true, false);

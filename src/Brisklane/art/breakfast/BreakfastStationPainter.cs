@@ -44,7 +44,7 @@ public sealed class BreakfastStationPainter : ISpritePainter
         SpriteCatalog.Add(ToasterIdle, 34, 88, c => Lever(c, down: false));
         SpriteCatalog.Add(ToasterWorking, 34, 88, c => Lever(c, down: true));
         SpriteCatalog.Add(ToasterGlow, 200, 34, ToastGlow);
-        SpriteCatalog.Add(ToasterSlot, 92, 22, c => Slot(c, 92, 22, Hex(0x3E3029)));
+        SpriteCatalog.Add(ToasterSlot, 92, 22, ToasterMouth);
         SpriteCatalog.Add(ToastButton, 104, 104, ToastButtonFace);
         SpriteCatalog.Add(PressIdle, 130, 98, c => PressHead(c, pressing: false));
         SpriteCatalog.Add(PressWorking, 130, 98, c => PressHead(c, pressing: true));
@@ -78,10 +78,13 @@ public sealed class BreakfastStationPainter : ISpritePainter
         Highlight(c, new SKRect(8, 26, 452, 160));
     }
 
+    /// <summary>A cooking spot on the slab: a faint warm ring, so an empty spot never reads as a pancake.</summary>
     private static void HotSpot(SKCanvas c)
     {
-        using var spot = Oval(52, 52, 46, 40);
-        FillRadial(c, spot, new SKPoint(46, 46), 50, Mix(Slab, Tangerine, 0.35f), Mix(Slab, SlabDeep, 0.4f), outline: false);
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = Tangerine.WithAlpha(120) };
+        c.DrawOval(new SKRect(10, 14, 94, 90), ring);
+        using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = Sunrise.WithAlpha(90), PathEffect = SKPathEffect.CreateDash([6, 8], 0) };
+        c.DrawOval(new SKRect(22, 26, 82, 78), dash);
     }
 
     private static void PanBody(SKCanvas c, int level)
@@ -218,6 +221,13 @@ public sealed class BreakfastStationPainter : ISpritePainter
         float y = down ? 62 : 12;
         using var knob = RoundRect(2, y, 30, 16, 7);
         Fill(c, knob, Tangerine, Darker(Tangerine));
+    }
+
+    /// <summary>Where a slice stands: only a faint shadow, as the toaster's own slots are painted on its top.</summary>
+    private static void ToasterMouth(SKCanvas c)
+    {
+        using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0x3E, 0x30, 0x29, 60), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) };
+        c.DrawOval(new SKRect(10, 6, 82, 18), shadow);
     }
 
     private static void ToastGlow(SKCanvas c)

@@ -40,6 +40,11 @@ public sealed class CustomerCharacterPainter : ISpritePainter
         new("Bo", "#A86B43", "#1E1410", HairStyle.Curly, "#FFD166", "#43AA8B", Accessory.None),
         new("Iris", "#E8C39E", "#B5179E", HairStyle.Long, "#43AA8B", "#FFD166", Accessory.Earrings),
         new("Gus", "#D9A47A", "#E0E0E0", HairStyle.SidePart, "#B5179E", "#FFF8E7", Accessory.MustacheGlasses),
+        // The steak house's evening guests, in its walnut, ember orange, burgundy and brass.
+        new("Vera", "#F3D0B5", "#5A2E1A", HairStyle.Bun, "#7B1E2B", "#E0B04A", Accessory.Earrings),
+        new("Walt", "#9B6A48", "#D6D6D6", HairStyle.SidePart, "#4A2C1C", "#F2E6D0", Accessory.MustacheGlasses),
+        new("Esme", "#E6BC98", "#1E1410", HairStyle.Long, "#E8590C", "#F2E6D0", Accessory.None),
+        new("Otto", "#6E4530", "#2A1A12", HairStyle.Bald, "#B08D57", "#7B1E2B", Accessory.Beard),
     };
 
     public static readonly string[] MoodNames = { "idle", "impatient", "angry", "happy" };

@@ -54,12 +54,13 @@ public static partial class KitchenBuilder
         }
 
         /// <summary>A rack over a machine's slots; without a size of its own it spans the slot row.</summary>
-        public MultipleOrderServe Rack(StationContent s, SideOrder machine)
+        public Component Rack(StationContent s, SideOrder machine)
         {
             var machineLook = Look(Station(s.Machine!));
             var size = s.Look?.Size is { } given ? StationLookMath.V2(given, Vector2.One)
                 : new Vector2(machineLook.SlotSpacing * machine.holders.Length + 0.4f, 0.8f);
-            return StationBuilders.ServingRack(s.Key, machine, StationLookMath.V3(machineLook.SlotsAt), size);
+            return options.IsInAI ? StationBuilders.OpponentServingRack(s.Key, machine, StationLookMath.V3(machineLook.SlotsAt), size)
+                : StationBuilders.ServingRack(s.Key, machine, StationLookMath.V3(machineLook.SlotsAt), size);
         }
 
         /// <summary>

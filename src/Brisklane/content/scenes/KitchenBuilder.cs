@@ -90,14 +90,18 @@ public static partial class KitchenBuilder
         foreach (var s in kitchen.Stations)
         {
             var go = built[s.Key];
-            // A rack or counter lies on its machine's slots and shows with the machine.
-            if (s.UnlockItem > 0 && s.Machine is null && go.GetComponent<UnlockFeature>() is null)
+            // A rack or counter lies on its machine's slots and shows with the machine; a transfer
+            // button stands on its own and opens with its own store item.
+            if (s.UnlockItem > 0 && !LiesOnMachine(s) && go.GetComponent<UnlockFeature>() is null)
                 StationBuilders.UnlockedFrom(go, s.UnlockItem);
             if (go.GetComponent<UnlockFeature>() is { } f) features.Add(f);
         }
         built.Unlocks = StationBuilders.UnlockManager(options.IsInAI ? "OpponentUnlockManager" : "UnlockManager", options.Parent, features.ToArray());
         return built;
     }
+
+    private static bool LiesOnMachine(StationContent s) =>
+        s.Machine is not null && s.Kind is StationKind.MultipleOrderServe or StationKind.ServingTray;
 
     private static string Feeds(StationContent s) =>
         s.Feeds ?? throw new InvalidOperationException($"Station \"{s.Key}\" feeds nothing.");

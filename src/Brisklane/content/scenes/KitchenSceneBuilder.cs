@@ -20,6 +20,13 @@ public abstract class KitchenSceneBuilder : ISceneBuilder
     /// <summary>The small kitchen-specific hook, run once the stations stand; most kitchens need none.</summary>
     protected virtual void AfterStations(KitchenContent kitchen, KitchenStations stations) { }
 
+    /// <summary>The kitchen kind, for the opponent's copy of this kitchen.</summary>
+    internal int KitchenKind => Kitchen;
+
+    internal void PaintRoom(KitchenContent kitchen) => BuildRoom(kitchen);
+
+    internal void FinishStations(KitchenContent kitchen, KitchenStations stations) => AfterStations(kitchen, stations);
+
     public void Build(Scene scene)
     {
         var content = ContentLibrary.Load();
@@ -40,7 +47,7 @@ public abstract class KitchenSceneBuilder : ISceneBuilder
         NewStationHints.Build(kitchen, content, stations, hud.canvas);
     }
 
-    private static void BuildCustomers(KitchenContent kitchen)
+    internal static void BuildCustomers(KitchenContent kitchen, bool forOpponent = false)
     {
         var dining = kitchen.Dining ?? throw new InvalidOperationException($"{kitchen.Name} has no dining look in its content.");
         CustomerOrders.Ensure();
@@ -49,6 +56,7 @@ public abstract class KitchenSceneBuilder : ISceneBuilder
             holderPosition = StationLookMath.V3(dining.CustomersAt),
             seatPositions = CustomerAreaBuilder.SeatRow(kitchen.Seats, dining.SeatSpacing),
             characters = dining.Characters.ToArray(),
+            forOpponent = forOpponent,
         }.Build();
     }
 }

@@ -11,7 +11,7 @@ namespace Brisklane.Content;
 public static class NewStationHints
 {
     public const string Tag = "New!";
-    private static readonly Vector2 PanelSize = new(760, 78);
+    private static readonly Vector2 PanelSize = new(940, 78);
 
     public static List<NewStationHint> Build(KitchenContent kitchen, GameContent content, KitchenStations stations, Canvas canvas)
     {

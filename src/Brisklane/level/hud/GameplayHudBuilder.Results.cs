@@ -114,12 +114,43 @@ public static partial class GameplayHudBuilder
     {
         var screen = Screenful(popups, "VersusResultPanel");
         ui.AILevelCompletePopupGO = screen;
-        var card = HudWidgets.Panel(screen.transform, "VersusResultCard", V(0, 60), V(860, 560));
-        var result = card.gameObject.AddComponent<VersusResultCard>();
-        result.title = HudWidgets.Label(card.transform, "Title", "", V(0, 170), V(780, 110), 70, HudWidgets.Ink);
-        result.trophy = HudWidgets.Icon(card.transform, "Trophy", "star_gold", V(0, -10), 190);
-        result.line = HudWidgets.Label(card.transform, "Line", "", V(0, -180), V(780, 70), 40, HudWidgets.Ink, bold: false);
-        HudWidgets.TextButton(screen.transform, "BackButton", "Back to map", V(0, -360), V(420, 110), ui.BackToHubClick);
+        var card = HudWidgets.Panel(screen.transform, "VersusResultCard", V(0, 60), V(1100, 700));
+        var result = card.gameObject.AddComponent<AIFinalPopupController>();
+        result.won = HudWidgets.Label(card.transform, "Won", "You won the duel!", V(0, 270), V(1000, 110), 72, HudWidgets.Accent).gameObject;
+        result.lost = HudWidgets.Label(card.transform, "Lost", "Your rival won", V(0, 270), V(1000, 110), 72, HudWidgets.Ink).gameObject;
+        HudWidgets.Label(card.transform, "Vs", "VS", V(0, 60), V(160, 100), 70, HudWidgets.Accent);
+
+        result.aiPlayerNameText = HudWidgets.Label(card.transform, "PlayerName", "", V(-290, 170), V(420, 64), 40, HudWidgets.Ink);
+        HudWidgets.Icon(card.transform, "PlayerPicture", "customer_1_happy", V(-290, 60), 150);
+        result.aiPlayerTargetScoreTypeImage = HudWidgets.Icon(card.transform, "PlayerTarget", "icon_coin", V(-360, -60), 70);
+        result.aiPlayerScoreText = HudWidgets.Label(card.transform, "PlayerScore", "0", V(-240, -60), V(180, 70), 52, HudWidgets.Ink);
+        result.aiPlayerConditionImage = HudWidgets.Icon(card.transform, "PlayerRule", "rule_dontBurn", V(-330, -150), 80);
+        result.aiPlayerPassed = HudWidgets.Icon(card.transform, "PlayerPassed", "icon_tick", V(-240, -150), 64);
+        result.aiPlayerFailed = HudWidgets.Icon(card.transform, "PlayerFailed", "ui_close", V(-240, -150), 64);
+
+        result.aiNameText = HudWidgets.Label(card.transform, "OpponentName", "", V(290, 170), V(420, 64), 40, HudWidgets.Ink);
+        result.aiProfileImage = HudWidgets.Icon(card.transform, "OpponentPicture", "customer_2_happy", V(290, 60), 150);
+        result.aiProfileSprite = ui.aiProfileSprites;
+        result.aiTargetScoreTypeImage = HudWidgets.Icon(card.transform, "OpponentTarget", "icon_coin", V(220, -60), 70);
+        result.aiScoreText = HudWidgets.Label(card.transform, "OpponentScore", "0", V(340, -60), V(180, 70), 52, HudWidgets.Ink);
+        result.aiConditionImage = HudWidgets.Icon(card.transform, "OpponentRule", "rule_dontBurn", V(250, -150), 80);
+        result.aiPassed = HudWidgets.Icon(card.transform, "OpponentPassed", "icon_tick", V(340, -150), 64);
+        result.aiFailed = HudWidgets.Icon(card.transform, "OpponentFailed", "ui_close", V(340, -150), 64);
+
+        var reward = HudWidgets.Rect(card.transform, "RewardPanel", V(0, -260), V(1000, 120));
+        result.rewardPanel = reward.gameObject;
+        HudWidgets.Icon(reward, "CoinIcon", "icon_coin", V(-420, 20), 64);
+        result.coinReward = HudWidgets.Label(reward, "CoinReward", "0", V(-320, 20), V(140, 60), 44, HudWidgets.Ink);
+        HudWidgets.Icon(reward, "FurnishIcon", "icon_key", V(-180, 20), 64);
+        result.furnishCoinReward = HudWidgets.Label(reward, "FurnishReward", "1", V(-100, 20), V(100, 60), 44, HudWidgets.Ink);
+        HudWidgets.Label(reward, "TotalsLabel", "Now:", V(90, 20), V(120, 60), 36, HudWidgets.Ink, bold: false);
+        HudWidgets.Icon(reward, "TotalCoinIcon", "icon_coin", V(190, 20), 54);
+        result.currentTotalCoinText = HudWidgets.Label(reward, "TotalCoins", "0", V(290, 20), V(150, 60), 40, HudWidgets.Ink);
+        HudWidgets.Icon(reward, "TotalFurnishIcon", "icon_key", V(390, 20), 54);
+        result.currentTotalFunishCoinText = HudWidgets.Label(reward, "TotalFurnish", "0", V(460, 20), V(90, 60), 40, HudWidgets.Ink);
+        reward.gameObject.SetActive(false);
+
+        result.nextButton = HudWidgets.TextButton(screen.transform, "ContinueButton", "Continue", V(0, -400), V(420, 110), result.OnNext);
     }
 
     private static void BuildRewardToasts(UIHandlerGP ui, RectTransform popups)

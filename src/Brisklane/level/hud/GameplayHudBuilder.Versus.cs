@@ -22,6 +22,7 @@ public static partial class GameplayHudBuilder
         BarRow(bars, "PlayerRow", 40, out ui.aiPlayerName, out ui.aiPlayerTargetImage, out ui.playerGameCompleteBar, out ui.aiPlayerTargetText, HudWidgets.BarFill);
         BarRow(bars, "OpponentRow", -40, out ui.aiName, out ui.aiTargetImage, out ui.aiGameCompleteBar, out ui.aiTargetText, HudWidgets.Warning);
         ui.aiTargetProfileImage = HudWidgets.Icon(bars, "OpponentPicture", "icon_customer", V(-600, -40), 70);
+        ui.aiProfileSprites = OpponentProfiles.Pictures();
         var rule = HudWidgets.Panel(bars, "VersusRule", V(620, 0), V(110, 110));
         ui.aiTargetConditionImage = HudWidgets.Icon(rule.transform, "Icon", "rule_dontBurn", Vector2.Zero, 84);
         var trophy = HudWidgets.Icon(bars, "Trophy", "star_gold", V(500, 0), 90);

@@ -85,6 +85,7 @@ public sealed partial class SelectionSceneBuilder
                     px += StarCardGap;
                 }
             }
+            BuildDuelButton(district, parts.pins, content, k);
             float width = px + 60;
             district.sizeDelta = new Vector2(width, mapHeight);
             for (float tx = 0; tx < width; tx += HubPainter.DistrictWidth)

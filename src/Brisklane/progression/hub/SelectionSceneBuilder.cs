@@ -53,10 +53,12 @@ public sealed partial class SelectionSceneBuilder : ISceneBuilder
         var map = BuildMap(root, hub, content);
         BuildTopBar(root, hub, content);
         BuildBottomBar(root, hub);
+        BuildFinale(root);
         BuildLevelPopup(root, hub);
         BuildStore(root, hub, content);
         BuildBoosts(root, hub, content);
         BuildPopups(root, hub);
+        BuildDuelPopup(root, hub);
         BuildBakery(root, hub, content.Progression.Bakery);
         BuildProgression(root, hub, content);
         Wire(hub, map);

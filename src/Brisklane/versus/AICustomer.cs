@@ -1,0 +1,37 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// A guest of the opponent's kitchen: the player's customer over again, but answering to the
+/// opponent's controller and serving, silent when it sits down, and walking out to x 60. Walking
+/// out unserved on a no-lost-customer match hands the match to the player.
+/// </summary>
+public sealed class AICustomer : Customer
+{
+    /// <summary>An opponent customer left unserved on a match that forbids it (arguments: is customer type, a rule was broken).</summary>
+    public static new event Action<bool, bool>? OnLevelComplete;
+
+    /// <summary>Where the opponent's customers leaving to the right are removed.</summary>
+    public const float OpponentOffScreenX = 60f;
+
+    protected override CustomerController Controller =>
+        AICustomerController.Instance ?? throw new InvalidOperationException("No opponent customer controller in the scene.");
+
+    protected override float OffScreenRightX => OpponentOffScreenX;
+
+    protected override void OnEnable() => AIOrderServing.OnOrderServed += SettleAI;
+
+    protected override void OnDisable() => AIOrderServing.OnOrderServed -= SettleAI;
+
+    private void SettleAI(AICustomer customer) => Settle(customer);
+
+    protected override void PlayOrderSound() { }
+
+    protected override void LostCustomerBreaksRule(LevelManager level)
+    {
+        MyConstants.AIHasWon = false;
+        MyConstants.AICondition = false;
+        OnLevelComplete?.Invoke(level.type == MyConstants.CustomerType, true);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// The opponent kitchen's stream of customers: the player's controller over again, with its own
+/// count of customers (the level's 100 in a match), a likes-first serving order in likes matches,
+/// the tips paid to the opponent, and a customer handed to the opponent chef as it sits down. It
+/// never ends the level and counts nothing of the player's.
+/// </summary>
+public sealed class AICustomerController : CustomerController
+{
+    private static WorldBound<AICustomerController> live;
+
+    /// <summary>The opponent's controller of the running match, if any.</summary>
+    public static AICustomerController? Instance => live.Get();
+
+    public int aiCountDown;
+    public int aiCustomerGoneCount;
+    public int aiOrignalCountDown;
+
+    private static readonly Comparison<Customer> byPatience = (a, b) => a.currentPatience.CompareTo(b.currentPatience);
+    private readonly List<Customer> likesFirst = new();
+    private readonly List<Customer> others = new();
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        live.Set(this);
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this) return;
+        InitializeValues();
+        GenerateCustomers();
+        aiCustomerGoneCount = aiOrignalCountDown = aiCountDown = CustomerLevel.Current.countDown;
+    }
+
+    protected override void OnDestroy() => live.ClearIf(this);
+
+    // Unlike the player's, the stream does not stop while the game is paused or after the match.
+    protected override void Update()
+    {
+        if (aiCountDown <= 0 || !canCreate || MyConstants.stopCustomerGeneration) return;
+        FreeSeatIndexList.Clear();
+        for (int i = 0; i < availableSeatForCustomers.Length; i++)
+            if (availableSeatForCustomers[i]) FreeSeatIndexList.Add(i);
+        if (FreeSeatIndexList.Count == 0) return;
+        canCreate = false;
+        if (aiCountDown > 0) aiCountDown -= 1;
+        var customer = PlaceCustomer(FreeSeatIndexList[Rng.Range(0, FreeSeatIndexList.Count)]);
+        if (customer is AICustomer ai) AIPlayer.Instance?.NewOrder(ai);
+    }
+
+    /// <summary>The tip goes to the opponent's coins; no combo label, no achievement.</summary>
+    public override void GenerateTip(Vector3 pos, int tip)
+    {
+        lastCustomerPosition = pos;
+        CustomerLevel.Current.AIAddCoinTemerorily(tip);
+    }
+
+    public override void ResetDetails(Customer c)
+    {
+        FreeSeat(c);
+        aiCustomerGoneCount -= 1;
+    }
+
+    /// <summary>
+    /// The inside list in serving order, sorted in place: in a likes match the customers above half
+    /// patience first, each group least patient first; otherwise least patient first.
+    /// </summary>
+    public List<Customer> GetSortedCustomerList(bool isLikesGP)
+    {
+        if (!isLikesGP)
+        {
+            CustomersInsideList.Sort(byPatience);
+            return CustomersInsideList;
+        }
+        likesFirst.Clear();
+        others.Clear();
+        foreach (var c in CustomersInsideList)
+            (c.currentPatience > MyConstants.GreenPt * c.patience ? likesFirst : others).Add(c);
+        likesFirst.Sort(byPatience);
+        others.Sort(byPatience);
+        CustomersInsideList.Clear();
+        CustomersInsideList.AddRange(likesFirst);
+        CustomersInsideList.AddRange(others);
+        return CustomersInsideList;
+    }
+}

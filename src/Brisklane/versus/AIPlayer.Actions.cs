@@ -1,0 +1,105 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+// The kitchen actions the plan steps press, and how the opponent tells what they did.
+public sealed partial class AIPlayer
+{
+    /// <summary>Nothing served from a tray with no upgrade timer: the wait after it, in seconds.</summary>
+    private const int TrayWaitWithoutTimer = 4;
+
+    private readonly List<int> plateCodes = new();
+    private readonly List<bool> trayHeld = new();
+
+    /// <summary>Presses stove bin <paramref name="n"/> and claims the first unclaimed item on a stove slot.</summary>
+    public CookingIngredient? CookAnItem(int n)
+    {
+        var bin = At(binCookingItems, n);
+        if (bin is null) return null;
+        bin.SetCookItems();
+        currentlyCooking.RemoveAll(c => !c.Exists());
+        foreach (var holder in ingredientHolders)
+        {
+            if (!holder.Exists() || !holder.activeInHierarchy) continue;
+            var item = holder.GetComponentInChildren<CookingIngredient>();
+            if (item is null || currentlyCooking.Contains(item)) continue;
+            currentlyCooking.Add(item);
+            return item;
+        }
+        return null;
+    }
+
+    /// <summary>Taps a stove item; the plate whose order code changed received it.</summary>
+    public AISingleOrderServe? PutItemOnPlate(CookingIngredient? item)
+    {
+        if (!item.Exists()) return null;
+        RecordPlates();
+        item.SetIngredientOnClick();
+        var plate = ChangedPlate();
+        if (plate is not null) currentlyCooking.Remove(item);
+        return plate;
+    }
+
+    /// <summary>Presses plate bin <paramref name="n"/>; the plate whose order code changed received the piece.</summary>
+    public AISingleOrderServe? PutUncookedItem(int n)
+    {
+        var bin = At(binUncookedItems, n);
+        if (bin is null) return null;
+        RecordPlates();
+        bin.SetUncookedItems();
+        return ChangedPlate();
+    }
+
+    /// <summary>Serves the plate; true when the dish went to a waiting customer.</summary>
+    public bool PutSingleOrderServe(AISingleOrderServe? plate)
+    {
+        if (!plate.Exists()) return false;
+        plate.Serve();
+        bool served = plate.isServable;
+        plate.isClicked = false;
+        return served;
+    }
+
+    /// <summary>
+    /// Serves from tray <paramref name="n"/>: the wait its burn timer gives when something was served
+    /// (the tray refills meanwhile), or -1 when nothing was.
+    /// </summary>
+    public int PutMultipleOrderServe(int n)
+    {
+        var tray = At(aiMultipleOrderServes, n);
+        if (tray is null) return -1;
+        trayHeld.Clear();
+        foreach (var h in tray.Holders) trayHeld.Add(h.Exists() && h.gameObject.activeInHierarchy && h.isOccupied);
+        tray.Serve();
+        for (int i = 0; i < tray.Holders.Length; i++)
+        {
+            var h = tray.Holders[i];
+            // The served dish's container lingers for its flight; the slot is free at once.
+            if (trayHeld[i] && h.Exists() && !h.isOccupied)
+            {
+                var timer = tray.GetComponentInChildren<UpgradeTimer>();
+                return timer is not null ? timer.CurrentBurnTimerValue : TrayWaitWithoutTimer;
+            }
+        }
+        return -1;
+    }
+
+    private void RecordPlates()
+    {
+        plateCodes.Clear();
+        foreach (var plate in aiSingleOrderServes)
+            plateCodes.Add(IsOpen(plate) ? plate.holderInfo!.c_id : int.MinValue);
+    }
+
+    private AISingleOrderServe? ChangedPlate()
+    {
+        for (int i = 0; i < aiSingleOrderServes.Count; i++)
+        {
+            var plate = aiSingleOrderServes[i];
+            if (plateCodes[i] != int.MinValue && IsOpen(plate) && plate.holderInfo!.c_id != plateCodes[i]) return plate;
+        }
+        return null;
+    }
+
+    private static bool IsOpen(AISingleOrderServe plate) => plate.Exists() && plate.gameObject.activeInHierarchy && plate.holderInfo is not null;
+}

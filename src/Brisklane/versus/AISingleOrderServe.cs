@@ -1,0 +1,120 @@
+using Brisklane.Engine;
+
+namespace Brisklane;
+
+/// <summary>
+/// One plate of the opponent's kitchen. The opponent chef presses <see cref="Serve"/> and reads
+/// <see cref="isServable"/>; a second press within the tap window throws the dish away, which on a
+/// no-trash match hands the match to the player.
+/// </summary>
+public sealed class AISingleOrderServe : AIOrderServing, IPointerEnterHandler, IPointerExitHandler
+{
+    /// <summary>The opponent threw a dish away on a match that forbids it.</summary>
+    public static event Action<bool, bool>? OnLevelComplete;
+
+    /// <summary>A dish was served (the opponent's dish count).</summary>
+    public static event Action? OnCheckDishServe;
+
+    public HolderInfo? holderInfo;
+    public bool tapping;
+    public float lastTap = float.NegativeInfinity;
+    public float tapTime = 0.3f;
+    public bool isClicked;
+    public bool isServable;
+
+    private Action? closeWindow;
+    private Action? removeServedDish;
+    private GameObject? servedContainer;
+
+    protected override void Awake() => holderInfo ??= GetComponent<HolderInfo>();
+
+    public void OnPointerEnter(PointerEventData eventData) => Serve();
+
+    public void OnPointerExit(PointerEventData eventData) => isClicked = false;
+
+    public override void Serve()
+    {
+        var slot = holderInfo!;
+        isClicked = true;
+        slot.emptyGO?.GetComponent<Animator>()?.SetTrigger("ClickAnimaton");
+        if (GameManager.isGameFinishOrPause)
+        {
+            isServable = false;
+            return;
+        }
+        if (tapping)
+        {
+            Trash(slot);
+            isServable = false;
+            return;
+        }
+        isServable = TryServe(slot);
+    }
+
+    public override void ServeByWaiter() { }
+
+    public override bool CorrectOrder(HolderInfo holderInfo)
+    {
+        holderInfo.SetTouchArea(false);
+        return base.CorrectOrder(holderInfo);
+    }
+
+    private bool TryServe(HolderInfo slot)
+    {
+        if (!CorrectOrder(slot))
+        {
+            slot.SetTouchArea(true);
+            return false;
+        }
+        OnCheckDishServe?.Invoke();
+        PayOpponent(slot.totalCost);
+        servedContainer = slot.emptyGO;
+        slot.occupiedBy = HolderInfo.Served;
+        slot.c_id = -1;
+        Invoke(removeServedDish ??= RemoveServedDish, ContainerRemoveSeconds);
+        StationHooks.AdvanceTutorial(StationHooks.MakeFood);
+        return true;
+    }
+
+    private void RemoveServedDish()
+    {
+        if (servedContainer.Exists()) Destroy(servedContainer);
+        servedContainer = null;
+        holderInfo!.ResetHolder();
+    }
+
+    private void Trash(HolderInfo slot)
+    {
+        if (!slot.emptyGO.Exists()) return;
+        slot.SetTouchArea(false);
+        slot.ResetHolder();
+        Destroy(slot.emptyGO);
+        slot.emptyGO = null;
+        var level = LevelManager.Instance;
+        if (level is not null && level.dontTrash)
+        {
+            MyConstants.AIHasWon = false;
+            MyConstants.AICondition = false;
+            OnLevelComplete?.Invoke(level.type == MyConstants.CustomerType, true);
+        }
+    }
+
+    /// <summary>One press for the double-press test.</summary>
+    public void Tap()
+    {
+        if (!tapping)
+        {
+            tapping = true;
+            Invoke(closeWindow ??= CloseWindow, tapTime);
+        }
+        if (Time.time - lastTap < tapTime) tapping = false;
+        lastTap = Time.time;
+    }
+
+    protected override void Update()
+    {
+        if (isClicked && Input.GetMouseButtonDown(0)) Tap();
+    }
+
+    private void CloseWindow() => tapping = false;
+}
