@@ -48,18 +48,18 @@ internal static class CampaignCommand
         sb.AppendLine(string.Create(CultureInfo.InvariantCulture, $"Campaign: bot {skill.ToString().ToLowerInvariant()}, seed {seed}; levels 1–{p.LevelsCompleted} completed in {wallSeconds:0.0} s of wall time."));
         if (p.StoppedBecause is { } why) sb.AppendLine().AppendLine(why);
         sb.AppendLine();
-        string[] header = ["kitchen", "levels", "attempts", "tiers won", "tiers left", "longest fail streak", "coins earned", "spent on equipment", "spent on boosts",
-            "upgrades", "equipment owned / expected", "boosts armed", "daily rewards", "bakery batches", "duels played / skipped", "play time", "waiting time"];
+        string[] header = ["kitchen", "levels", "attempts", "tiers won", "tiers left", "longest fail streak", "coins earned", "spent on equipment", "gems spent on boosts",
+            "upgrades", "equipment owned / expected", "boosts armed", "daily rewards", "bakery batches", "duels won / played / skipped", "play time", "waiting time"];
         sb.AppendLine("| " + string.Join(" | ", header) + " |").AppendLine("|" + string.Concat(header.Select(_ => "---|")));
         foreach (var t in p.Tallies)
             sb.AppendLine("| " + string.Join(" | ", new[]
             {
                 $"{t.Kitchen} {t.Name}", I(t.LevelsPlayed), I(t.Attempts), I(t.TiersWon), I(t.TiersGivenUp), I(t.LongestFailStreak), I(t.CoinsEarned),
-                I(t.CoinsSpentOnEquipment), I(t.CoinsSpentOnBoosts), I(t.UpgradesBought), $"{t.EquipmentOwned} / {t.EquipmentExpected}", I(t.BoostsArmed),
-                I(t.DailyRewardsClaimed), I(t.BakeryBatchesCollected), $"{t.DuelsPlayed} / {t.DuelsSkipped}", H(t.PlaySeconds), H(t.WaitSeconds),
+                I(t.CoinsSpentOnEquipment), I(t.GemsSpentOnBoosts), I(t.UpgradesBought), $"{t.EquipmentOwned} / {t.EquipmentExpected}", I(t.BoostsArmed),
+                I(t.DailyRewardsClaimed), I(t.BakeryBatchesCollected), $"{t.DuelsWon} / {t.DuelsPlayed} / {t.DuelsSkipped}", H(t.PlaySeconds), H(t.WaitSeconds),
             }) + " |");
         if (p.Tallies.Any(t => t.DuelsSkipped > 0))
-            sb.AppendLine().AppendLine("Duels offered are skipped: the versus kitchen is not in the game yet.");
+            sb.AppendLine().AppendLine("A skipped duel had no opponent kitchen to play in, or its match did not start from the hub.");
         return sb.ToString();
     }
 }

@@ -78,7 +78,13 @@ internal sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> sa
                 }
                 if (tier == 0 && DuelOffered(level))
                 {
-                    if (DuelHook.TryPlay(game, level, skill, seed)) tally.DuelsPlayed++;
+                    if (DuelHook.TryPlay(game, level, skill) is { } duel)
+                    {
+                        tally.DuelsPlayed++;
+                        if (duel.PlayerWon) tally.DuelsWon++;
+                        tally.PlaySeconds += duel.SimulatedSeconds;
+                        clock.Advance(TimeSpan.FromSeconds(duel.SimulatedSeconds + HubSeconds));
+                    }
                     else tally.DuelsSkipped++;
                 }
             }
@@ -107,6 +113,7 @@ internal sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> sa
         ClaimDailyReward(tally);
         CollectBakery(tally);
         BuyUpgrades(level, tally);
+        if (withBoosts) BuyMissingBoosts(tally);
         WaitForEnergy(tally);
 
         var hub = UIHandlerSelection.Instance!;
@@ -243,6 +250,22 @@ internal sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> sa
         }
         // Already paid above: the plan only uses the ones spent in play.
         return BoostPlan.Parse(string.Join(',', names.Where(n => n is "cupcake" or nameof(BoostName.Dazzler))));
+    }
+
+    /// <summary>The boost shop: a bundle of each open armable boost the player has none of, while the gems last.</summary>
+    private void BuyMissingBoosts(KitchenTally tally)
+    {
+        var hub = UIHandlerSelection.Instance!;
+        foreach (var info in EngineObject.FindObjectsOfType<ShopBoostInfo>(includeInactive: true)
+                     .Where(i => BoostStock.IsArmable(i.boostName) && !i.IsLocked && BoostStock.Count(i.boostName) == 0).OrderBy(i => i.cost))
+        {
+            if (Stats.Gems < info.cost) break;
+            int before = Stats.Gems;
+            hub.ShopBoostClicked(info);
+            hub.BoostPurchaseConfirmationCLick();
+            tally.GemsSpentOnBoosts += before - Stats.Gems;
+        }
+        CloseShownPopups();
     }
 
     private void Finish(KitchenContent kitchen, KitchenTally tally, int level)

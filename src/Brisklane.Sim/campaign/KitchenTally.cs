@@ -12,13 +12,14 @@ internal sealed class KitchenTally(int kitchen, string name)
     public int LongestFailStreak { get; set; }
     public int CoinsEarned { get; set; }
     public int CoinsSpentOnEquipment { get; set; }
-    public int CoinsSpentOnBoosts { get; set; }
+    public int GemsSpentOnBoosts { get; set; }
     public int UpgradesBought { get; set; }
     public int BoostsArmed { get; set; }
     public int DailyRewardsClaimed { get; set; }
     public int BakeryBatchesCollected { get; set; }
     public int DuelsPlayed { get; set; }
     public int DuelsSkipped { get; set; }
+    public int DuelsWon { get; set; }
     public int EquipmentOwned { get; set; }
     public int EquipmentExpected { get; set; }
     public double PlaySeconds { get; set; }
