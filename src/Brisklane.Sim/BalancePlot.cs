@@ -52,7 +52,7 @@ internal static class BalancePlot
                 canvas.DrawLine(Margin, Y(tick), Width - Margin, Y(tick), grid);
                 canvas.DrawText(tick.ToString(CultureInfo.InvariantCulture), Margin - 8, Y(tick) + 4, SKTextAlign.Right, small, ink);
             }
-            for (int level = first; level <= last; level += last - first > 40 ? 10 : 5)
+            for (int level = first; level <= last; level += last - first > 40 ? 10 : last - first > 15 ? 5 : 1)
                 canvas.DrawText(level.ToString(CultureInfo.InvariantCulture), X(level), y1 + 16, SKTextAlign.Center, small, ink);
             for (int line = 0; line < Lines.Length; line++)
             {

@@ -1,8 +1,7 @@
-using Brisklane.Bot;
 using Brisklane.Content;
 using Brisklane.Engine;
 
-namespace Brisklane.Sim.Campaign;
+namespace Brisklane.Bot;
 
 /// <summary>
 /// One player's whole game, level after level and tier after tier, through the hub as a player
@@ -13,7 +12,7 @@ namespace Brisklane.Sim.Campaign;
 /// every boost in stock armed. The wall clock moves by the simulated play time and, when energy is
 /// out, by the wait for the next bar.
 /// </summary>
-internal sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
+public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
 {
     /// <summary>Silver and golden tiers are left after this many failures in a row (the player moves on).</summary>
     public const int MaxTriesOfUpperTier = 6;
@@ -65,7 +64,7 @@ internal sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> sa
                         // The tiers above open only after this one: they are left too.
                         int left = content.Level(level).Tiers.Count - tier;
                         tally.TiersGivenUp += left;
-                        say($"  level {level} {PlayCommand.TierName(tier)}: left after {failures} failures" + (left > 1 ? " (with the tier above)" : ""));
+                        say($"  level {level} {TierName(tier)}: left after {failures} failures" + (left > 1 ? " (with the tier above)" : ""));
                         tier = content.Level(level).Tiers.Count;
                         break;
                     }
@@ -92,6 +91,8 @@ internal sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> sa
             Finish(kitchen, tally, level);
         }
     }
+
+    private static string TierName(int tier) => tier switch { 0 => "bronze", 1 => "silver", _ => "golden" };
 
     private bool DuelOffered(int level) => content.Versus.DuelButtons.Any(d => d.LevelInfo == level);
 
@@ -175,10 +176,12 @@ internal sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> sa
     private void ClaimDailyReward(KitchenTally tally)
     {
         var panel = EngineObject.FindObjectOfType<DailyRewardsInterface>(includeInactive: true);
-        if (panel is null || !panel.IsClaimable || panel.buttonClaim is null) return;
+        if (panel is null || panel.buttonClaim is null) return;
+        // What the panel's countdown finds once it runs out: the day is due.
+        panel.UpdateUI();
+        if (!panel.IsClaimable) return;
         panel.Open();
         game.Runner.RunSeconds(0.5f);
-        panel.UpdateUI();
         panel.buttonClaim.onClick.Invoke();
         game.Runner.RunSeconds(0.5f);
         panel.Close();

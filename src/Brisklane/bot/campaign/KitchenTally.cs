@@ -1,7 +1,7 @@
-namespace Brisklane.Sim.Campaign;
+namespace Brisklane.Bot;
 
 /// <summary>What one kitchen of a campaign came to: the rows of the campaign report.</summary>
-internal sealed class KitchenTally(int kitchen, string name)
+public sealed class KitchenTally(int kitchen, string name)
 {
     public int Kitchen { get; } = kitchen;
     public string Name { get; } = name;

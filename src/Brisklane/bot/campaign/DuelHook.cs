@@ -1,8 +1,7 @@
-using Brisklane.Bot;
 using Brisklane.Content;
 using Brisklane.Engine;
 
-namespace Brisklane.Sim.Campaign;
+namespace Brisklane.Bot;
 
 /// <summary>
 /// Plays the duel the hub offers once a kitchen's duel level is won: its button on the map is
@@ -10,7 +9,7 @@ namespace Brisklane.Sim.Campaign;
 /// the opponent chef; the result leads back to the hub. A kitchen whose opponent copy is not built
 /// has no duel to play.
 /// </summary>
-internal static class DuelHook
+public static class DuelHook
 {
     /// <summary>Seconds the hub's search may take before the match loads.</summary>
     private const float SearchSeconds = 20f;
