@@ -7,7 +7,7 @@ namespace Brisklane.ContentTool;
 /// kitchen, the customers' orders drawn from the products introduced so far, and the goals
 /// worked out from those orders.
 /// </summary>
-internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePriceOfProduct)
+internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePriceOfProduct, Func<int, int, int> expectedPriceOfProduct)
 {
     private static readonly int[] Finales = [10, 40, 75, 110];
     private static readonly int[] TutorialLevels = [1, 5, 11, 13, 23];
@@ -183,7 +183,9 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
         var orders = FixedOpening(level, tier) ?? DrawOrders(level, tier, entries, random);
 
         var n = type == TierType.Customer ? countDown : countDown / SecondsPerCustomer;
-        var meanPrice = orders.Average(o => o.Sum(k => basePriceOfProduct(kitchen.Product(k)!.OrderCode)));
+        var effort = EffortTuning.Of(kitchen.Kitchen);
+        var meanPrice = orders.Average(o => o.Sum(k => effort is null ? basePriceOfProduct(kitchen.Product(k)!.OrderCode)
+            : expectedPriceOfProduct(kitchen.Product(k)!.OrderCode, level)));
         var meanDishes = orders.Average(o => o.Count);
         var tip = Math.Clamp((int)Math.Ceiling(0.6 * Math.Floor(meanPrice / 5)), 1, 10);
         var golden = tier == 2 && !WarmingUp(level);
@@ -204,12 +206,20 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
             coinFactor /= meanDishes;
             dishFactor /= meanDishes;
         }
+        if (effort is not null)
+        {
+            coinFactor *= effort.Coin(level, tier);
+            dishFactor *= effort.Dish(level, tier);
+            likeFactor *= effort.Like(level, tier);
+        }
         var goal = target switch
         {
             TargetKind.coins => Math.Max(5, (int)Math.Round(coinFactor * n * (meanPrice + tip) / 5, MidpointRounding.AwayFromZero) * 5),
             TargetKind.dish => Math.Max(3, (int)Math.Round(dishFactor * n * meanDishes, MidpointRounding.AwayFromZero)),
             _ => Math.Max(3, (int)Math.Round(likeFactor * n, MidpointRounding.AwayFromZero)),
         };
+
+        if (effort is not null) goal = KeepRising(level, tier, target, type, goal);
 
         return new TierContent
         {
@@ -224,6 +234,23 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
             CustomerPatience = Patience,
             CustomerCount = orders,
         };
+    }
+
+    private readonly Dictionary<(int Tier, TargetKind Target, TierType Type), int> lastGoals = new();
+
+    /// <summary>
+    /// A target never falls below the last one of the same tier, kind and shift within the kitchen
+    /// (the orders drawn for a level can be cheaper than the last level's), except on a lesson
+    /// level or one that brings a new product, where the new mechanic takes the player's attention.
+    /// Levels must be built in order.
+    /// </summary>
+    private int KeepRising(int level, int tier, TargetKind target, TierType type, int goal)
+    {
+        var key = (tier, target, type);
+        bool fresh = TutorialLevels.Contains(level) || BringsNewDish(level);
+        if (!fresh && lastGoals.TryGetValue(key, out var last)) goal = Math.Max(goal, last);
+        lastGoals[key] = goal;
+        return goal;
     }
 
     private static List<List<string>>? FixedOpening(int level, int tier) => (level, tier) switch

@@ -40,6 +40,7 @@ public class KitchenSignTests : HubTest
 
     [Theory]
     [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     public void Before_its_first_level_the_sign_stays_shut(int k)
     {
