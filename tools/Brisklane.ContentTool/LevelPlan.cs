@@ -46,16 +46,26 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     /// warm-up's fast golden shift the lone griddle slot cooks one product at a time, however many a
     /// guest orders, so with <c>WarmUpPerGuest</c> its coins and dishes are counted per guest (the
     /// factor is divided by the mean number of products per guest).
+    /// The steak house builds a dish on two stoves and, at the equipment a player owns, still loses
+    /// a guest now and then however well it is played: its no-lost-customer shifts (silver and
+    /// golden) take the no-burn rule (<c>SilverKeepsEveryCustomer</c> false). Until its lemon salmon
+    /// and desserts settle in (<c>LikesFrom</c>) the grill keeps guests waiting past a green bar, so
+    /// its golden likes shifts ask for dishes, and quick play's lead is so large that dishes ask for
+    /// more than one a guest. Its no-trash coins start higher and rise from <c>NoTrashCoinRiseFrom</c>,
+    /// when the last upgrades let quick play race away from careless play.
     /// </remarks>
     private sealed record GoldenTuning(double CoinFactor, double NoTrashCoinFactor, double DishFactor, double LikeFactor,
         int WarmUpLevels, double WarmUpCoinFactor, double LessonSilverCoinFactor, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish,
-        double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null, bool WarmUpPerGuest = false);
+        double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null, bool WarmUpPerGuest = false,
+        bool SilverKeepsEveryCustomer = true, int? NoTrashCoinRiseFrom = null, int LikesFrom = 0);
 
     private GoldenTuning Golden => kitchen.Kitchen switch
     {
         2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], 25, false),
         3 => new(CoinFactor[2], 0.9, DishFactor[2], 0.22, 6, CoinFactor[2], CoinFactor[1], 50, true,
             NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true),
+        4 => new(CoinFactor[2], 1.2, 1.35, 0.35, 3, 0.72, CoinFactor[1], int.MaxValue, false,
+            NoTrashCoinRisePerLevel: 0.03, SilverKeepsEveryCustomer: false, NoTrashCoinRiseFrom: 92, LikesFrom: 92),
         _ => new(CoinFactor[2], CoinFactor[2], DishFactor[2], LikeFactor[2], 0, CoinFactor[2], CoinFactor[1], FirstGoldenRuleLevel, true),
     };
 
@@ -148,14 +158,15 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
                 type = level % 2 == 1 ? TierType.Customer : TierType.Timer;
                 target = type == TierType.Customer ? TargetKind.coins : TargetKind.dish;
                 if (level >= 16 && level % 4 == 0) rule = TierRule.dontBurn;
-                if (level >= 16 && level % 4 == 2) rule = SilverWarmingUp(level) ? TierRule.dontBurn : TierRule.dontLooseCustomer;
+                if (level >= 16 && level % 4 == 2)
+                    rule = SilverWarmingUp(level) || !Golden.SilverKeepsEveryCustomer ? TierRule.dontBurn : TierRule.dontLooseCustomer;
                 countDown = type == TierType.Customer ? bronzeN + 2 : TimerSeconds(level, 1);
                 commentCard = level >= 11 && level % 5 != 0;
                 break;
             default:
                 difficulty = Difficulty.Hard;
                 type = finale ? TierType.Customer : TierType.Timer;
-                target = (level % 3) switch { 0 => TargetKind.dish, 1 => TargetKind.likes, _ => TargetKind.coins };
+                target = (level % 3) switch { 0 => TargetKind.dish, 1 => level < Golden.LikesFrom ? TargetKind.dish : TargetKind.likes, _ => TargetKind.coins };
                 if (level >= FirstGoldenRuleLevel)
                     rule = (level % 3) switch
                     {
@@ -181,7 +192,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
         var warmUp = tier == 2 && WarmingUp(level);
         var coinFactor = tier == 0 && TutorialLevels.Contains(level) ? 0.50
             : tier == 1 && TutorialLevels.Contains(level) ? Golden.LessonSilverCoinFactor
-            : golden ? (rule == TierRule.dontTrash ? Golden.NoTrashCoinFactor + Golden.NoTrashCoinRisePerLevel * (level - kitchen.FirstLevel) : Golden.CoinFactor)
+            : golden ? (rule == TierRule.dontTrash ? Golden.NoTrashCoinFactor + Golden.NoTrashCoinRisePerLevel * Math.Max(0, level - (Golden.NoTrashCoinRiseFrom ?? kitchen.FirstLevel)) : Golden.CoinFactor)
             : warmUp ? Golden.WarmUpCoinFactor
             : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverCoinFactor!.Value
             : CoinFactor[tier];

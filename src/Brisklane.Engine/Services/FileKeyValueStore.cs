@@ -20,6 +20,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     private readonly ILog log;
     private readonly IReadOnlyDictionary<string, SettingRule> rules;
     private bool reportedWriteFailure;
+    private WriteThroughFile? file;
 
     /// <summary>False when the file on disk could not be read or set aside: changes then stay in memory.</summary>
     public bool WritesToDisk { get; private set; } = true;
@@ -149,7 +150,10 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         }
         try
         {
-            AtomicFile.WriteAllBytes(path, ms.ToArray());
+            // Renamed in at once, flushed to the disk off the caller's thread: a volume slider being
+            // dragged writes on every frame it moves.
+            file ??= new WriteThroughFile(path, keepBackup: false);
+            file.Write(ms.GetBuffer().AsSpan(0, (int)ms.Length));
             reportedWriteFailure = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -14,12 +14,15 @@ namespace Brisklane.Engine;
 /// cut in the middle of a flush, the target may be unreadable and the backup is the save to go back to.
 /// </para>
 /// Writes that arrive within <see cref="GatherMilliseconds"/> of each other, or while a flush runs, are
-/// folded into one flush: the disk sees at most one flush in progress and the caller never waits for it. <see cref="Flush"/> waits until everything written
-/// so far is on the disk; it runs by itself when the process exits.
+/// folded into one flush: the disk sees at most one flush in progress and the caller never waits for
+/// it. <see cref="Flush"/> waits until everything written so far is on the disk; it runs by itself
+/// when the process exits.
 /// </summary>
 public sealed class WriteThroughFile : IDisposable
 {
     public const string BackupSuffix = ".bak";
+    /// <summary>How long the flush thread waits for more writes before it flushes.</summary>
+    public const int GatherMilliseconds = 50;
 
     private static int writeCounter;
     private readonly string tempPrefix;
@@ -29,15 +32,20 @@ public sealed class WriteThroughFile : IDisposable
     private byte[] pending = new byte[64 * 1024];
     private int pendingLength;
     private byte[] flushing = new byte[64 * 1024];
-    /// <summary>How long the flush thread waits for more writes before it flushes.</summary>
-    public const int GatherMilliseconds = 50;
-
     private bool dirty, flushRunning, disposed, waitedOn;
     private Thread? flusher;
     private string? flushFailure;
 
-    public WriteThroughFile(string path)
+    private readonly bool keepBackup;
+
+    /// <param name="path">The file.</param>
+    /// <param name="keepBackup">
+    /// False for a small file that needs no copy to go back to (the settings): the flush thread then only
+    /// flushes the file, and the replaced content is let go at once (freeing a block or two costs little).
+    /// </param>
+    public WriteThroughFile(string path, bool keepBackup = true)
     {
+        this.keepBackup = keepBackup;
         FilePath = Path.GetFullPath(path);
         BackupPath = FilePath + BackupSuffix;
         var dir = Path.GetDirectoryName(FilePath)!;
@@ -71,7 +79,7 @@ public sealed class WriteThroughFile : IDisposable
             using (SafeFileHandle handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 RandomAccess.Write(handle, bytes, 0);
             // For the same reason the content being replaced keeps a second name until the flush thread lets it go.
-            if (HardLink.TryCreate(FilePath, oldPath)) keptOld = oldPath;
+            if (keepBackup && HardLink.TryCreate(FilePath, oldPath)) keptOld = oldPath;
             File.Move(tempPath, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -163,7 +171,7 @@ public sealed class WriteThroughFile : IDisposable
                 FlushCurrentFile();
                 // The rename that put it in place lasts through a power cut once its folder is flushed too.
                 FolderFlush.Flush(Path.GetDirectoryName(FilePath)!);
-                AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length));
+                if (keepBackup) AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -17,19 +17,7 @@ public class BreakfastWalkTests : ShippedKitchenTest
     public void Each_piece_gives_the_dish_its_code_or_is_refused(string[] pieces, int[] codes)
     {
         Open(3);
-        var plate = PlateFor(pieces[0]);
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            int before = plate.c_id, held = plate.currentlyHoldingList.Count;
-            var left = Place(pieces[i]);
-            if (codes[i] == 0)
-                Assert.Equal((before, held), (plate.c_id, plate.currentlyHoldingList.Count));
-            else
-            {
-                Assert.Null(left);
-                Assert.Equal(codes[i], plate.c_id);
-            }
-        }
+        Walk(PlateFor(pieces[0]), pieces, codes);
     }
 
     [Fact]
@@ -102,6 +90,15 @@ public class BreakfastWalkTests : ShippedKitchenTest
         Assert.All(open.Split(','), key => Assert.True(Station(key).activeInHierarchy, key + " is hidden"));
         // Find sees only what is active; the last level shows every one of these (KitchenSceneTests).
         Assert.All(closed.Split(','), key => Assert.True(GameObject.Find(key) is null, key + " shows too early"));
+    }
+
+    [Fact]
+    public void The_diner_plays_its_own_tune()
+    {
+        Open(3);
+        Assert.True(SoundController.HasInstance);
+        Assert.True(SoundController.Instance.breakfast_bg.isPlaying, "the diner's tune is not playing");
+        Assert.False(SoundController.Instance.burger_bg.isPlaying);
     }
 
     [Fact]

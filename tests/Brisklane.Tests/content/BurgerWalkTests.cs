@@ -14,22 +14,7 @@ public class BurgerWalkTests : ShippedKitchenTest
     public void Each_piece_gives_the_burger_its_code_or_is_refused(string[] pieces, int[] codes)
     {
         Open(2);
-        var plate = FirstPlate;
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            int before = plate.c_id, held = plate.currentlyHoldingList.Count;
-            var left = Place(pieces[i]);
-            if (codes[i] == 0)
-            {
-                Assert.Equal((before, held), (plate.c_id, plate.currentlyHoldingList.Count));
-                if (kitchen.Piece(pieces[i])!.Source is "pattyBox" or "filletBox") Assert.NotNull(left);
-            }
-            else
-            {
-                Assert.Null(left);
-                Assert.Equal(codes[i], plate.c_id);
-            }
-        }
+        Walk(FirstPlate, pieces, codes);
     }
 
     [Fact]

@@ -27,6 +27,29 @@ public abstract class ShippedKitchenTest : ContentGameTest
     protected HolderInfo FirstPlate =>
         Station(kitchen.Stations.First(s => s.Kind == StationKind.ServingTray && s.Machine is null).Key).GetComponent<ServingTray>()!.holders[0];
 
+    /// <summary>
+    /// Places the pieces one by one and checks each code; 0 in <paramref name="codes"/> marks a piece
+    /// the plate refuses: its code and pieces stay as they were, and a refused stove piece stays on the stove.
+    /// </summary>
+    protected void Walk(HolderInfo plate, string[] pieces, int[] codes)
+    {
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            int before = plate.c_id, held = plate.currentlyHoldingList.Count;
+            var left = Place(pieces[i]);
+            if (codes[i] == 0)
+            {
+                Assert.Equal((before, held), (plate.c_id, plate.currentlyHoldingList.Count));
+                if (kitchen.Station(kitchen.Piece(pieces[i])!.Source)!.Kind == StationKind.BinCookingItems) Assert.NotNull(left);
+            }
+            else
+            {
+                Assert.Null(left);
+                Assert.Equal(codes[i], plate.c_id);
+            }
+        }
+    }
+
     /// <summary>The first plate of the tray a piece lands on (for a stove piece, its stove's plates).</summary>
     protected HolderInfo PlateFor(string pieceKey)
     {

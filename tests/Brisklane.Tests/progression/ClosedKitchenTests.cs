@@ -14,6 +14,7 @@ public class ClosedKitchenTests : HubTest
     public void After_level_10_the_burger_sign_says_coming_soon_and_its_pins_and_store_stay_shut()
     {
         Progress(11, l => l <= 10 ? 1 : 0);
+        Services.Store.SetInt("tut_hub_versus", 1);   // the duel lesson that follows level 10 is not what these taps are about
         OpenHub();
 
         Assert.True(burger.underConstructionGO!.activeSelf);
