@@ -45,17 +45,19 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     /// climbs by <c>NoTrashCoinRisePerLevel</c> with each level after the kitchen's first. On the
     /// warm-up's fast golden shift the lone griddle slot cooks one product at a time, however many a
     /// guest orders, so with <c>WarmUpPerGuest</c> its coins and dishes are counted per guest (the
-    /// factor is divided by the mean number of products per guest).
+    /// factor is divided by the mean number of products per guest). Served one product at a time,
+    /// hardly a guest still has a green bar when served, so with <c>WarmUpLikesAsDishes</c> the
+    /// warm-up's likes shifts count dishes instead.
     /// </remarks>
     private sealed record GoldenTuning(double CoinFactor, double NoTrashCoinFactor, double DishFactor, double LikeFactor,
         int WarmUpLevels, double WarmUpCoinFactor, double LessonSilverCoinFactor, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish,
-        double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null, bool WarmUpPerGuest = false);
+        double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null, bool WarmUpPerGuest = false, bool WarmUpLikesAsDishes = false);
 
     private GoldenTuning Golden => kitchen.Kitchen switch
     {
         2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], 25, false),
         3 => new(CoinFactor[2], 0.9, DishFactor[2], 0.22, 6, CoinFactor[2], CoinFactor[1], 50, true,
-            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true),
+            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true, WarmUpLikesAsDishes: true),
         _ => new(CoinFactor[2], CoinFactor[2], DishFactor[2], LikeFactor[2], 0, CoinFactor[2], CoinFactor[1], FirstGoldenRuleLevel, true),
     };
 
@@ -155,7 +157,12 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
             default:
                 difficulty = Difficulty.Hard;
                 type = finale ? TierType.Customer : TierType.Timer;
-                target = (level % 3) switch { 0 => TargetKind.dish, 1 => TargetKind.likes, _ => TargetKind.coins };
+                target = (level % 3) switch
+                {
+                    0 => TargetKind.dish,
+                    1 => WarmingUp(level) && Golden.WarmUpLikesAsDishes ? TargetKind.dish : TargetKind.likes,
+                    _ => TargetKind.coins,
+                };
                 if (level >= FirstGoldenRuleLevel)
                     rule = (level % 3) switch
                     {
