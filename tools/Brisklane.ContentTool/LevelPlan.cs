@@ -45,7 +45,9 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     /// climbs by <c>NoTrashCoinRisePerLevel</c> with each level after the kitchen's first. On the
     /// warm-up's fast golden shift the lone griddle slot cooks one product at a time, however many a
     /// guest orders, so with <c>WarmUpPerGuest</c> its coins and dishes are counted per guest (the
-    /// factor is divided by the mean number of products per guest).
+    /// factor is divided by the mean number of products per guest). Served one product at a time,
+    /// hardly a guest still has a green bar, so until the warm-up ends (<c>LikesFrom</c>) its golden
+    /// likes shifts ask for dishes.
     /// The steak house builds a dish on two stoves and, at the equipment a player owns, still loses
     /// a guest now and then however well it is played: its no-lost-customer shifts (silver and
     /// golden) take the no-burn rule (<c>SilverKeepsEveryCustomer</c> false). Until its lemon salmon
@@ -63,7 +65,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     {
         2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], 25, false),
         3 => new(CoinFactor[2], 0.9, DishFactor[2], 0.22, 6, CoinFactor[2], CoinFactor[1], 50, true,
-            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true),
+            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true, LikesFrom: 47),
         4 => new(CoinFactor[2], 1.2, 1.35, 0.35, 3, 0.72, CoinFactor[1], int.MaxValue, false,
             NoTrashCoinRisePerLevel: 0.03, SilverKeepsEveryCustomer: false, NoTrashCoinRiseFrom: 92, LikesFrom: 92),
         _ => new(CoinFactor[2], CoinFactor[2], DishFactor[2], LikeFactor[2], 0, CoinFactor[2], CoinFactor[1], FirstGoldenRuleLevel, true),
