@@ -80,6 +80,7 @@ internal static class BalanceCommand
                         for (int seed = 1; seed <= seeds; seed++)
                             runs.Add(string.Create(CultureInfo.InvariantCulture, $"{level}:{tier}:{skill}:{seed}"));
 
+        var wall = Stopwatch.StartNew();
         var results = new List<Result>();
         var failures = new List<string>();
         AnsiConsole.Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new RemainingTimeColumn())
@@ -100,6 +101,7 @@ internal static class BalanceCommand
                 Task.WaitAll(workers);
             });
         foreach (var f in failures) AnsiConsole.MarkupLineInterpolated($"[red]{f}[/]");
+        AnsiConsole.MarkupLineInterpolated(CultureInfo.InvariantCulture, $"{runs.Count} runs on {jobs} workers in {wall.Elapsed.TotalSeconds:0.0} s.");
         return Report(results, outDir, boosts) && failures.Count == 0 ? 0 : 1;
     }
 
@@ -138,21 +140,26 @@ internal static class BalanceCommand
     {
         var header = new[] { "level", "tier", "target", "good median", "good wins", "average median", "average wins", "sloppy median", "sloppy wins", "flag" };
         var rows = new List<string[]>();
+        var points = new List<BalancePlot.Point>();
+        int averageLowerWon = 0, lowerTiers = 0, averageGoldenWon = 0, goldenTiers = 0;
         foreach (var g in results.GroupBy(r => (r.Level, r.Tier)).OrderBy(g => g.Key.Level).ThenBy(g => g.Key.Tier))
         {
             var first = g.First();
             var row = new List<string> { g.Key.Level.ToString(CultureInfo.InvariantCulture), PlayCommand.TierName(g.Key.Tier), $"{first.Target} {first.Kind}" };
-            double goodRate = 0, sloppyRate = 0;
-            foreach (var skill in Skills)
+            var rates = new double[Skills.Length];
+            var medians = new double[Skills.Length];
+            for (int k = 0; k < Skills.Length; k++)
             {
-                var s = g.Where(r => r.Skill == skill).ToList();
-                double rate = s.Count == 0 ? 0 : s.Count(r => r.Won) / (double)s.Count;
-                if (skill == BotSkill.Good) goodRate = rate;
-                if (skill == BotSkill.Sloppy) sloppyRate = rate;
-                row.Add(Median(s.Select(r => r.Score)).ToString("0.#", CultureInfo.InvariantCulture));
-                row.Add((rate * 100).ToString("0", CultureInfo.InvariantCulture) + " %");
+                var s = g.Where(r => r.Skill == Skills[k]).ToList();
+                rates[k] = s.Count == 0 ? 0 : s.Count(r => r.Won) / (double)s.Count;
+                medians[k] = Median(s.Select(r => r.Score));
+                row.Add(medians[k].ToString("0.#", CultureInfo.InvariantCulture));
+                row.Add((rates[k] * 100).ToString("0", CultureInfo.InvariantCulture) + " %");
             }
-            row.Add(goodRate == 0 ? "good cannot win" : sloppyRate == 1 ? "sloppy always wins" : "");
+            row.Add(Flag(g.Key.Level, g.Key.Tier, rates[0], rates[2]));
+            points.Add(new BalancePlot.Point(g.Key.Level, g.Key.Tier, first.Target, medians[0], medians[1], medians[2]));
+            if (g.Key.Tier < 2) { lowerTiers++; if (rates[1] >= 0.5) averageLowerWon++; }
+            else { goldenTiers++; if (rates[1] >= 0.5) averageGoldenWon++; }
             rows.Add(row.ToArray());
         }
 
@@ -160,7 +167,8 @@ internal static class BalanceCommand
         foreach (var h in header) table.AddColumn(h);
         foreach (var r in rows) table.AddRow(r.Select(c => Markup.Escape(c)).ToArray());
         AnsiConsole.Write(table);
-        string played = "Boosts: " + (boosts.Length == 0 ? "none" : boosts);
+        string played = "Boosts: " + (boosts.Length == 0 ? "none" : boosts) + string.Create(CultureInfo.InvariantCulture,
+            $". The average bot wins (in at least half the seeds) {averageLowerWon} of {lowerTiers} bronze and silver tiers and {averageGoldenWon} of {goldenTiers} golden ones; {rows.Count(r => r[^1].Length > 0)} tiers flagged.");
         AnsiConsole.WriteLine(played);
 
         Directory.CreateDirectory(outDir);
@@ -170,9 +178,25 @@ internal static class BalanceCommand
         var md = new StringBuilder().AppendLine(played).AppendLine().AppendLine("| " + string.Join(" | ", header) + " |").AppendLine("|" + string.Concat(header.Select(_ => "---|")));
         foreach (var r in rows) md.AppendLine("| " + string.Join(" | ", r) + " |");
         File.WriteAllText(Path.Combine(outDir, "balance.md"), md.ToString());
-        AnsiConsole.MarkupLineInterpolated($"Written {Path.Combine(outDir, "balance.csv")} and {Path.Combine(outDir, "balance.md")}.");
+        var levels = points.Select(p => p.Level).DefaultIfEmpty().ToList();
+        BalancePlot.Write(points, Path.Combine(outDir, "balance.png"), $"Levels {levels.Min()}–{levels.Max()}: target and median score per level (log scale)");
+        AnsiConsole.MarkupLineInterpolated($"Written {Path.Combine(outDir, "balance.csv")}, {Path.Combine(outDir, "balance.md")} and {Path.Combine(outDir, "balance.png")}.");
         return true;
     }
+
+    /// <summary>
+    /// What a tier's results break of the goals: the good bot wins every tier in every seed, the
+    /// sloppy bot never wins a golden tier and, past the first lessons, no tier in every seed.
+    /// </summary>
+    public static string Flag(int level, int tier, double goodRate, double sloppyRate) =>
+        goodRate == 0 ? "good cannot win"
+        : goodRate < 1 ? "good loses a seed"
+        : tier == 2 && sloppyRate > 0 ? "sloppy wins golden"
+        : level > LastLessonLevel && sloppyRate == 1 ? "sloppy always wins"
+        : "";
+
+    /// <summary>The first levels teach the kitchen: anyone who follows the lesson wins them.</summary>
+    public const int LastLessonLevel = 3;
 
     private static double Median(IEnumerable<int> values)
     {

@@ -14,6 +14,7 @@ root.Subcommands.Add(PlayCommand.Create());
 root.Subcommands.Add(BalanceCommand.Create());
 root.Subcommands.Add(BalanceCommand.CreateWorker());
 root.Subcommands.Add(SoakCommand.Create());
+root.Subcommands.Add(Brisklane.Sim.Campaign.CampaignCommand.Create());
 root.Subcommands.Add(TimingsCommand.Create());
 root.Subcommands.Add(DuelCommand.Create());
 return root.Parse(args).Invoke();

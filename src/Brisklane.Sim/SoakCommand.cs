@@ -16,6 +16,8 @@ internal static class SoakCommand
 {
     /// <summary>The save file is read back this often during a level, besides at its end.</summary>
     private const int SaveCheckFrames = 600;
+    /// <summary>One game in this many is a whole versus match.</summary>
+    private const int DuelEvery = 5;
 
     public static Command Create()
     {
@@ -35,7 +37,7 @@ internal static class SoakCommand
         var levels = PlayableLevels(content);
         var limit = TimeSpan.FromMinutes(Math.Max(0, minutes));
         var clock = Stopwatch.StartNew();
-        int played = 0;
+        int played = 0, duels = 0;
         double simulated = 0;
         string? failure = null;
         int failedSeed = 0;
@@ -53,14 +55,32 @@ internal static class SoakCommand
                     var upgrades = (UpgradeState)rng.Next(3);
                     bool[] boosts = Enumerable.Range(0, 5).Select(_ => rng.Next(4) == 0).ToArray();
                     long frames = 0;
+                    bool duel = rng.Next(DuelEvery) == 0;
+                    int duelKitchen = content.KitchenOfLevel(levels[rng.Next(levels.Count)]).Kitchen;
+                    var band = (DuelBand)rng.Next(2);
+                    void CheckFrame()
+                    {
+                        if (KitchenInvariants.Check() is { } bad) throw new Violation(bad);
+                        if (++frames % SaveCheckFrames == 0 && KitchenInvariants.CheckSaveFile() is { } badSave) throw new Violation(badSave);
+                    }
+                    void CheckAfter(HeadlessGame _)
+                    {
+                        if (KitchenInvariants.CheckSaveFile() is { } badSave) throw new Violation("After the level: " + badSave);
+                        if (KitchenInvariants.FirstLoggedError() is { } error) throw new Violation(error);
+                    }
                     try
                     {
+                        if (duel)
+                        {
+                            var d = DuelRun.PlayOnce(duelKitchen, skill, band, seed, CheckFrame, upgrades, CheckAfter);
+                            if (!d.Decided) throw new Violation("The duel was never decided: " + d);
+                            simulated += d.SimulatedSeconds;
+                            duels++;
+                        }
+                        else
+                        {
                         var o = LevelRun.PlayOnce(level, tier, skill, seed, upgrades,
-                            afterFrame: () =>
-                            {
-                                if (KitchenInvariants.Check() is { } bad) throw new Violation(bad);
-                                if (++frames % SaveCheckFrames == 0 && KitchenInvariants.CheckSaveFile() is { } badSave) throw new Violation(badSave);
-                            },
+                            afterFrame: CheckFrame,
                             armBoosts: lm =>
                             {
                                 lm.isPriceDoubler = boosts[0];
@@ -69,21 +89,19 @@ internal static class SoakCommand
                                 lm.isWaiter = boosts[3];
                                 lm.isEasyCombo = boosts[4];
                             },
-                            afterLevel: _ =>
-                            {
-                                if (KitchenInvariants.CheckSaveFile() is { } badSave) throw new Violation("After the level: " + badSave);
-                                if (KitchenInvariants.FirstLoggedError() is { } error) throw new Violation(error);
-                            });
+                            afterLevel: CheckAfter);
                         simulated += o.SimulatedSeconds;
+                        }
                     }
                     catch (Exception e)
                     {
-                        failure = $"level {level} tier {tier} bot {skill.ToString().ToLowerInvariant()} upgrades {upgrades.ToString().ToLowerInvariant()}: {e.Message}";
+                        failure = duel ? $"duel in kitchen {duelKitchen} band {band.ToString().ToLowerInvariant()} bot {skill.ToString().ToLowerInvariant()}: {e.Message}"
+                            : $"level {level} tier {tier} bot {skill.ToString().ToLowerInvariant()} upgrades {upgrades.ToString().ToLowerInvariant()}: {e.Message}";
                         failedSeed = seed;
                     }
                     played++;
                     task.Value = maxGames is null ? Math.Min(clock.Elapsed.TotalSeconds, limit.TotalSeconds) : played;
-                    task.Description = string.Create(CultureInfo.InvariantCulture, $"soak: {played} games, {simulated:0} s simulated");
+                    task.Description = string.Create(CultureInfo.InvariantCulture, $"soak: {played} games ({duels} duels), {simulated:0} s simulated");
                 }
                 task.Value = task.MaxValue;
             });
@@ -93,7 +111,7 @@ internal static class SoakCommand
             AnsiConsole.MarkupLineInterpolated($"Replay it with: soak --seed {failedSeed} --games 1");
             return 1;
         }
-        AnsiConsole.MarkupLineInterpolated(CultureInfo.InvariantCulture, $"[green]{played} games, {simulated:0} s simulated in {clock.Elapsed.TotalSeconds:0} s: every frame held.[/]");
+        AnsiConsole.MarkupLineInterpolated(CultureInfo.InvariantCulture, $"[green]{played} games ({duels} duels), {simulated:0} s simulated in {clock.Elapsed.TotalSeconds:0} s: every frame held.[/]");
         return 0;
     }
 

@@ -7,7 +7,7 @@ namespace Brisklane.ContentTool;
 /// kitchen, the customers' orders drawn from the products introduced so far, and the goals
 /// worked out from those orders.
 /// </summary>
-internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePriceOfProduct)
+internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePriceOfProduct, Func<int, int, int> expectedPriceOfProduct)
 {
     private static readonly int[] Finales = [10, 40, 75, 110];
     private static readonly int[] TutorialLevels = [1, 5, 11, 13, 23];
@@ -45,17 +45,29 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     /// climbs by <c>NoTrashCoinRisePerLevel</c> with each level after the kitchen's first. On the
     /// warm-up's fast golden shift the lone griddle slot cooks one product at a time, however many a
     /// guest orders, so with <c>WarmUpPerGuest</c> its coins and dishes are counted per guest (the
-    /// factor is divided by the mean number of products per guest).
+    /// factor is divided by the mean number of products per guest). Served one product at a time,
+    /// hardly a guest still has a green bar, so until the warm-up ends (<c>LikesFrom</c>) its golden
+    /// likes shifts ask for dishes.
+    /// The steak house builds a dish on two stoves and, at the equipment a player owns, still loses
+    /// a guest now and then however well it is played: its no-lost-customer shifts (silver and
+    /// golden) take the no-burn rule (<c>SilverKeepsEveryCustomer</c> false). Until its lemon salmon
+    /// and desserts settle in (<c>LikesFrom</c>) the grill keeps guests waiting past a green bar, so
+    /// its golden likes shifts ask for dishes, and quick play's lead is so large that dishes ask for
+    /// more than one a guest. Its no-trash coins start higher and rise from <c>NoTrashCoinRiseFrom</c>,
+    /// when the last upgrades let quick play race away from careless play.
     /// </remarks>
     private sealed record GoldenTuning(double CoinFactor, double NoTrashCoinFactor, double DishFactor, double LikeFactor,
         int WarmUpLevels, double WarmUpCoinFactor, double LessonSilverCoinFactor, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish,
-        double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null, bool WarmUpPerGuest = false);
+        double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null, bool WarmUpPerGuest = false,
+        bool SilverKeepsEveryCustomer = true, int? NoTrashCoinRiseFrom = null, int LikesFrom = 0);
 
     private GoldenTuning Golden => kitchen.Kitchen switch
     {
         2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], 25, false),
         3 => new(CoinFactor[2], 0.9, DishFactor[2], 0.22, 6, CoinFactor[2], CoinFactor[1], 50, true,
-            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true),
+            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true, LikesFrom: 47),
+        4 => new(CoinFactor[2], 1.2, 1.35, 0.35, 3, 0.72, CoinFactor[1], int.MaxValue, false,
+            NoTrashCoinRisePerLevel: 0.03, SilverKeepsEveryCustomer: false, NoTrashCoinRiseFrom: 92, LikesFrom: 92),
         _ => new(CoinFactor[2], CoinFactor[2], DishFactor[2], LikeFactor[2], 0, CoinFactor[2], CoinFactor[1], FirstGoldenRuleLevel, true),
     };
 
@@ -148,14 +160,15 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
                 type = level % 2 == 1 ? TierType.Customer : TierType.Timer;
                 target = type == TierType.Customer ? TargetKind.coins : TargetKind.dish;
                 if (level >= 16 && level % 4 == 0) rule = TierRule.dontBurn;
-                if (level >= 16 && level % 4 == 2) rule = SilverWarmingUp(level) ? TierRule.dontBurn : TierRule.dontLooseCustomer;
+                if (level >= 16 && level % 4 == 2)
+                    rule = SilverWarmingUp(level) || !Golden.SilverKeepsEveryCustomer ? TierRule.dontBurn : TierRule.dontLooseCustomer;
                 countDown = type == TierType.Customer ? bronzeN + 2 : TimerSeconds(level, 1);
                 commentCard = level >= 11 && level % 5 != 0;
                 break;
             default:
                 difficulty = Difficulty.Hard;
                 type = finale ? TierType.Customer : TierType.Timer;
-                target = (level % 3) switch { 0 => TargetKind.dish, 1 => TargetKind.likes, _ => TargetKind.coins };
+                target = (level % 3) switch { 0 => TargetKind.dish, 1 => level < Golden.LikesFrom ? TargetKind.dish : TargetKind.likes, _ => TargetKind.coins };
                 if (level >= FirstGoldenRuleLevel)
                     rule = (level % 3) switch
                     {
@@ -172,14 +185,16 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
         var orders = FixedOpening(level, tier) ?? DrawOrders(level, tier, entries, random);
 
         var n = type == TierType.Customer ? countDown : countDown / SecondsPerCustomer;
-        var meanPrice = orders.Average(o => o.Sum(k => basePriceOfProduct(kitchen.Product(k)!.OrderCode)));
+        var effort = EffortTuning.Of(kitchen.Kitchen);
+        var meanPrice = orders.Average(o => o.Sum(k => effort is null ? basePriceOfProduct(kitchen.Product(k)!.OrderCode)
+            : expectedPriceOfProduct(kitchen.Product(k)!.OrderCode, level)));
         var meanDishes = orders.Average(o => o.Count);
         var tip = Math.Clamp((int)Math.Ceiling(0.6 * Math.Floor(meanPrice / 5)), 1, 10);
         var golden = tier == 2 && !WarmingUp(level);
         var warmUp = tier == 2 && WarmingUp(level);
         var coinFactor = tier == 0 && TutorialLevels.Contains(level) ? 0.50
             : tier == 1 && TutorialLevels.Contains(level) ? Golden.LessonSilverCoinFactor
-            : golden ? (rule == TierRule.dontTrash ? Golden.NoTrashCoinFactor + Golden.NoTrashCoinRisePerLevel * (level - kitchen.FirstLevel) : Golden.CoinFactor)
+            : golden ? (rule == TierRule.dontTrash ? Golden.NoTrashCoinFactor + Golden.NoTrashCoinRisePerLevel * Math.Max(0, level - (Golden.NoTrashCoinRiseFrom ?? kitchen.FirstLevel)) : Golden.CoinFactor)
             : warmUp ? Golden.WarmUpCoinFactor
             : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverCoinFactor!.Value
             : CoinFactor[tier];
@@ -193,12 +208,20 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
             coinFactor /= meanDishes;
             dishFactor /= meanDishes;
         }
+        if (effort is not null)
+        {
+            coinFactor *= effort.Coin(level, tier);
+            dishFactor *= effort.Dish(level, tier);
+            likeFactor *= effort.Like(level, tier);
+        }
         var goal = target switch
         {
             TargetKind.coins => Math.Max(5, (int)Math.Round(coinFactor * n * (meanPrice + tip) / 5, MidpointRounding.AwayFromZero) * 5),
             TargetKind.dish => Math.Max(3, (int)Math.Round(dishFactor * n * meanDishes, MidpointRounding.AwayFromZero)),
             _ => Math.Max(3, (int)Math.Round(likeFactor * n, MidpointRounding.AwayFromZero)),
         };
+
+        if (effort is not null) goal = KeepRising(level, tier, target, type, goal);
 
         return new TierContent
         {
@@ -213,6 +236,23 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
             CustomerPatience = Patience,
             CustomerCount = orders,
         };
+    }
+
+    private readonly Dictionary<(int Tier, TargetKind Target, TierType Type), int> lastGoals = new();
+
+    /// <summary>
+    /// A target never falls below the last one of the same tier, kind and shift within the kitchen
+    /// (the orders drawn for a level can be cheaper than the last level's), except on a lesson
+    /// level or one that brings a new product, where the new mechanic takes the player's attention.
+    /// Levels must be built in order.
+    /// </summary>
+    private int KeepRising(int level, int tier, TargetKind target, TierType type, int goal)
+    {
+        var key = (tier, target, type);
+        bool fresh = TutorialLevels.Contains(level) || BringsNewDish(level);
+        if (!fresh && lastGoals.TryGetValue(key, out var last)) goal = Math.Max(goal, last);
+        lastGoals[key] = goal;
+        return goal;
     }
 
     private static List<List<string>>? FixedOpening(int level, int tier) => (level, tier) switch

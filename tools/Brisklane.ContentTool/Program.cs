@@ -41,9 +41,17 @@ foreach (var (kitchen, store) in kitchens.Zip(stores))
 int BasePrice(KitchenContent kitchen, StoreContent store, int code) =>
     kitchen.ProductByCode(code)!.Pieces.Sum(k => store.Items[kitchen.Piece(k)!.PriceItem - 1].Upgrade[0].SubItem[0].InitAmount);
 
+// What a product sells for at the equipment a player is expected to own by a level.
+int ExpectedPrice(KitchenContent kitchen, StoreContent store, int code, int level) =>
+    kitchen.ProductByCode(code)!.Pieces.Sum(k =>
+    {
+        var item = store.Items[kitchen.Piece(k)!.PriceItem - 1];
+        return item.Upgrade[Brisklane.Bot.HeadlessGame.ExpectedUpgradeLevel(kitchen, item, level)].SubItem[0].InitAmount;
+    });
+
 foreach (var (kitchen, store) in kitchens.Zip(stores))
 {
-    var plan = new LevelPlan(kitchen, code => BasePrice(kitchen, store, code));
+    var plan = new LevelPlan(kitchen, code => BasePrice(kitchen, store, code), (code, level) => ExpectedPrice(kitchen, store, code, level));
     var levels = Enumerable.Range(kitchen.FirstLevel, kitchen.LastLevel - kitchen.FirstLevel + 1).Select(plan.Build).ToList();
     foreach (var level in levels) plan.CoverForDuel(level, new Random(level.Id));
 

@@ -29,12 +29,14 @@ public static class DuelRun
 
     /// <summary>A duel in a fresh headless game, with the equipment a player owns by the duel's level.</summary>
     public static DuelOutcome PlayOnce(int kitchen, BotSkill skill, DuelBand band, int seed, Action? afterFrame = null,
-        UpgradeState upgrades = UpgradeState.Expected)
+        UpgradeState upgrades = UpgradeState.Expected, Action<HeadlessGame>? afterMatch = null)
     {
         using var game = new HeadlessGame(seed);
         game.MarkTutorialsFinished();
         game.ApplyUpgrades(DuelLevel(kitchen), upgrades);
-        return Play(game, kitchen, skill, band, afterFrame);
+        var outcome = Play(game, kitchen, skill, band, afterFrame);
+        afterMatch?.Invoke(game);
+        return outcome;
     }
 
     public static DuelOutcome Play(HeadlessGame game, int kitchen, BotSkill skill, DuelBand band, Action? afterFrame = null)

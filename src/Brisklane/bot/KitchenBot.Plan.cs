@@ -43,6 +43,8 @@ public sealed partial class KitchenBot
         // Which plate, cooking item or new dish answers each want, least patient customer first.
         claimed.Clear();
         stoveSupply.Clear();
+        becoming.Clear();
+        finished.Clear();
         foreach (var item in stoveItems)
             if (item.status != CookingIngredient.StatusBurned) stoveSupply[item.factoryId] = stoveSupply.GetValueOrDefault(item.factoryId) + 1;
 
@@ -61,6 +63,7 @@ public sealed partial class KitchenBot
             if (ready is not null)
             {
                 claimed.Add(ready);
+                finished.Add(ready);
                 if (serve.Target is null && !Quiet(ready)) serve = new Move(ready.gameObject, ready);
                 continue;
             }
@@ -68,6 +71,7 @@ public sealed partial class KitchenBot
             if (started is not null)
             {
                 claimed.Add(started);
+                becoming[started] = recipe;
                 var next = NextPiece(started, recipe);
                 if (next is null) continue;
                 if (IsCooked(next))
@@ -81,7 +85,8 @@ public sealed partial class KitchenBot
             if (first is null) continue;
             if (IsCooked(first))
             {
-                if (!TakeFromSupply(first.FactoryId) && cook.Target is null && FreePlatesAfterStoves(PlatesFor(first)) > 0) cook = StartCooking(first);
+                if (TakeFromSupply(first.FactoryId)) { if (cook.Target is null) cook = CookAlongside(recipe); }
+                else if (cook.Target is null && FreePlatesAfterStoves(PlatesFor(first)) > 0) cook = StartCooking(first);
             }
             else
             {
@@ -251,6 +256,7 @@ public sealed partial class KitchenBot
         {
             if (item.status != CookingIngredient.StatusCooked || StillForgotten(item)) continue;
             var tray = StoveOf(item)?._ServingTray;
+            if (Spoils(item, tray)) continue;
             foreach (var p in plates)
                 if (p.occupiedBy == item.preReq && !Quiet(p) && OnTray(p, tray)) return item;
         }

@@ -76,6 +76,14 @@ public sealed class LevelRun : IDisposable
         var runner = game.Runner;
         var plan = Boosts;
         game.StartLevel(level, tier, plan is null ? ArmBoosts : lm => { plan.Arm(lm); ArmBoosts?.Invoke(lm); });
+        return PlayOpened(level, tier);
+    }
+
+    /// <summary>Plays a tier whose kitchen is already open on its goal panel (opened through the hub, say).</summary>
+    public LevelOutcome PlayOpened(int level, int tier)
+    {
+        var runner = game.Runner;
+        var plan = Boosts;
         var kitchen = ContentLibrary.Load().KitchenOfLevel(level);
         long startFrame = Time.frameCount;
         float startTime = Time.time;

@@ -50,6 +50,7 @@ internal sealed partial class ContentValidator
             for (var t = 0; t < level.Tiers.Count; t++)
                 CheckTier(content, file, $"level {level.Id} tier {t}", kitchen, level.Id, level.Tiers[t]);
         }
+        CheckRisingGoals(content);
     }
 
     private void CheckTier(GameContent content, string file, string entry, KitchenContent kitchen, int levelId, TierContent tier)

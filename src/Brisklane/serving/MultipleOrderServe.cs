@@ -18,25 +18,15 @@ public class MultipleOrderServe : OrderServing, IPointerEnterHandler
     public override void Serve()
     {
         if (GameManager.isGameFinishOrPause) return;
-        for (int i = 0; i < Holders.Length; i++)
-        {
-            var slot = Holders[i];
-            if (!slot.isOccupied || !slot.gameObject.activeInHierarchy || !CorrectOrder(slot)) continue;
-            OnCheckDishServe?.Invoke();
-            CheckPriceDoublerBoost(slot.totalCost);
-            CheckCombo();
-            slot.isOccupied = false;
-            var container = slot.emptyGO;
-            if (container.Exists()) Destroy(container, ContainerRemoveSeconds);
-            if (boxColl is not null) boxColl.enabled = true;
-            slot.currentlyHoldingList.Clear();
-            slot.occupiedBy = HolderInfo.Empty;
-            slot.totalCost = 0;
-            StationHooks.PlaySound(StationSound.OrderServe, this);
-            StationHooks.AdvanceTutorial(StationHooks.MakeFood);
-            StationHooks.AdvanceTutorial(StationHooks.FryerTutorial);
-            return;
-        }
+        var slot = ServeFirstWanted(Holders);
+        if (slot is null) return;
+        OnCheckDishServe?.Invoke();
+        CheckPriceDoublerBoost(slot.totalCost);
+        CheckCombo();
+        ReleaseTraySlot(slot, boxColl);
+        StationHooks.PlaySound(StationSound.OrderServe, this);
+        StationHooks.AdvanceTutorial(StationHooks.MakeFood);
+        StationHooks.AdvanceTutorial(StationHooks.FryerTutorial);
     }
 
     public override bool CorrectOrder(HolderInfo holderInfo)

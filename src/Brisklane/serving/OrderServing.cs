@@ -42,19 +42,59 @@ public class OrderServing : MonoBehaviour
             var customer = customers[c];
             // A customer walking out after running out of patience no longer shows its bubble; a plate must not vanish into it.
             if (!customer.isOnSeat || customer.isLeaving) continue;
-            var slots = customer.OrderedProductHolders;
-            for (int s = 0; s < slots.Count; s++)
-            {
-                var slot = slots[s];
-                var product = slot.product;
-                if (!product.Exists()) continue;
-                var ordered = product.GetComponent<OrderedProduct>();
-                if (ordered is null || ordered.orderCode != holderInfo.c_id) continue;
-                HandOver(customer, slot, product, holderInfo);
-                return true;
-            }
+            if (OrderSlotFor(customer, holderInfo.c_id) is not { } slot) continue;
+            HandOver(customer, slot, slot.product!, holderInfo);
+            return true;
         }
         return false;
+    }
+
+    /// <summary>The customer's first order slot holding a product with this order code, if any.</summary>
+    protected static CustomerHolderInfo? OrderSlotFor(Customer customer, int orderCode)
+    {
+        var slots = customer.OrderedProductHolders;
+        for (int s = 0; s < slots.Count; s++)
+        {
+            var product = slots[s].product;
+            if (!product.Exists()) continue;
+            var ordered = product.GetComponent<OrderedProduct>();
+            if (ordered is not null && ordered.orderCode == orderCode) return slots[s];
+        }
+        return null;
+    }
+
+    /// <summary>The first filled, shown slot of a tray that a customer takes (handed over), or null.</summary>
+    protected HolderInfo? ServeFirstWanted(HolderInfo[] holders)
+    {
+        for (int i = 0; i < holders.Length; i++)
+        {
+            var slot = holders[i];
+            if (slot.isOccupied && slot.gameObject.activeInHierarchy && CorrectOrder(slot)) return slot;
+        }
+        return null;
+    }
+
+    /// <summary>Throws a plate's dish away; false when the plate held none.</summary>
+    protected static bool ThrowAway(HolderInfo slot)
+    {
+        if (!slot.emptyGO.Exists()) return false;
+        slot.SetTouchArea(false);
+        slot.ResetHolder();
+        Destroy(slot.emptyGO);
+        slot.emptyGO = null;
+        return true;
+    }
+
+    /// <summary>A tray slot whose dish was served: its container goes after the flight, the slot is free at once.</summary>
+    protected static void ReleaseTraySlot(HolderInfo slot, BoxCollider2D? boxColl)
+    {
+        slot.isOccupied = false;
+        var container = slot.emptyGO;
+        if (container.Exists()) Destroy(container, ContainerRemoveSeconds);
+        if (boxColl is not null) boxColl.enabled = true;
+        slot.currentlyHoldingList.Clear();
+        slot.occupiedBy = HolderInfo.Empty;
+        slot.totalCost = 0;
     }
 
     private void HandOver(Customer customer, CustomerHolderInfo slot, Transform product, HolderInfo holderInfo)

@@ -97,13 +97,9 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
 
     private void Trash(HolderInfo slot)
     {
-        if (slot.emptyGO.Exists())
+        if (Log.DebugEnabled && slot.emptyGO.Exists()) Log.Debug("Thrown away from " + slot.name);
+        if (ThrowAway(slot))
         {
-            if (Log.DebugEnabled) Log.Debug("Thrown away from " + slot.name);
-            slot.SetTouchArea(false);
-            slot.ResetHolder();
-            Destroy(slot.emptyGO);
-            slot.emptyGO = null;
             var level = LevelManager.Instance;
             if (level is not null && level.dontTrash)
             {

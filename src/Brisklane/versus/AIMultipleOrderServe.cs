@@ -18,21 +18,11 @@ public sealed class AIMultipleOrderServe : AIOrderServing, IPointerEnterHandler
     public override void Serve()
     {
         if (GameManager.isGameFinishOrPause) return;
-        for (int i = 0; i < Holders.Length; i++)
-        {
-            var slot = Holders[i];
-            if (!slot.isOccupied || !slot.gameObject.activeInHierarchy || !CorrectOrder(slot)) continue;
-            OnCheckDishServe?.Invoke();
-            PayOpponent(slot.totalCost);
-            slot.isOccupied = false;
-            var container = slot.emptyGO;
-            if (container.Exists()) Destroy(container, ContainerRemoveSeconds);
-            if (boxColl is not null) boxColl.enabled = true;
-            slot.currentlyHoldingList.Clear();
-            slot.occupiedBy = HolderInfo.Empty;
-            slot.totalCost = 0;
-            StationHooks.AdvanceTutorial(StationHooks.MakeFood);
-            return;
-        }
+        var slot = ServeFirstWanted(Holders);
+        if (slot is null) return;
+        OnCheckDishServe?.Invoke();
+        PayOpponent(slot.totalCost);
+        ReleaseTraySlot(slot, boxColl);
+        StationHooks.AdvanceTutorial(StationHooks.MakeFood);
     }
 }

@@ -27,17 +27,9 @@ public class AIOrderServing : OrderServing
         for (int c = 0; c < customers.Count; c++)
         {
             if (customers[c] is not AICustomer customer || !customer.isOnSeat || customer.isLeaving) continue;
-            var slots = customer.OrderedProductHolders;
-            for (int s = 0; s < slots.Count; s++)
-            {
-                var slot = slots[s];
-                var product = slot.product;
-                if (!product.Exists()) continue;
-                var ordered = product.GetComponent<OrderedProduct>();
-                if (ordered is null || ordered.orderCode != holderInfo.c_id) continue;
-                HandOver(customer, slot, product, holderInfo);
-                return true;
-            }
+            if (OrderSlotFor(customer, holderInfo.c_id) is not { } slot) continue;
+            HandOver(customer, slot, slot.product!, holderInfo);
+            return true;
         }
         return false;
     }

@@ -85,11 +85,7 @@ public sealed class AISingleOrderServe : AIOrderServing, IPointerEnterHandler, I
 
     private void Trash(HolderInfo slot)
     {
-        if (!slot.emptyGO.Exists()) return;
-        slot.SetTouchArea(false);
-        slot.ResetHolder();
-        Destroy(slot.emptyGO);
-        slot.emptyGO = null;
+        if (!ThrowAway(slot)) return;
         var level = LevelManager.Instance;
         if (level is not null && level.dontTrash)
         {

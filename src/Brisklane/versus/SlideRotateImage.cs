@@ -82,6 +82,8 @@ public sealed class SlideRotateImage : MonoBehaviour
             var picture = pictures[i];
             if (picture is null) continue;
             int place = (t + i + 1) % 3;
+            // A glide still finishing would carry the picture back where it came from.
+            picture.rectTransform.KillTweens();
             if (place == 0)
             {
                 picture.rectTransform.anchoredPosition = positions[0];

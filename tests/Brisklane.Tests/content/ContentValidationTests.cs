@@ -180,6 +180,11 @@ public class ContentValidationTests
             "levels/steak.json", Edit(f => { var t = Level(f, 90)["tiers"]![2]!; t["target"] = "dish"; t["goal"] = 100_000; }),
             "levels/steak.json: level 90 tier 2: goal 100000 dish is out of reach"
         },
+        {
+            "a goal below the last level's of the same tier and kind",
+            "levels/donut.json", Edit(f => Level(f, 9)["tiers"]![0]!["goal"] = 10),
+            "levels/donut.json: level 9 tier 0: goal 10 coins falls below level 8's"
+        },
     };
 
     [Theory]

@@ -1,49 +1,53 @@
+using Brisklane.Content;
 using Brisklane.Engine;
 namespace Brisklane.Tests.Progression;
 
-/// <summary>A built kitchen's sign opens once the levels before it are done, and its pin, card and store page lead into it.</summary>
+/// <summary>With a kitchen's scene built, its sign opens once the kitchen before it is done, and its pins, card and store page lead into it.</summary>
 public class KitchenSignTests : HubTest
 {
-    /// <summary>The burger grill after level 10, the breakfast diner after level 40.</summary>
-    public static TheoryData<int, int, string> Kitchens => new() { { 1, 11, "BurgerGP" }, { 2, 41, "BreakfastGP" } };
-
     [Theory]
-    [MemberData(nameof(Kitchens))]
-    public void After_the_levels_before_it_the_sign_opens_and_its_first_level_plays_in_its_kitchen(int sign, int firstLevel, string scene)
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void After_the_kitchen_before_it_the_sign_opens_and_its_first_level_plays_in_its_kitchen(int k)
     {
-        Progress(firstLevel, l => l < firstLevel ? 1 : 0);
-        Services.Store.SetInt("tut_hub_versus", 1);   // the duel lesson that follows a duel level is not what these taps are about
+        var kitchen = ContentLibrary.Load().Kitchen(k);
+        int first = kitchen.FirstLevel;
+        Progress(first, l => l < first ? 1 : 0);
+        Services.Store.SetInt("tut_hub_versus", 1);   // the duel lesson that follows level 10 is not what these taps are about
         OpenHub();
-        var kitchen = hub.kitchenSigns[sign];
+        var sign = hub.kitchenSigns[k - 1];
 
-        Assert.True(kitchen.buildingGO!.activeSelf);
-        Assert.False(kitchen.underConstructionGO!.activeSelf);
-        Assert.True(hub.levelPins[firstLevel - 1].gameObject.activeInHierarchy);
+        Assert.True(sign.buildingGO!.activeSelf);
+        Assert.False(sign.underConstructionGO!.activeSelf);
+        Assert.True(hub.levelPins[first - 1].gameObject.activeInHierarchy);
 
         hub.StoreButtonClicked();
         runner.RunSeconds(1);
-        runner.Tap(hub.storePages[sign].tab!);
+        runner.Tap(hub.storePages[k - 1].tab!);
         runner.Step(2);
-        Assert.True(hub.storePages[sign].page!.activeSelf);
+        Assert.True(hub.storePages[k - 1].page!.activeSelf);
         hub.CloseStore();
         runner.RunSeconds(1.5f);
 
-        runner.Tap(hub.levelPins[firstLevel - 1]);
+        runner.Tap(hub.levelPins[first - 1]);
         runner.RunSeconds(1);
         Assert.True(Shown(hub.targetPopup));
         hub.PlayClicked();
         runner.RunSeconds(1);
-        Assert.Equal(new[] { scene }, loadingStarted);
+        Assert.Equal(new[] { kitchen.Scene }, loadingStarted);
     }
 
     [Theory]
-    [MemberData(nameof(Kitchens))]
-    public void Before_that_the_sign_stays_shut(int sign, int firstLevel, string scene)
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Before_its_first_level_the_sign_stays_shut(int k)
     {
-        _ = scene;
-        Progress(firstLevel - 1, l => l < firstLevel - 1 ? 1 : 0);
+        int first = ContentLibrary.Load().Kitchen(k).FirstLevel;
+        Progress(first - 1, l => l < first - 1 ? 1 : 0);
         OpenHub();
-        Assert.False(hub.kitchenSigns[sign].buildingGO!.activeSelf);
-        Assert.False(hub.levelPins[firstLevel - 1].gameObject.activeInHierarchy);
+        Assert.False(hub.kitchenSigns[k - 1].buildingGO!.activeSelf);
+        Assert.False(hub.levelPins[first - 1].gameObject.activeInHierarchy);
     }
 }

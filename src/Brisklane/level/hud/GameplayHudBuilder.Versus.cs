@@ -8,9 +8,10 @@ public static partial class GameplayHudBuilder
     private static void BuildVersus(UIHandlerGP ui, RectTransform root)
     {
         // The opponent's kitchen, drawn small in the top-right corner.
-        var view = HudWidgets.Panel(root, "OpponentView", Vector2.Zero, V(520, 330));
-        HudWidgets.Anchor(view.rectTransform, V(1, 1), V(-290, -190));
-        var raw = HudWidgets.Rect(view.transform, "OpponentKitchen", Vector2.Zero, V(480, 270));
+        // Small enough to leave the right-hand guest's order bubble in view.
+        var view = HudWidgets.Panel(root, "OpponentView", Vector2.Zero, V(400, 240));
+        HudWidgets.Anchor(view.rectTransform, V(1, 1), V(-212, -132));
+        var raw = HudWidgets.Rect(view.transform, "OpponentKitchen", Vector2.Zero, V(372, 209));
         raw.gameObject.AddComponent<RawImage>().texture = "OpponentKitchen";
         ui.rawTempView = raw;
         ui.aiView = view.gameObject;

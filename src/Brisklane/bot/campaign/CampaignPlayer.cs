@@ -1,0 +1,281 @@
+using Brisklane.Content;
+using Brisklane.Engine;
+
+namespace Brisklane.Bot;
+
+/// <summary>
+/// One player's whole game, level after level and tier after tier, through the hub as a player
+/// plays it: the hub is opened (energy comes back for the wall-clock time that passed, the daily
+/// reward is claimed, the bakery's batch collected, the cheapest next upgrade of the kitchen bought
+/// while the coins last), the next level's pin is tapped and its card's Play pressed, the bot plays
+/// the kitchen and the result card leads back to the hub. A tier failed twice is played again with
+/// every boost in stock armed. The wall clock moves by the simulated play time and, when energy is
+/// out, by the wait for the next bar.
+/// </summary>
+public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
+{
+    /// <summary>Silver and golden tiers are left after this many failures in a row (the player moves on).</summary>
+    public const int MaxTriesOfUpperTier = 6;
+    /// <summary>A bronze tier failed this often stalls the campaign: the next level never opens.</summary>
+    public const int MaxTriesOfBronze = 25;
+    /// <summary>Failures of one tier after which the player arms boosts.</summary>
+    public const int FailuresBeforeBoosts = 2;
+    /// <summary>Seconds a player spends on the hub between two levels.</summary>
+    public const double HubSeconds = 20;
+
+    private readonly GameContent content = ContentLibrary.Load();
+    private readonly List<KitchenTally> tallies = new();
+    private HeadlessGame game = null!;
+    private ManualClock clock = null!;
+
+    public IReadOnlyList<KitchenTally> Tallies => tallies;
+    public string? StoppedBecause { get; private set; }
+    public int LevelsCompleted { get; private set; }
+
+    public void Run(int lastLevel = GameContent.LevelCount)
+    {
+        using var g = new HeadlessGame(seed);
+        game = g;
+        clock = (ManualClock)Services.Clock;
+        game.MarkTutorialsFinished();
+        MyUtils.SetBool(StringsManager.Level1Done, true);
+        int attemptNo = 0;
+        for (int level = 1; level <= lastLevel; level++)
+        {
+            var kitchen = content.KitchenOfLevel(level);
+            if (!game.World.Scenes.IsRegistered(kitchen.Scene))
+            {
+                StoppedBecause = $"Stopped at level {level}: the kitchen of {kitchen.Name} (scene {kitchen.Scene}) is not built yet.";
+                break;
+            }
+            var tally = TallyOf(kitchen);
+            tally.LevelsPlayed++;
+            for (int tier = 0; tier < content.Level(level).Tiers.Count; tier++)
+            {
+                int failures = 0;
+                while (true)
+                {
+                    bool won = Attempt(level, tier, tally, failures >= FailuresBeforeBoosts, seed * 100_000 + ++attemptNo);
+                    if (won) { tally.TiersWon++; break; }
+                    failures++;
+                    tally.LongestFailStreak = Math.Max(tally.LongestFailStreak, failures);
+                    if (tier > 0 && failures >= MaxTriesOfUpperTier)
+                    {
+                        // The tiers above open only after this one: they are left too.
+                        int left = content.Level(level).Tiers.Count - tier;
+                        tally.TiersGivenUp += left;
+                        say($"  level {level} {TierName(tier)}: left after {failures} failures" + (left > 1 ? " (with the tier above)" : ""));
+                        tier = content.Level(level).Tiers.Count;
+                        break;
+                    }
+                    if (tier == 0 && failures >= MaxTriesOfBronze)
+                    {
+                        StoppedBecause = $"Stalled at level {level} bronze: {failures} failures in a row.";
+                        Finish(kitchen, tally, level);
+                        return;
+                    }
+                }
+                if (tier == 0 && DuelOffered(level))
+                {
+                    if (DuelHook.TryPlay(game, level, skill) is { } duel)
+                    {
+                        tally.DuelsPlayed++;
+                        if (duel.PlayerWon) tally.DuelsWon++;
+                        tally.PlaySeconds += duel.SimulatedSeconds;
+                        clock.Advance(TimeSpan.FromSeconds(duel.SimulatedSeconds + HubSeconds));
+                    }
+                    else tally.DuelsSkipped++;
+                }
+            }
+            LevelsCompleted = level;
+            Finish(kitchen, tally, level);
+        }
+    }
+
+    private static string TierName(int tier) => tier switch { 0 => "bronze", 1 => "silver", _ => "golden" };
+
+    private bool DuelOffered(int level) => content.Versus.DuelButtons.Any(d => d.LevelInfo == level);
+
+    private KitchenTally TallyOf(KitchenContent kitchen)
+    {
+        var t = tallies.Find(x => x.Kitchen == kitchen.Kitchen);
+        if (t is null) tallies.Add(t = new KitchenTally(kitchen.Kitchen, kitchen.Name));
+        return t;
+    }
+
+    private Data Data => game.Data;
+    private Country Country => Data._Worlds._Countries[0];
+    private MyUserStats Stats => Data._MyUserStats;
+
+    /// <summary>One visit to the hub and one go at the tier; true when it was won.</summary>
+    private bool Attempt(int level, int tier, KitchenTally tally, bool withBoosts, int botSeed)
+    {
+        OpenHub();
+        ClaimDailyReward(tally);
+        CollectBakery(tally);
+        BuyUpgrades(level, tally);
+        if (withBoosts) BuyMissingBoosts(tally);
+        WaitForEnergy(tally);
+
+        var hub = UIHandlerSelection.Instance!;
+        var pin = hub.PinOf(level) ?? throw new InvalidOperationException($"The hub has no pin for level {level}.");
+        if (Country._Levels[level - 1].CurrentTierLevel != tier)
+            throw new InvalidOperationException($"Level {level}'s pin offers tier {Country._Levels[level - 1].CurrentTierLevel}, not {tier}.");
+        pin.ScrollMapHere();
+        game.Runner.Step(2);
+        game.Runner.Tap(pin.gameObject);
+        game.Runner.RunSeconds(0.8f);
+        if (!UIHandlerSelection.IsShown(hub.targetPopup)) pin.OnClick();
+        game.Runner.RunSeconds(0.5f);
+        if (!UIHandlerSelection.IsShown(hub.targetPopup))
+            throw new InvalidOperationException($"Level {level}'s card did not open (energy {Stats.Energy}).");
+
+        // The offers at a tier's end are declined (the bot's plan would take them only when listed).
+        var offers = (Stats.Add30SecondsBoostCount, Stats.Add3CustomersBoostCount, Stats.SecondChanceBoostCount);
+        game.RemoveExtensionOffers();
+        var plan = withBoosts ? ArmBoosts(tally) : null;
+
+        int coinsBefore = Country.Coins;
+        game.Runner.Tap(hub.playButton!);
+        game.Runner.Step();
+        if (!ChangeScene.IsChangingScene) hub.PlayClicked();
+        var kitchen = content.KitchenOfLevel(level);
+        if (!game.Runner.RunUntil(() => SceneManager.GetActiveScene().name == kitchen.Scene, 20f))
+            throw new InvalidOperationException($"Play on level {level}'s card did not open {kitchen.Scene} (scene {SceneManager.GetActiveScene().name}, changing {ChangeScene.IsChangingScene}).");
+
+        LevelOutcome outcome;
+        using (var run = new LevelRun(game, new KitchenBot(skill, botSeed)) { Boosts = plan })
+            outcome = run.PlayOpened(level, tier);
+        (Stats.Add30SecondsBoostCount, Stats.Add3CustomersBoostCount, Stats.SecondChanceBoostCount) = offers;
+        tally.Attempts++;
+        tally.PlaySeconds += outcome.SimulatedSeconds;
+        tally.CoinsEarned += Math.Max(0, Country.Coins - coinsBefore);
+        clock.Advance(TimeSpan.FromSeconds(outcome.SimulatedSeconds + HubSeconds));
+
+        // The result card's way back to the map.
+        UIHandlerGP.Instance?.BackToHubClick();
+        game.Runner.RunUntil(() => SceneManager.GetActiveScene().name == StringsManager.selectionScene, 20f);
+        if (!outcome.Decided) throw new InvalidOperationException($"Level {level} tier {tier} was not decided: {outcome}");
+        return outcome.Won;
+    }
+
+    private void OpenHub()
+    {
+        if (SceneManager.GetActiveScene().name != StringsManager.selectionScene) game.Runner.LoadScene(StringsManager.selectionScene);
+        game.Runner.RunSeconds(1f);
+        CloseShownPopups();
+    }
+
+    /// <summary>Popups the hub opens by itself (a level event, a new decoration): closed as a player would.</summary>
+    private void CloseShownPopups()
+    {
+        foreach (var popup in PopupAnimation.Instance.ShownPopups.ToList()) UIHandlerSelection.SlideOut(popup);
+        game.Runner.RunSeconds(0.5f);
+    }
+
+    private void ClaimDailyReward(KitchenTally tally)
+    {
+        var panel = EngineObject.FindObjectOfType<DailyRewardsInterface>(includeInactive: true);
+        if (panel is null || panel.buttonClaim is null) return;
+        // What the panel's countdown finds once it runs out: the day is due.
+        panel.UpdateUI();
+        if (!panel.IsClaimable) return;
+        panel.Open();
+        game.Runner.RunSeconds(0.5f);
+        panel.buttonClaim.onClick.Invoke();
+        game.Runner.RunSeconds(0.5f);
+        panel.Close();
+        game.Runner.RunSeconds(0.5f);
+        tally.DailyRewardsClaimed++;
+    }
+
+    private void CollectBakery(KitchenTally tally)
+    {
+        var hub = UIHandlerSelection.Instance!;
+        if (hub.cupCakeInfo is null || hub.cupCakeCollectButton is not { } button || !button.activeSelf) return;
+        hub.CupCakeCollectClick(hub.cupCakeInfo);
+        tally.BakeryBatchesCollected++;
+    }
+
+    /// <summary>The rule: the cheapest next level of an item the kitchen has opened, bought while the coins last.</summary>
+    private void BuyUpgrades(int level, KitchenTally tally)
+    {
+        var kitchen = content.KitchenOfLevel(level);
+        var hub = UIHandlerSelection.Instance!;
+        if (Country.CurrentLevelNo < 4 || hub.StorePage(kitchen.Kitchen)?.page is not { } page) return;
+        hub.OpenStorePage(kitchen.Kitchen);
+        game.Runner.Step();
+        var items = page.GetComponentsInChildren<StoreItemInfo>(includeInactive: true);
+        while (true)
+        {
+            var next = items.Where(i => i.UnlockInLevel <= Country.CurrentLevelNo && !i.IsFullyUpgraded)
+                .OrderBy(i => i.upgrade[i.CurrentUpgradeLevel].cost).FirstOrDefault();
+            if (next is null || !next.IsPurchasable()) break;
+            int cost = next.upgrade[next.CurrentUpgradeLevel].cost;
+            next.OnClick();
+            if (next._StoreItemInfoDisplay is StoreItemInfoDisplay display) display.UpgradeOnClick();
+            else if (!next.OnUpgrade()) break;
+            tally.CoinsSpentOnEquipment += cost;
+            tally.UpgradesBought++;
+        }
+        hub.CloseStore();
+        CloseShownPopups();
+    }
+
+    /// <summary>With no energy left, the player comes back when the next bar is there.</summary>
+    private void WaitForEnergy(KitchenTally tally)
+    {
+        while (Stats.Energy <= 0)
+        {
+            var energy = EngineObject.FindObjectOfType<EnergyController>() ?? throw new InvalidOperationException("The hub shows no energy.");
+            double wait = Math.Max(1, energy.timeRemaining) + 1;
+            clock.Advance(TimeSpan.FromSeconds(wait));
+            tally.WaitSeconds += wait;
+            game.Runner.LoadScene(StringsManager.selectionScene);
+            game.Runner.RunSeconds(1f);
+            CloseShownPopups();
+        }
+    }
+
+    /// <summary>Every armable boost in stock is ticked; the dazzler and cupcakes in stock are used in play.</summary>
+    private BoostPlan ArmBoosts(KitchenTally tally)
+    {
+        var names = Enum.GetValues<BoostName>().Where(k => BoostStock.IsArmable(k) || k == BoostName.Dazzler)
+            .Where(k => BoostStock.Count(k) > 0).Select(k => k.ToString()).ToList();
+        if (Stats.CupCakeBoostCount > 0) names.Add("cupcake");
+        var plan = BoostPlan.Parse(string.Join(',', names));
+        var lm = LevelManager.Ensure();
+        foreach (var k in plan.Kinds.Where(BoostStock.IsArmable))
+        {
+            BoostStock.SetCount(k, BoostStock.Count(k) - 1);
+            BoostStock.SetArmed(lm, k, true);
+            tally.BoostsArmed++;
+        }
+        // Already paid above: the plan only uses the ones spent in play.
+        return BoostPlan.Parse(string.Join(',', names.Where(n => n is "cupcake" or nameof(BoostName.Dazzler))));
+    }
+
+    /// <summary>The boost shop: a bundle of each open armable boost the player has none of, while the gems last.</summary>
+    private void BuyMissingBoosts(KitchenTally tally)
+    {
+        var hub = UIHandlerSelection.Instance!;
+        foreach (var info in EngineObject.FindObjectsOfType<ShopBoostInfo>(includeInactive: true)
+                     .Where(i => BoostStock.IsArmable(i.boostName) && !i.IsLocked && BoostStock.Count(i.boostName) == 0).OrderBy(i => i.cost))
+        {
+            if (Stats.Gems < info.cost) break;
+            int before = Stats.Gems;
+            hub.ShopBoostClicked(info);
+            hub.BoostPurchaseConfirmationCLick();
+            tally.GemsSpentOnBoosts += before - Stats.Gems;
+        }
+        CloseShownPopups();
+    }
+
+    private void Finish(KitchenContent kitchen, KitchenTally tally, int level)
+    {
+        var ladders = content.Stores[kitchen.Kitchen - 1].Items;
+        var items = Country._Stores[kitchen.Kitchen - 1]._StoreItem;
+        tally.EquipmentOwned = items.Take(ladders.Count).Sum(i => i.CurrentUpgradeLevel);
+        tally.EquipmentExpected = ladders.Sum(i => HeadlessGame.ExpectedUpgradeLevel(kitchen, i, level));
+    }
+}

@@ -1,0 +1,27 @@
+using Brisklane.Bot;
+using Brisklane.Engine;
+
+namespace Brisklane.Tests.Versus;
+
+/// <summary>Whole duels in the simulator: they are decided, and a seed replays one exactly.</summary>
+public sealed class DuelSimTests : IDisposable
+{
+    public void Dispose()
+    {
+        GameManager.isGameFinishOrPause = false;
+        Time.timeScale = 1f;
+        MyConstants.ResetCrossSceneState();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_duel_is_decided_and_its_seed_replays_it(int kitchen)
+    {
+        var first = DuelRun.PlayOnce(kitchen, BotSkill.Good, DuelBand.Weak, seed: 7);
+        var again = DuelRun.PlayOnce(kitchen, BotSkill.Good, DuelBand.Weak, seed: 7);
+        Assert.True(first.Decided, first.ToString());
+        Assert.True(first.PlayerScore > 0 && first.OpponentScore > 0, first.ToString());
+        Assert.Equal(first, again);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Brisklane.ContentTool;
+
+/// <summary>
+/// How much effort a kitchen's targets ask for, as the balance runs tuned them: the coin targets
+/// are priced at the equipment a player is expected to own by the level (the upgrades raise what
+/// every product sells for, so base prices let careless play through once the store has been
+/// visited), and each tier's coin, dish and like factor is scaled. Kitchens without an entry keep
+/// the plain rules.
+/// </summary>
+internal sealed record EffortTuning(int FromLevel, double[] CoinScale, double[] DishScale, double[] LikeScale)
+{
+    /// <summary>
+    /// The donut shop's lessons (levels 1 to 3) keep their factors. Careful and careless play earn
+    /// much the same on the bronze and silver customer shifts there, so the coin targets sit at about
+    /// four fifths of what quick play earns; the golden shifts ask for what middling play reaches
+    /// about half the time. The burger grill, priced at its expected equipment, needs only its silver
+    /// dish shifts raised from level 14, past its last lesson but one.
+    /// </summary>
+    public static EffortTuning? Of(int kitchen) => kitchen switch
+    {
+        1 => new(4, [1.35, 1.15, 1.6], [1.0, 1.3, 1.6], [1.0, 1.0, 1.2]),
+        2 => new(14, [1.0, 1.0, 1.0], [1.0, 1.25, 1.0], [1.0, 1.0, 1.0]),
+        _ => null,
+    };
+
+    public double Coin(int level, int tier) => level >= FromLevel ? CoinScale[tier] : 1;
+    public double Dish(int level, int tier) => level >= FromLevel ? DishScale[tier] : 1;
+    public double Like(int level, int tier) => level >= FromLevel ? LikeScale[tier] : 1;
+}
