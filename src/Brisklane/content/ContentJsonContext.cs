@@ -5,6 +5,9 @@ namespace Brisklane.Content;
 /// <summary>
 /// The content files' shapes, described at build time: reading the content at start-up then needs
 /// no reflection over the types, which made the first read of each kind of file slow.
+/// An optional field with a default other than zero or null is written <c>{ get; set; } = …</c>: the
+/// build-time reader passes every init-only property to the object initializer, so an omitted one
+/// would lose its default (<c>{ get; init; } = []</c> reads as null).
 /// </summary>
 [JsonSerializable(typeof(KitchenContent))]
 [JsonSerializable(typeof(StoreContent))]
