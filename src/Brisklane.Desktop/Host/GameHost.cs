@@ -38,12 +38,14 @@ public static class GameHost
             if (Directory.Exists(folder)) AtomicFile.RemoveLeftovers(folder, log);
 
         // Checked before the window opens, so a content fault is one message and no empty window.
+        var contentClock = System.Diagnostics.Stopwatch.StartNew();
         try { Content.ContentLibrary.Load(); }
         catch (Content.ContentException e)
         {
             StartupFailure.Report(e, log);
             return HostCommand.ExitFailure;
         }
+        log.Info($"Content read and checked in {contentClock.ElapsedMilliseconds} ms.");
 
         var world = new World();
         GameBootstrap.RegisterScenes(world);

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brisklane.Content;
 
@@ -19,6 +20,8 @@ public static partial class ContentLibrary
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        // The content files' own types come from the build-time description; anything else (the content tool's) by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>Every content file, by its name inside the content folder.</summary>
@@ -35,12 +38,27 @@ public static partial class ContentLibrary
     }
 
     private static GameContent? loaded;
+    private static GameContent? beingChecked;
     private static readonly object gate = new();
 
     /// <summary>The built-in content, loaded and checked once per run.</summary>
     public static GameContent Load()
     {
-        lock (gate) return loaded ??= Load(ReadEmbedded);
+        lock (gate)
+        {
+            if (loaded is not null) return loaded;
+            // Checking the pictures' sizes fills the sprite catalogue, whose store pictures ask for the content
+            // again on this thread: they get the content being checked instead of a second read of every file.
+            if (beingChecked is not null) return beingChecked;
+            try
+            {
+                return loaded = Load(ReadEmbedded, content => beingChecked = content);
+            }
+            finally
+            {
+                beingChecked = null;
+            }
+        }
     }
 
     /// <summary>Reads a content file built into the game; null when there is none.</summary>
@@ -53,7 +71,9 @@ public static partial class ContentLibrary
     }
 
     /// <summary>Loads and checks content read through <paramref name="read"/> (a file name to its text, or null if missing).</summary>
-    public static GameContent Load(Func<string, string?> read)
+    public static GameContent Load(Func<string, string?> read) => Load(read, null);
+
+    private static GameContent Load(Func<string, string?> read, Action<GameContent>? beforeCheck)
     {
         var faults = new List<ContentFault>();
         T? Read<T>(string file) where T : class
@@ -100,6 +120,7 @@ public static partial class ContentLibrary
             Decorations = decorations!,
             Tutorials = tutorials!,
         };
+        beforeCheck?.Invoke(content);
         validator.Check(content);
         if (faults.Count > 0) throw new ContentException(faults);
         return content;

@@ -14,12 +14,13 @@ internal sealed partial class ContentValidator
         if (orders.Count == 0 || orders.Any(o => o.Any(k => kitchen.Product(k) is null))) return; // reported already
         int customers = tier.Type == TierType.Customer ? tier.CountDown : tier.CountDown + kitchen.Seats;
 
+        // Each order's worth once: a timer tier's customers all bring the richest order.
+        var worth = orders.Select(o => Worth(content, kitchen, o, tier.Target)).ToArray();
         long most = 0;
-        for (int c = 0; c < customers; c++)
-        {
-            var order = tier.Type == TierType.Customer ? orders[c % orders.Count] : orders.MaxBy(o => Worth(content, kitchen, o, tier.Target))!;
-            most += Worth(content, kitchen, order, tier.Target);
-        }
+        if (tier.Type == TierType.Customer)
+            for (int c = 0; c < customers; c++) most += worth[c % worth.Length];
+        else
+            most = customers * worth.Max();
         if (tier.Goal > most)
             Fault(file, entry, $"goal {tier.Goal} {tier.Target} is out of reach: {customers} customers can give at most {most} at the top equipment");
     }

@@ -93,6 +93,23 @@ public class DailyRewardTests : HubTest
         Assert.Equal((7, DailyRewardsInterface.ReadyText), (rules.availableReward, panel.textTimeDue.text));
     }
 
+    [Fact]
+    public void A_hub_opened_a_day_later_in_the_same_run_offers_the_next_day()
+    {
+        clock.UtcNow = T;
+        Claimed(2, Stamp(T - TimeSpan.FromHours(25)));
+        OpenHub();
+        OpenPanel();
+        runner.Tap(panel.buttonClaim!);
+        runner.RunSeconds(0.8f);
+        Assert.Equal(0, rules.availableReward);
+
+        // A day of play later, back on the hub from a kitchen: the game never lost focus.
+        clock.UtcNow = T + TimeSpan.FromHours(25);
+        OpenHub();
+        Assert.Equal((4, true), (rules.availableReward, Find("bottomBar/dailyRewardSlot/badge").activeSelf));
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("")]

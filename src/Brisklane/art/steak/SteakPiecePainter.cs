@@ -164,10 +164,12 @@ public sealed class SteakPiecePainter : ISpritePainter
         using var pool = new SKPathBuilder();
         pool.MoveTo(10, 24); pool.CubicTo(20, 8, 92, 6, 104, 22); pool.QuadTo(98, 30, 88, 30); pool.QuadTo(84, 44, 76, 30);
         pool.CubicTo(56, 36, 40, 34, 30, 30); pool.QuadTo(22, 42, 18, 30); pool.QuadTo(8, 30, 10, 24); pool.Close();
-        Fill(c, pool, Hex(0xB47A48), Hex(0x7E4A26), outline: false);
+        // A creamy sauce, pale against the seared steak so it reads in a bubble, with green and black peppercorns.
+        Fill(c, pool, Hex(0xF0CF9A), Hex(0xC98E52));
         using var pepper = new SKPaint { IsAntialias = true, Color = Hex(0x1E120A) };
+        using var green = new SKPaint { IsAntialias = true, Color = Hex(0x5E8C31) };
         (float x, float y)[] corns = [(26, 20), (40, 16), (54, 22), (68, 15), (82, 21), (94, 18), (48, 27)];
-        foreach (var (x, y) in corns) c.DrawCircle(x, y, 2.6f, pepper);
+        for (int i = 0; i < corns.Length; i++) c.DrawCircle(corns[i].x, corns[i].y, 3.4f, i % 3 == 1 ? green : pepper);
         using var gloss = new SKPaint { IsAntialias = true, StrokeWidth = 2, StrokeCap = SKStrokeCap.Round, Color = SKColors.White.WithAlpha(140) };
         c.DrawLine(30, 14, 46, 12, gloss);
     }

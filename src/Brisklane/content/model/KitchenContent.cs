@@ -34,7 +34,7 @@ public sealed class KitchenContent
     public required List<PieceContent> Pieces { get; init; }
     public required List<ProductContent> Products { get; init; }
     /// <summary>Codes that a plate can show but no customer orders (a bare bun, a tray's combined code that never fires).</summary>
-    public List<ReservedCode> ReservedCodes { get; init; } = [];
+    public List<ReservedCode> ReservedCodes { get; set; } = [];
     /// <summary>Where the guests sit and who visits; a kitchen without it cannot be built yet.</summary>
     public DiningLook? Dining { get; init; }
 

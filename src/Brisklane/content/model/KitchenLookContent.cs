@@ -78,7 +78,7 @@ public sealed class PieceLook
     /// <summary>How far this piece pushes the dish's lid up (<c>posAdderV</c>).</summary>
     public float[]? PushesLid { get; init; }
     /// <summary>Drawn this far above the slot (<c>sortingOrderAdder</c>): bases low, toppings higher.</summary>
-    public int Order { get; init; } = 1;
+    public int Order { get; set; } = 1;
     /// <summary>A top that later pieces push upward (<c>upperBun</c>).</summary>
     public PartLook? Lid { get; init; }
 

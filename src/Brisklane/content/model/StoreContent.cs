@@ -27,7 +27,7 @@ public sealed class StoreItemContent
     public required StoreItemType Type { get; init; }
     public required int UnlockInLevel { get; init; }
     /// <summary>What reads the item in the kitchen: UQ slots, UT times, SS looks, UF the unlock, UC a price.</summary>
-    public List<string> Drives { get; init; } = [];
+    public List<string> Drives { get; set; } = [];
     public required List<UpgradeContent> Upgrade { get; init; }
 }
 

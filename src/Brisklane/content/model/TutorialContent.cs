@@ -4,7 +4,7 @@ namespace Brisklane.Content;
 public sealed class TutorialsContent
 {
     public required List<TutorialSceneContent> Scenes { get; init; }
-    public List<LevelEventContent> LevelEvents { get; init; } = [];
+    public List<LevelEventContent> LevelEvents { get; set; } = [];
 }
 
 /// <summary>A scene's sequences; indices below <see cref="SequenceCount"/> that are not listed hold empty sequences.</summary>
@@ -20,7 +20,7 @@ public sealed class TutorialSequenceContent
     public required int Index { get; init; }
     public required string TutorialTag { get; init; }
     public required string PlayerPrefKey { get; init; }
-    public bool SetPlayerPrefAfterDone { get; init; } = true;
+    public bool SetPlayerPrefAfterDone { get; set; } = true;
     /// <summary>The level whose start runs the sequence (0: started by an event instead).</summary>
     public int Level { get; init; }
     public required List<TutorialPartContent> TutorialParts { get; init; }
@@ -44,8 +44,8 @@ public sealed class TutorialPartContent
     public bool StopGameplayTimer { get; init; }
     public bool StopBurnTimer { get; init; }
     public bool StopCustomerGeneration { get; init; }
-    public List<string> EnableObjects { get; init; } = [];
-    public List<string> MethodCalls { get; init; } = [];
+    public List<string> EnableObjects { get; set; } = [];
+    public List<string> MethodCalls { get; set; } = [];
 
     [System.Text.Json.Serialization.JsonIgnore] public bool UseReferenceHighlight => Highlight is not null;
 }
@@ -58,5 +58,5 @@ public sealed class LevelEventContent
     public required int CurrentLevelEquals { get; init; }
     public string? Station { get; init; }
     public string? Text { get; init; }
-    public List<string> Calls { get; init; } = [];
+    public List<string> Calls { get; set; } = [];
 }

@@ -37,12 +37,12 @@ public sealed class OpponentKitchenContent
     public required int Kitchen { get; init; }
     public required bool IsOnline { get; init; }
     public required float StepLockTime { get; init; }
-    public List<string> BinCookingItems { get; init; } = [];
-    public List<string> BinUncookedItems { get; init; } = [];
-    public List<string> BinUncookedMultipleServeItems { get; init; } = [];
-    public List<string> TapSideOrders { get; init; } = [];
-    public List<string> TapSideOrderIngredients { get; init; } = [];
-    public List<string> AiMultipleOrderServes { get; init; } = [];
+    public List<string> BinCookingItems { get; set; } = [];
+    public List<string> BinUncookedItems { get; set; } = [];
+    public List<string> BinUncookedMultipleServeItems { get; set; } = [];
+    public List<string> TapSideOrders { get; set; } = [];
+    public List<string> TapSideOrderIngredients { get; set; } = [];
+    public List<string> AiMultipleOrderServes { get; set; } = [];
     public required List<OrderPlanContent> Orders { get; init; }
 }
 

@@ -58,6 +58,8 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
 
     public void CheckRewards()
     {
+        // The rules live across scenes: a hub opened a day after the game started reads today's date.
+        RefreshTime();
         var store = Services.Store;
         string stored = store.GetString(LastRewardTimeKey);
         lastReward = store.GetInt(LastRewardKey);

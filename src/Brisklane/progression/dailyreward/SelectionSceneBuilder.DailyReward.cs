@@ -27,6 +27,8 @@ public sealed partial class SelectionSceneBuilder
             foreach (var r in content.Progression.DailyRewards)
                 rules.rewards.Add(new Reward { unit = r.Unit, reward = r.Reward, sprite = pictures[r.Unit switch { "Coins" => 0, "Gems" => 1, _ => 2 }] });
         }
+        // Kept from an earlier visit: what is due is worked out again for the hub opening now.
+        else if (rules.isInitialized) rules.CheckRewards();
 
         var panel = HubUi.Popup(root, "dailyRewardPanel", new Vector2(1740, 820), null);
         var ui = panel.gameObject.AddComponent<DailyRewardsInterface>();

@@ -1,0 +1,17 @@
+using System.Text.Json.Serialization;
+
+namespace Brisklane.Content;
+
+/// <summary>
+/// The content files' shapes, described at build time: reading the content at start-up then needs
+/// no reflection over the types, which made the first read of each kind of file slow.
+/// </summary>
+[JsonSerializable(typeof(KitchenContent))]
+[JsonSerializable(typeof(StoreContent))]
+[JsonSerializable(typeof(LevelsContent))]
+[JsonSerializable(typeof(VersusContent))]
+[JsonSerializable(typeof(ProgressionContent))]
+[JsonSerializable(typeof(List<AchievementContent>))]
+[JsonSerializable(typeof(List<KitchenDecorationContent>))]
+[JsonSerializable(typeof(TutorialsContent))]
+internal sealed partial class ContentJsonContext : JsonSerializerContext;
