@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -55,8 +56,11 @@ public static class AtlasBuilder
         // Pages are cut to the rows in use (the graphics card takes any height).
         var pages = shelves.Select(sh => new AtlasPage(pageSize, sh.UsedHeight, new byte[pageSize * sh.UsedHeight * 4])).ToArray();
 
-        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.For(0, defs.Length, i =>
+        var failures = new ConcurrentBag<string>();
+        // The largest sprites first, handed out one at a time: the painting does not end waiting on one big
+        // background that a thread happened to pick up last.
+        var largestFirst = Enumerable.Range(0, defs.Length).OrderByDescending(i => (long)sizes[i].w * sizes[i].h).ToArray();
+        Parallel.ForEach(Partitioner.Create(largestFirst, loadBalance: true), i =>
         {
             // Sprites never overlap, padding included, so they can be written side by side at once.
             using var bitmap = Paint(defs[i], sizes[i].w, sizes[i].h, out var failure);
@@ -102,8 +106,12 @@ public static class AtlasBuilder
             int sy = Math.Clamp(y, 0, height - 1);
             int row = (y0 + y) * stride + x0;
             int srow = sy * width;
-            for (int x = -Padding; x < width + Padding; x++)
-                dst[row + x] = src[srow + Math.Clamp(x, 0, width - 1)];
+            src.Slice(srow, width).CopyTo(dst.Slice(row, width));
+            for (int p = 1; p <= Padding; p++)
+            {
+                dst[row - p] = src[srow];
+                dst[row + width - 1 + p] = src[srow + width - 1];
+            }
         }
     }
 
