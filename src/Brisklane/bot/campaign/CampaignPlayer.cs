@@ -22,6 +22,7 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
     public const int FailuresBeforeBoosts = 2;
     /// <summary>Seconds a player spends on the hub between two levels.</summary>
     public const double HubSeconds = 20;
+    private const float HubSettleSeconds = 0.7f;
 
     private readonly GameContent content = ContentLibrary.Load();
     private readonly List<KitchenTally> tallies = new();
@@ -125,8 +126,11 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
         game.Runner.Step(2);
         game.Runner.Tap(pin.gameObject);
         game.Runner.RunSeconds(0.8f);
-        if (!UIHandlerSelection.IsShown(hub.targetPopup)) pin.OnClick();
-        game.Runner.RunSeconds(0.5f);
+        if (!UIHandlerSelection.IsShown(hub.targetPopup))
+        {
+            pin.OnClick();
+            game.Runner.RunSeconds(0.5f);
+        }
         if (!UIHandlerSelection.IsShown(hub.targetPopup))
             throw new InvalidOperationException($"Level {level}'s card did not open (energy {Stats.Energy}).");
 
@@ -162,14 +166,17 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
     private void OpenHub()
     {
         if (SceneManager.GetActiveScene().name != StringsManager.selectionScene) game.Runner.LoadScene(StringsManager.selectionScene);
-        game.Runner.RunSeconds(1f);
+        // Long enough for the map to settle and a play-again card or level event to open.
+        game.Runner.RunSeconds(HubSettleSeconds);
         CloseShownPopups();
     }
 
     /// <summary>Popups the hub opens by itself (a level event, a new decoration): closed as a player would.</summary>
     private void CloseShownPopups()
     {
-        foreach (var popup in PopupAnimation.Instance.ShownPopups.ToList()) UIHandlerSelection.SlideOut(popup);
+        var shown = PopupAnimation.Instance.ShownPopups.ToList();
+        if (shown.Count == 0) return;
+        foreach (var popup in shown) UIHandlerSelection.SlideOut(popup);
         game.Runner.RunSeconds(0.5f);
     }
 
@@ -203,9 +210,13 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
         var kitchen = content.KitchenOfLevel(level);
         var hub = UIHandlerSelection.Instance!;
         if (Country.CurrentLevelNo < 4 || hub.StorePage(kitchen.Kitchen)?.page is not { } page) return;
+        var items = page.GetComponentsInChildren<StoreItemInfo>(includeInactive: true);
+        // The entries read the store the hub has chosen.
+        MyConstants.StoreId = kitchen.Kitchen;
+        // The store is opened only when there is something to buy in it.
+        if (!items.Any(i => i.UnlockInLevel <= Country.CurrentLevelNo && !i.IsFullyUpgraded && i.IsPurchasable())) return;
         hub.OpenStorePage(kitchen.Kitchen);
         game.Runner.Step();
-        var items = page.GetComponentsInChildren<StoreItemInfo>(includeInactive: true);
         while (true)
         {
             var next = items.Where(i => i.UnlockInLevel <= Country.CurrentLevelNo && !i.IsFullyUpgraded)
