@@ -186,7 +186,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
 
         var n = type == TierType.Customer ? countDown : countDown / SecondsPerCustomer;
         var effort = EffortTuning.Of(kitchen.Kitchen);
-        var meanPrice = orders.Average(o => o.Sum(k => effort is null ? basePriceOfProduct(kitchen.Product(k)!.OrderCode)
+        var meanPrice = orders.Average(o => o.Sum(k => effort is not { AtExpectedEquipment: true } ? basePriceOfProduct(kitchen.Product(k)!.OrderCode)
             : expectedPriceOfProduct(kitchen.Product(k)!.OrderCode, level)));
         var meanDishes = orders.Average(o => o.Count);
         var tip = Math.Clamp((int)Math.Ceiling(0.6 * Math.Floor(meanPrice / 5)), 1, 10);

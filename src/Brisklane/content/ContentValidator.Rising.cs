@@ -2,8 +2,8 @@ namespace Brisklane.Content;
 
 internal sealed partial class ContentValidator
 {
-    /// <summary>Kitchens whose goals are tuned to rise level by level; the others are still being tuned.</summary>
-    private static readonly int[] RisingGoalKitchens = [1, 2];
+    /// <summary>Kitchens whose goals are tuned to rise level by level.</summary>
+    private static readonly int[] RisingGoalKitchens = [1, 2, 3, 4];
 
     /// <summary>
     /// Within a kitchen a tier's goal never falls below the last goal of the same tier, target and
