@@ -25,8 +25,6 @@ public sealed class BurgerBackgroundPainter : ISpritePainter
         SpriteCatalog.Add(Stool, 120, 150, PaintStool);
     }
 
-    private static SKPaint Solid(SKColor c) => new() { IsAntialias = true, Color = c };
-
     private static void PaintWall(SKCanvas c)
     {
         const int w = WallWidth, h = WallHeight;

@@ -33,8 +33,8 @@ public sealed class BurgerStationPainter : ISpritePainter
         SpriteCatalog.Add(GrillSlot, 124, 124, GrillPlate);
         SpriteCatalog.Add(FryerSlot, 124, 110, OilWell);
         SpriteCatalog.Add(Plate, 164, 90, DinerPlate);
-        SpriteCatalog.Add(BinPatty, 150, 130, c => Crate(c, Hex(0xC98B55), b => BurgerPiecePainter.PattySlab(b, Hex(0xE07A86), 0f)));
-        SpriteCatalog.Add(BinFillet, 150, 130, c => Crate(c, Hex(0x9FB7C9), b => BurgerPiecePainter.FilletSlab(b, Hex(0xF3DCC0), crumbs: false)));
+        SpriteCatalog.Add(BinPatty, 150, 130, c => Crate(c, Hex(0xC98B55), b => BurgerPiecePainter.PattySlab(b, Hex(0xE07A86), 0f), 16));
+        SpriteCatalog.Add(BinFillet, 150, 130, c => Crate(c, Hex(0x9FB7C9), b => BurgerPiecePainter.FilletSlab(b, Hex(0xF3DCC0), crumbs: false), 16));
         SpriteCatalog.Add(BinBuns, 150, 130, BunBasket);
         SpriteCatalog.Add(BinCheese, 150, 130, c => Tray(c, Hex(0xFFD34D), Mustard));
         SpriteCatalog.Add(BinLettuce, 150, 130, c => Tray(c, Hex(0x9BD37A), Hex(0xE84855)));
@@ -117,19 +117,6 @@ public sealed class BurgerStationPainter : ISpritePainter
             c.DrawOval(new SKRect(12, 22, 152, 78), stripe);
         using (var well = Oval(82, 50, 52, 20)) Fill(c, well, Tile, Hex(0xFFFFFF), outline: false);
         Highlight(c, new SKRect(4, 16, 160, 84));
-    }
-
-    private static void Crate(SKCanvas c, SKColor colour, Action<SKCanvas> content)
-    {
-        Shadow(c, 75, 122, 66, 8);
-        c.Save();
-        c.Translate(11, 0);
-        content(c);
-        c.Restore();
-        using (var box = RoundRect(6, 54, 138, 70, 16)) Fill(c, box, colour, Darker(colour));
-        using var slat = new SKPaint { IsAntialias = true, StrokeWidth = 3, Color = Darker(colour, 0.35f).WithAlpha(140) };
-        c.DrawLine(14, 78, 136, 78, slat);
-        c.DrawLine(14, 100, 136, 100, slat);
     }
 
     private static void BunBasket(SKCanvas c)

@@ -96,6 +96,22 @@ internal static class StationPaint
     }
 
     /// <summary>The soft contact shadow under something standing on a surface.</summary>
+    public static SKPaint Solid(SKColor c) => new() { IsAntialias = true, Color = c };
+
+    /// <summary>A slatted bin on a 150-wide station picture, its <paramref name="content"/> heaped above the rim.</summary>
+    public static void Crate(SKCanvas c, SKColor colour, Action<SKCanvas> content, float cornerRadius)
+    {
+        Shadow(c, 75, 122, 66, 8);
+        c.Save();
+        c.Translate(11, 0);
+        content(c);
+        c.Restore();
+        using (var box = RoundRect(6, 54, 138, 70, cornerRadius)) Fill(c, box, colour, Darker(colour));
+        using var slat = new SKPaint { IsAntialias = true, StrokeWidth = 3, Color = Darker(colour, 0.35f).WithAlpha(140) };
+        c.DrawLine(14, 78, 136, 78, slat);
+        c.DrawLine(14, 100, 136, 100, slat);
+    }
+
     public static void Shadow(SKCanvas c, float cx, float cy, float rx, float ry)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0x2A, 0x1A, 0x10, 51), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ry * 0.35f) };

@@ -25,8 +25,6 @@ public sealed class SteakBackgroundPainter : ISpritePainter
         SpriteCatalog.Add(Chair, 120, 150, PaintChair);
     }
 
-    private static SKPaint Solid(SKColor c) => new() { IsAntialias = true, Color = c };
-
     private static void PaintWall(SKCanvas c)
     {
         const int w = WallWidth, h = WallHeight;

@@ -40,8 +40,8 @@ public sealed class SteakStationPainter : ISpritePainter
         SpriteCatalog.Add(RamekinSlot, 110, 100, c => Hearth(c, 110, 100));
         SpriteCatalog.Add(Plate, 164, 90, c => WhitePlate(c, 164, 90, Burgundy));
         SpriteCatalog.Add(DessertPlate, 130, 76, c => WhitePlate(c, 130, 76, Brass));
-        SpriteCatalog.Add(BinSteak, 150, 130, c => Crate(c, Hex(0xB07B4F), b => SteakPiecePainter.SteakSlab(b, Hex(0xC8414B), 0f)));
-        SpriteCatalog.Add(BinSalmon, 150, 130, c => Crate(c, Hex(0x8FB3C9), b => SteakPiecePainter.SalmonFillet(b, Hex(0xF59A7A), 0f)));
+        SpriteCatalog.Add(BinSteak, 150, 130, c => Crate(c, Hex(0xB07B4F), b => SteakPiecePainter.SteakSlab(b, Hex(0xC8414B), 0f), 14));
+        SpriteCatalog.Add(BinSalmon, 150, 130, c => Crate(c, Hex(0x8FB3C9), b => SteakPiecePainter.SalmonFillet(b, Hex(0xF59A7A), 0f), 14));
         SpriteCatalog.Add(BinPotato, 150, 130, PotatoSack);
         SpriteCatalog.Add(BinPepper, 150, 130, PepperPot);
         SpriteCatalog.Add(BinLemonButter, 150, 130, c => Crock(c, Hex(0xFFF0A0), Hex(0xFFE14D)));
@@ -142,19 +142,6 @@ public sealed class SteakStationPainter : ISpritePainter
             c.DrawOval(new SKRect(12, 18, w - 12, h - 10), stripe);
         using (var well = Oval(w / 2f, h / 2f + 4, w / 3f, h / 4f)) Fill(c, well, Linen, SKColors.White, outline: false);
         Highlight(c, new SKRect(4, 14, w - 4, h - 6));
-    }
-
-    private static void Crate(SKCanvas c, SKColor colour, Action<SKCanvas> content)
-    {
-        Shadow(c, 75, 122, 66, 8);
-        c.Save();
-        c.Translate(11, 0);
-        content(c);
-        c.Restore();
-        using (var box = RoundRect(6, 54, 138, 70, 14)) Fill(c, box, colour, Darker(colour));
-        using var slat = new SKPaint { IsAntialias = true, StrokeWidth = 3, Color = Darker(colour, 0.35f).WithAlpha(140) };
-        c.DrawLine(14, 78, 136, 78, slat);
-        c.DrawLine(14, 100, 136, 100, slat);
     }
 
     private static void PotatoSack(SKCanvas c)
