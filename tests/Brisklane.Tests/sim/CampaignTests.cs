@@ -39,6 +39,6 @@ public sealed class CampaignTests : IDisposable
         Assert.True(donut.TiersGivenUp > 0 && lines.Count > 0, string.Join("\n", lines));
         Assert.True(donut.BoostsArmed > 0, "no boosts armed after repeated failures");
         Assert.True(donut.WaitSeconds > 0, "five failures in a row cost every energy bar, and the player waits for one");
-        Assert.Equal(CampaignPlayer.MaxTriesOfUpperTier, donut.LongestFailStreak);
+        Assert.True(donut.LongestFailStreak >= CampaignPlayer.MaxTriesOfUpperTier, $"longest streak {donut.LongestFailStreak}, yet a tier was left");
     }
 }

@@ -40,7 +40,6 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
         clock = (ManualClock)Services.Clock;
         game.MarkTutorialsFinished();
         MyUtils.SetBool(StringsManager.Level1Done, true);
-        int attemptNo = 0;
         for (int level = 1; level <= lastLevel; level++)
         {
             var kitchen = content.KitchenOfLevel(level);
@@ -56,7 +55,7 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
                 int failures = 0;
                 while (true)
                 {
-                    bool won = Attempt(level, tier, tally, failures >= FailuresBeforeBoosts, seed * 100_000 + ++attemptNo);
+                    bool won = Attempt(level, tier, tally, failures >= FailuresBeforeBoosts, AttemptSeed(level, tier, failures));
                     if (won) { tally.TiersWon++; break; }
                     failures++;
                     tally.LongestFailStreak = Math.Max(tally.LongestFailStreak, failures);
@@ -92,6 +91,12 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
             Finish(kitchen, tally, level);
         }
     }
+
+    /// <summary>
+    /// Each go at a tier has its own seed, for the bot and the kitchen alike, so a kitchen's results
+    /// do not shift when an earlier kitchen is retuned and takes more or fewer goes.
+    /// </summary>
+    private int AttemptSeed(int level, int tier, int failures) => seed * 100_000 + level * 100 + tier * 30 + Math.Min(failures, 29);
 
     private static string TierName(int tier) => tier switch { 0 => "bronze", 1 => "silver", _ => "golden" };
 
@@ -140,6 +145,7 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
         var plan = withBoosts ? ArmBoosts(tally) : null;
 
         int coinsBefore = Country.Coins;
+        Services.Random = new SeededRandom(botSeed);
         game.Runner.Tap(hub.playButton!);
         game.Runner.Step();
         if (!ChangeScene.IsChangingScene) hub.PlayClicked();
