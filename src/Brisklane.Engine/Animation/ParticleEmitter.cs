@@ -31,7 +31,8 @@ public sealed class ParticleEmitter : Behaviour
     public int sortingOrder = 100;
     public int maxParticles = 200;
 
-    private Particle[] particles = Array.Empty<Particle>();
+    /// <summary>Room for the particles, not their state (<see cref="count"/> is): a reused copy keeps its room.</summary>
+    [KeptOnReuse] private Particle[] particles = Array.Empty<Particle>();
     private int count;
     private float emitCarry;
     private float playTime;

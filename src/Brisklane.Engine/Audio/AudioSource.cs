@@ -97,4 +97,5 @@ public sealed class AudioSource : Behaviour
     }
 
     internal override void ResetEngineStateAfterClone() { base.ResetEngineStateAfterClone(); voice = 0; }
+    internal override void ResetForReuse() { base.ResetForReuse(); voice = 0; }
 }

@@ -71,6 +71,17 @@ public abstract class Behaviour : Component
         sequences = new List<Sequence>(0);
     }
 
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        awoken = false;
+        started = false;
+        onEnableCalled = false;
+        registered = false;
+        pendingLifecycle = false;
+        sequences.Clear();
+    }
+
     // ---- timed sequences ----
 
     /// <summary>Starts a timed sequence; it runs to its first yield at once.</summary>

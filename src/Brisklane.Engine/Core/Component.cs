@@ -17,6 +17,7 @@ public abstract class Component : EngineObject
     public T[] GetComponents<T>() where T : class => gameObject.GetComponents<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class => gameObject.GetComponentsInChildren(includeInactive, results);
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
     public bool CompareTag(string t) => gameObject.CompareTag(t);
 
@@ -33,6 +34,13 @@ public abstract class Component : EngineObject
 
     /// <summary>Clears per-instance engine bookkeeping in a fresh copy.</summary>
     internal virtual void ResetEngineStateAfterClone() { }
+
+    /// <summary>After a destroyed copy took its template's fields again: alive, unattached to any frame work, its own engine lists emptied.</summary>
+    internal virtual void ResetForReuse()
+    {
+        IsDestroyed = false;
+        destroyQueued = false;
+    }
 
     /// <summary>Called after a template copy has had its references remapped, before its lifecycle starts.</summary>
     internal virtual void AfterClone(Component source) { }

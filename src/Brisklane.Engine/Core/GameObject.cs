@@ -70,6 +70,22 @@ public sealed class GameObject : EngineObject
         scene = null;
     }
 
+    /// <summary>A destroyed copy taking <paramref name="source"/>'s name, tag, layer and activity again, outside every scene.</summary>
+    internal void RefillFrom(GameObject source)
+    {
+        name = source.name;
+        tag = source.tag;
+        layer = source.layer;
+        activeSelfValue = source.activeSelfValue;
+        IsDestroyed = false;
+        destroyQueued = false;
+        scene = null;
+        reuseCount++;
+    }
+
+    /// <summary>How many times this object was made over into a new copy of its template: with the object, it tells one copy from the next.</summary>
+    public int reuseCount { get; private set; }
+
     public bool activeSelf => activeSelfValue;
 
     /// <summary>Active itself and all its parents active; template objects are never active in a hierarchy.</summary>
@@ -85,6 +101,34 @@ public sealed class GameObject : EngineObject
     }
 
     public bool isTemplate => scene is null;
+
+    /// <summary>
+    /// On a template: a destroyed copy is kept and made over into the next copy, instead of building
+    /// a new tree each time. Set it only where nothing holds on to a copy after destroying it: the
+    /// same object comes back to life as a later copy.
+    /// </summary>
+    public bool reuseCopies { get; set; }
+
+    /// <summary>How a copy of a reusing template is laid out, so it can be made over when destroyed.</summary>
+    internal CopyRecord? copyRecord;
+
+    /// <summary>Destroyed copies of this template waiting to be reused.</summary>
+    internal Stack<CopyRecord>? spareCopies;
+
+    private string? cloneName;
+
+    /// <summary>The name a copy gets, built once per template name.</summary>
+    internal string CloneName
+    {
+        get
+        {
+            if (cloneName is null || cloneName.Length != name.Length + CloneSuffix.Length || !cloneName.StartsWith(name, StringComparison.Ordinal))
+                cloneName = name + CloneSuffix;
+            return cloneName;
+        }
+    }
+
+    private const string CloneSuffix = "(Clone)";
 
     public void SetActive(bool value)
     {
@@ -159,6 +203,13 @@ public sealed class GameObject : EngineObject
         var result = new List<T>();
         CollectInChildren(result, includeInactive);
         return result.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) instead of making an array: for code that runs often.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     internal void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class

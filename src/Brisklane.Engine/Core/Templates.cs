@@ -13,7 +13,7 @@ namespace Brisklane.Engine;
 /// (numbers, texts, content records) is shared. References to anything outside the tree — content data, shared services, objects elsewhere
 /// in the scene — are kept as they are.
 /// </summary>
-internal static class Templates
+internal static partial class Templates
 {
     private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
     private static readonly Dictionary<Type, bool> structNeedsRemap = new();
@@ -63,8 +63,13 @@ internal static class Templates
         {
             var map = scratch.Map;
             var pairs = scratch.Pairs;
-            var copy = CopyTree(original, null, map, pairs);
-            foreach (var (_, dst) in pairs) RemapFields(dst, map);
+            var copy = original.reuseCopies ? Reuse(original, map, pairs) : null;
+            if (copy is null)
+            {
+                copy = CopyTree(original, null, map, pairs);
+                foreach (var (_, dst) in pairs) RemapFields(dst, map);
+                if (original.reuseCopies) copy.copyRecord = CopyRecord.Of(original, pairs, map);
+            }
             foreach (var (src, dst) in pairs) dst.AfterClone(src);
             found = find is not null && map.TryGetValue(find, out var f) ? f : null;
 
@@ -79,7 +84,7 @@ internal static class Templates
             }
             else scene?.AddRoot(copy);
             if (position is { } p) copy.transform.position = p;
-            copy.name = original.name + "(Clone)";
+            copy.name = original.CloneName;
 
             if (scene is not null)
             {

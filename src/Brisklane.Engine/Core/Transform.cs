@@ -175,6 +175,13 @@ public class Transform : Component
         children = new List<Transform>(children.Count);
     }
 
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        parentValue = null;
+        children.Clear();
+    }
+
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
     protected virtual void OnParentChanged() { }

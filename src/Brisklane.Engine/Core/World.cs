@@ -302,6 +302,7 @@ public sealed partial class World
         destroyQueue.Clear();
         int removed = behaviours.RemoveAll(static b => b.IsDestroyed);
         _ = removed;
+        ReleaseSpares();
         Scenes.ProcessPending();
     }
 
@@ -332,6 +333,7 @@ public sealed partial class World
                 if (go.transform.parentValue is not null) go.transform.parentValue.children.Remove(go.transform);
                 else go.scene?.RemoveRoot(go);
                 go.transform.parentValue = null;
+                CollectSpares(go);
                 break;
             case Transform:
                 throw new InvalidOperationException("Destroy the object, not its Transform.");
@@ -344,10 +346,36 @@ public sealed partial class World
 
     private void DestroyTree(GameObject go)
     {
-        foreach (var child in go.transform.children.ToArray()) DestroyTree(child.gameObject);
-        foreach (var c in go.components.ToArray()) DestroyComponent(c);
+        // Snapshots, since OnDestroy may change the lists; rented, so a busy kitchen's removals allocate nothing.
+        var children = RentTransforms();
+        children.AddRange(go.transform.children);
+        foreach (var child in children) DestroyTree(child.gameObject);
+        ReturnTransforms(children);
+        var comps = RentComponents();
+        comps.AddRange(go.components);
+        foreach (var c in comps) DestroyComponent(c);
+        ReturnComponents(comps);
         go.IsDestroyed = true;
         go.destroyQueued = false;
+    }
+
+    private readonly Stack<List<Transform>> transformLists = new();
+    private readonly Stack<List<Component>> componentLists = new();
+
+    private List<Transform> RentTransforms() => transformLists.Count > 0 ? transformLists.Pop() : new List<Transform>(8);
+
+    private void ReturnTransforms(List<Transform> list)
+    {
+        list.Clear();
+        transformLists.Push(list);
+    }
+
+    private List<Component> RentComponents() => componentLists.Count > 0 ? componentLists.Pop() : new List<Component>(8);
+
+    private void ReturnComponents(List<Component> list)
+    {
+        list.Clear();
+        componentLists.Push(list);
     }
 
     private void DestroyComponent(Component c)

@@ -49,6 +49,15 @@ public sealed class PointerInput
         rawPosition = position;
     }
 
+    /// <summary>Lets go of destroyed objects under or held by the pointer (they may come back as new copies).</summary>
+    internal void ForgetDestroyed()
+    {
+        hovered.RemoveAll(static g => g.IsDestroyed);
+        if (pressTarget is { IsDestroyed: true }) pressTarget = null;
+        if (clickTarget is { IsDestroyed: true }) clickTarget = null;
+        if (dragTarget is { IsDestroyed: true }) dragTarget = null;
+    }
+
     /// <summary>Marks a key as pressed for the next frame.</summary>
     public void PressKey(KeyCode key) => keysPending.Add(key);
 

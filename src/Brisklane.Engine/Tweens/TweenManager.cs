@@ -42,6 +42,13 @@ public sealed class TweenManager
         return n;
     }
 
+    /// <summary>Stops the tweens whose owner or target was destroyed, as the next step would, without calling them.</summary>
+    internal void DropDead()
+    {
+        foreach (var t in running)
+            if (t.IsActive && (t.owner is not null && t.owner.IsDestroyed || t.target is EngineObject eo && eo.IsDestroyed)) t.IsActive = false;
+    }
+
     public void KillAll()
     {
         foreach (var t in running) t.IsActive = false;

@@ -2,7 +2,7 @@ namespace Brisklane.Engine;
 
 /// <summary>A list of listeners a control calls (a button's click, a slider's change).
 /// Copies of templates get their own list, with listeners on copied components rebound.</summary>
-public sealed class Signal : ICloneableForTemplate
+public sealed class Signal : ICloneableForTemplate, IRefillableForTemplate
 {
     private readonly List<Action> listeners = new();
     public void AddListener(Action a) => listeners.Add(a);
@@ -31,6 +31,12 @@ public sealed class Signal : ICloneableForTemplate
         return s;
     }
 
+    public void RefillFrom(object source, Func<object, object> remap)
+    {
+        listeners.Clear();
+        foreach (var l in ((Signal)source).listeners) listeners.Add(Rebind(l, remap));
+    }
+
     internal static T Rebind<T>(T d, Func<object, object> remap) where T : Delegate
     {
         if (d.Target is null) return d;
@@ -40,7 +46,7 @@ public sealed class Signal : ICloneableForTemplate
     }
 }
 
-public sealed class Signal<T> : ICloneableForTemplate
+public sealed class Signal<T> : ICloneableForTemplate, IRefillableForTemplate
 {
     private readonly List<Action<T>> listeners = new();
     public void AddListener(Action<T> a) => listeners.Add(a);
@@ -67,5 +73,11 @@ public sealed class Signal<T> : ICloneableForTemplate
         var s = new Signal<T>();
         foreach (var l in listeners) s.listeners.Add(Signal.Rebind(l, remap));
         return s;
+    }
+
+    public void RefillFrom(object source, Func<object, object> remap)
+    {
+        listeners.Clear();
+        foreach (var l in ((Signal<T>)source).listeners) listeners.Add(Signal.Rebind(l, remap));
     }
 }

@@ -45,7 +45,8 @@ public sealed class LevelRun : IDisposable
 
     private readonly HeadlessGame game;
     private readonly KitchenBot bot;
-    private readonly HashSet<Customer> lost = new();
+    /// <summary>Customers who walked out unserved, each visit once.</summary>
+    private readonly HashSet<(Customer, int)> lost = new();
     private int served;
     private int combos;
     private readonly Action<Customer> onServed;
@@ -127,7 +128,7 @@ public sealed class LevelRun : IDisposable
         var controller = CustomerController.instance;
         if (controller is null) return;
         foreach (var c in controller.CustomersInsideList)
-            if (c.isLeaving && c.orderCount > 0) lost.Add(c);
+            if (c.isLeaving && c.orderCount > 0) lost.Add((c, c.gameObject.reuseCount));
     }
 
     public void Dispose()

@@ -66,9 +66,12 @@ public partial class Customer : MonoBehaviour
     protected virtual CustomerController Controller =>
         CustomerController.instance ?? throw new InvalidOperationException("No customer controller in the scene.");
 
-    protected override void OnEnable() => OrderServing.OnOrderServed += Settle;
+    /// <summary>This customer's handler of a serve, made once (a reused customer keeps it).</summary>
+    [KeptOnReuse] private Action<Customer>? settle;
 
-    protected override void OnDisable() => OrderServing.OnOrderServed -= Settle;
+    protected override void OnEnable() => OrderServing.OnOrderServed += settle ??= Settle;
+
+    protected override void OnDisable() => OrderServing.OnOrderServed -= settle ??= Settle;
 
     protected override void Start()
     {
@@ -130,6 +133,9 @@ public partial class Customer : MonoBehaviour
         }
     }
 
+    /// <summary>The pictures of the dish being put in a bubble, gathered here so a customer coming in allocates no array.</summary>
+    private static readonly List<SpriteRenderer> bubbleSprites = new();
+
     /// <summary>Order of the bubble's products in its drawing layer: over the bubble, under the served mark.</summary>
     public const int BubbleProductOrder = 30;
 
@@ -139,7 +145,8 @@ public partial class Customer : MonoBehaviour
         product.transform.localPosition = Vector3.Zero;
         string? layer = requestPopup?.GetComponent<SpriteRenderer>()?.sortingLayerName;
         if (layer is null) return;
-        var sprites = product.GetComponentsInChildren<SpriteRenderer>(true);
+        var sprites = bubbleSprites;
+        product.GetComponentsInChildren(true, sprites);
         int lowest = int.MaxValue;
         foreach (var s in sprites) lowest = Math.Min(lowest, s.sortingOrder);
         foreach (var s in sprites)

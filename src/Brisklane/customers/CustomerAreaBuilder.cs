@@ -105,6 +105,7 @@ public sealed class CustomerAreaBuilder
     public Customer CustomerTemplate(int id, int character)
     {
         var root = GameObject.CreateTemplate("Customer" + id);
+        root.reuseCopies = true; // a customer who left is held by nothing: the next one is made from it
         var customer = forOpponent ? root.AddComponent<AICustomer>() : root.AddComponent<Customer>();
         customer.id = id;
         customer.side = easySide;
@@ -234,6 +235,7 @@ public sealed class CustomerAreaBuilder
     private static GameObject BurstTemplate(string name, Color colour)
     {
         var go = GameObject.CreateTemplate(name);
+        go.reuseCopies = true;
         var emitter = go.AddComponent<ParticleEmitter>();
         emitter.burstCount = 18;
         emitter.startColor = colour;
@@ -250,6 +252,7 @@ public sealed class CustomerAreaBuilder
     public static GameObject FloatingTextTemplate(string name, Color colour)
     {
         var root = GameObject.CreateTemplate(name, rect: true);
+        root.reuseCopies = true;
         var rt = (RectTransform)root.transform;
         rt.anchorMin = rt.anchorMax = Vector2.Zero;
         rt.sizeDelta = new Vector2(420, 120);

@@ -133,7 +133,7 @@ public partial class CustomerController : MonoBehaviour
         int pick = Rng.Range(0, CustomersOutsideList.Count);
         var template = CustomersOutsideList[pick];
         var copy = Instantiate(template.gameObject, customersHolder?.transform);
-        copy.name = "Customer_" + Rng.Range(1, 500);
+        copy.name = CustomerName(Rng.Range(1, 500));
         CustomersOutsideList.RemoveAt(pick);
         var customer = copy.GetComponent<Customer>()!;
         availableSeatForCustomers[seatIndex] = false;
@@ -142,6 +142,11 @@ public partial class CustomerController : MonoBehaviour
         currentCustomerCount += 1;
         return customer;
     }
+
+    private static readonly string?[] customerNames = new string?[500];
+
+    /// <summary>"Customer_n", made once for each number.</summary>
+    private static string CustomerName(int number) => customerNames[number] ??= "Customer_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Removes a customer who has walked off screen: frees its seat, character and exit layer.</summary>
     public virtual void ResetDetails(Customer c)

@@ -17,10 +17,18 @@ public sealed class CustomerPose : MonoBehaviour
     private string[] sprites = Array.Empty<string>();
     private string? shownState;
 
+    /// <summary>Each character's four pictures, named once: the names are the same for every copy.</summary>
+    private static readonly Dictionary<int, string[]> spritesByCharacter = new();
+
     protected override void Awake()
     {
-        sprites = new string[4];
-        for (int i = 0; i < 4; i++) sprites[i] = CustomerCharacterPainter.SpriteName(character, (CustomerMood)i);
+        if (!spritesByCharacter.TryGetValue(character, out var names))
+        {
+            names = new string[4];
+            for (int i = 0; i < 4; i++) names[i] = CustomerCharacterPainter.SpriteName(character, (CustomerMood)i);
+            spritesByCharacter[character] = names;
+        }
+        sprites = names;
     }
 
     protected override void LateUpdate()

@@ -16,7 +16,14 @@ public class OrderServing : MonoBehaviour
     protected const float ContainerRemoveSeconds = MyConstants.OrderFlyDuration + 0.1f;
 
     /// <summary>A customer has received its last product; customers settle and likes are counted.</summary>
-    public static event Action<Customer>? OnOrderServed;
+    public static event Action<Customer>? OnOrderServed
+    {
+        add => orderServedHandlers.Add(value);
+        remove => orderServedHandlers.Remove(value);
+    }
+
+    /// <summary>Every customer coming in subscribes and every one leaving unsubscribes: a list keeps that free of allocation.</summary>
+    private static readonly HandlerList<Customer> orderServedHandlers = new();
 
     /// <summary>A plate's price is to be paid (doubled under the price doubler by the level).</summary>
     public static event Action<int>? OnPriceDoubler;
@@ -126,10 +133,9 @@ public class OrderServing : MonoBehaviour
         if (customer.orderCount <= 0)
         {
             if (Log.DebugEnabled) Log.Debug(customer.name + " has the whole order");
-            var served = OnOrderServed;
-            if (served is not null)
+            if (orderServedHandlers.Count > 0)
             {
-                served(customer);
+                orderServedHandlers.Invoke(customer);
                 level?.CheckAchievement(MyConstants.ServerSupreme, 1);
                 customer.CallHappyAnimation();
             }

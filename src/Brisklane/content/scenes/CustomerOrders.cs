@@ -58,6 +58,7 @@ public static class CustomerOrders
     public static GameObject ProductTemplate(KitchenContent kitchen, ProductContent product)
     {
         var go = GameObject.CreateTemplate(product.Name);
+        go.reuseCopies = true; // a bubble's dish goes with its serve or its customer, and nothing keeps it
         go.AddComponent<OrderedProduct>().orderCode = product.OrderCode;
         if (product.Bubble is { } own)
         {
