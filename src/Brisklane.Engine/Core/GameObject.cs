@@ -109,6 +109,12 @@ public sealed class GameObject : EngineObject
     /// </summary>
     public bool reuseCopies { get; set; }
 
+    /// <summary>
+    /// On a template that reuses its copies: makes copies ahead until <paramref name="count"/> wait as
+    /// spares, so the first ones the game asks for cost no more than the later ones. No game code runs.
+    /// </summary>
+    public void PrepareCopies(int count) => Templates.Prepare(this, count);
+
     /// <summary>How a copy of a reusing template is laid out, so it can be made over when destroyed.</summary>
     internal CopyRecord? copyRecord;
 

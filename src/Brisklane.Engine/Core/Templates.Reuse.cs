@@ -12,6 +12,24 @@ internal static partial class Templates
 {
     internal static bool StructHoldsReferences(Type valueType) => NeedsRemap(valueType);
 
+    /// <summary>Makes copies of a reusing template ahead, as spares: no scene, no lifecycle, nothing of the game runs.</summary>
+    internal static void Prepare(GameObject template, int count)
+    {
+        if (!template.reuseCopies) throw new InvalidOperationException($"'{template.name}' does not reuse its copies; set reuseCopies first.");
+        if (!template.isTemplate) throw new InvalidOperationException($"'{template.name}' is not a template.");
+        var spares = template.spareCopies ??= new Stack<CopyRecord>();
+        var scratch = new CopyScratch();
+        while (spares.Count < count)
+        {
+            var copy = CopyTree(template, null, scratch.Map, scratch.Pairs);
+            foreach (var (_, dst) in scratch.Pairs) RemapFields(dst, scratch.Map);
+            copy.copyRecord = CopyRecord.Of(template, scratch.Pairs, scratch.Map);
+            spares.Push(copy.copyRecord);
+            scratch.Map.Clear();
+            scratch.Pairs.Clear();
+        }
+    }
+
     /// <summary>A spare copy of <paramref name="original"/> made over, with <paramref name="map"/> and <paramref name="pairs"/> filled as a fresh copy fills them; null when there is none to reuse.</summary>
     private static GameObject? Reuse(GameObject original, CopyMap map, List<(Component src, Component dst)> pairs)
     {

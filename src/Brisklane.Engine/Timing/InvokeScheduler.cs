@@ -14,12 +14,20 @@ public sealed class InvokeScheduler
 
     private readonly World world;
     private readonly List<Entry> entries = new();
+    /// <summary>Entries that ended, for the next invokes: customers coming and going start and end theirs all the time.</summary>
+    private readonly Stack<Entry> spare = new();
 
     internal InvokeScheduler(World world) => this.world = world;
 
     internal void Add(Behaviour owner, Action action, float delay, float period)
     {
-        entries.Add(new Entry { owner = owner, action = action, due = world.Clock.gameTime + MathF.Max(0, delay), period = period });
+        var e = spare.Count > 0 ? spare.Pop() : new Entry();
+        e.owner = owner;
+        e.action = action;
+        e.due = world.Clock.gameTime + MathF.Max(0, delay);
+        e.period = period;
+        e.cancelled = false;
+        entries.Add(e);
     }
 
     internal void Cancel(Behaviour owner, Action? action)
@@ -50,7 +58,16 @@ public sealed class InvokeScheduler
                 catch (Exception ex) { world.ReportFailure(e.owner, "invoke", ex); }
             }
         }
-        entries.RemoveAll(static e => e.cancelled);
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.cancelled) { entries[kept++] = e; continue; }
+            e.owner = null!;
+            e.action = null!;
+            spare.Push(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 
     internal void CancelAllOf(Behaviour owner) => Cancel(owner, null);

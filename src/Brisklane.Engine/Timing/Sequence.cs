@@ -4,7 +4,7 @@ namespace Brisklane.Engine;
 public sealed class Sequence
 {
     internal readonly Behaviour owner;
-    internal readonly Stack<IEnumerator> stack = new(2);
+    internal RoutineStack stack;
     internal Wait? wait;
     internal Sequence? waitingFor;
     internal int lastStepFrame;
@@ -15,6 +15,30 @@ public sealed class Sequence
     {
         this.owner = owner;
         stack.Push(routine);
+    }
+}
+
+/// <summary>A sequence's routines, innermost on top; only a sequence that nests routines makes room for more than one.</summary>
+internal struct RoutineStack
+{
+    private IEnumerator? top;
+    private Stack<IEnumerator>? below;
+
+    public readonly int Count => top is null ? 0 : 1 + (below?.Count ?? 0);
+
+    public void Push(IEnumerator routine)
+    {
+        if (top is not null) (below ??= new Stack<IEnumerator>(2)).Push(top);
+        top = routine;
+    }
+
+    public readonly IEnumerator Peek() => top ?? throw new InvalidOperationException("The sequence has no routine left.");
+
+    public IEnumerator Pop()
+    {
+        var popped = Peek();
+        top = below is { Count: > 0 } ? below.Pop() : null;
+        return popped;
     }
 }
 

@@ -68,6 +68,7 @@ public partial class Customer : MonoBehaviour
 
     /// <summary>This customer's handler of a serve, made once (a reused customer keeps it).</summary>
     [KeptOnReuse] private Action<Customer>? settle;
+    [KeptOnReuse] private Action? idle;
 
     protected override void OnEnable() => OrderServing.OnOrderServed += settle ??= Settle;
 
@@ -77,7 +78,7 @@ public partial class Customer : MonoBehaviour
     {
         if (CustomerLevel.Current.likes) likesGO?.SetActive(true);
         if (!GetAnimatorInChild) charAnimator = GetComponent<Animator>();
-        InvokeRepeating(CallRandomIdleAnimation, FirstIdleSeconds, IdlePeriodSeconds);
+        InvokeRepeating(idle ??= CallRandomIdleAnimation, FirstIdleSeconds, IdlePeriodSeconds);
         if (audioSource is null)
         {
             audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();

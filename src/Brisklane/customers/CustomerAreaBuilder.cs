@@ -153,6 +153,8 @@ public sealed class CustomerAreaBuilder
         customer.orderReceivedCoinsParticle = BurstTemplate("CoinsBurst", new Color(1f, 0.82f, 0.2f));
         customer.orderReceivedLikesParticle = BurstTemplate("LikesBurst", new Color(0.35f, 0.55f, 1f));
         customer.orderReceivedDishesParticle = BurstTemplate("DishesBurst", new Color(1f, 1f, 1f));
+        // Only one copy of a character is inside at a time: one made ahead spares the first arrival its copying.
+        root.PrepareCopies(1);
         return customer;
     }
 
@@ -245,6 +247,7 @@ public sealed class CustomerAreaBuilder
         emitter.speedMax = 3.5f;
         var burst = go.AddComponent<BurstEffect>();
         burst.emitter = emitter;
+        go.PrepareCopies(1);
         return go;
     }
 
@@ -284,6 +287,7 @@ public sealed class CustomerAreaBuilder
             label.SetActive(false);
             floating.comboTexts[i] = label;
         }
+        root.PrepareCopies(2); // a tip and a combo text can be up together
         return root;
     }
 }

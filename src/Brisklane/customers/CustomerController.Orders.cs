@@ -21,9 +21,10 @@ public partial class CustomerController
     /// <summary>1 easy, 2 normal, 3 hard, from the tier's difficulty (compared by name).</summary>
     public int GetDifficultyLevel()
     {
-        string name = CurrentTier.difficulty.ToString();
-        if (name == nameof(CustomerOrderData.SubLevels.Difficulty.Hard)) return MyConstants.conditional3;
-        if (name == nameof(CustomerOrderData.SubLevels.Difficulty.Normal)) return MyConstants.conditional2;
+        // Compared as values: naming the difficulty would box it on every customer's arrival.
+        var difficulty = CurrentTier.difficulty;
+        if (difficulty == CustomerOrderData.SubLevels.Difficulty.Hard) return MyConstants.conditional3;
+        if (difficulty == CustomerOrderData.SubLevels.Difficulty.Normal) return MyConstants.conditional2;
         return MyConstants.conditional1;
     }
 
@@ -68,7 +69,7 @@ public partial class CustomerController
             var floating = text.GetComponent<FloatingText>();
             if (floating is not null)
             {
-                floating.SetText("+" + tip + " Combo");
+                floating.SetText(FloatingText.ComboLabel(tip));
                 floating.PlaceAt(pos);
                 if (tip <= 5) floating.ShowComboText(tip);
             }

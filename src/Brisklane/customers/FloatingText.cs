@@ -18,6 +18,15 @@ public sealed class FloatingText : MonoBehaviour
     /// <summary>Optional labels by number: label n - 1 is shown for a chain or tip of n.</summary>
     public GameObject[] comboTexts = Array.Empty<GameObject>();
 
+    private static readonly string?[] comboLabels = new string?[64];
+
+    /// <summary>"+n Combo", made once for each small number: tips and chains pop up all the time.</summary>
+    public static string ComboLabel(int number)
+    {
+        if ((uint)number >= (uint)comboLabels.Length) return "+" + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Combo";
+        return comboLabels[number] ??= "+" + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Combo";
+    }
+
     public void SetText(string value)
     {
         if (text is not null) text.text = value;

@@ -29,14 +29,14 @@ public partial class LevelManager
             var floating = copy.GetComponent<FloatingText>();
             if (floating is not null)
             {
-                floating.SetText("+" + id + " Combo");
+                floating.SetText(FloatingText.ComboLabel(id));
                 floating.PlaceAt(CustomerController.instance!.lastCustomerPosition);
                 if (id <= 5) floating.ShowComboText(id);
             }
             return;
         }
         var at = LastPaidCustomerScreenPosition ?? ComboTextFallbackPosition;
-        var label = HudWidgets.Label(canvas.transform, "ComboText", "+" + id + " Combo", Vector2.Zero, new Vector2(420, 90), 60, HudWidgets.Gold);
+        var label = HudWidgets.Label(canvas.transform, "ComboText", FloatingText.ComboLabel(id), Vector2.Zero, new Vector2(420, 90), 60, HudWidgets.Gold);
         label.outlineColor = HudWidgets.Ink;
         var rt = label.rectTransform;
         rt.anchorMin = rt.anchorMax = Vector2.Zero;
