@@ -60,13 +60,14 @@ public sealed class ParticleEmitter : Behaviour
 
     public void Emit(int n)
     {
-        if (particles.Length != maxParticles)
-        {
-            Array.Resize(ref particles, Math.Max(0, maxParticles));
-            count = Math.Min(count, particles.Length);
-        }
+        int cap = Math.Max(0, maxParticles);
+        if (count > cap) count = cap;
+        // Room grows with the particles alive (doubling, up to the cap): a burst of 18 never pays for 200.
+        int needed = Math.Min(cap, count + Math.Max(0, n));
+        if (particles.Length < needed || particles.Length > cap)
+            Array.Resize(ref particles, Math.Min(cap, Math.Max(needed, Math.Max(8, particles.Length * 2))));
         var origin = transform.position;
-        for (int i = 0; i < n && count < particles.Length; i++)
+        for (int i = 0; i < n && count < cap; i++)
         {
             float angle = (directionDegrees + (Rng.value - 0.5f) * spreadDegrees) * Mathf.Deg2Rad;
             float speed = speedMin + (speedMax - speedMin) * Rng.value;

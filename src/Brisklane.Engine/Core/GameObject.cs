@@ -115,6 +115,9 @@ public sealed class GameObject : EngineObject
     /// </summary>
     public void PrepareCopies(int count) => Templates.Prepare(this, count);
 
+    /// <summary>On a copy of a reusing template: this copy is not made over when destroyed, for copies that someone watches after they are gone.</summary>
+    public void KeepFromReuse() => copyRecord = null;
+
     /// <summary>How a copy of a reusing template is laid out, so it can be made over when destroyed.</summary>
     internal CopyRecord? copyRecord;
 

@@ -105,7 +105,9 @@ public sealed class CustomerAreaBuilder
     public Customer CustomerTemplate(int id, int character)
     {
         var root = GameObject.CreateTemplate("Customer" + id);
-        root.reuseCopies = true; // a customer who left is held by nothing: the next one is made from it
+        // A player's customer who left is held by nothing, so the next one is made from it; the opponent's
+        // plans keep theirs and ask whether they are still there.
+        root.reuseCopies = !forOpponent;
         var customer = forOpponent ? root.AddComponent<AICustomer>() : root.AddComponent<Customer>();
         customer.id = id;
         customer.side = easySide;
@@ -154,7 +156,7 @@ public sealed class CustomerAreaBuilder
         customer.orderReceivedLikesParticle = BurstTemplate("LikesBurst", new Color(0.35f, 0.55f, 1f));
         customer.orderReceivedDishesParticle = BurstTemplate("DishesBurst", new Color(1f, 1f, 1f));
         // Only one copy of a character is inside at a time: one made ahead spares the first arrival its copying.
-        root.PrepareCopies(1);
+        if (root.reuseCopies) root.PrepareCopies(1);
         return customer;
     }
 

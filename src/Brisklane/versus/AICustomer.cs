@@ -20,6 +20,9 @@ public sealed class AICustomer : Customer
 
     protected override float OffScreenRightX => OpponentOffScreenX;
 
+    /// <summary>The opponent's plans hold on to the customer's dishes and check whether they are still there.</summary>
+    protected override bool OrderWatchedAfterItGoes => true;
+
     protected override void OnEnable() => AIOrderServing.OnOrderServed += SettleAI;
 
     protected override void OnDisable() => AIOrderServing.OnOrderServed -= SettleAI;
