@@ -60,6 +60,7 @@ public partial class CustomerController : MonoBehaviour
     {
         if (instance != this) return;
         InitializeValues();
+        PrepareOrderedDishes();
         GenerateCustomers();
     }
 

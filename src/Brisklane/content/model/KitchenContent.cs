@@ -38,10 +38,30 @@ public sealed class KitchenContent
     /// <summary>Where the guests sit and who visits; a kitchen without it cannot be built yet.</summary>
     public DiningLook? Dining { get; init; }
 
-    public StationContent? Station(string key) => Stations.Find(s => s.Key == key);
-    public PieceContent? Piece(string key) => Pieces.Find(p => p.Key == key);
-    public ProductContent? Product(string key) => Products.Find(p => p.Key == key);
-    public ProductContent? ProductByCode(int code) => Products.Find(p => p.OrderCode == code);
+    // Plain loops: these are asked during play, and a lambda over the key would be made on every call.
+    public StationContent? Station(string key)
+    {
+        foreach (var s in Stations) if (s.Key == key) return s;
+        return null;
+    }
+
+    public PieceContent? Piece(string key)
+    {
+        foreach (var p in Pieces) if (p.Key == key) return p;
+        return null;
+    }
+
+    public ProductContent? Product(string key)
+    {
+        foreach (var p in Products) if (p.Key == key) return p;
+        return null;
+    }
+
+    public ProductContent? ProductByCode(int code)
+    {
+        foreach (var p in Products) if (p.OrderCode == code) return p;
+        return null;
+    }
 }
 
 public sealed class ReservedCode
