@@ -49,7 +49,7 @@ public sealed partial class BrisklaneGame
         firstAtlas = null;
         sprites = new SpriteResidency(renderer!.Atlas, groups, SpriteCatalog.All, firstScale, Engine.Services.DataFolder.Path, log, StartUpGarbage.CollectNow);
         foreach (var (g, atlas, fromCache, ms) in painted) sprites.Upload(g, atlas, fromCache, ms);
-        world.Scenes.sceneLoaded += sprites.OnSceneLoaded;
+        world.Scenes.sceneLoaded += (scene, mode) => sprites.OnSceneLoaded(scene.name, mode);
         ChangeScene.OnLoadingStarted += sprites.OnLoadingStarted;
         StartUpGarbage.CollectSoon();
         // A window that opened at another size gets its own painting shortly after (see CheckAtlasScale).

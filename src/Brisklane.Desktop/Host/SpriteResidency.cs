@@ -15,7 +15,7 @@ namespace Brisklane.Desktop.Host;
 /// </summary>
 public sealed class SpriteResidency
 {
-    private readonly AtlasTextures textures;
+    private readonly ISpriteCard textures;
     private readonly SpriteGroups groups;
     private readonly IReadOnlyDictionary<string, IReadOnlyDictionary<string, SpriteDef>> sprites;
     private readonly string dataPath;
@@ -32,7 +32,7 @@ public sealed class SpriteResidency
     /// <summary>The scale every resident group is painted at.</summary>
     public float Scale { get; private set; }
 
-    public SpriteResidency(AtlasTextures textures, SpriteGroups groups, IReadOnlyDictionary<string, SpriteDef> catalog,
+    public SpriteResidency(ISpriteCard textures, SpriteGroups groups, IReadOnlyDictionary<string, SpriteDef> catalog,
         float scale, string dataPath, ILog log, Action afterEachPage)
     {
         this.textures = textures;
@@ -64,16 +64,16 @@ public sealed class SpriteResidency
     }
 
     /// <summary>A scene was loaded (on any thread): its groups are wanted from now on.</summary>
-    public void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    public void OnSceneLoaded(string scene, LoadSceneMode mode)
     {
         lock (gate)
         {
             if (mode == LoadSceneMode.Single)
             {
-                wanted = new HashSet<string>(groups.ForScene(scene.name), StringComparer.Ordinal);
-                expected = new HashSet<string>(StringComparer.Ordinal);
+                wanted = new HashSet<string>(groups.ForScene(scene), StringComparer.Ordinal);
+                expected = new HashSet<string>(groups.NextAfter(scene), StringComparer.Ordinal);
             }
-            else wanted.UnionWith(groups.ForScene(scene.name));
+            else wanted.UnionWith(groups.ForScene(scene));
         }
     }
 
@@ -143,7 +143,7 @@ public sealed class SpriteResidency
     }
 
     /// <summary>A sprite no resident group holds is drawn: its group is loaded at once (a scene asked for less than it shows).</summary>
-    private bool LoadGroupOf(string sprite)
+    public bool LoadGroupOf(string sprite)
     {
         if (!sprites.Values.Any(s => s.ContainsKey(sprite))) return false;
         var group = groups.GroupOf(sprite);

@@ -13,7 +13,7 @@ public readonly record struct SpriteTexture(Texture2D Texture, float U0, float V
 /// group knows are drawn as a magenta square (logged once each), after <see cref="LoadMissing"/> had its
 /// chance to load the group that holds them.
 /// </summary>
-public sealed class AtlasTextures : IDisposable
+public sealed class AtlasTextures : ISpriteCard, IDisposable
 {
     public static readonly Engine.Color Placeholder = new(1f, 0f, 1f, 1f);
 
@@ -26,7 +26,6 @@ public sealed class AtlasTextures : IDisposable
     private readonly SpriteTexture blankWhite;
     private SpriteTexture white;
 
-    /// <summary>Asked for a sprite no resident group holds; true when it put the sprite's group on the card.</summary>
     public Func<string, bool>? LoadMissing { get; set; }
 
     public AtlasTextures(GraphicsDevice device, ILog log)
@@ -45,7 +44,6 @@ public sealed class AtlasTextures : IDisposable
 
     public SpriteAtlas? AtlasOf(string group) => groups.TryGetValue(group, out var g) ? g.atlas : null;
 
-    /// <summary>The pixels of every resident page (as the graphics card holds them), for the log.</summary>
     public long ResidentBytes => groups.Values.Sum(g => g.pages.Sum(p => (long)p.Width * p.Height * 4));
 
     /// <summary>

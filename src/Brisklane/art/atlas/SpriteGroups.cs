@@ -15,10 +15,11 @@ public sealed class SpriteGroups
     public const string Front = "front";
 
     /// <summary>Painted for the hub and the screens it opens, never shown in a kitchen.</summary>
-    private static readonly string[] FrontPrefixes = ["hub_", "deco_", "daily_", "ach_", "shell_menu_", "shell_splash_"];
+    private static readonly string[] FrontPrefixes = ["hub_", "deco_", "daily_", "ach_", "shell_menu_"];
 
     private readonly (string prefix, string kitchen)[] kitchenPrefixes;
     private readonly HashSet<string> storePictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> ownGuests = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> kitchenOfScene = new(StringComparer.Ordinal);
 
     public IReadOnlyList<string> Kitchens { get; }
@@ -31,15 +32,19 @@ public sealed class SpriteGroups
         Kitchens = content.Kitchens.Select(k => k.Key).ToArray();
         All = [Shared, Front, .. Kitchens];
         var prefixes = new List<(string, string)>();
+        // The kitchen keys name their art: "donut_…".
         foreach (var k in content.Kitchens)
         {
             prefixes.Add((k.Key + "_", k.Key));
             kitchenOfScene[k.Scene] = k.Key;
             kitchenOfScene[k.OpponentScene] = k.Key;
-            // A guest seated by one kitchen only comes with that kitchen; one several kitchens seat is shared.
+            // A guest seated by one kitchen only comes with that kitchen; one several kitchens seat is shared,
+            // and so are the faces the duels show everywhere (the rivals' pictures and the player's own).
             foreach (int c in k.Dining?.Characters ?? [])
                 if (content.Kitchens.Count(o => o.Dining?.Characters?.Contains(c) == true) == 1)
-                    prefixes.Add(($"{CustomerPrefix}{c}_", k.Key));
+                    foreach (var mood in Enum.GetValues<CustomerMood>())
+                        if (CustomerCharacterPainter.SpriteName(c, mood) is var pose && !DuelPictures.Contains(pose))
+                            ownGuests[pose] = k.Key;
         }
         kitchenPrefixes = prefixes.ToArray();
         foreach (var store in content.Stores)
@@ -48,7 +53,11 @@ public sealed class SpriteGroups
                     storePictures.Add(up.Sprite);
     }
 
-    private const string CustomerPrefix = "customer_";
+    /// <summary>The player's portrait beside the rival's in a duel, on the hub and on the result card.</summary>
+    private const int PlayerCharacter = 1;
+
+    private static readonly HashSet<string> DuelPictures =
+        [.. OpponentProfiles.Pictures(), CustomerCharacterPainter.SpriteName(PlayerCharacter, CustomerMood.Idle), CustomerCharacterPainter.SpriteName(PlayerCharacter, CustomerMood.Happy)];
 
     /// <summary>The groups from the built-in content.</summary>
     public static SpriteGroups Load() => new(ContentLibrary.Load());
@@ -57,6 +66,7 @@ public sealed class SpriteGroups
     {
         foreach (var (prefix, kitchen) in kitchenPrefixes)
             if (sprite.StartsWith(prefix, StringComparison.Ordinal)) return kitchen;
+        if (ownGuests.TryGetValue(sprite, out var host)) return host;
         if (storePictures.Contains(sprite)) return Front;
         foreach (var prefix in FrontPrefixes)
             if (sprite.StartsWith(prefix, StringComparison.Ordinal)) return Front;
@@ -66,8 +76,16 @@ public sealed class SpriteGroups
     /// <summary>The kitchen whose art a scene shows, or null for the front's scenes.</summary>
     public string? KitchenOfScene(string scene) => kitchenOfScene.GetValueOrDefault(scene);
 
-    /// <summary>The groups a scene draws from: the shared one and its kitchen's, or the front's.</summary>
-    public IReadOnlyList<string> ForScene(string scene) => [Shared, KitchenOfScene(scene) ?? Front];
+    /// <summary>
+    /// The groups a scene draws from: the shared one and its kitchen's, or the front's; the splash
+    /// draws from the shared group alone, so the first frame waits for the least painting.
+    /// </summary>
+    public IReadOnlyList<string> ForScene(string scene) =>
+        scene == GameBootstrap.FirstScene ? [Shared] : [Shared, KitchenOfScene(scene) ?? Front];
+
+    /// <summary>The groups worth painting while a scene shows: the main menu's, behind the splash.</summary>
+    public IReadOnlyList<string> NextAfter(string scene) =>
+        scene == GameBootstrap.FirstScene ? ForScene(StringsManager.mainmenuScene) : [];
 
     /// <summary>The sprites split by group; every group is there, even an empty one.</summary>
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, SpriteDef>> Split(IReadOnlyDictionary<string, SpriteDef> sprites)
