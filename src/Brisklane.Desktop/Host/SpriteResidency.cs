@@ -22,7 +22,7 @@ public sealed class SpriteResidency
     private readonly ILog log;
     private readonly Action afterEachPage;
     private readonly object gate = new();
-    private readonly Dictionary<string, Task<SpriteAtlas>> pending = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<(SpriteAtlas atlas, bool fromCache, long ms)>> pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedLate = new(StringComparer.Ordinal);
     /// <summary>The groups the loaded scenes draw from; only touched under <see cref="gate"/>.</summary>
     private HashSet<string> wanted = new(StringComparer.Ordinal);
@@ -91,7 +91,7 @@ public sealed class SpriteResidency
     {
         if (pending.ContainsKey(group) || textures.AtlasOf(group)?.Scale == Scale) return;
         float scale = Scale;
-        pending[group] = Task.Run(() => AtlasCache.LoadOrBuild(sprites[group], scale, dataPath, log, out _));
+        pending[group] = Task.Run(() => (LoadOrBuild(group, scale, out bool fromCache, out long ms), fromCache, ms));
     }
 
     /// <summary>Main thread, before drawing: uploads what is wanted or ready for the next scene, releases what no scene uses.</summary>
@@ -123,22 +123,22 @@ public sealed class SpriteResidency
     /// <summary>Puts a group on the card now, waiting for its background painting if one runs.</summary>
     private bool EnsureNow(string group)
     {
-        var sw = Stopwatch.StartNew();
         SpriteAtlas atlas;
-        bool fromCache = false;
+        bool fromCache;
+        long ms;
         if (pending.Remove(group, out var task))
         {
-            try { atlas = task.GetAwaiter().GetResult(); }
+            try { (atlas, fromCache, ms) = task.GetAwaiter().GetResult(); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 log.Error($"Painting the sprites of '{group}' failed: {e.GetBaseException().Message}");
                 return false;
             }
-            // Painted for a window size that has changed since: painted again below.
-            if (atlas.Scale != Scale) atlas = LoadOrBuild(group, Scale, out fromCache, out _);
+            // Painted for a window size that has changed since: painted again.
+            if (atlas.Scale != Scale) atlas = LoadOrBuild(group, Scale, out fromCache, out ms);
         }
-        else atlas = LoadOrBuild(group, Scale, out fromCache, out _);
-        Upload(group, atlas, fromCache, sw.ElapsedMilliseconds);
+        else atlas = LoadOrBuild(group, Scale, out fromCache, out ms);
+        Upload(group, atlas, fromCache, ms);
         return true;
     }
 
@@ -168,6 +168,6 @@ public sealed class SpriteResidency
         foreach (var (g, atlas) in painted)
             if (textures.AtlasOf(g) is not null) textures.Upload(g, atlas, afterEachPage);
         foreach (var (g, t) in pending.ToArray())
-            if (!t.IsCompletedSuccessfully || t.Result.Scale != scale) pending.Remove(g);
+            if (!t.IsCompletedSuccessfully || t.Result.atlas.Scale != scale) pending.Remove(g);
     }
 }
