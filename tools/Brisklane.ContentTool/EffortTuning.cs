@@ -22,7 +22,7 @@ internal sealed record EffortTuning(int FromLevel, double[] CoinScale, double[] 
     public static EffortTuning? Of(int kitchen) => kitchen switch
     {
         1 => new(4, [1.35, 1.15, 1.6], [1.0, 1.3, 1.6], [1.0, 1.0, 1.2]),
-        2 => new(14, [1.0, 1.0, 1.0], [1.0, 1.25, 1.0], [1.0, 1.0, 1.0]),
+        2 => new(14, [1.0, 1.0, 1.0], [1.0, 1.25, 1.0], [1.0, 1.0, 0.72]),
         3 => new(58, [1.8, 1.5, 1.0], [1.0, 1.0, 1.0], [1.0, 1.0, 1.0], AtExpectedEquipment: false),
         4 => new(97, [1.8, 1.5, 1.0], [1.0, 1.0, 1.0], [1.0, 1.0, 1.0], AtExpectedEquipment: false),
         _ => null,

@@ -59,11 +59,12 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     private sealed record GoldenTuning(double CoinFactor, double NoTrashCoinFactor, double DishFactor, double LikeFactor,
         int WarmUpLevels, double WarmUpCoinFactor, double LessonSilverCoinFactor, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish,
         double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null, bool WarmUpPerGuest = false,
-        bool SilverKeepsEveryCustomer = true, int? NoTrashCoinRiseFrom = null, int LikesFrom = 0);
+        bool SilverKeepsEveryCustomer = true, int? NoTrashCoinRiseFrom = null, int LikesFrom = 0, int LateDishFrom = int.MaxValue, double LateDishFactor = 0);
 
     private GoldenTuning Golden => kitchen.Kitchen switch
     {
-        2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], 25, false),
+        2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], int.MaxValue, false,
+            NoTrashCoinRisePerLevel: -0.06, SilverKeepsEveryCustomer: false, NoTrashCoinRiseFrom: 26, LateDishFrom: 30, LateDishFactor: 1.1),
         3 => new(CoinFactor[2], 0.9, DishFactor[2], 0.22, 6, CoinFactor[2], CoinFactor[1], 50, true,
             NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true, LikesFrom: 47),
         4 => new(CoinFactor[2], 1.2, 1.35, 0.35, 3, 0.72, CoinFactor[1], int.MaxValue, false,
@@ -198,7 +199,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
             : warmUp ? Golden.WarmUpCoinFactor
             : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverCoinFactor!.Value
             : CoinFactor[tier];
-        var dishFactor = golden ? Golden.DishFactor
+        var dishFactor = golden ? (level >= Golden.LateDishFrom ? Golden.LateDishFactor : Golden.DishFactor)
             : warmUp ? DishFactor[1]
             : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverDishFactor!.Value
             : DishFactor[tier];
