@@ -13,8 +13,10 @@ internal sealed record EffortTuning(int FromLevel, double[] CoinScale, double[] 
     /// The donut shop's lessons (levels 1 to 3) keep their factors. Careful and careless play earn
     /// much the same on the bronze and silver customer shifts there, so the coin targets sit at about
     /// four fifths of what quick play earns; the golden shifts ask for what middling play reaches
-    /// about half the time. The burger grill, priced at its expected equipment, needs only its silver
-    /// dish shifts raised from level 14, past its last lesson but one. The breakfast diner and the
+    /// about half the time. The burger grill, priced at its expected equipment, raises its silver
+    /// dish shifts from level 14, past its last lesson but one, and lowers its golden likes: with
+    /// four guests at a time few leave with a green bar, and middling play reaches about a third of
+    /// the standard count, careless play a fifth at most. The breakfast diner and the
     /// steak house keep base prices (their golden rules were tuned on them) and raise only the bronze
     /// and silver coin shifts from where careless play, helped by the upgrades, began to win them
     /// in every seed.
