@@ -29,13 +29,21 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     /// brings four hungry guests at once to a grill and plate row that, at the equipment a player
     /// owns by then, still have one or two slots: a no-lost-customer rule there (and on a level
     /// that brings a new dish, whose station opens with one slot) cannot be kept by the best play,
-    /// so those tiers take the no-burn rule until level 25. On its first <c>WarmUpLevels</c> levels
+    /// and a middling player loses a guest within the first half minute of the silver and golden
+    /// no-lost-customer shifts however often it tries, so those shifts take the no-burn rule
+    /// throughout (<c>NoLostCustomerFrom</c>, <c>SilverKeepsEveryCustomer</c>). On its first <c>WarmUpLevels</c> levels
     /// the single grill slot and plate hold even quick play back: their golden coins and dishes
     /// ask for <c>WarmUpCoinFactor</c> and the silver share. On its lesson levels the silver shift
     /// asks for the bronze coin share, as the station the lesson brings is still at its first level. Later, quick play on the fast pace earns far more than the formula's one
     /// guest per ten seconds, while careless play that happens not to burn comes close to the
     /// standard coin target: the coin factor rises (and on no-trash shifts, where careless play
     /// always survives, rises further); few guests leave with a green bar, so likes ask for less.
+    /// Middling play is held back by the grill and the plates rather than by prices, so what it
+    /// earns on a no-trash shift grows far more slowly than prices at the expected equipment: that
+    /// coin factor falls by <c>NoTrashCoinRisePerLevel</c> a level from <c>NoTrashCoinRiseFrom</c>.
+    /// By <c>LateDishFrom</c> the upgrades let every player but a careless one serve well past the
+    /// standard dish count on a no-burn shift (middling play half as many again), so golden dishes
+    /// ask for <c>LateDishFactor</c>.
     /// </summary>
     /// <remarks>
     /// The breakfast diner opens with one griddle slot and one pancake plate for six levels, so its
@@ -59,11 +67,12 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     private sealed record GoldenTuning(double CoinFactor, double NoTrashCoinFactor, double DishFactor, double LikeFactor,
         int WarmUpLevels, double WarmUpCoinFactor, double LessonSilverCoinFactor, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish,
         double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null, bool WarmUpPerGuest = false,
-        bool SilverKeepsEveryCustomer = true, int? NoTrashCoinRiseFrom = null, int LikesFrom = 0);
+        bool SilverKeepsEveryCustomer = true, int? NoTrashCoinRiseFrom = null, int LikesFrom = 0, int LateDishFrom = int.MaxValue, double LateDishFactor = 0);
 
     private GoldenTuning Golden => kitchen.Kitchen switch
     {
-        2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], 25, false),
+        2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], int.MaxValue, false,
+            NoTrashCoinRisePerLevel: -0.06, SilverKeepsEveryCustomer: false, NoTrashCoinRiseFrom: 26, LateDishFrom: 30, LateDishFactor: 1.1),
         3 => new(CoinFactor[2], 0.9, DishFactor[2], 0.22, 6, CoinFactor[2], CoinFactor[1], 50, true,
             NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true, LikesFrom: 47),
         4 => new(CoinFactor[2], 1.2, 1.35, 0.35, 3, 0.72, CoinFactor[1], int.MaxValue, false,
@@ -198,7 +207,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
             : warmUp ? Golden.WarmUpCoinFactor
             : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverCoinFactor!.Value
             : CoinFactor[tier];
-        var dishFactor = golden ? Golden.DishFactor
+        var dishFactor = golden ? (level >= Golden.LateDishFrom ? Golden.LateDishFactor : Golden.DishFactor)
             : warmUp ? DishFactor[1]
             : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverDishFactor!.Value
             : DishFactor[tier];
