@@ -45,8 +45,6 @@ public sealed class SpriteResidency
         textures.LoadMissing = LoadGroupOf;
     }
 
-    public SpriteGroups Groups => groups;
-
     /// <summary>Paints or reads one group (any thread).</summary>
     public SpriteAtlas LoadOrBuild(string group, float scale, out bool fromCache, out long ms)
     {

@@ -5,9 +5,10 @@ namespace Brisklane.Art;
 /// <summary>
 /// Splits the sprites into groups that are put on the graphics card together: the art every screen
 /// uses, the front's art (main menu, hub and its screens) and each kitchen's own art. A kitchen's art
-/// is what its content makes its own: pictures named after its key ("donut_…") and the guests only
-/// that kitchen's dining room seats. The store's pictures, named by the store content, and the hub's
-/// own art are the front's. A running scene needs the shared group plus its kitchen's or the front's.
+/// is what its content makes its own: pictures named after its key ("donut_…") and the poses of the
+/// guests only that kitchen's dining room seats (but for the faces duels show on every screen). The
+/// store's pictures, named by the store content, and the hub's own art are the front's. A running
+/// scene needs the shared group plus its kitchen's or the front's.
 /// </summary>
 public sealed class SpriteGroups
 {
