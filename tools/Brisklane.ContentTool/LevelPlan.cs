@@ -59,13 +59,13 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     private sealed record GoldenTuning(double CoinFactor, double NoTrashCoinFactor, double DishFactor, double LikeFactor,
         int WarmUpLevels, double WarmUpCoinFactor, double LessonSilverCoinFactor, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish,
         double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null, bool WarmUpPerGuest = false,
-        bool SilverKeepsEveryCustomer = true, int? NoTrashCoinRiseFrom = null, int LikesFrom = 0);
+        bool SilverKeepsEveryCustomer = true, int? NoTrashCoinRiseFrom = null, int LikesFrom = 0, int NoTrashFrom = int.MaxValue);
 
     private GoldenTuning Golden => kitchen.Kitchen switch
     {
         2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], 25, false),
-        3 => new(CoinFactor[2], 0.9, DishFactor[2], 0.22, 6, CoinFactor[2], CoinFactor[1], 50, true,
-            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true, LikesFrom: 47),
+        3 => new(CoinFactor[2], 0.9, 0.75, 0.22, 6, CoinFactor[2], CoinFactor[1], 50, true,
+            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true, LikesFrom: int.MaxValue, NoTrashFrom: 47),
         4 => new(CoinFactor[2], 1.2, 1.35, 0.35, 3, 0.72, CoinFactor[1], int.MaxValue, false,
             NoTrashCoinRisePerLevel: 0.03, SilverKeepsEveryCustomer: false, NoTrashCoinRiseFrom: 92, LikesFrom: 92),
         _ => new(CoinFactor[2], CoinFactor[2], DishFactor[2], LikeFactor[2], 0, CoinFactor[2], CoinFactor[1], FirstGoldenRuleLevel, true),
@@ -162,6 +162,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
                 if (level >= 16 && level % 4 == 0) rule = TierRule.dontBurn;
                 if (level >= 16 && level % 4 == 2)
                     rule = SilverWarmingUp(level) || !Golden.SilverKeepsEveryCustomer ? TierRule.dontBurn : TierRule.dontLooseCustomer;
+                if (rule != TierRule.none && level >= Golden.NoTrashFrom) rule = TierRule.dontTrash;
                 countDown = type == TierType.Customer ? bronzeN + 2 : TimerSeconds(level, 1);
                 commentCard = level >= 11 && level % 5 != 0;
                 break;
@@ -172,6 +173,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
                 if (level >= FirstGoldenRuleLevel)
                     rule = (level % 3) switch
                     {
+                        _ when level >= Golden.NoTrashFrom => TierRule.dontTrash,
                         0 => KeepsEveryCustomer(level) ? TierRule.dontLooseCustomer : TierRule.dontBurn,
                         1 => TierRule.dontBurn,
                         _ => level < 24 ? TierRule.dontBurn : TierRule.dontTrash,
@@ -211,7 +213,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
         if (effort is not null)
         {
             coinFactor *= effort.Coin(level, tier);
-            dishFactor *= effort.Dish(level, tier);
+            dishFactor *= effort.Dish(level, tier, type == TierType.Timer);
             likeFactor *= effort.Like(level, tier);
         }
         var goal = target switch
