@@ -32,7 +32,7 @@ internal sealed record EffortTuning(int FromLevel, double[] CoinScale, double[] 
     {
         1 => new(4, [1.35, 1.15, 1.6], [1.0, 1.3, 1.6], [1.0, 1.0, 1.2]),
         2 => new(14, [1.0, 1.0, 1.0], [1.0, 1.25, 1.0], [1.0, 1.0, 1.0]),
-        3 => new(51, [1.8, 1.5, 1.1], [1.0, 1.75, 2.05], [1.0, 1.0, 1.0], AtExpectedEquipment: false, CoinTopFrom: 62),
+        3 => new(51, [1.8, 1.5, 1.1], [1.0, 1.75, 2.15], [1.0, 1.0, 1.0], AtExpectedEquipment: false, CoinTopFrom: 62),
         4 => new(92, [1.8, 1.5, 1.0], [1.0, 1.0, 1.0], [1.0, 1.0, 1.0], AtExpectedEquipment: false, CoinTopFrom: 99),
         _ => null,
     };
