@@ -20,9 +20,11 @@ internal sealed record EffortTuning(int FromLevel, double[] CoinScale, double[] 
     /// The donut shop's lessons (levels 1 to 3) keep their factors. Careful and careless play earn
     /// much the same on the bronze and silver customer shifts there, so the coin targets sit at about
     /// four fifths of what quick play earns; the golden shifts ask for what middling play reaches
-    /// about half the time. The burger grill, priced at its expected equipment, needs only its silver
-    /// dish shifts raised from level 14, past its last lesson but one. The breakfast diner and the
-    /// steak house keep base prices (their golden rules were tuned on them), so their bronze and
+    /// about half the time. The burger grill, priced at its expected equipment, raises its silver
+    /// dish shifts from level 14, past its last lesson but one, and lowers its golden likes: with
+    /// four guests at a time few leave with a green bar, and middling play reaches about a third of
+    /// the standard count, careless play a fifth at most. The breakfast diner and the steak house
+    /// keep base prices (their golden rules were tuned on them), so their bronze and
     /// silver coin shifts climb with the upgrades until careless play, helped by them, no longer
     /// wins in every seed. The diner's timer shifts forbid trashing only (see
     /// <see cref="LevelPlan"/>), so from its juice press on middling play serves about twice what
@@ -31,7 +33,7 @@ internal sealed record EffortTuning(int FromLevel, double[] CoinScale, double[] 
     public static EffortTuning? Of(int kitchen) => kitchen switch
     {
         1 => new(4, [1.35, 1.15, 1.6], [1.0, 1.3, 1.6], [1.0, 1.0, 1.2]),
-        2 => new(14, [1.0, 1.0, 1.0], [1.0, 1.25, 1.0], [1.0, 1.0, 1.0]),
+        2 => new(14, [1.0, 1.0, 1.0], [1.0, 1.25, 1.0], [1.0, 1.0, 0.72]),
         3 => new(51, [1.8, 1.5, 1.1], [1.0, 1.75, 2.15], [1.0, 1.0, 1.0], AtExpectedEquipment: false, CoinTopFrom: 62),
         4 => new(92, [1.8, 1.5, 1.0], [1.0, 1.0, 1.0], [1.0, 1.0, 1.0], AtExpectedEquipment: false, CoinTopFrom: 99),
         _ => null,
