@@ -47,20 +47,29 @@ public class AtlasTests : IDisposable
     [Fact]
     public void Sprites_are_packed_onto_more_pages_when_needed_and_their_edges_repeat_into_the_padding()
     {
+        // Mixed sizes, so sprites rest on each other's tops and fill the gaps beside taller ones.
         var defs = new Dictionary<string, SpriteDef>();
-        for (int i = 0; i < 12; i++)
-            defs["block" + i] = new SpriteDef("block" + i, 100, 100, c => c.Clear(new SKColor(255, 0, 0)));
+        for (int i = 0; i < 40; i++)
+            defs["block" + i] = new SpriteDef("block" + i, 100 - i * 37 % 90, 100 - i * 53 % 85, c => c.Clear(new SKColor(255, 0, 0)));
         var atlas = AtlasBuilder.Build(defs, 1f, pageSize: 256);
 
         Assert.True(atlas.Pages.Count >= 3, $"{atlas.Pages.Count} pages");
+        const int p = AtlasBuilder.Padding;
         var rects = atlas.Regions.Values.ToList();
         for (int i = 0; i < rects.Count; i++)
+        {
+            var a = rects[i];
+            Assert.True(a.X >= p && a.Y >= p && a.X + a.Width + p <= atlas.Pages[a.Page].Width && a.Y + a.Height + p <= atlas.Pages[a.Page].Height, $"{a} leaves its page");
             for (int j = i + 1; j < rects.Count; j++)
             {
-                var a = rects[i]; var b = rects[j];
-                bool overlap = a.Page == b.Page && a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+                var b = rects[j];
+                // Padding included: each sprite's repeated edge must stay its own.
+                bool overlap = a.Page == b.Page && a.X - p < b.X + b.Width + p && b.X - p < a.X + a.Width + p && a.Y - p < b.Y + b.Height + p && b.Y - p < a.Y + a.Height + p;
                 Assert.False(overlap, $"{a} overlaps {b}");
             }
+        }
+        long used = rects.Sum(r => (long)(r.Width + 2 * p) * (r.Height + 2 * p));
+        Assert.True(used > 0.8 * atlas.Pages.Sum(pg => (long)pg.Width * pg.Height), "the pages are mostly empty");
         var r = atlas.Regions["block0"];
         Assert.Equal(Pixel(atlas, r, 0, 0), Pixel(atlas, r, -1, -1));
         Assert.Equal(Pixel(atlas, r, r.Width - 1, 5), Pixel(atlas, r, r.Width + 1, 5));

@@ -29,13 +29,21 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     /// brings four hungry guests at once to a grill and plate row that, at the equipment a player
     /// owns by then, still have one or two slots: a no-lost-customer rule there (and on a level
     /// that brings a new dish, whose station opens with one slot) cannot be kept by the best play,
-    /// so those tiers take the no-burn rule until level 25. On its first <c>WarmUpLevels</c> levels
+    /// and a middling player loses a guest within the first half minute of the silver and golden
+    /// no-lost-customer shifts however often it tries, so those shifts take the no-burn rule
+    /// throughout (<c>NoLostCustomerFrom</c>, <c>SilverKeepsEveryCustomer</c>). On its first <c>WarmUpLevels</c> levels
     /// the single grill slot and plate hold even quick play back: their golden coins and dishes
     /// ask for <c>WarmUpCoinFactor</c> and the silver share. On its lesson levels the silver shift
     /// asks for the bronze coin share, as the station the lesson brings is still at its first level. Later, quick play on the fast pace earns far more than the formula's one
     /// guest per ten seconds, while careless play that happens not to burn comes close to the
     /// standard coin target: the coin factor rises (and on no-trash shifts, where careless play
     /// always survives, rises further); few guests leave with a green bar, so likes ask for less.
+    /// Middling play is held back by the grill and the plates rather than by prices, so what it
+    /// earns on a no-trash shift grows far more slowly than prices at the expected equipment: that
+    /// coin factor falls by <c>NoTrashCoinRisePerLevel</c> a level from <c>NoTrashCoinRiseFrom</c>.
+    /// By <c>LateDishFrom</c> the upgrades let every player but a careless one serve well past the
+    /// standard dish count on a no-burn shift (middling play half as many again), so golden dishes
+    /// ask for <c>LateDishFactor</c>.
     /// </summary>
     /// <remarks>
     /// The breakfast diner opens with one griddle slot and one pancake plate for six levels, so its
@@ -46,8 +54,14 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     /// warm-up's fast golden shift the lone griddle slot cooks one product at a time, however many a
     /// guest orders, so with <c>WarmUpPerGuest</c> its coins and dishes are counted per guest (the
     /// factor is divided by the mean number of products per guest). Served one product at a time,
-    /// hardly a guest still has a green bar, so until the warm-up ends (<c>LikesFrom</c>) its golden
-    /// likes shifts ask for dishes.
+    /// hardly a guest still has a green bar, and later, with toast, eggs and juice on one order,
+    /// middling play lets half its guests walk out: its golden likes shifts ask for dishes
+    /// throughout (<c>LikesFrom</c>). Once the egg pan opens (<c>NoTrashFrom</c>) a middling player
+    /// burns a pancake or loses a guest within the first half minute of every no-burn and
+    /// no-lost-customer shift, whatever the target, so the diner's ruled shifts forbid trashing
+    /// instead; their dishes are then asked of well past the plain count (see
+    /// <see cref="EffortTuning"/>), and the golden dish factor is lowered for the finale, a
+    /// customer shift whose target is a share of its guests.
     /// The steak house builds a dish on two stoves and, at the equipment a player owns, still loses
     /// a guest now and then however well it is played: its no-lost-customer shifts (silver and
     /// golden) take the no-burn rule (<c>SilverKeepsEveryCustomer</c> false). Until its lemon salmon
@@ -59,13 +73,15 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
     private sealed record GoldenTuning(double CoinFactor, double NoTrashCoinFactor, double DishFactor, double LikeFactor,
         int WarmUpLevels, double WarmUpCoinFactor, double LessonSilverCoinFactor, int NoLostCustomerFrom, bool NoLostCustomerOnNewDish,
         double NoTrashCoinRisePerLevel = 0, double? WarmUpSilverCoinFactor = null, double? WarmUpSilverDishFactor = null, bool WarmUpPerGuest = false,
-        bool SilverKeepsEveryCustomer = true, int? NoTrashCoinRiseFrom = null, int LikesFrom = 0);
+        bool SilverKeepsEveryCustomer = true, int? NoTrashCoinRiseFrom = null, int LikesFrom = 0, int LateDishFrom = int.MaxValue, double LateDishFactor = 0,
+        int NoTrashFrom = int.MaxValue);
 
     private GoldenTuning Golden => kitchen.Kitchen switch
     {
-        2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], 25, false),
-        3 => new(CoinFactor[2], 0.9, DishFactor[2], 0.22, 6, CoinFactor[2], CoinFactor[1], 50, true,
-            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true, LikesFrom: 47),
+        2 => new(1.2, 2.0, DishFactor[2], 0.45, 3, 1.0, CoinFactor[0], int.MaxValue, false,
+            NoTrashCoinRisePerLevel: -0.06, SilverKeepsEveryCustomer: false, NoTrashCoinRiseFrom: 26, LateDishFrom: 30, LateDishFactor: 1.1),
+        3 => new(CoinFactor[2], 0.9, 0.75, 0.22, 6, CoinFactor[2], CoinFactor[1], 50, true,
+            NoTrashCoinRisePerLevel: 0.045, WarmUpSilverCoinFactor: 0.5, WarmUpSilverDishFactor: 0.5, WarmUpPerGuest: true, LikesFrom: int.MaxValue, NoTrashFrom: 47),
         4 => new(CoinFactor[2], 1.2, 1.35, 0.35, 3, 0.72, CoinFactor[1], int.MaxValue, false,
             NoTrashCoinRisePerLevel: 0.03, SilverKeepsEveryCustomer: false, NoTrashCoinRiseFrom: 92, LikesFrom: 92),
         _ => new(CoinFactor[2], CoinFactor[2], DishFactor[2], LikeFactor[2], 0, CoinFactor[2], CoinFactor[1], FirstGoldenRuleLevel, true),
@@ -162,6 +178,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
                 if (level >= 16 && level % 4 == 0) rule = TierRule.dontBurn;
                 if (level >= 16 && level % 4 == 2)
                     rule = SilverWarmingUp(level) || !Golden.SilverKeepsEveryCustomer ? TierRule.dontBurn : TierRule.dontLooseCustomer;
+                if (rule != TierRule.none && level >= Golden.NoTrashFrom) rule = TierRule.dontTrash;
                 countDown = type == TierType.Customer ? bronzeN + 2 : TimerSeconds(level, 1);
                 commentCard = level >= 11 && level % 5 != 0;
                 break;
@@ -172,6 +189,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
                 if (level >= FirstGoldenRuleLevel)
                     rule = (level % 3) switch
                     {
+                        _ when level >= Golden.NoTrashFrom => TierRule.dontTrash,
                         0 => KeepsEveryCustomer(level) ? TierRule.dontLooseCustomer : TierRule.dontBurn,
                         1 => TierRule.dontBurn,
                         _ => level < 24 ? TierRule.dontBurn : TierRule.dontTrash,
@@ -198,7 +216,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
             : warmUp ? Golden.WarmUpCoinFactor
             : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverCoinFactor!.Value
             : CoinFactor[tier];
-        var dishFactor = golden ? Golden.DishFactor
+        var dishFactor = golden ? (level >= Golden.LateDishFrom ? Golden.LateDishFactor : Golden.DishFactor)
             : warmUp ? DishFactor[1]
             : tier == 1 && SilverWarmingUp(level) ? Golden.WarmUpSilverDishFactor!.Value
             : DishFactor[tier];
@@ -211,7 +229,7 @@ internal sealed class LevelPlan(KitchenContent kitchen, Func<int, int> basePrice
         if (effort is not null)
         {
             coinFactor *= effort.Coin(level, tier);
-            dishFactor *= effort.Dish(level, tier);
+            dishFactor *= effort.Dish(level, tier, type == TierType.Timer);
             likeFactor *= effort.Like(level, tier);
         }
         var goal = target switch

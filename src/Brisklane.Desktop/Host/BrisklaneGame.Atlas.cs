@@ -6,7 +6,8 @@ namespace Brisklane.Desktop.Host;
 
 public sealed partial class BrisklaneGame
 {
-    private Task<SpriteAtlas>? pendingAtlas;
+    private SpriteResidency? sprites;
+    private Task<List<(string group, SpriteAtlas atlas)>>? pendingRepaint;
     private float pendingScale;
     /// <summary>A scale whose painting failed is not tried again (the current sprites stay).</summary>
     private float failedScale = -1f;
@@ -14,27 +15,42 @@ public sealed partial class BrisklaneGame
     /// <summary>The atlas scale for a window scale: a quarter step at or above it, so sprites are never magnified much.</summary>
     public static float AtlasScaleFor(float windowScale) => Math.Clamp(MathF.Ceiling(windowScale * 4f - 0.01f) / 4f, 0.25f, 2f);
 
-    private Task<(SpriteAtlas atlas, bool fromCache, long ms)>? firstAtlas;
+    private Task<(SpriteGroups groups, List<(string group, SpriteAtlas atlas, bool fromCache, long ms)> painted)>? firstAtlas;
+    private float firstScale;
 
-    /// <summary>Starts painting (or reading) the sprites for the starting window size while the window opens.</summary>
+    /// <summary>
+    /// Starts painting (or reading) the sprite groups the first scene draws from, for the starting window
+    /// size, while the window opens; the other groups wait for the scenes that use them.
+    /// </summary>
     private void StartFirstAtlas()
     {
-        float scale = AtlasScaleFor(Rendering.Letterbox.For(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight).Scale);
+        firstScale = AtlasScaleFor(Rendering.Letterbox.For(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight).Scale);
         var dataPath = Engine.Services.DataFolder.Path;
+        var bot = options.Bot is { DuelFromHub: false } b ? b : null;
         firstAtlas = Task.Run(() =>
         {
-            var sw = Stopwatch.StartNew();
-            var atlas = AtlasCache.LoadOrBuild(SpriteCatalog.All, scale, dataPath, log, out bool fromCache);
-            return (atlas, fromCache, sw.ElapsedMilliseconds);
+            var catalog = SpriteCatalog.All;
+            var groups = SpriteGroups.Load();
+            var scene = bot is not null ? Brisklane.Content.ContentLibrary.Load().KitchenOfLevel(bot.Level).Scene : firstScene;
+            var split = groups.Split(catalog);
+            var painted = groups.ForScene(scene).AsParallel().AsOrdered().Select(g =>
+            {
+                var sw = Stopwatch.StartNew();
+                var atlas = AtlasCache.LoadOrBuild(split[g], firstScale, dataPath, log, out bool fromCache);
+                return (g, atlas, fromCache, sw.ElapsedMilliseconds);
+            }).ToList();
+            return (groups, painted);
         });
     }
 
     private void LoadAtlas()
     {
-        var (atlas, fromCache, ms) = firstAtlas!.GetAwaiter().GetResult();
+        var (groups, painted) = firstAtlas!.GetAwaiter().GetResult();
         firstAtlas = null;
-        renderer!.Atlas.Upload(atlas, StartUpGarbage.CollectNow);
-        log.Info($"{atlas.Regions.Count} sprites {(fromCache ? "loaded from the atlas cache" : "painted")} at scale {atlas.Scale:0.00} in {ms} ms ({atlas.Pages.Count} page(s): {string.Join(", ", atlas.Pages.Select(p => p.Width + "×" + p.Height))}).");
+        sprites = new SpriteResidency(renderer!.Atlas, groups, SpriteCatalog.All, firstScale, Engine.Services.DataFolder.Path, log, StartUpGarbage.CollectNow);
+        foreach (var (g, atlas, fromCache, ms) in painted) sprites.Upload(g, atlas, fromCache, ms);
+        world.Scenes.sceneLoaded += (scene, mode) => sprites.OnSceneLoaded(scene.name, mode);
+        ChangeScene.OnLoadingStarted += sprites.OnLoadingStarted;
         StartUpGarbage.CollectSoon();
         // A window that opened at another size gets its own painting shortly after (see CheckAtlasScale).
     }
@@ -45,31 +61,29 @@ public sealed partial class BrisklaneGame
         return Rendering.Letterbox.For(pp.BackBufferWidth, pp.BackBufferHeight).Scale;
     }
 
-    /// <summary>After the window changed size, the sprites are painted again at the new scale, off the main thread.</summary>
+    /// <summary>After the window changed size, the resident sprites are painted again at the new scale, off the main thread.</summary>
     private void CheckAtlasScale()
     {
-        if (pendingAtlas is not null)
+        if (pendingRepaint is not null)
         {
-            if (!pendingAtlas.IsCompleted) return;
-            if (pendingAtlas.IsCompletedSuccessfully && pendingAtlas.Result.Scale == AtlasScaleFor(ScaleOfWindow()))
+            if (!pendingRepaint.IsCompleted) return;
+            if (pendingRepaint.IsCompletedSuccessfully && pendingScale == AtlasScaleFor(ScaleOfWindow()))
             {
-                renderer!.Atlas.Upload(pendingAtlas.Result, StartUpGarbage.CollectNow);
+                sprites!.UseRepaint(pendingScale, pendingRepaint.Result);
                 StartUpGarbage.CollectSoon();
-                log.Info($"Sprites painted again for the new window size (scale {pendingAtlas.Result.Scale:0.00}).");
+                log.Info($"Sprites painted again for the new window size (scale {pendingScale:0.00}).");
             }
-            else if (pendingAtlas.IsFaulted)
+            else if (pendingRepaint.IsFaulted)
             {
                 failedScale = pendingScale;
-                log.Error($"Repainting the sprites failed: {pendingAtlas.Exception?.GetBaseException().Message}");
+                log.Error($"Repainting the sprites failed: {pendingRepaint.Exception?.GetBaseException().Message}");
             }
-            pendingAtlas = null;
+            pendingRepaint = null;
             return;
         }
         float want = AtlasScaleFor(ScaleOfWindow());
-        var current = renderer!.Atlas.Atlas;
-        if (current is null || current.Scale == want || want == failedScale) return;
+        if (sprites is null || sprites.Scale == want || want == failedScale) return;
         pendingScale = want;
-        var dataPath = Engine.Services.DataFolder.Path;
-        pendingAtlas = Task.Run(() => AtlasCache.LoadOrBuild(SpriteCatalog.All, want, dataPath, log, out _));
+        pendingRepaint = sprites.RepaintAll(want);
     }
 }

@@ -130,6 +130,7 @@ public sealed partial class BrisklaneGame : Game
     protected override void Draw(GameTime gameTime)
     {
         var pp = GraphicsDevice.PresentationParameters;
+        sprites!.Apply();
         Profiler.Begin();
         renderer!.Draw(world, pp.BackBufferWidth, pp.BackBufferHeight);
         Profiler.EndDraw();

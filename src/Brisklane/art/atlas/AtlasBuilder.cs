@@ -8,7 +8,7 @@ namespace Brisklane.Art;
 
 /// <summary>
 /// Paints sprites into atlas pages. Each sprite is painted on its own (in parallel: painters must not
-/// share mutable state) at <c>scale</c> × its 1080p size, then shelf-packed with a padding whose
+/// share mutable state) at <c>scale</c> × its 1080p size, then packed by a skyline with a padding whose
 /// pixels repeat the sprite's edge, so stretched sprites keep hard edges under linear filtering.
 /// </summary>
 public static class AtlasBuilder
@@ -36,25 +36,25 @@ public static class AtlasBuilder
 
         // Packed first (a sprite's size does not depend on its painting), so each page is allocated
         // once at the height it uses and every sprite is painted straight into its place.
-        var shelves = new List<ShelfPacker>();
+        var packers = new List<SkylinePacker>();
         var places = new (int page, int x, int y)[defs.Length];
-        // Tallest first keeps the shelves tight.
-        foreach (int i in Enumerable.Range(0, defs.Length).OrderByDescending(i => sizes[i].h).ThenBy(i => defs[i].Name, StringComparer.Ordinal))
+        // Tallest first keeps the skyline flat.
+        foreach (int i in Enumerable.Range(0, defs.Length).OrderByDescending(i => sizes[i].h).ThenByDescending(i => sizes[i].w).ThenBy(i => defs[i].Name, StringComparer.Ordinal))
         {
             int w = sizes[i].w + 2 * Padding, h = sizes[i].h + 2 * Padding;
             int page = -1, px = 0, py = 0;
-            for (int k = 0; k < shelves.Count && page < 0; k++)
-                if (shelves[k].TryPlace(w, h, out px, out py)) page = k;
+            for (int k = 0; k < packers.Count && page < 0; k++)
+                if (packers[k].TryPlace(w, h, out px, out py)) page = k;
             if (page < 0)
             {
-                shelves.Add(new ShelfPacker(pageSize));
-                page = shelves.Count - 1;
-                shelves[page].TryPlace(w, h, out px, out py);
+                packers.Add(new SkylinePacker(pageSize));
+                page = packers.Count - 1;
+                packers[page].TryPlace(w, h, out px, out py);
             }
             places[i] = (page, px + Padding, py + Padding);
         }
         // Pages are cut to the rows in use (the graphics card takes any height).
-        var pages = shelves.Select(sh => new AtlasPage(pageSize, sh.UsedHeight, new byte[pageSize * sh.UsedHeight * 4])).ToArray();
+        var pages = packers.Select(p => new AtlasPage(pageSize, p.UsedHeight, new byte[pageSize * p.UsedHeight * 4])).ToArray();
 
         var failures = new ConcurrentBag<string>();
         // The largest sprites first, handed out one at a time: the painting does not end waiting on one big
@@ -115,29 +115,64 @@ public static class AtlasBuilder
         }
     }
 
-    /// <summary>Places rectangles on a page shelf by shelf, left to right.</summary>
-    private sealed class ShelfPacker(int size)
+    /// <summary>
+    /// Places rectangles on a page by its skyline: each goes where its top edge ends lowest (the
+    /// leftmost such place), resting on what lies below, so the gaps beside tall sprites are filled.
+    /// </summary>
+    private sealed class SkylinePacker(int size)
     {
-        public readonly int Size = size;
-        private int shelfY, shelfH, cursorX;
-        public int UsedHeight => shelfY + shelfH;
+        /// <summary>The skyline, left to right: each segment starts at X, is Width wide and is filled up to Y.</summary>
+        private readonly List<(int X, int Y, int Width)> skyline = [(0, 0, size)];
+        public int UsedHeight { get; private set; }
 
         public bool TryPlace(int w, int h, out int x, out int y)
         {
             x = y = 0;
-            if (w > Size || h > Size) return false;
-            if (cursorX + w <= Size && shelfY + Math.Max(shelfH, h) <= Size && (shelfH == 0 || h <= shelfH))
+            int best = -1, bestTop = int.MaxValue, bestY = 0;
+            for (int i = 0; i < skyline.Count; i++)
             {
-                x = cursorX; y = shelfY;
-                cursorX += w;
-                shelfH = Math.Max(shelfH, h);
-                return true;
+                int top = RestingY(i, w);
+                if (top < 0 || top + h > size || top + h >= bestTop) continue;
+                best = i; bestTop = top + h; bestY = top;
             }
-            int nextY = shelfY + shelfH;
-            if (nextY + h > Size) return false;
-            shelfY = nextY; shelfH = h; cursorX = w;
-            x = 0; y = shelfY;
+            if (best < 0) return false;
+            x = skyline[best].X;
+            y = bestY;
+            Raise(best, x, y + h, w);
+            UsedHeight = Math.Max(UsedHeight, y + h);
             return true;
+        }
+
+        /// <summary>The height a rectangle <paramref name="w"/> wide starting at segment <paramref name="i"/> rests at; -1 when it sticks out of the page.</summary>
+        private int RestingY(int i, int w)
+        {
+            int x = skyline[i].X;
+            if (x + w > size) return -1;
+            int y = 0;
+            for (int j = i; j < skyline.Count && skyline[j].X < x + w; j++) y = Math.Max(y, skyline[j].Y);
+            return y;
+        }
+
+        /// <summary>Puts a new segment over [x, x + w) at height y and shortens or drops the segments it covers.</summary>
+        private void Raise(int i, int x, int y, int w)
+        {
+            skyline.Insert(i, (x, y, w));
+            int end = x + w;
+            int j = i + 1;
+            while (j < skyline.Count && skyline[j].X < end)
+            {
+                var s = skyline[j];
+                if (s.X + s.Width <= end) { skyline.RemoveAt(j); continue; }
+                skyline[j] = (end, s.Y, s.X + s.Width - end);
+                break;
+            }
+            // Neighbours at one height become one segment.
+            for (int k = skyline.Count - 1; k > 0; k--)
+                if (skyline[k - 1].Y == skyline[k].Y)
+                {
+                    skyline[k - 1] = (skyline[k - 1].X, skyline[k].Y, skyline[k - 1].Width + skyline[k].Width);
+                    skyline.RemoveAt(k);
+                }
         }
     }
 }

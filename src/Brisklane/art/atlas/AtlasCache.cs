@@ -16,7 +16,8 @@ public static class AtlasCache
 {
     private const string Magic = "BRISKLANE-ATLAS-2";
     public const string FolderName = "atlas-cache";
-    private const int KeptFiles = 3;
+    /// <summary>Paintings kept: every sprite group (one file each) at a few window sizes.</summary>
+    private const int KeptFiles = 24;
     /// <summary>Free space a cache write must leave, on top of twice the files the game rewrites whole.</summary>
     public const long KeepFreeBytes = 8L * 1024 * 1024;
 
@@ -143,7 +144,7 @@ public static class AtlasCache
                 return;
             }
             AtomicFile.WriteAllBytes(path, bytes);
-            // Keep the few newest paintings (a couple of window sizes); older ones are of no further use.
+            // Keep the newest paintings (every group at a few window sizes); older ones are of no further use.
             var stale = new DirectoryInfo(Path.GetDirectoryName(path)!).GetFiles("*.atlas")
                 .OrderByDescending(f => f.LastWriteTimeUtc).Skip(KeptFiles);
             foreach (var f in stale) TryDelete(f.FullName);

@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using Brisklane.Art;
+using Brisklane.Desktop.Rendering;
+using Brisklane.Engine;
+
+namespace Brisklane.Desktop.Host;
+
+/// <summary>
+/// Keeps on the graphics card only the sprite groups the loaded scenes draw from: the shared group
+/// and the running kitchen's (or the front's). A loading screen starts painting (or reading from the
+/// cache) the next scene's groups in the background and puts them on the card as they are ready; once
+/// the scene is loaded, groups it does not use are released. Scenes may be loaded on another thread
+/// (the bot's), so they only say what they want; <see cref="Apply"/> does the card's work on the main
+/// thread before each frame is drawn.
+/// </summary>
+public sealed class SpriteResidency
+{
+    private readonly ISpriteCard textures;
+    private readonly SpriteGroups groups;
+    private readonly IReadOnlyDictionary<string, IReadOnlyDictionary<string, SpriteDef>> sprites;
+    private readonly string dataPath;
+    private readonly ILog log;
+    private readonly Action afterEachPage;
+    private readonly object gate = new();
+    private readonly Dictionary<string, Task<(SpriteAtlas atlas, bool fromCache, long ms)>> pending = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedLate = new(StringComparer.Ordinal);
+    /// <summary>The groups the loaded scenes draw from; only touched under <see cref="gate"/>.</summary>
+    private HashSet<string> wanted = new(StringComparer.Ordinal);
+    /// <summary>The groups of the scene a loading screen is heading for.</summary>
+    private HashSet<string> expected = new(StringComparer.Ordinal);
+
+    /// <summary>The scale every resident group is painted at.</summary>
+    public float Scale { get; private set; }
+
+    public SpriteResidency(ISpriteCard textures, SpriteGroups groups, IReadOnlyDictionary<string, SpriteDef> catalog,
+        float scale, string dataPath, ILog log, Action afterEachPage)
+    {
+        this.textures = textures;
+        this.groups = groups;
+        sprites = groups.Split(catalog);
+        Scale = scale;
+        this.dataPath = dataPath;
+        this.log = log;
+        this.afterEachPage = afterEachPage;
+        textures.LoadMissing = LoadGroupOf;
+    }
+
+    /// <summary>Paints or reads one group (any thread).</summary>
+    public SpriteAtlas LoadOrBuild(string group, float scale, out bool fromCache, out long ms)
+    {
+        var sw = Stopwatch.StartNew();
+        var atlas = AtlasCache.LoadOrBuild(sprites[group], scale, dataPath, log, out fromCache);
+        ms = sw.ElapsedMilliseconds;
+        return atlas;
+    }
+
+    /// <summary>Puts a painted group on the card and logs it.</summary>
+    public void Upload(string group, SpriteAtlas atlas, bool fromCache, long ms)
+    {
+        textures.Upload(group, atlas, afterEachPage);
+        log.Info($"{atlas.Regions.Count} sprites of '{group}' {(fromCache ? "loaded from the atlas cache" : "painted")} at scale {atlas.Scale:0.00} in {ms} ms ({atlas.Pages.Count} page(s): {string.Join(", ", atlas.Pages.Select(p => p.Width + "×" + p.Height))}); {textures.ResidentBytes / (1024 * 1024)} MB of sprites on the card.");
+    }
+
+    /// <summary>A scene was loaded (on any thread): its groups are wanted from now on.</summary>
+    public void OnSceneLoaded(string scene, LoadSceneMode mode)
+    {
+        lock (gate)
+        {
+            if (mode == LoadSceneMode.Single)
+            {
+                wanted = new HashSet<string>(groups.ForScene(scene), StringComparer.Ordinal);
+                expected = new HashSet<string>(groups.NextAfter(scene), StringComparer.Ordinal);
+            }
+            else wanted.UnionWith(groups.ForScene(scene));
+        }
+    }
+
+    /// <summary>A loading screen is up: the next scene's groups are painted meanwhile.</summary>
+    public void OnLoadingStarted(string scene)
+    {
+        lock (gate)
+        {
+            expected = new HashSet<string>(groups.ForScene(scene), StringComparer.Ordinal);
+        }
+    }
+
+    /// <summary>Starts painting a group in the background (main thread only, as every use of <see cref="pending"/>).</summary>
+    private void Prefetch(string group)
+    {
+        if (pending.ContainsKey(group) || textures.AtlasOf(group)?.Scale == Scale) return;
+        float scale = Scale;
+        pending[group] = Task.Run(() => (LoadOrBuild(group, scale, out bool fromCache, out long ms), fromCache, ms));
+    }
+
+    /// <summary>Main thread, before drawing: uploads what is wanted or ready for the next scene, releases what no scene uses.</summary>
+    public void Apply()
+    {
+        string[] want, keep;
+        lock (gate)
+        {
+            want = wanted.ToArray();
+            keep = wanted.Union(expected).ToArray();
+        }
+        // Before the first scene is loaded nothing is known to be unused.
+        if (want.Length == 0) return;
+        bool changed = false;
+        foreach (var g in keep.Except(want)) Prefetch(g);
+        foreach (var g in want)
+            if (textures.AtlasOf(g)?.Scale != Scale) changed |= EnsureNow(g);
+        foreach (var g in keep)
+            if (pending.TryGetValue(g, out var t) && t.IsCompleted) changed |= EnsureNow(g);
+        foreach (var g in textures.Groups.Except(keep).ToArray())
+        {
+            textures.Release(g);
+            log.Info($"Sprites of '{g}' released; {textures.ResidentBytes / (1024 * 1024)} MB of sprites on the card.");
+            changed = true;
+        }
+        if (changed) StartUpGarbage.CollectSoon();
+    }
+
+    /// <summary>Puts a group on the card now, waiting for its background painting if one runs.</summary>
+    private bool EnsureNow(string group)
+    {
+        SpriteAtlas atlas;
+        bool fromCache;
+        long ms;
+        if (pending.Remove(group, out var task))
+        {
+            try { (atlas, fromCache, ms) = task.GetAwaiter().GetResult(); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                log.Error($"Painting the sprites of '{group}' failed: {e.GetBaseException().Message}");
+                return false;
+            }
+            // Painted for a window size that has changed since: painted again.
+            if (atlas.Scale != Scale) atlas = LoadOrBuild(group, Scale, out fromCache, out ms);
+        }
+        else atlas = LoadOrBuild(group, Scale, out fromCache, out ms);
+        Upload(group, atlas, fromCache, ms);
+        return true;
+    }
+
+    /// <summary>A sprite no resident group holds is drawn: its group is loaded at once (a scene asked for less than it shows).</summary>
+    public bool LoadGroupOf(string sprite)
+    {
+        if (!sprites.Values.Any(s => s.ContainsKey(sprite))) return false;
+        var group = groups.GroupOf(sprite);
+        if (textures.AtlasOf(group) is not null) return false;
+        if (reportedLate.Add(group))
+            log.Warning($"The sprite '{sprite}' was drawn before its group '{group}' was loaded; loading the group now.");
+        lock (gate) wanted.Add(group);
+        return EnsureNow(group);
+    }
+
+    /// <summary>Every resident group painted again at another scale, off the main thread (after the window changed size).</summary>
+    public Task<List<(string group, SpriteAtlas atlas)>> RepaintAll(float scale)
+    {
+        var resident = textures.Groups.ToArray();
+        return Task.Run(() => resident.Select(g => (g, AtlasCache.LoadOrBuild(sprites[g], scale, dataPath, log, out _))).ToList());
+    }
+
+    /// <summary>Swaps in a finished repaint; groups painted meanwhile at the old scale are painted again by <see cref="Apply"/>.</summary>
+    public void UseRepaint(float scale, List<(string group, SpriteAtlas atlas)> painted)
+    {
+        Scale = scale;
+        foreach (var (g, atlas) in painted)
+            if (textures.AtlasOf(g) is not null) textures.Upload(g, atlas, afterEachPage);
+        foreach (var (g, t) in pending.ToArray())
+            if (!t.IsCompletedSuccessfully || t.Result.atlas.Scale != scale) pending.Remove(g);
+    }
+}

@@ -1,0 +1,95 @@
+using Brisklane.Art;
+using Brisklane.Desktop.Host;
+using Brisklane.Desktop.Rendering;
+using Brisklane.Engine;
+
+namespace Brisklane.Desktop.Tests;
+
+/// <summary>Which sprite groups stay on the graphics card as scenes come and go (a stand-in card, real painting).</summary>
+public class SpriteResidencyTests : IDisposable
+{
+    private const float Scale = 0.25f;
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "brisklane-residency-tests", Guid.NewGuid().ToString("N"));
+    private readonly MemoryLog log = new();
+    private readonly FakeCard card = new();
+    private static readonly SpriteGroups Groups = SpriteGroups.Load();
+
+    public SpriteResidencyTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private sealed class FakeCard : ISpriteCard
+    {
+        private readonly Dictionary<string, SpriteAtlas> groups = new(StringComparer.Ordinal);
+        public List<string> Uploads { get; } = new();
+        public IReadOnlyCollection<string> Groups => groups.Keys;
+        public long ResidentBytes => 0;
+        public Func<string, bool>? LoadMissing { get; set; }
+        public SpriteAtlas? AtlasOf(string group) => groups.GetValueOrDefault(group);
+        public void Upload(string group, SpriteAtlas atlas, Action? afterEachPage = null) { groups[group] = atlas; Uploads.Add(group); }
+        public void Release(string group) => groups.Remove(group);
+    }
+
+    private SpriteResidency Residency() => new(card, Groups, SpriteCatalog.All, Scale, dir, log, () => { });
+
+    private static string Kitchen(int n) => Brisklane.Content.ContentLibrary.Load().Kitchen(n).Scene;
+
+    [Fact]
+    public void Moving_between_kitchens_keeps_only_the_shared_art_and_the_current_kitchens()
+    {
+        var sprites = Residency();
+        sprites.OnSceneLoaded("SelectionScreen", LoadSceneMode.Single);
+        sprites.Apply();
+        Assert.Equal([SpriteGroups.Front, SpriteGroups.Shared], card.Groups.Order());
+
+        // The loading screen paints the kitchen's art while the hub is still shown.
+        sprites.OnLoadingStarted(Kitchen(1));
+        Assert.True(SpinWait.SpinUntil(() => { sprites.Apply(); return card.Groups.Contains("donut"); }, TimeSpan.FromSeconds(60)));
+        Assert.Contains(SpriteGroups.Front, card.Groups);
+        sprites.OnSceneLoaded(Kitchen(1), LoadSceneMode.Single);
+        sprites.Apply();
+        Assert.Equal(["donut", SpriteGroups.Shared], card.Groups.Order());
+
+        foreach (var (scene, kept) in new[] { ("SelectionScreen", SpriteGroups.Front), (Kitchen(2), "burger"), (Kitchen(4), "steak") })
+        {
+            sprites.OnSceneLoaded(scene, LoadSceneMode.Single);
+            sprites.Apply();
+            Assert.Equal(new[] { kept, SpriteGroups.Shared }.Order(), card.Groups.Order());
+            Assert.All(card.Groups, g => Assert.Equal(Scale, card.AtlasOf(g)!.Scale));
+        }
+        Assert.Equal(1, card.Uploads.Count(g => g == SpriteGroups.Shared));
+        Assert.DoesNotContain(log.Lines, l => l.level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_group_painted_once_is_read_from_the_cache_the_next_time()
+    {
+        var first = Residency();
+        first.OnSceneLoaded(Kitchen(3), LoadSceneMode.Single);
+        first.Apply();
+        Assert.Equal(2, log.Lines.Count(l => l.message.Contains(" painted at scale")));
+
+        var second = new SpriteResidency(new FakeCard(), Groups, SpriteCatalog.All, Scale, dir, log, () => { });
+        second.OnSceneLoaded(Kitchen(3), LoadSceneMode.Single);
+        second.Apply();
+        Assert.Contains(log.Lines, l => l.message.Contains("sprites of 'breakfast' loaded from the atlas cache"));
+        Assert.Contains(log.Lines, l => l.message.Contains("sprites of 'shared' loaded from the atlas cache"));
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(dir, AtlasCache.FolderName), "*.atlas").Length);
+    }
+
+    [Fact]
+    public void A_sprite_drawn_outside_the_scenes_groups_brings_its_group_with_a_warning()
+    {
+        var sprites = Residency();
+        sprites.OnSceneLoaded(Kitchen(1), LoadSceneMode.Single);
+        sprites.Apply();
+
+        Assert.True(card.LoadMissing!("hub_map_donut"));
+        Assert.Contains(SpriteGroups.Front, card.Groups);
+        Assert.False(card.LoadMissing("no_such_sprite"));
+        Assert.Contains("'hub_map_donut' was drawn before its group 'front'", log.Lines.Single(l => l.level == LogLevel.Warning).message);
+    }
+}
