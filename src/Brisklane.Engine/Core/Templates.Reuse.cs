@@ -12,6 +12,18 @@ internal static partial class Templates
 {
     internal static bool StructHoldsReferences(Type valueType) => NeedsRemap(valueType);
 
+    /// <summary>The record of a fresh copy, with the field copiers its make-overs need made now, while copying costs anyway, rather than on the first make-over.</summary>
+    private static CopyRecord RecordOf(GameObject template, List<(Component src, Component dst)> pairs, Dictionary<object, object> map)
+    {
+        foreach (var (_, dst) in pairs)
+        {
+            var type = dst.GetType();
+            CopyPlainFieldsOf(type);
+            RefilledFieldsOf(type);
+        }
+        return CopyRecord.Of(template, pairs, map);
+    }
+
     /// <summary>Makes copies of a reusing template ahead, as spares: no scene, no lifecycle, nothing of the game runs.</summary>
     internal static void Prepare(GameObject template, int count)
     {
@@ -23,7 +35,7 @@ internal static partial class Templates
         {
             var copy = CopyTree(template, null, scratch.Map, scratch.Pairs);
             foreach (var (_, dst) in scratch.Pairs) RemapFields(dst, scratch.Map);
-            copy.copyRecord = CopyRecord.Of(template, scratch.Pairs, scratch.Map);
+            copy.copyRecord = RecordOf(template, scratch.Pairs, scratch.Map);
             spares.Push(copy.copyRecord);
             scratch.Map.Clear();
             scratch.Pairs.Clear();

@@ -68,7 +68,7 @@ internal static partial class Templates
             {
                 copy = CopyTree(original, null, map, pairs);
                 foreach (var (_, dst) in pairs) RemapFields(dst, map);
-                if (original.reuseCopies) copy.copyRecord = CopyRecord.Of(original, pairs, map);
+                if (original.reuseCopies) copy.copyRecord = RecordOf(original, pairs, map);
             }
             foreach (var (src, dst) in pairs) dst.AfterClone(src);
             found = find is not null && map.TryGetValue(find, out var f) ? f : null;
