@@ -31,8 +31,11 @@ public sealed partial class SelectionSceneBuilder
         glowPulse.stateMotions["Idle"] = new StateMotion(MotionKind.Pulse, 0.08f, 1.2f);
 
         var closed = Ui.Image(place, "underConstructionBuilding", HubSprites.UnderConstruction);
-        Ui.Place(closed.rectTransform, HubUi.Centre, new Vector2(0, 12), new Vector2(110, 90));
+        Ui.Place(closed.rectTransform, HubUi.Centre, new Vector2(0, 16), new Vector2(100, 70));
         closed.preserveAspect = true;
+        // The building site says what it will be, as the bar's other places do; the open bakery shows its clock there.
+        var caption = HubUi.Bright(closed.rectTransform, "caption", "Bakery", 28, new Vector2(0.5f, 0f), new Vector2(0, -19), new Vector2(150, 36));
+        caption.color = Color.white;
         closed.gameObject.AddComponent<Button>().onClick.AddListener(info.OnLockClick);
         info.underConstructionBuilding = closed.gameObject;
 
