@@ -47,8 +47,24 @@ public class CookingTray : Tray
 
     private static string NumberedName(string stem, int number)
     {
-        if (!numberedNames.TryGetValue(stem, out var names)) numberedNames[stem] = names = new string?[1000];
+        var names = NamesOf(stem);
         return names[number] ??= stem + number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static string?[] NamesOf(string stem)
+    {
+        lock (numberedNames)
+        {
+            if (!numberedNames.TryGetValue(stem, out var names)) numberedNames[stem] = names = new string?[1000];
+            return names;
+        }
+    }
+
+    /// <summary>Makes every name of a stove item of this piece while the kitchen is built, rather than one by one as items go on the stove.</summary>
+    public static void PrepareNames(string stem)
+    {
+        var names = NamesOf(stem);
+        for (int i = 0; i < names.Length; i++) names[i] ??= stem + i.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>A cooked item was tapped: hand it to the plate row.</summary>

@@ -117,6 +117,7 @@ public static partial class KitchenBuilder
             var pieceLook = PieceLook(piece);
             // R4: what a cooked item becomes on the plate carries no Ingredient, so the dish's lid survives.
             var onPlate = PlateProductOf(piece, withIngredient: false, stove._ServingTray?.holders.Count ?? 1);
+            global::Brisklane.CookingTray.PrepareNames(piece.IngName);
             var item = Reusing(StationBuilders.StoveItem(Identity(piece, pieceLook.Raw ?? pieceLook.Picture), stove, stoveStation.StoreItem, onPlate,
                 PerLevel(pieceLook.Cooked ?? pieceLook.Picture, stoveStation.StoreItem), PerLevel(pieceLook.Burned ?? pieceLook.Picture, stoveStation.StoreItem),
                 pieceLook.Extent), stove.holders.Count);
