@@ -44,6 +44,7 @@ public sealed class TextLayoutCache
             if (!shared.TryGetValue(key, out layout))
             {
                 layout = spare.Count > 0 ? spare.Pop() : new TextLayout(GlyphRoomAhead);
+                layout.Users = 0;
                 layout.Build(t, w, h, scale, fonts, outlined);
                 layout.CacheKey = key;
                 shared[key] = layout;
