@@ -52,6 +52,47 @@ public class TextLayoutTests : IDisposable
     }
 }
 
+public class TextLayoutCacheTests : IDisposable
+{
+    private readonly FontSet fonts = new(new MemoryLog());
+    private readonly HeadlessRunner runner = new();
+
+    public void Dispose() => fonts.Dispose();
+
+    private static Text MakeText(string s)
+    {
+        var t = new GameObject("t", rect: true).AddComponent<Text>();
+        t.text = s;
+        t.fontSize = 40;
+        return t;
+    }
+
+    [Fact]
+    public void Texts_showing_the_same_words_share_a_layout_and_one_that_changes_hands_its_layout_to_the_next_new_text()
+    {
+        var cache = new TextLayoutCache();
+        var tip = MakeText("+3 Combo");
+        var again = MakeText("+3 Combo");
+        var count = MakeText("9/16");
+        var shared = cache.For(tip, 300, 80, 1f, fonts);
+        Assert.Same(shared, cache.For(again, 300, 80, 1f, fonts));
+        again.outlineColor = Color.black; // drawn differently: a layout of its own
+        Assert.NotSame(shared, cache.For(again, 300, 80, 1f, fonts));
+
+        // A count that changes: nobody shows "9/16" any more, so the new words are laid out afresh on that layout.
+        var nine = cache.For(count, 300, 80, 1f, fonts);
+        count.text = "10/16";
+        Assert.Same(nine, cache.For(count, 300, 80, 1f, fonts));
+        Assert.Equal(new[] { "10/16" }, nine.Lines);
+        count.text = "A label that wraps onto a second line";
+        var wrapped = cache.For(count, 300, 80, 1f, fonts);
+        Assert.Same(nine, wrapped);
+        Assert.True(wrapped.Lines.Count > 1);
+        Assert.Equal(count.text, string.Join(" ", wrapped.Lines));
+        Assert.Same(shared, cache.For(tip, 300, 80, 1f, fonts));
+    }
+}
+
 public class FontSetTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brisklane-font-tests", Guid.NewGuid().ToString("N"));

@@ -196,6 +196,79 @@ public class SequenceTests : EngineTest
     }
 
     [Fact]
+    public void One_wait_yielded_by_two_sequences_at_once_counts_for_each_from_its_own_yield()
+    {
+        var h = Host();
+        var wait = Wait.Seconds(0.5f);
+        h.StartCoroutine(Waits("first", wait));
+        runner.RunSeconds(0.25f);
+        h.StartCoroutine(Waits("second", wait));
+        Assert.Same(wait, Wait.Seconds(0.5f)); // waits of one length are one object
+        runner.RunSeconds(0.3f);
+        Assert.Contains("first done", steps);
+        Assert.DoesNotContain("second done", steps);
+        runner.RunSeconds(0.25f);
+        Assert.Contains("second done", steps);
+    }
+
+    [Fact]
+    public void A_handle_to_an_ended_sequence_cannot_stop_or_hold_up_the_later_sequence_its_run_was_reused_for()
+    {
+        var h = Host();
+        var ended = h.StartCoroutine(Waits("a", Wait.Seconds(0.1f)));
+        runner.RunSeconds(0.2f);
+        Assert.False(ended.IsRunning);
+
+        var later = h.StartCoroutine(Waits("b", Wait.Seconds(0.5f)));
+        Assert.Same(ended.run, later.run); // the ended run was taken for the later sequence
+        Assert.False(ended.IsRunning);
+        Assert.True(later.IsRunning);
+        h.StopCoroutine(ended);
+        Assert.True(later.IsRunning);
+
+        // A sequence waiting on the old handle goes on at once, though the run behind it is busy again.
+        IEnumerator WaitsOnOld()
+        {
+            yield return ended;
+            steps.Add("not held up");
+        }
+        h.StartCoroutine(WaitsOnOld());
+        runner.Step();
+        Assert.Contains("not held up", steps);
+        Assert.DoesNotContain("b done", steps);
+        runner.RunSeconds(0.5f);
+        Assert.Contains("b done", steps);
+        Assert.False(later.IsRunning);
+    }
+
+    [Fact]
+    public void A_sequence_on_a_reused_run_nests_and_waits_like_a_new_one()
+    {
+        var h = Host();
+        IEnumerator Inner()
+        {
+            yield return Wait.Frames(3);
+            steps.Add("inner");
+        }
+        IEnumerator Nests(string label)
+        {
+            yield return Inner();
+            steps.Add(label);
+        }
+        // Stopped mid-nest: the run goes back with a routine still stacked and a wait still counting.
+        var stopped = h.StartCoroutine(Nests("first"));
+        runner.Step();
+        h.StopCoroutine(stopped);
+        runner.Step();
+        var again = h.StartCoroutine(Nests("second"));
+        Assert.Same(stopped.run, again.run);
+        runner.Step(2);
+        Assert.Empty(steps);
+        runner.Step();
+        Assert.Equal(new[] { "inner", "second" }, steps);
+    }
+
+    [Fact]
     public void Starting_a_sequence_on_an_inactive_object_is_refused_with_its_name()
     {
         var h = Host("Sleeper");

@@ -215,4 +215,53 @@ public class TweenTests : EngineTest
         Assert.InRange(other, 0f, 0.2f);
         Assert.Equal(0, world.Tweens.Count);
     }
+
+    [Fact]
+    public void A_handle_to_an_ended_tween_cannot_kill_or_change_the_later_tween_its_run_was_reused_for()
+    {
+        var first = new GameObject("First").transform;
+        var old = first.TweenMove(new Vector3(1, 0, 0), 0.1f);
+        runner.RunSeconds(0.2f);
+        Assert.True(old.IsComplete);
+        Assert.False(old.IsActive);
+
+        var box = new GameObject("Box").transform;
+        var later = box.TweenMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
+        Assert.False(old.IsComplete); // the run is another tween now: the old handle answers for nothing
+        old.Kill(complete: true);
+        old.SetEase(Ease.InBack).SetDelay(5f).SetLoops(3).OnComplete(() => throw new InvalidOperationException("stale"));
+        Assert.True(later.IsActive);
+        Assert.Equal((Ease.Linear, 0f, 1), (later.ease, later.delay, later.loops));
+        runner.RunSeconds(0.5f);
+        Assert.Equal(5f, box.position.X, 0.01f);
+        runner.RunSeconds(0.55f);
+        Assert.Equal(new Vector3(10, 0, 0), box.position);
+        Assert.True(later.IsComplete);
+        Assert.DoesNotContain(log.Lines, l => l.message.Contains("stale"));
+    }
+
+    [Fact]
+    public void A_tween_on_a_reused_run_starts_from_its_own_clock_with_none_of_the_last_ones_settings()
+    {
+        float value = -1;
+        int oldDone = 0;
+        TweenExtensions.TweenValue("old", 0, 1, 0.2f, _ => { }).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo)
+            .SetDelay(0.1f).RealTime().OnComplete(() => oldDone++);
+        runner.RunSeconds(1f);
+        Assert.Equal(1, oldDone);
+
+        // The default ease (out-quad), game time, no delay, one play: at 0.5 s of 1 s the value is 0.75.
+        var reused = TweenExtensions.TweenValue("new", 0, 100, 1f, v => value = v);
+        Assert.Equal((Ease.OutQuad, 0f, 1, LoopType.Restart, false), (reused.ease, reused.delay, reused.loops, reused.loopType, reused.realTime));
+        Time.timeScale = 0f;
+        runner.RunSeconds(0.5f);
+        Assert.True(value <= 0f, "a game-time tween stands still at time scale 0");
+        Time.timeScale = 1f;
+        runner.Step(30);
+        Assert.Equal(75f, value, 0.5f);
+        runner.Step(30);
+        Assert.Equal(100f, value);
+        Assert.Equal(1, oldDone);
+        Assert.False("new".IsTweening());
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Brisklane.Engine;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
@@ -7,7 +6,7 @@ namespace Brisklane.Desktop.Rendering;
 
 public sealed partial class SceneRenderer
 {
-    private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+    private readonly TextLayoutCache layouts = new();
     private static readonly Vector2[] OutlineOffsets =
     {
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
@@ -18,8 +17,7 @@ public sealed partial class SceneRenderer
         if (string.IsNullOrEmpty(text.text) || text.color.a * alpha <= 0f) return;
         var r = rt.rect;
         float scale = Letterbox.Scale;
-        var layout = layouts.GetOrCreateValue(text);
-        if (!layout.Matches(text, r.width, r.height, scale)) layout.Build(text, r.width, r.height, scale, fonts);
+        var layout = layouts.For(text, r.width, r.height, scale, fonts);
         var font = layout.Font!;
 
         // Text pixels (y down from the box's top-left corner) to design units, then through the control.

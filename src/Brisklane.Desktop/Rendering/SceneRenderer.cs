@@ -72,6 +72,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
         DrawCanvases();
         batch.End();
+        layouts.EndFrame();
     }
 
     private void DrawPicture(Camera cam)

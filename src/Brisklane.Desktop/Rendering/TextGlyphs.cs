@@ -19,12 +19,15 @@ public sealed class TextGlyphs : IFontStashRenderer2
         public bool Outline;
     }
 
-    private readonly List<Glyph> glyphs = new();
+    private readonly List<Glyph> glyphs;
     private GraphicsDevice? device;
     private bool recordingOutline;
     private int layoutVersion = -1;
     private float thickness = -1f;
     private int alignment = -1;
+
+    /// <param name="room">Quads to make room for at once (a short outlined label takes about 80).</param>
+    public TextGlyphs(int room = 0) => glyphs = new List<Glyph>(room);
 
     public GraphicsDevice GraphicsDevice => device ?? throw new InvalidOperationException("No text is being recorded.");
 

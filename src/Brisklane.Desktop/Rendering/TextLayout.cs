@@ -15,6 +15,13 @@ public sealed class TextLayout
     public float FontSize, BoxWidth, BoxHeight, Scale;
     public FontStyle Style;
     public bool BestFit;
+    public TextAnchor Alignment;
+    public bool Outlined;
+    /// <summary>The last frame a text was drawn with this layout (see <see cref="TextLayoutCache"/>).</summary>
+    public int LastUsedFrame;
+    /// <summary>How many texts show this layout now, and where the cache keeps it (null while it waits to be reused).</summary>
+    internal int Users;
+    internal TextLayoutCache.Key? CacheKey;
 
     public int PixelSize;
     public DynamicSpriteFont? Font;
@@ -23,17 +30,23 @@ public sealed class TextLayout
     public float LineHeight;
     /// <summary>Counts the builds, so what was derived from an earlier one can tell it is stale.</summary>
     public int Version;
-    public readonly TextGlyphs Glyphs = new();
+    public readonly TextGlyphs Glyphs;
 
-    public bool Matches(Text t, float w, float h, float scale) =>
+    /// <param name="glyphRoom">Glyph quads to make room for at once.</param>
+    public TextLayout(int glyphRoom = 0) => Glyphs = new TextGlyphs(glyphRoom);
+
+    public bool Matches(Text t, float w, float h, float scale, bool outlined = false) =>
         ReferenceEquals(Source, t.text) || Source == t.text
             ? FontSize == t.fontSize && BoxWidth == w && BoxHeight == h && Scale == scale && Style == t.fontStyle && BestFit == t.bestFit
+              && Alignment == t.alignment && Outlined == outlined
             : false;
 
-    public void Build(Text t, float w, float h, float scale, FontSet fonts)
+    public void Build(Text t, float w, float h, float scale, FontSet fonts, bool outlined = false)
     {
         Version++;
-        Source = t.text;
+        Source = t.text ?? "";
+        Alignment = t.alignment;
+        Outlined = outlined;
         FontSize = t.fontSize;
         BoxWidth = w;
         BoxHeight = h;
@@ -66,6 +79,17 @@ public sealed class TextLayout
     {
         Lines.Clear();
         LineWidths.Clear();
+        // One line that fits (a count, a price, a short label): no splitting and no pieces of text made.
+        if (text.IndexOf('\n') < 0)
+        {
+            float width = text.Length == 0 ? 0 : font.MeasureString(text).X;
+            if (width <= maxWidth || text.IndexOf(' ') < 0)
+            {
+                Lines.Add(text);
+                LineWidths.Add(width);
+                return;
+            }
+        }
         foreach (var paragraph in text.Split('\n'))
         {
             var words = paragraph.Split(' ');

@@ -27,7 +27,7 @@ public abstract class Behaviour : Component
     internal bool onEnableCalled;
     internal bool registered;
     internal FrameHooks hooks = FrameHooks.Update | FrameHooks.LateUpdate;
-    internal List<Sequence> sequences = new(0);
+    internal List<SequenceRun> sequences = new(0);
     /// <summary>Created in a build or copy that has not finished: its lifecycle runs when that ends.</summary>
     internal bool pendingLifecycle;
 
@@ -68,7 +68,7 @@ public abstract class Behaviour : Component
         onEnableCalled = false;
         registered = false;
         pendingLifecycle = false;
-        sequences = new List<Sequence>(0);
+        sequences = new List<SequenceRun>(0);
     }
 
     internal override void ResetForReuse()
@@ -89,7 +89,7 @@ public abstract class Behaviour : Component
 
     public void StopCoroutine(Sequence? sequence)
     {
-        if (sequence is not null) World.Current.Sequences.Stop(sequence);
+        if (sequence is { } s) World.Current.Sequences.Stop(s);
     }
 
     public void StopAllCoroutines() => World.Current.Sequences.StopAll(this);

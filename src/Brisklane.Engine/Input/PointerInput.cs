@@ -154,13 +154,26 @@ public sealed class PointerInput
         return null;
     }
 
+    /// <summary>Snapshots of the receivers' components, reused: a handler may add or remove components, and a tap should cost nothing.</summary>
+    private readonly Stack<List<Component>> receiverLists = new();
+
     private void Send<T>(GameObject go, Action<T, PointerEventData> call) where T : class
     {
-        foreach (var c in go.components.ToArray())
+        var receivers = receiverLists.Count > 0 ? receiverLists.Pop() : new List<Component>(8);
+        receivers.AddRange(go.components);
+        try
         {
-            if (c is not T h || c is not Behaviour b || !b.isActiveAndEnabled) continue;
-            try { call(h, data); }
-            catch (Exception e) { world.ReportFailure(c, typeof(T).Name, e); }
+            foreach (var c in receivers)
+            {
+                if (c is not T h || c is not Behaviour b || !b.isActiveAndEnabled) continue;
+                try { call(h, data); }
+                catch (Exception e) { world.ReportFailure(c, typeof(T).Name, e); }
+            }
+        }
+        finally
+        {
+            receivers.Clear();
+            receiverLists.Push(receivers);
         }
     }
 

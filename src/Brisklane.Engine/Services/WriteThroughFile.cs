@@ -26,6 +26,8 @@ public sealed class WriteThroughFile : IDisposable
 
     private static int writeCounter;
     private readonly string tempPrefix;
+    /// <summary>The folder the file lives in, made again before a write if it has gone.</summary>
+    private readonly string folder;
     private readonly List<string> replacedLinks = new();
     private readonly List<string> linksToDelete = new();
     private readonly object gate = new();
@@ -48,8 +50,8 @@ public sealed class WriteThroughFile : IDisposable
         this.keepBackup = keepBackup;
         FilePath = Path.GetFullPath(path);
         BackupPath = FilePath + BackupSuffix;
-        var dir = Path.GetDirectoryName(FilePath)!;
-        tempPrefix = Path.Combine(dir, "." + Path.GetFileName(FilePath) + "." + Environment.ProcessId + ".");
+        folder = Path.GetDirectoryName(FilePath)!;
+        tempPrefix = Path.Combine(folder, "." + Path.GetFileName(FilePath) + "." + Environment.ProcessId + ".");
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
@@ -66,7 +68,8 @@ public sealed class WriteThroughFile : IDisposable
     public void Write(ReadOnlySpan<byte> bytes)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        // Asked first: making it answers with a new DirectoryInfo, and a game saves on most serves.
+        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
         // Two numbers a write, both named like any temporary file, so a crash's leftovers are cleaned up alike.
         int n = Interlocked.Add(ref writeCounter, 2);
         var tempPath = tempPrefix + n + ".tmp";

@@ -1,20 +1,63 @@
 namespace Brisklane.Engine;
 
-/// <summary>A running timed sequence, owned by a behaviour. Stop it through its owner.</summary>
-public sealed class Sequence
+/// <summary>
+/// A handle to a running timed sequence, owned by a behaviour; stop it through its owner. The
+/// sequence behind it is reused once it has ended, for a later one: the handle knows which run it
+/// was made for, so an old handle answers not running from then on, and stopping it (or waiting on
+/// it) touches nothing of the later sequence.
+/// </summary>
+public readonly struct Sequence
 {
-    internal readonly Behaviour owner;
-    internal RoutineStack stack;
-    internal Wait? wait;
-    internal Sequence? waitingFor;
-    internal int lastStepFrame;
+    internal readonly SequenceRun? run;
+    private readonly int version;
 
-    public bool IsRunning { get; internal set; } = true;
-
-    internal Sequence(Behaviour owner, IEnumerator routine)
+    internal Sequence(SequenceRun run)
     {
+        this.run = run;
+        version = run.version;
+    }
+
+    /// <summary>The run this handle was made for, or null once it was reused for another sequence.</summary>
+    internal SequenceRun? Live => run is not null && run.version == version ? run : null;
+
+    public bool IsRunning => Live?.running ?? false;
+}
+
+/// <summary>One sequence's state, reused by later sequences once it has ended (see <see cref="Sequence"/>).</summary>
+internal sealed class SequenceRun
+{
+    /// <summary>Counts the sequences this run has been; a handle made for an earlier one is stale.</summary>
+    public int version;
+    public Behaviour owner = null!;
+    public RoutineStack stack;
+    public Wait? wait;
+    public WaitCount waitCount;
+    public Sequence waitingFor;
+    public bool waiting;
+    public int lastStepFrame;
+    public bool running;
+
+    public void Begin(Behaviour owner, IEnumerator routine)
+    {
+        version++;
         this.owner = owner;
+        stack.Clear();
         stack.Push(routine);
+        wait = null;
+        waitCount = default;
+        waitingFor = default;
+        waiting = false;
+        running = true;
+    }
+
+    /// <summary>Lets go of the ended sequence's routines and owner, so a run waiting to be reused keeps nothing alive.</summary>
+    public void Release()
+    {
+        owner = null!;
+        stack.Clear();
+        wait = null;
+        waitingFor = default;
+        waiting = false;
     }
 }
 
@@ -40,13 +83,21 @@ internal struct RoutineStack
         top = below is { Count: > 0 } ? below.Pop() : null;
         return popped;
     }
+
+    /// <summary>Empties the stack, keeping the room made for nesting.</summary>
+    public void Clear()
+    {
+        top = null;
+        below?.Clear();
+    }
 }
 
-/// <summary>Runs every behaviour's timed sequences once per frame, after Update.</summary>
+/// <summary>Runs every behaviour's timed sequences once per frame, after Update; ended ones are kept for the next started.</summary>
 public sealed class SequenceScheduler
 {
     private readonly World world;
-    private readonly List<Sequence> running = new();
+    private readonly List<SequenceRun> running = new();
+    private readonly Stack<SequenceRun> spare = new();
 
     internal SequenceScheduler(World world) => this.world = world;
 
@@ -58,24 +109,31 @@ public sealed class SequenceScheduler
         if (owner.IsDestroyed) throw new InvalidOperationException($"Cannot start a sequence on destroyed '{owner.name}'.");
         if (!owner.gameObject.activeInHierarchy)
             throw new InvalidOperationException($"Cannot start a sequence on '{owner.name}': its object is inactive.");
-        var seq = new Sequence(owner, routine);
+        var seq = spare.Count > 0 ? spare.Pop() : new SequenceRun();
+        seq.Begin(owner, routine);
         owner.sequences.Add(seq);
         running.Add(seq);
         seq.lastStepFrame = world.Clock.frameCount;
+        var handle = new Sequence(seq);
         Advance(seq);
-        return seq;
+        return handle;
     }
 
-    internal void Stop(Sequence seq)
+    internal void Stop(Sequence handle)
     {
-        if (!seq.IsRunning) return;
-        seq.IsRunning = false;
+        if (handle.Live is { } seq) Stop(seq);
+    }
+
+    private static void Stop(SequenceRun seq)
+    {
+        if (!seq.running) return;
+        seq.running = false;
         seq.owner.sequences.Remove(seq);
     }
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var s in owner.sequences) s.IsRunning = false;
+        foreach (var s in owner.sequences) s.running = false;
         owner.sequences.Clear();
     }
 
@@ -86,17 +144,18 @@ public sealed class SequenceScheduler
         for (int i = 0; i < count; i++)
         {
             var seq = running[i];
-            if (!seq.IsRunning || seq.lastStepFrame == frame) continue;
+            if (!seq.running || seq.lastStepFrame == frame) continue;
             if (seq.owner.IsDestroyed) { Stop(seq); continue; }
-            if (seq.waitingFor is not null)
+            if (seq.waiting)
             {
                 if (seq.waitingFor.IsRunning) continue;
-                seq.waitingFor = null;
+                seq.waiting = false;
+                seq.waitingFor = default;
             }
             else if (seq.wait is not null)
             {
                 bool done;
-                try { done = seq.wait.Tick(world.Clock); }
+                try { done = seq.wait.Tick(world.Clock, ref seq.waitCount); }
                 catch (Exception e) { world.ReportFailure(seq.owner, "sequence wait", e); Stop(seq); continue; }
                 if (!done) continue;
                 seq.wait = null;
@@ -105,13 +164,27 @@ public sealed class SequenceScheduler
             try { Advance(seq); }
             catch (Exception e) { world.ReportFailure(seq.owner, "sequence", e); }
         }
-        running.RemoveAll(static s => !s.IsRunning);
+        SetEndedAside();
+    }
+
+    /// <summary>Takes the ended sequences out of the running list and keeps them for later ones.</summary>
+    private void SetEndedAside()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var seq = running[i];
+            if (seq.running) { running[kept++] = seq; continue; }
+            seq.Release();
+            spare.Push(seq);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     /// <summary>Runs the sequence until it yields something that waits, or ends.</summary>
-    private void Advance(Sequence seq)
+    private void Advance(SequenceRun seq)
     {
-        while (seq.IsRunning && seq.stack.Count > 0)
+        while (seq.running && seq.stack.Count > 0)
         {
             var top = seq.stack.Peek();
             bool moved;
@@ -122,18 +195,18 @@ public sealed class SequenceScheduler
                 Stop(seq);
                 return;
             }
-            if (!seq.IsRunning) return;
+            if (!seq.running) return;
             if (!moved) { seq.stack.Pop(); continue; }
             switch (top.Current)
             {
                 case null:
                     return;
                 case Wait w:
-                    w.Restart();
+                    w.Restart(ref seq.waitCount);
                     seq.wait = w;
                     return;
                 case Sequence other:
-                    if (other.IsRunning) { seq.waitingFor = other; return; }
+                    if (other.IsRunning) { seq.waitingFor = other; seq.waiting = true; return; }
                     continue;
                 case IEnumerator nested:
                     seq.stack.Push(nested);

@@ -1,10 +1,14 @@
 namespace Brisklane.Engine;
 
-/// <summary>Advances every running tween once per frame, after the sequences and invokes.</summary>
+/// <summary>
+/// Advances every running tween once per frame, after the sequences and invokes. A tween that has
+/// ended is kept for the next one started, so a busy kitchen starts tweens without allocating.
+/// </summary>
 public sealed class TweenManager
 {
     private readonly World world;
-    private readonly List<Tween> running = new(64);
+    private readonly List<TweenRun> running = new(64);
+    private readonly Stack<TweenRun> spare = new();
     private int stepIndexLimit;
     private bool stepping;
 
@@ -15,16 +19,18 @@ public sealed class TweenManager
     /// <summary>Starts a tween on a target (a component or any object the caller names for kill and is-tweening).</summary>
     public Tween Start(object target, float duration, Action<float> apply)
     {
-        var t = new Tween
-        {
-            target = target,
-            duration = MathF.Max(0f, duration),
-            apply = apply,
-            start = world.Clock.gameTime,
-            owner = target as Behaviour,
-        };
-        running.Add(t);
-        return t;
+        var run = Begin(target, duration, TweenKind.Custom);
+        run.apply = apply;
+        return new Tween(run);
+    }
+
+    /// <summary>A run for a new tween, started now on the game clock.</summary>
+    internal TweenRun Begin(object target, float duration, TweenKind kind)
+    {
+        var run = spare.Count > 0 ? spare.Pop() : new TweenRun();
+        run.Begin(target, duration, kind, world.Clock.gameTime);
+        running.Add(run);
+        return run;
     }
 
     public bool IsTweening(object target)
@@ -37,8 +43,13 @@ public sealed class TweenManager
     public int KillTarget(object target, bool complete = false)
     {
         int n = 0;
-        foreach (var t in running)
+        // By index, over the tweens there when the kill began: a completion called here may start tweens.
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = running[i];
             if (t.IsActive && ReferenceEquals(t.target, target)) { Kill(t, complete); n++; }
+        }
         return n;
     }
 
@@ -52,10 +63,10 @@ public sealed class TweenManager
     public void KillAll()
     {
         foreach (var t in running) t.IsActive = false;
-        if (!stepping) running.Clear(); // during a step, the step's end drops them
+        if (!stepping) SetEndedAside(); // during a step, the step's end sets them aside
     }
 
-    internal void Kill(Tween t, bool complete)
+    internal void Kill(TweenRun t, bool complete)
     {
         if (!t.IsActive) return;
         t.IsActive = false;
@@ -68,7 +79,9 @@ public sealed class TweenManager
     }
 
     /// <summary>Eased value of a tween at a given clock time (exposed for tests and for the manager).</summary>
-    public static float ProgressAt(Tween t, double now, out bool finished)
+    public static float ProgressAt(Tween t, double now, out bool finished) => t.ProgressAt(now, out finished);
+
+    internal static float ProgressAt(TweenRun t, double now, out bool finished)
     {
         double elapsed = now - t.start - t.delay;
         finished = false;
@@ -88,7 +101,21 @@ public sealed class TweenManager
         stepping = true;
         try { StepAll(); }
         finally { stepping = false; }
-        running.RemoveAll(static t => !t.IsActive);
+        SetEndedAside();
+    }
+
+    /// <summary>Takes the ended tweens out of the running list and keeps them for later tweens.</summary>
+    private void SetEndedAside()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var t = running[i];
+            if (t.IsActive) { running[kept++] = t; continue; }
+            t.Release();
+            spare.Push(t);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private void StepAll()
@@ -113,13 +140,13 @@ public sealed class TweenManager
         }
     }
 
-    private void Apply(Tween t, float raw)
+    private void Apply(TweenRun t, float raw)
     {
-        try { t.apply?.Invoke(t.rawProgress ? raw : Easing.Evaluate(t.ease, raw)); }
+        try { TweenSteps.Apply(t, t.rawProgress ? raw : Easing.Evaluate(t.ease, raw)); }
         catch (Exception e) { t.IsActive = false; world.ReportFailure(t.owner ?? t.target as EngineObject, "tween", e); }
     }
 
-    private void Fire(Tween t, Action? a)
+    private void Fire(TweenRun t, Action? a)
     {
         if (a is null) return;
         try { a(); }

@@ -33,12 +33,12 @@ public sealed partial class KitchenBot
         {
             if (item.status == CookingIngredient.StatusBurned)
             {
-                seenBurned.Add(item);
+                seenBurned.Add(Visit(item));
                 return new Move(item.gameObject);
             }
-            if (item.status == CookingIngredient.StatusCooked && seenCooked.Add(item)
+            if (item.status == CookingIngredient.StatusCooked && seenCooked.Add(Visit(item))
                 && profile.NeglectCookedChance > 0 && rng.NextDouble() < profile.NeglectCookedChance)
-                neglected[item] = Time.time;
+                neglected[Visit(item)] = Time.time;
         }
 
         // Which plate, cooking item or new dish answers each want, least patient customer first.
@@ -247,8 +247,10 @@ public sealed partial class KitchenBot
         return false;
     }
 
+    private static (CookingIngredient, int) Visit(CookingIngredient item) => (item, item.gameObject.reuseCount);
+
     private bool StillForgotten(CookingIngredient item) =>
-        neglected.TryGetValue(item, out float since)
+        neglected.TryGetValue(Visit(item), out float since)
         && (LevelManager.Instance is not { isBurnProofer: true } || Time.time - since < NeglectWithoutBurningSeconds);
 
     private CookingIngredient? TakeCooked()

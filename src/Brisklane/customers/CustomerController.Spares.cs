@@ -5,8 +5,9 @@ namespace Brisklane;
 public partial class CustomerController
 {
     /// <summary>
-    /// One copy of each dish this tier's customers order, made ahead while the kitchen opens, so the
-    /// first order of each dish during play is not the one frame that copies it. No game code runs.
+    /// Two copies of each dish this tier's customers order (two guests may want the same one), made
+    /// ahead while the kitchen opens, so the first orders of each dish during play are not the frames
+    /// that copy it. No game code runs.
     /// </summary>
     private void PrepareOrderedDishes()
     {
@@ -17,6 +18,6 @@ public partial class CustomerController
         if (level.currentTierNo < 0 || level.currentTierNo >= tiers.Length) return;
         foreach (var customer in tiers[level.currentTierNo].customerCount)
             foreach (var order in customer.order)
-                if (order.item is { reuseCopies: true } dish) dish.PrepareCopies(1);
+                if (order.item is { reuseCopies: true } dish) dish.PrepareCopies(2);
     }
 }

@@ -87,6 +87,21 @@ public partial class DataManager : MonoBehaviour
 
     public string SavePath => PathForDocumentsFile(saveFileName);
 
+    private string? fullSavePathFolder, fullSavePathFile, fullSavePath;
+
+    /// <summary>The save's full path, worked out again only when the data folder or the file's name changes: every write-through asks for it.</summary>
+    private string FullSavePath()
+    {
+        var folder = Services.DataFolder.Path;
+        if (fullSavePath is null || !string.Equals(folder, fullSavePathFolder, StringComparison.Ordinal)
+            || !string.Equals(saveFileName, fullSavePathFile, StringComparison.Ordinal))
+        {
+            (fullSavePathFolder, fullSavePathFile) = (folder, saveFileName);
+            fullSavePath = Path.GetFullPath(Path.Combine(folder, saveFileName));
+        }
+        return fullSavePath;
+    }
+
     /// <summary>The last save known to be on the disk, kept beside the save for a power cut in the middle of a write.</summary>
     public string BackupPath => SavePath + WriteThroughFile.BackupSuffix;
 
@@ -129,7 +144,7 @@ public partial class DataManager : MonoBehaviour
         if (changed is null || !writer.TryPatch(changed, out var bytes)) bytes = writer.Write(mirror!);
         try
         {
-            var path = Path.GetFullPath(SavePath);
+            var path = FullSavePath();
             if (saveFile?.FilePath != path)
             {
                 saveFile?.Dispose();
@@ -224,11 +239,14 @@ public partial class DataManager : MonoBehaviour
 
     private static XElement? ChildByName(XElement? parent, string name) => parent?.Element(name);
 
+    /// <summary>The first child named <paramref name="name"/> whose id is <paramref name="id"/>; walked node by node, as a write-through on most serves asks.</summary>
     private static XElement? ChildById(XElement? parent, string name, int id)
     {
         if (parent is null) return null;
-        foreach (var child in parent.Elements(name))
-            if (SaveText.TryInt((string?)child.Attribute(MyConstants.id), out var v) && v == id) return child;
+        XName wanted = name;
+        for (var node = parent.FirstNode; node is not null; node = node.NextNode)
+            if (node is XElement child && child.Name == wanted && SaveText.TryInt((string?)child.Attribute(MyConstants.id), out var v) && v == id)
+                return child;
         return null;
     }
 

@@ -16,7 +16,8 @@ public partial class UIHandlerGP
     public void SetUpTopbar()
     {
         var lm = LM;
-        if (targetText is not null) targetText.text = "0/" + Num(lm.target);
+        ScoreTexts.Prepare(lm.target);
+        if (targetText is not null) targetText.text = ScoreTexts.Of(0, lm.target);
         if (countDownText is not null) countDownText.text = Num(lm.countDown);
         if (lm.type == MyConstants.CustomerType)
         {

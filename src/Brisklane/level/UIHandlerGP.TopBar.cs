@@ -70,7 +70,7 @@ public partial class UIHandlerGP
         }
         var anim = targetTypeImage?.gameObject.GetComponent<Animator>();
         if (anim is not null && !anim.IsInTransition(0)) anim.SetTrigger("Scale");
-        if (targetText is not null) targetText.text = Num(amount) + "/" + Num(target);
+        if (targetText is not null) targetText.text = ScoreTexts.Of(amount, target);
         if (barFillGO is not null) barFillGO.transform.localScale = new Vector3(FillRatio(amount, target), 1f, 1f);
     }
 

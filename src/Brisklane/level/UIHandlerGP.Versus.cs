@@ -26,8 +26,8 @@ public partial class UIHandlerGP
         if (vsGameProgressBars is not null) vsGameProgressBars.SetActive(true);
         if (playerGameCompleteBar is not null) { playerGameCompleteBarOrigianWidth = playerGameCompleteBar.width; playerGameCompleteBar.SetWidth(0f); }
         if (aiGameCompleteBar is not null) { aiGameCompleteBarOrigianWidth = aiGameCompleteBar.width; aiGameCompleteBar.SetWidth(0f); }
-        if (aiTargetText is not null) aiTargetText.text = "0/" + Num(lm.target);
-        if (aiPlayerTargetText is not null) aiPlayerTargetText.text = "0/" + Num(lm.target);
+        if (aiTargetText is not null) aiTargetText.text = ScoreTexts.Of(0, lm.target);
+        if (aiPlayerTargetText is not null) aiPlayerTargetText.text = ScoreTexts.Of(0, lm.target);
         var targetSprite = TargetSprite(lm);
         if (targetSprite is not null)
         {
@@ -70,7 +70,7 @@ public partial class UIHandlerGP
     {
         float ratio = target > 0 ? currentValue / target : 1f;
         bar?.TweenWidth(fullWidth * MathF.Min(ratio, 1f), BarTweenSeconds);
-        if (text is not null) text.text = Num((int)currentValue) + "/" + Num(target);
+        if (text is not null) text.text = ScoreTexts.Of((int)currentValue, target);
         if (ratio < 1f) return;
         if (trophyUIShiny is not null)
         {

@@ -28,6 +28,8 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
     private Action? closeWindow;
     private Action? removeServedDish;
     private GameObject? servedContainer;
+    /// <summary>Which copy <see cref="servedContainer"/> was when served: a container thrown away early may since have been made over into another dish.</summary>
+    private int servedContainerCopy;
 
     protected override void Awake() => holderInfo ??= GetComponent<HolderInfo>();
 
@@ -79,6 +81,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
         CheckPriceDoublerBoost(slot.totalCost);
         CheckCombo();
         servedContainer = slot.emptyGO;
+        servedContainerCopy = servedContainer?.reuseCount ?? 0;
         // The dish is on its way: until its container is gone the slot takes no piece and is offered to nobody.
         slot.occupiedBy = HolderInfo.Served;
         slot.c_id = -1;
@@ -90,7 +93,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
 
     private void RemoveServedDish()
     {
-        if (servedContainer.Exists()) Destroy(servedContainer);
+        if (servedContainer.Exists() && servedContainer.reuseCount == servedContainerCopy) Destroy(servedContainer);
         servedContainer = null;
         holderInfo!.ResetHolder();
     }

@@ -11,7 +11,14 @@ namespace Brisklane;
 public class SideOrder : MonoBehaviour
 {
     /// <summary>Asks the machine timer whose t_id equals the id to start.</summary>
-    public static event Action<int>? OnStartTimer;
+    public static event Action<int>? OnStartTimer
+    {
+        add => startTimerHandlers.Add(value);
+        remove => startTimerHandlers.Remove(value);
+    }
+
+    /// <summary>Machine timers subscribe when they come and unsubscribe when they go: a list keeps that free of allocation.</summary>
+    private static readonly HandlerList<int> startTimerHandlers = new();
 
     public int id;
     public HolderInfo[] holders = Array.Empty<HolderInfo>();
@@ -43,9 +50,8 @@ public class SideOrder : MonoBehaviour
     public bool StartProcessing()
     {
         if (!CheckSideHolder()) return false;
-        var listeners = OnStartTimer;
-        if (listeners is null) return false;
-        listeners(id);
+        if (startTimerHandlers.Count == 0) return false;
+        startTimerHandlers.Invoke(id);
         return true;
     }
 

@@ -48,6 +48,7 @@ public static partial class StationBuilders
     public static GameObject DishContainer(string name)
     {
         var go = GameObject.CreateTemplate(name);
+        go.AddComponent<DishOnSlot>();
         var anim = go.AddComponent<Animator>();
         anim.stateMotions["Jelly"] = new StateMotion(MotionKind.Pulse, 0.04f, 3f);
         anim.triggerToState["JellyAnimation"] = "Jelly";
@@ -68,7 +69,11 @@ public static partial class StationBuilders
         var tc = go.AddComponent<TransformController>();
         tc.defPos = defPos;
         tc.posAdderV = posAdderV;
-        if (side) Fill(go.AddComponent<SideIngredient>(), piece);
+        if (side)
+        {
+            Fill(go.AddComponent<SideIngredient>(), piece);
+            go.AddComponent<DishOnSlot>(); // a machine without containers puts its products straight on its slots
+        }
         else if (withIngredient) Fill(go.AddComponent<Ingredient>(), piece);
         return go;
     }

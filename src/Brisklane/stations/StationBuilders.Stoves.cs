@@ -69,6 +69,7 @@ public static partial class StationBuilders
         timer.cookedSprites = cookedSprites;
         timer.burnedSprites = burnedSprites;
         timer._Ingredient = item;
+        StoveItemCue.AddTo(go);
         return go;
     }
 

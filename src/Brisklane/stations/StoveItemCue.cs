@@ -28,7 +28,7 @@ public sealed class StoveItemCue : MonoBehaviour
     private float clock;
     private Vector2 itemSize;
 
-    /// <summary>Starts the cue on a just-cooked item (adding it the first time).</summary>
+    /// <summary>Starts the cue on a just-cooked item (adding it the first time, when the item's template does not carry one).</summary>
     public static StoveItemCue Begin(TimerForCooking timer, CookingIngredient item)
     {
         var cue = item.GetComponent<StoveItemCue>() ?? item.gameObject.AddComponent<StoveItemCue>();
@@ -41,26 +41,49 @@ public sealed class StoveItemCue : MonoBehaviour
         return cue;
     }
 
+    /// <summary>
+    /// Gives a stove item's template its cue, idle, with its pictures made and hidden: each copy then
+    /// comes with them, instead of adding them when it is cooked.
+    /// </summary>
+    public static void AddTo(GameObject stoveItemTemplate)
+    {
+        var cue = stoveItemTemplate.AddComponent<StoveItemCue>();
+        cue.enabled = false;
+        cue.MakePictures();
+        cue.Show(false);
+    }
+
+    /// <summary>Makes the glow and puff the first time; later, places them again by the item's picture (its drawing order comes from its slot).</summary>
     private void MakePictures()
     {
-        if (glow is not null) return;
         var sr = GetComponent<SpriteRenderer>();
         itemSize = sr?.size ?? Vector2.One;
         string layer = sr?.sortingLayerName ?? StationBuilders.FoodLayer;
         int order = sr?.sortingOrder ?? 0;
-        glow = Child("Ready glow", StoveCueSprites.Glow, itemSize * 1.7f, Vector3.Zero, layer, order - 1);
-        puff = Child("Ready puff", StoveCueSprites.Steam, itemSize * 0.7f, new Vector3(0, itemSize.Y * 0.55f, 0), layer, order + 20);
+        if (glow is null || puff is null)
+        {
+            glow = Child("Ready glow", StoveCueSprites.Glow, itemSize * 1.7f, Vector3.Zero, layer, order - 1);
+            puff = Child("Ready puff", StoveCueSprites.Steam, itemSize * 0.7f, new Vector3(0, itemSize.Y * 0.55f, 0), layer, order + 20);
+            return;
+        }
+        Place(glow, StoveCueSprites.Glow, itemSize * 1.7f, Vector3.Zero, layer, order - 1);
+        Place(puff, StoveCueSprites.Steam, itemSize * 0.7f, new Vector3(0, itemSize.Y * 0.55f, 0), layer, order + 20);
+    }
+
+    private static void Place(SpriteRenderer sr, string sprite, Vector2 size, Vector3 at, string layer, int order)
+    {
+        sr.transform.localPosition = at;
+        sr.sprite = sprite;
+        sr.size = size;
+        sr.sortingLayerName = layer;
+        sr.sortingOrder = order;
     }
 
     private SpriteRenderer Child(string name, string sprite, Vector2 size, Vector3 at, string layer, int order)
     {
         var go = new GameObject(name, false, transform);
-        go.transform.localPosition = at;
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = sprite;
-        sr.size = size;
-        sr.sortingLayerName = layer;
-        sr.sortingOrder = order;
+        Place(sr, sprite, size, at, layer, order);
         return sr;
     }
 

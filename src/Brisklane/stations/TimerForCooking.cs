@@ -27,7 +27,7 @@ public class TimerForCooking : TimerController
     /// <summary>True once the burning stage runs (the ring counts down to the burn).</summary>
     public bool isBurning;
 
-    private Action<CookingIngredient>? onStartTimer;
+    [KeptOnReuse] private Action<CookingIngredient>? onStartTimer;
 
     protected override void OnEnable()
     {

@@ -13,7 +13,7 @@ public class TimerForProcessing : TimerController
     /// <summary>The first run of the machine makes no pouring sound.</summary>
     public bool firstTimeSound = true;
 
-    private Action<int>? onStartTimer;
+    [KeptOnReuse] private Action<int>? onStartTimer;
 
     protected override void OnEnable()
     {

@@ -37,7 +37,7 @@ public sealed class TestKitchen
     public readonly List<StationSound> sounds = new();
     public readonly List<(bool isCustomerType, bool failed)> levelEnds = new();
 
-    public TestKitchen(HeadlessRunner runner, Action<TestKitchen>? beforeBuild = null, bool tapMachine = false, bool refillAfterAllEmpty = false, int plateCount = 2, bool upgradablePlates = false)
+    public TestKitchen(HeadlessRunner runner, Action<TestKitchen>? beforeBuild = null, bool tapMachine = false, bool refillAfterAllEmpty = false, int plateCount = 2, bool upgradablePlates = false, bool reuseCopies = false)
     {
         this.runner = runner;
         SortingLayers.Set(GameBootstrap.SortingLayerNames);
@@ -60,6 +60,7 @@ public sealed class TestKitchen
             cc.enabled = false;
             customers = cc;
             BuildStations(tapMachine, refillAfterAllEmpty, plateCount, upgradablePlates);
+            if (reuseCopies) ReuseCopies();
         });
         StationHooks.OnSound += sounds.Add;
         TimerForCooking.OnLevelComplete += RecordLevelEnd;
@@ -138,6 +139,19 @@ public sealed class TestKitchen
         coffeeMachine = StationBuilders.SideMachine("Coffee machine", null, new Vector3(5.5f, 1.5f, 0), 1, tapMachine, refillAfterAllEmpty,
             3, 1.1f, new Vector3(0, -1.8f, 0), coffee, cup, CoffeeMachineItem, CoffeeMachineItem, look, DonutPieceSprites.CupSlot);
         cupRack = StationBuilders.ServingRack("Cup rack", coffeeMachine, new Vector3(0, -1.8f, 0), new Vector2(3.4f, 0.8f));
+    }
+
+    /// <summary>Stove items, plate pieces, dish containers, coffees and cups made over from the ones that went, as in the player's kitchens.</summary>
+    private void ReuseCopies()
+    {
+        var templates = new List<GameObject> { plates.empty!, coffeeMachine.productToIns!, coffeeMachine.emptyGO! };
+        foreach (var bin in new[] { ringBin, ballBin, glazeBin, sprinklesBin, creamBin, cherryBin })
+        {
+            var piece = bin.productToInstantiate!;
+            templates.Add(piece);
+            if (piece.GetComponent<CookingIngredient>() is { productToIns: { } onPlate }) templates.Add(onPlate);
+        }
+        foreach (var t in templates) t.reuseCopies = true;
     }
 
     private BinController Topping(string name, float x, PieceIdentity piece)

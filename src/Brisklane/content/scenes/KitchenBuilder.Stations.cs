@@ -9,6 +9,29 @@ public static partial class KitchenBuilder
     private sealed class Builder(KitchenContent kitchen, GameContent content, KitchenBuildOptions options)
     {
         private int Spare => options.IsInAI ? 1 : 0;
+
+        /// <summary>
+        /// The player's stove items, plate pieces and dish containers are made over from the ones that
+        /// went (nothing keeps them once gone: a slot forgets its dish, the bot counts an item by its
+        /// visit); the opponent's plans watch its items after they go, so its copies stay fresh.
+        /// </summary>
+        private GameObject Reusing(GameObject template, int copiesAhead)
+        {
+            template.reuseCopies = !options.IsInAI;
+            if (template.reuseCopies) ahead.Add((template, copiesAhead));
+            return template;
+        }
+
+        private readonly List<(GameObject template, int count)> ahead = new();
+
+        /// <summary>
+        /// Once every template is whole (lids added): as many copies of each as its station has slots
+        /// are made ahead, so play never copies a template the first times a slot fills.
+        /// </summary>
+        public void MakeCopiesAhead()
+        {
+            foreach (var (template, count) in ahead) template.PrepareCopies(Math.Max(1, count));
+        }
         private Transform? Parent => options.Parent;
 
         private static StationLook Look(StationContent s) =>
@@ -19,6 +42,7 @@ public static partial class KitchenBuilder
             var look = Look(s);
             var tray = StationBuilders.ServingTray(s.Key, Parent, look.Position, s.MaxSlots + Spare, look.SlotSpacing, s.DefCumID ?? -1,
                 s.StoreItem, SlotPicture(s, look), StationLookMath.V2(look.SlotSize, Vector2.One), options.IsInAI);
+            Reusing(tray.empty!, tray.holders.Count);
             NameSlots(tray);
             return tray;
         }
@@ -38,7 +62,9 @@ public static partial class KitchenBuilder
             var look = Look(s);
             var piece = PieceOf(s);
             var pieceLook = PieceLook(piece);
-            var product = StationBuilders.PlateProduct(Identity(piece), pieceLook.Extent, withIngredient: false, pieceLook.Position, pieceLook.LidPush, side: true);
+            // A machine whose slots a button or a bin reaches keeps them all open (its ladder improves only time).
+            int slots = s.FixedSlots ? s.MaxSlots : s.MaxSlots + Spare;
+            var product = Reusing(StationBuilders.PlateProduct(Identity(piece), pieceLook.Extent, withIngredient: false, pieceLook.Position, pieceLook.LidPush, side: true), slots);
             AddLid(product, piece);
             var door = look.Door ?? throw new InvalidOperationException($"Machine \"{s.Key}\" has no door in its look.");
             var machineLook = new StationBuilders.MachineLook(PerLevel(look.Picture, s.StoreItem), door.Idle, door.Working, look.Working?.Picture,
@@ -46,10 +72,8 @@ public static partial class KitchenBuilder
                 look.Working?.At is null ? null : look.Working.Position, look.Working?.Size is null ? null : look.Working.Extent,
                 look.SlotSize is null ? null : StationLookMath.V2(look.SlotSize, Vector2.One), look.Order);
             var id = s.MachineId + (options.IsInAI ? OpponentMachineIdOffset : 0);
-            // A machine whose slots a button or a bin reaches keeps them all open (its ladder improves only time).
-            int slots = s.FixedSlots ? s.MaxSlots : s.MaxSlots + Spare;
             return StationBuilders.SideMachine(s.Key, Parent, look.Position, id, s.Kind == StationKind.TapSideOrder, s.RefillAfterAllEmpty ?? false,
-                slots, look.SlotSpacing, StationLookMath.V3(look.SlotsAt), product, s.Container is null ? null : StationBuilders.DishContainer(s.Container),
+                slots, look.SlotSpacing, StationLookMath.V3(look.SlotsAt), product, s.Container is null ? null : Reusing(StationBuilders.DishContainer(s.Container), slots),
                 s.FixedSlots ? 0 : s.StoreItem, s.StoreItem, machineLook, SlotPicture(s, look), options.IsInAI);
         }
 
@@ -72,7 +96,7 @@ public static partial class KitchenBuilder
             var rack = Rack(s, machine);
             var tray = rack.gameObject.AddComponent<ServingTray>();
             tray.defCumID = s.DefCumID ?? -1;
-            tray.empty = StationBuilders.DishContainer(s.Key + " dish");
+            tray.empty = Reusing(StationBuilders.DishContainer(s.Key + " dish"), machine.holders.Length);
             tray.holders.AddRange(machine.holders);
             return tray;
         }
@@ -81,7 +105,7 @@ public static partial class KitchenBuilder
         {
             var look = Look(s);
             var piece = PieceOf(s);
-            var product = PlateProductOf(piece, withIngredient: true);
+            var product = PlateProductOf(piece, withIngredient: true, plates.holders.Count);
             return StationBuilders.TransferButton(s.Key, Parent, look.Position, machine, plates, product, s.PreReq ?? piece.PreReq,
                 piece.IsCoreIngredient, look.Picture ?? throw new InvalidOperationException($"Button \"{s.Key}\" has no picture."), look.Extent);
         }
@@ -92,10 +116,11 @@ public static partial class KitchenBuilder
             var piece = PieceOf(s);
             var pieceLook = PieceLook(piece);
             // R4: what a cooked item becomes on the plate carries no Ingredient, so the dish's lid survives.
-            var onPlate = PlateProductOf(piece, withIngredient: false);
-            var item = StationBuilders.StoveItem(Identity(piece, pieceLook.Raw ?? pieceLook.Picture), stove, stoveStation.StoreItem, onPlate,
+            var onPlate = PlateProductOf(piece, withIngredient: false, stove._ServingTray?.holders.Count ?? 1);
+            global::Brisklane.CookingTray.PrepareNames(piece.IngName);
+            var item = Reusing(StationBuilders.StoveItem(Identity(piece, pieceLook.Raw ?? pieceLook.Picture), stove, stoveStation.StoreItem, onPlate,
                 PerLevel(pieceLook.Cooked ?? pieceLook.Picture, stoveStation.StoreItem), PerLevel(pieceLook.Burned ?? pieceLook.Picture, stoveStation.StoreItem),
-                pieceLook.Extent);
+                pieceLook.Extent), stove.holders.Count);
             return StationBuilders.Bin(s.Key, Parent, look.Position, stove, item, piece.IsCoreIngredient, null, BinPicture(s, look), look.Extent, s.UnlockItem);
         }
 
@@ -103,15 +128,15 @@ public static partial class KitchenBuilder
         {
             var look = Look(s);
             var piece = PieceOf(s);
-            var product = PlateProductOf(piece, withIngredient: true);
+            var product = PlateProductOf(piece, withIngredient: true, plates.holders.Count);
             return StationBuilders.Bin(s.Key, Parent, look.Position, plates, product, piece.IsCoreIngredient, s.PreReq ?? piece.PreReq,
                 BinPicture(s, look), look.Extent, s.UnlockItem);
         }
 
-        private GameObject PlateProductOf(PieceContent piece, bool withIngredient)
+        private GameObject PlateProductOf(PieceContent piece, bool withIngredient, int plateSlots)
         {
             var look = PieceLook(piece);
-            var product = StationBuilders.PlateProduct(Identity(piece), look.Extent, withIngredient, look.Position, look.LidPush);
+            var product = Reusing(StationBuilders.PlateProduct(Identity(piece), look.Extent, withIngredient, look.Position, look.LidPush), plateSlots);
             AddLid(product, piece);
             return product;
         }

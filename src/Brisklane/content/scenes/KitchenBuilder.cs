@@ -96,6 +96,7 @@ public static partial class KitchenBuilder
                 StationBuilders.UnlockedFrom(go, s.UnlockItem);
             if (go.GetComponent<UnlockFeature>() is { } f) features.Add(f);
         }
+        build.MakeCopiesAhead();
         built.Unlocks = StationBuilders.UnlockManager(options.IsInAI ? "OpponentUnlockManager" : "UnlockManager", options.Parent, features.ToArray());
         return built;
     }

@@ -1,0 +1,92 @@
+using Brisklane.Engine;
+
+namespace Brisklane.Desktop.Rendering;
+
+/// <summary>
+/// The laid-out texts, shared by every text that shows the same words the same way (a tip or combo
+/// text made over from one that went, a label shown by several copies), and kept for later texts
+/// once unused: a text that changes or appears for the first time takes a layout whose lists and
+/// glyph quads already have room, instead of building them anew. Layouts unused for
+/// <see cref="KeepFrames"/> frames are set aside for the next new one.
+/// </summary>
+public sealed class TextLayoutCache
+{
+    public const int KeepFrames = 600;
+    /// <summary>Layouts made with the renderer, with room for a short outlined label (a tip, a combo, a count), for the texts that first show during play.</summary>
+    public const int LayoutsAhead = 32, GlyphRoomAhead = 128;
+
+    internal readonly record struct Key(string Text, float FontSize, float Width, float Height, float Scale, FontStyle Style, bool BestFit,
+        TextAnchor Alignment, bool Outlined);
+
+    private readonly Dictionary<Text, TextLayout> byText = new(256, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Key, TextLayout> shared = new(256);
+    private readonly Stack<TextLayout> spare = new();
+    private readonly List<Text> goneTexts = new();
+    private readonly List<Key> unusedKeys = new();
+    private int frame, lastSweep;
+
+    public int Count => shared.Count;
+
+    public TextLayoutCache()
+    {
+        for (int i = 0; i < LayoutsAhead; i++) spare.Push(new TextLayout(GlyphRoomAhead));
+    }
+
+    /// <summary>The layout of <paramref name="t"/> in a box of <paramref name="w"/> by <paramref name="h"/> design units at this window scale.</summary>
+    public TextLayout For(Text t, float w, float h, float scale, FontSet fonts)
+    {
+        bool outlined = t.outlineColor.a > 0f;
+        bool known = byText.TryGetValue(t, out var layout);
+        if (!known || !layout!.Matches(t, w, h, scale, outlined))
+        {
+            if (known) LetGo(layout!);
+            var key = new Key(t.text ?? "", t.fontSize, w, h, scale, t.fontStyle, t.bestFit, t.alignment, outlined);
+            if (!shared.TryGetValue(key, out layout))
+            {
+                layout = spare.Count > 0 ? spare.Pop() : new TextLayout(GlyphRoomAhead);
+                layout.Users = 0;
+                layout.Build(t, w, h, scale, fonts, outlined);
+                layout.CacheKey = key;
+                shared[key] = layout;
+            }
+            layout.Users++;
+            byText[t] = layout;
+        }
+        layout.LastUsedFrame = frame;
+        return layout;
+    }
+
+    /// <summary>A text moved on from <paramref name="layout"/> (a count that changed): with no text left on it, it is free for the next new one at once.</summary>
+    private void LetGo(TextLayout layout)
+    {
+        if (--layout.Users > 0 || layout.CacheKey is not Key key) return;
+        shared.Remove(key);
+        layout.CacheKey = null;
+        spare.Push(layout);
+    }
+
+    /// <summary>Once per drawn frame: every <see cref="KeepFrames"/> frames the layouts nobody drew meanwhile are set aside.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame - lastSweep < KeepFrames) return;
+        lastSweep = frame;
+        foreach (var (text, layout) in byText)
+            if (text.IsDestroyed || frame - layout.LastUsedFrame > KeepFrames) goneTexts.Add(text);
+        foreach (var text in goneTexts)
+        {
+            byText.Remove(text, out var layout);
+            layout!.Users--;
+        }
+        goneTexts.Clear();
+        foreach (var (key, layout) in shared)
+            if (layout.Users <= 0 || frame - layout.LastUsedFrame > KeepFrames) unusedKeys.Add(key);
+        foreach (var key in unusedKeys)
+        {
+            shared.Remove(key, out var layout);
+            layout!.CacheKey = null;
+            spare.Push(layout);
+        }
+        unusedKeys.Clear();
+    }
+}
