@@ -38,13 +38,34 @@ public class ScreenArtTests : HubTest
 
         runner.Tap(Find(button));
         Assert.True(runner.RunUntil(() => screen.activeInHierarchy, 1f), $"{group}'s screen did not open");
-        Assert.Equal([(group, Time.frameCount)], asked);
+        // Asked for when the button was pressed, and again as the screen opened.
+        Assert.All(asked, a => Assert.Equal(group, a.group));
+        Assert.Equal(Time.frameCount, asked[^1].frame);
 
         runner.RunSeconds(1);
         Assert.True(Shown(screen));
         var inScreen = SpriteGroupTests.ShownSpritesByScreen(world).ToList();
         Assert.Contains(inScreen, s => s.screen == group && Groups.GroupOf(s.sprite) == group);
         SpriteGroupTests.AssertDrawnFrom(StringsManager.selectionScene, inScreen);
+    }
+
+    [Theory]
+    [InlineData(12, new[] { SpriteGroups.Store })]
+    [InlineData(UIHandlerSelection.StoreOpensAtLevel - 1, new string[0])]
+    public void Pressing_the_store_button_asks_for_its_pictures_only_when_it_opens_the_store(int level, string[] expected)
+    {
+        Progress(level, l => l < level ? 3 : 0);
+        Services.Store.SetInt("tut_hub_store", 1);
+        OpenHub();
+        var button = Find("bottomBar/storeButton");
+
+        // Held, not yet released: the store is not open, its pictures are already asked for.
+        runner.PressAt(HeadlessRunner.ScreenPointOf(button));
+        Assert.False(hub.storePopup!.activeInHierarchy);
+        Assert.Equal(expected, asked.Select(a => a.group));
+        runner.ReleaseAt(HeadlessRunner.ScreenPointOf(button));
+        runner.RunSeconds(1);
+        Assert.Equal(level >= UIHandlerSelection.StoreOpensAtLevel, Shown(hub.storePopup));
     }
 
     private static readonly SpriteGroups Groups = SpriteGroups.Load();
