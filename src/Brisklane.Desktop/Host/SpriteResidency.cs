@@ -41,6 +41,11 @@ public sealed class SpriteResidency
 
     /// <summary>A screen's group not drawn from for this many frames (two seconds at 60 a second) is released.</summary>
     public const int ScreenGroupIdleFrames = 120;
+    /// <summary>
+    /// After a screen's group is put on the card, its read pages are collected this many frames later,
+    /// once the screen has slid in: a collection takes a few milliseconds the slide should not lose.
+    /// </summary>
+    public const int ScreenGroupCollectFrames = 45;
 
     /// <summary>The scale every resident group is painted at.</summary>
     public float Scale { get; private set; }
@@ -70,7 +75,10 @@ public sealed class SpriteResidency
     /// <summary>Puts a painted group on the card and logs it.</summary>
     public void Upload(string group, SpriteAtlas atlas, bool fromCache, long ms)
     {
-        textures.Upload(group, atlas, afterEachPage);
+        // A screen's group is read whole before it is put on the card: nothing to gain from a collection between its pages.
+        bool screen = groups.Screens.Contains(group);
+        textures.Upload(group, atlas, screen ? null : afterEachPage);
+        StartUpGarbage.CollectSoon(screen ? ScreenGroupCollectFrames : StartUpGarbage.DelayFrames);
         log.Info($"{atlas.Regions.Count} sprites of '{group}' {(fromCache ? "loaded from the atlas cache" : "painted")} at scale {atlas.Scale:0.00} in {ms} ms ({atlas.Pages.Count} page(s): {string.Join(", ", atlas.Pages.Select(p => p.Width + "×" + p.Height))}); {textures.ResidentBytes / (1024 * 1024)} MB of sprites on the card.");
     }
 
@@ -127,12 +135,13 @@ public sealed class SpriteResidency
         }
         // Before the first scene is loaded nothing is known to be unused.
         if (want.Length == 0) return;
+        // Each upload asks for its own collection (see Upload); a release, for one that hands the freed pages back.
         bool changed = false;
         foreach (var g in keep.Except(want)) Prefetch(g);
         foreach (var g in want)
-            if (textures.AtlasOf(g)?.Scale != Scale) changed |= EnsureNow(g);
+            if (textures.AtlasOf(g)?.Scale != Scale) EnsureNow(g);
         foreach (var g in keep)
-            if (pending.TryGetValue(g, out var t) && t.IsCompleted) changed |= EnsureNow(g);
+            if (pending.TryGetValue(g, out var t) && t.IsCompleted) EnsureNow(g);
         // A reading no longer wanted (the screen closed, the scene changed) is dropped once it ends.
         foreach (var (g, t) in pending.ToArray())
             if (t.IsCompleted && !keep.Contains(g)) pending.Remove(g);
