@@ -75,9 +75,10 @@ public sealed class SpriteResidency
     /// <summary>Puts a painted group on the card and logs it.</summary>
     public void Upload(string group, SpriteAtlas atlas, bool fromCache, long ms)
     {
-        // A screen's group is read whole before it is put on the card: nothing to gain from a collection between its pages.
+        // A screen's group of one page is collected once the screen has slid in (a collection takes a few
+        // milliseconds); with more pages, each page's bytes go before the next page's texture is made.
         bool screen = groups.Screens.Contains(group);
-        textures.Upload(group, atlas, screen ? null : afterEachPage);
+        textures.Upload(group, atlas, screen && atlas.Pages.Count == 1 ? null : afterEachPage);
         StartUpGarbage.CollectSoon(screen ? ScreenGroupCollectFrames : StartUpGarbage.DelayFrames);
         log.Info($"{atlas.Regions.Count} sprites of '{group}' {(fromCache ? "loaded from the atlas cache" : "painted")} at scale {atlas.Scale:0.00} in {ms} ms ({atlas.Pages.Count} page(s): {string.Join(", ", atlas.Pages.Select(p => p.Width + "×" + p.Height))}); {textures.ResidentBytes / (1024 * 1024)} MB of sprites on the card.");
     }
