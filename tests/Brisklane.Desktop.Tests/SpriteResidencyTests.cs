@@ -29,11 +29,16 @@ public class SpriteResidencyTests : IDisposable
         public long ResidentBytes => 0;
         public Func<string, bool>? LoadMissing { get; set; }
         public SpriteAtlas? AtlasOf(string group) => groups.GetValueOrDefault(group);
-        public void Upload(string group, SpriteAtlas atlas, Action? afterEachPage = null) { groups[group] = atlas; Uploads.Add(group); }
+        /// <summary>Frames since each group was drawn from, as the test sets them (0 after an upload).</summary>
+        public Dictionary<string, int> Idle { get; } = new(StringComparer.Ordinal);
+        public void Upload(string group, SpriteAtlas atlas, Action? afterEachPage = null) { groups[group] = atlas; Uploads.Add(group); Idle[group] = 0; }
         public void Release(string group) => groups.Remove(group);
+        public int FramesSinceDrawn(string group) => Idle.GetValueOrDefault(group);
     }
 
     private SpriteResidency Residency() => new(card, Groups, SpriteCatalog.All, Scale, dir, log, () => { });
+
+    private static readonly string StorePicture = Brisklane.Content.ContentLibrary.Load().Stores[0].Items[0].Upgrade[0].Sprite;
 
     private static string Kitchen(int n) => Brisklane.Content.ContentLibrary.Load().Kitchen(n).Scene;
 
@@ -91,5 +96,73 @@ public class SpriteResidencyTests : IDisposable
         Assert.Contains(SpriteGroups.Front, card.Groups);
         Assert.False(card.LoadMissing("no_such_sprite"));
         Assert.Contains("'hub_map_donut' was drawn before its group 'front'", log.Lines.Single(l => l.level == LogLevel.Warning).message);
+    }
+
+    [Fact]
+    public void A_screens_group_asked_for_as_it_opens_is_ready_for_its_first_picture_and_goes_once_nothing_draws_from_it()
+    {
+        var sprites = Residency();
+        sprites.OnSceneLoaded("SelectionScreen", LoadSceneMode.Single);
+        sprites.Apply();
+
+        // The store opens: its pictures are read in the background; the first one drawn waits for the rest of that reading.
+        sprites.OnScreenWanted(SpriteGroups.Store);
+        sprites.Apply();
+        Assert.True(card.LoadMissing!(StorePicture));
+        Assert.Equal([SpriteGroups.Front, SpriteGroups.Shared, SpriteGroups.Store], card.Groups.Order());
+        Assert.Contains(log.Lines, l => l.message.Contains("The frame waited") && l.message.Contains("'store'"));
+
+        // Still drawn from now and then: kept. Closed, nothing drew from it for a while: released, the hub's art stays.
+        card.Idle[SpriteGroups.Store] = SpriteResidency.ScreenGroupIdleFrames;
+        sprites.Apply();
+        Assert.Contains(SpriteGroups.Store, card.Groups);
+        card.Idle[SpriteGroups.Store] = SpriteResidency.ScreenGroupIdleFrames + 1;
+        sprites.Apply();
+        Assert.Equal([SpriteGroups.Front, SpriteGroups.Shared], card.Groups.Order());
+
+        // Opened again, then the hub left for a kitchen: the store's pictures go with the hub's.
+        sprites.OnScreenWanted(SpriteGroups.Store);
+        Assert.True(SpinWait.SpinUntil(() => { sprites.Apply(); return card.Groups.Contains(SpriteGroups.Store); }, TimeSpan.FromSeconds(60)));
+        sprites.OnSceneLoaded(Kitchen(1), LoadSceneMode.Single);
+        sprites.Apply();
+        Assert.Equal(["donut", SpriteGroups.Shared], card.Groups.Order());
+        Assert.Equal(2, card.Uploads.Count(g => g == SpriteGroups.Store));
+        Assert.DoesNotContain(log.Lines, l => l.level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void The_splash_paints_the_screens_groups_into_the_cache_without_putting_them_on_the_card()
+    {
+        var sprites = Residency();
+        sprites.OnSceneLoaded(Brisklane.GameBootstrap.FirstScene, LoadSceneMode.Single);
+        var split = Groups.Split(SpriteCatalog.All);
+        string[] screens = [.. Groups.Screens.Select(g => AtlasCache.PathFor(dir, AtlasBuilder.KeyFor(split[g], Scale)))];
+        Assert.True(SpinWait.SpinUntil(() => { sprites.Apply(); return screens.All(File.Exists); }, TimeSpan.FromSeconds(60)));
+        Assert.Equal([SpriteGroups.Front, SpriteGroups.Shared], card.Groups.Order());
+
+        // The store opened later reads its pictures from that cache.
+        sprites.OnSceneLoaded("SelectionScreen", LoadSceneMode.Single);
+        sprites.OnScreenWanted(SpriteGroups.Store);
+        Assert.True(SpinWait.SpinUntil(() => { sprites.Apply(); return card.Groups.Contains(SpriteGroups.Store); }, TimeSpan.FromSeconds(60)));
+        Assert.Contains(log.Lines, l => l.message.Contains("sprites of 'store' loaded from the atlas cache"));
+    }
+
+    [Fact]
+    public void A_second_name_for_a_painting_shows_the_same_place_and_survives_the_cache()
+    {
+        var split = Groups.Split(SpriteCatalog.All)[SpriteGroups.Store];
+        var (copy, original) = split.Values.Where(d => d.SameAs is not null).Select(d => (d.Name, d.SameAs!)).First();
+        var painted = AtlasCache.LoadOrBuild(split, Scale, dir, log, out bool fromCache);
+        var read = AtlasCache.LoadOrBuild(split, Scale, dir, log, out bool fromCacheAgain);
+        Assert.False(fromCache);
+        Assert.True(fromCacheAgain);
+        foreach (var atlas in new[] { painted, read })
+        {
+            Assert.Equal(atlas.Regions[original], atlas.Regions[copy]);
+            Assert.Equal(split.Count, atlas.Regions.Count);
+        }
+        // Each place is painted once: no two names but copies share a place.
+        var places = painted.Regions.Where(r => split[r.Key].SameAs is null).Select(r => (r.Value.Page, r.Value.X, r.Value.Y)).ToList();
+        Assert.Equal(places.Count, places.Distinct().Count());
     }
 }

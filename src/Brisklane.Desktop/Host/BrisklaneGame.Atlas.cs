@@ -51,6 +51,7 @@ public sealed partial class BrisklaneGame
         foreach (var (g, atlas, fromCache, ms) in painted) sprites.Upload(g, atlas, fromCache, ms);
         world.Scenes.sceneLoaded += (scene, mode) => sprites.OnSceneLoaded(scene.name, mode);
         ChangeScene.OnLoadingStarted += sprites.OnLoadingStarted;
+        ScreenArt.OnWanted += sprites.OnScreenWanted;
         StartUpGarbage.CollectSoon();
         // A window that opened at another size gets its own painting shortly after (see CheckAtlasScale).
     }

@@ -9,9 +9,14 @@ namespace Brisklane.Desktop.Host;
 /// Keeps on the graphics card only the sprite groups the loaded scenes draw from: the shared group
 /// and the running kitchen's (or the front's). A loading screen starts painting (or reading from the
 /// cache) the next scene's groups in the background and puts them on the card as they are ready; once
-/// the scene is loaded, groups it does not use are released. Scenes may be loaded on another thread
-/// (the bot's), so they only say what they want; <see cref="Apply"/> does the card's work on the main
-/// thread before each frame is drawn.
+/// the scene is loaded, groups it does not use are released. A screen with pictures of its own (the
+/// store, the restaurant view) asks for its group as it opens: the group is read in the background and
+/// put on the card when ready, or at the latest when the first of its pictures is drawn on screen (the
+/// frame waits for the reading rather than show the screen without it); it is released once nothing
+/// has drawn from it for <see cref="ScreenGroupIdleFrames"/> frames, or when the scene changes. The
+/// splash paints the screens' groups into the cache, so a screen never waits for painting. Scenes may
+/// be loaded on another thread (the bot's), so they only say what they want; <see cref="Apply"/> does
+/// the card's work on the main thread before each frame is drawn.
 /// </summary>
 public sealed class SpriteResidency
 {
@@ -28,6 +33,19 @@ public sealed class SpriteResidency
     private HashSet<string> wanted = new(StringComparer.Ordinal);
     /// <summary>The groups of the scene a loading screen is heading for.</summary>
     private HashSet<string> expected = new(StringComparer.Ordinal);
+    /// <summary>The screens' groups asked for since the scene was loaded and still in use; under <see cref="gate"/>.</summary>
+    private readonly HashSet<string> screens = new(StringComparer.Ordinal);
+    /// <summary>Groups to paint into the cache when nothing else is being painted; under <see cref="gate"/>.</summary>
+    private readonly Queue<string> cacheAhead = new();
+    private Task<bool>? caching;
+
+    /// <summary>A screen's group not drawn from for this many frames (two seconds at 60 a second) is released.</summary>
+    public const int ScreenGroupIdleFrames = 120;
+    /// <summary>
+    /// After a screen's group is put on the card, its read pages are collected this many frames later,
+    /// once the screen has slid in: a collection takes a few milliseconds the slide should not lose.
+    /// </summary>
+    public const int ScreenGroupCollectFrames = 45;
 
     /// <summary>The scale every resident group is painted at.</summary>
     public float Scale { get; private set; }
@@ -57,7 +75,11 @@ public sealed class SpriteResidency
     /// <summary>Puts a painted group on the card and logs it.</summary>
     public void Upload(string group, SpriteAtlas atlas, bool fromCache, long ms)
     {
-        textures.Upload(group, atlas, afterEachPage);
+        // A screen's group of one page is collected once the screen has slid in (a collection takes a few
+        // milliseconds); with more pages, each page's bytes go before the next page's texture is made.
+        bool screen = groups.Screens.Contains(group);
+        textures.Upload(group, atlas, screen && atlas.Pages.Count == 1 ? null : afterEachPage);
+        StartUpGarbage.CollectSoon(screen ? ScreenGroupCollectFrames : StartUpGarbage.DelayFrames);
         log.Info($"{atlas.Regions.Count} sprites of '{group}' {(fromCache ? "loaded from the atlas cache" : "painted")} at scale {atlas.Scale:0.00} in {ms} ms ({atlas.Pages.Count} page(s): {string.Join(", ", atlas.Pages.Select(p => p.Width + "×" + p.Height))}); {textures.ResidentBytes / (1024 * 1024)} MB of sprites on the card.");
     }
 
@@ -70,9 +92,18 @@ public sealed class SpriteResidency
             {
                 wanted = new HashSet<string>(groups.ForScene(scene), StringComparer.Ordinal);
                 expected = new HashSet<string>(groups.NextAfter(scene), StringComparer.Ordinal);
+                screens.Clear();
+                foreach (var g in groups.CachedAheadAt(scene)) cacheAhead.Enqueue(g);
             }
             else wanted.UnionWith(groups.ForScene(scene));
         }
+    }
+
+    /// <summary>A screen drawing from <paramref name="group"/> opens (on any thread): the group is read in the background from now on.</summary>
+    public void OnScreenWanted(string group)
+    {
+        if (!groups.Screens.Contains(group)) return;
+        lock (gate) screens.Add(group);
     }
 
     /// <summary>A loading screen is up: the next scene's groups are painted meanwhile.</summary>
@@ -92,30 +123,59 @@ public sealed class SpriteResidency
         pending[group] = Task.Run(() => (LoadOrBuild(group, scale, out bool fromCache, out long ms), fromCache, ms));
     }
 
-    /// <summary>Main thread, before drawing: uploads what is wanted or ready for the next scene, releases what no scene uses.</summary>
+    /// <summary>Main thread, before drawing: uploads what is wanted or ready for the next scene or a screen, releases what no scene or screen uses.</summary>
     public void Apply()
     {
         string[] want, keep;
         lock (gate)
         {
+            // A screen's group nothing drew from for a while is let go (it is read again when the screen opens again).
+            screens.RemoveWhere(g => textures.AtlasOf(g) is not null && textures.FramesSinceDrawn(g) > ScreenGroupIdleFrames);
             want = wanted.ToArray();
-            keep = wanted.Union(expected).ToArray();
+            keep = wanted.Union(expected).Union(screens).ToArray();
         }
         // Before the first scene is loaded nothing is known to be unused.
         if (want.Length == 0) return;
+        // Each upload asks for its own collection (see Upload); a release, for one that hands the freed pages back.
         bool changed = false;
         foreach (var g in keep.Except(want)) Prefetch(g);
         foreach (var g in want)
-            if (textures.AtlasOf(g)?.Scale != Scale) changed |= EnsureNow(g);
+            if (textures.AtlasOf(g)?.Scale != Scale) EnsureNow(g);
         foreach (var g in keep)
-            if (pending.TryGetValue(g, out var t) && t.IsCompleted) changed |= EnsureNow(g);
+            if (pending.TryGetValue(g, out var t) && t.IsCompleted) EnsureNow(g);
+        // A reading no longer wanted (the screen closed, the scene changed) is dropped once it ends.
+        foreach (var (g, t) in pending.ToArray())
+            if (t.IsCompleted && !keep.Contains(g)) pending.Remove(g);
         foreach (var g in textures.Groups.Except(keep).ToArray())
         {
             textures.Release(g);
             log.Info($"Sprites of '{g}' released; {textures.ResidentBytes / (1024 * 1024)} MB of sprites on the card.");
             changed = true;
         }
+        changed |= CacheAhead();
         if (changed) StartUpGarbage.CollectSoon();
+    }
+
+    /// <summary>Paints the next group waiting for the cache, one at a time and only while no other group is read or painted; true when one was painted.</summary>
+    private bool CacheAhead()
+    {
+        bool painted = false;
+        if (caching is { IsCompleted: true })
+        {
+            painted = caching.IsCompletedSuccessfully && caching.Result;
+            if (caching.IsFaulted) log.Error($"Painting sprites for the cache failed: {caching.Exception?.GetBaseException().Message}");
+            caching = null;
+        }
+        string? group = null;
+        if (caching is null && pending.Count == 0)
+            lock (gate) cacheAhead.TryDequeue(out group);
+        if (group is not null)
+        {
+            float scale = Scale;
+            var defs = sprites[group];
+            caching = Task.Run(() => AtlasCache.EnsureCached(defs, scale, dataPath, log));
+        }
+        return painted;
     }
 
     /// <summary>Puts a group on the card now, waiting for its background painting if one runs.</summary>
@@ -146,10 +206,21 @@ public sealed class SpriteResidency
         if (!sprites.Values.Any(s => s.ContainsKey(sprite))) return false;
         var group = groups.GroupOf(sprite);
         if (textures.AtlasOf(group) is not null) return false;
-        if (reportedLate.Add(group))
+        bool screen = groups.Screens.Contains(group);
+        bool asked;
+        lock (gate)
+        {
+            asked = screen && screens.Contains(group);
+            if (screen) screens.Add(group);
+            else wanted.Add(group);
+        }
+        if (!asked && reportedLate.Add(group))
             log.Warning($"The sprite '{sprite}' was drawn before its group '{group}' was loaded; loading the group now.");
-        lock (gate) wanted.Add(group);
-        return EnsureNow(group);
+        var waited = Stopwatch.StartNew();
+        bool loaded = EnsureNow(group);
+        // A screen asked for its group as it opened: the frame waits only for the rest of that reading.
+        if (asked) log.Info($"The frame waited {waited.ElapsedMilliseconds} ms for the sprites of '{group}'.");
+        return loaded;
     }
 
     /// <summary>Every resident group painted again at another scale, off the main thread (after the window changed size).</summary>
@@ -167,5 +238,9 @@ public sealed class SpriteResidency
             if (textures.AtlasOf(g) is not null) textures.Upload(g, atlas, afterEachPage);
         foreach (var (g, t) in pending.ToArray())
             if (!t.IsCompletedSuccessfully || t.Result.atlas.Scale != scale) pending.Remove(g);
+        // The hub's screens would otherwise paint at their first opening at the new size.
+        if (textures.Groups.Contains(SpriteGroups.Front))
+            lock (gate)
+                foreach (var g in groups.Screens) cacheAhead.Enqueue(g);
     }
 }

@@ -15,7 +15,8 @@ public static class StartUpGarbage
 
     private static int framesLeft = -1;
 
-    public static void CollectSoon() => framesLeft = DelayFrames;
+    /// <summary>A collection after <paramref name="frames"/> more frames (or sooner if one is due sooner).</summary>
+    public static void CollectSoon(int frames = DelayFrames) => framesLeft = framesLeft < 0 ? frames : Math.Min(framesLeft, frames);
 
     /// <summary>Called once per drawn frame.</summary>
     public static void AfterFrame()

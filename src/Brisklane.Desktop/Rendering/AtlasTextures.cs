@@ -5,8 +5,14 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Brisklane.Desktop.Rendering;
 
-/// <summary>A sprite's place on an uploaded atlas page, with texture coordinates (v down).</summary>
-public readonly record struct SpriteTexture(Texture2D Texture, float U0, float V0, float U1, float V1, AtlasRegion Region, bool Known);
+/// <summary>A sprite's place on an uploaded atlas page, with texture coordinates (v down), and the use of the group it belongs to.</summary>
+public readonly record struct SpriteTexture(Texture2D Texture, float U0, float V0, float U1, float V1, AtlasRegion Region, bool Known, GroupUse? Use = null);
+
+/// <summary>When a resident group was last drawn from, in the card's frames.</summary>
+public sealed class GroupUse
+{
+    public int LastDrawnFrame;
+}
 
 /// <summary>
 /// The painted sprite groups on the graphics card, each group its own atlas pages; sprites no resident
@@ -21,10 +27,11 @@ public sealed class AtlasTextures : ISpriteCard, IDisposable
     private readonly ILog log;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteTexture> lookup = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (SpriteAtlas atlas, List<Texture2D> pages)> groups = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (SpriteAtlas atlas, List<Texture2D> pages, GroupUse use)> groups = new(StringComparer.Ordinal);
     private readonly Texture2D blank;
     private readonly SpriteTexture blankWhite;
     private SpriteTexture white;
+    private int frame;
 
     public Func<string, bool>? LoadMissing { get; set; }
 
@@ -44,6 +51,11 @@ public sealed class AtlasTextures : ISpriteCard, IDisposable
 
     public SpriteAtlas? AtlasOf(string group) => groups.TryGetValue(group, out var g) ? g.atlas : null;
 
+    /// <summary>A new frame is being drawn: sprites drawn from now on count for it.</summary>
+    public void NextFrame() => frame++;
+
+    public int FramesSinceDrawn(string group) => groups.TryGetValue(group, out var g) ? frame - g.use.LastDrawnFrame : int.MaxValue;
+
     public long ResidentBytes => groups.Values.Sum(g => g.pages.Sum(p => (long)p.Width * p.Height * 4));
 
     /// <summary>
@@ -55,6 +67,7 @@ public sealed class AtlasTextures : ISpriteCard, IDisposable
     public void Upload(string group, SpriteAtlas atlas, Action? afterEachPage = null)
     {
         Release(group);
+        var use = new GroupUse { LastDrawnFrame = frame };
         var pages = new List<Texture2D>();
         foreach (var page in atlas.Pages)
         {
@@ -69,9 +82,9 @@ public sealed class AtlasTextures : ISpriteCard, IDisposable
         {
             var tex = pages[r.Page];
             lookup[name] = new SpriteTexture(tex, r.X / (float)tex.Width, r.Y / (float)tex.Height,
-                (r.X + r.Width) / (float)tex.Width, (r.Y + r.Height) / (float)tex.Height, r, true);
+                (r.X + r.Width) / (float)tex.Width, (r.Y + r.Height) / (float)tex.Height, r, true, use);
         }
-        groups[group] = (atlas, pages);
+        groups[group] = (atlas, pages, use);
         if (atlas.Regions.ContainsKey("white") && lookup.TryGetValue("white", out var w))
         {
             // Sample the middle of the white square so filtering never reaches its edge.
@@ -93,8 +106,11 @@ public sealed class AtlasTextures : ISpriteCard, IDisposable
     public bool TryGet(string? name, out SpriteTexture sprite)
     {
         if (name is null) { sprite = white; return false; }
-        if (lookup.TryGetValue(name, out sprite)) return true;
-        if (!reportedMissing.Contains(name) && LoadMissing?.Invoke(name) == true && lookup.TryGetValue(name, out sprite)) return true;
+        if (lookup.TryGetValue(name, out sprite) || !reportedMissing.Contains(name) && LoadMissing?.Invoke(name) == true && lookup.TryGetValue(name, out sprite))
+        {
+            sprite.Use!.LastDrawnFrame = frame;
+            return true;
+        }
         sprite = white;
         if (reportedMissing.Add(name))
             log.Warning($"No painted sprite named '{name}'; drawing a magenta placeholder.");

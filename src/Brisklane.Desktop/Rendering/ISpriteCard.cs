@@ -18,6 +18,9 @@ public interface ISpriteCard
 
     void Release(string group);
 
+    /// <summary>Frames drawn since a sprite of the resident group was last drawn on screen (or since it was put on the card).</summary>
+    int FramesSinceDrawn(string group);
+
     /// <summary>Asked for a sprite no resident group holds; true when it put the sprite's group on the card.</summary>
     Func<string, bool>? LoadMissing { get; set; }
 }

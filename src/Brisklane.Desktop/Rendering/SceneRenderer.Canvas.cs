@@ -63,6 +63,8 @@ public sealed partial class SceneRenderer
     private void DrawImage(Image img, RectTransform rt, Matrix3x2 m, float alpha)
     {
         var r = rt.rect;
+        // A pop-up parked beside the screen draws nothing, and does not keep its pictures' group on the card.
+        if (!OnScreen(r, m)) return;
         bool known = Atlas.TryGet(img.sprite, out var st);
         var colour = known || img.sprite is null ? img.color : AtlasTextures.Placeholder.WithAlpha(img.color.a);
         if (colour.a * alpha <= 0f) return;
@@ -97,6 +99,18 @@ public sealed partial class SceneRenderer
                 QuadPart(st.Texture, m, r.xMin, r.yMin, r.xMax, r.yMax, st.U0, st.V1, st.U1, st.V0, vc);
                 break;
         }
+    }
+
+    /// <summary>Whether any of the rectangle, as placed by <paramref name="m"/>, falls on the canvas's screen.</summary>
+    private static bool OnScreen(Rect r, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+        var b = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
+        var c = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        var d = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return x1 >= 0 && x0 <= Screen.width && y1 >= 0 && y0 <= Screen.height;
     }
 
     /// <summary>Nine parts: corners keep their size, edges stretch one way, the middle both ways.</summary>

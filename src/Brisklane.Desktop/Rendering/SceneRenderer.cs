@@ -43,6 +43,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Draw(World world, int windowWidth, int windowHeight)
     {
         Letterbox = Letterbox.For(windowWidth, windowHeight);
+        Atlas.NextFrame();
         Collect(world);
 
         Camera? main = null;

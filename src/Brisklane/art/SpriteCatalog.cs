@@ -10,6 +10,12 @@ public sealed record SpriteDef(string Name, int Width, int Height, Action<SKCanv
 {
     /// <summary>For nine-slice drawing (sliced images): the width in 1080p pixels of the edge that keeps its size; 0 for none.</summary>
     public int Border { get; init; }
+
+    /// <summary>
+    /// The sprite whose painting this one is, pixel for pixel (same size, same painter and inputs):
+    /// an atlas that holds both paints it once and lets both names show the same place.
+    /// </summary>
+    public string? SameAs { get; init; }
 }
 
 /// <summary>
@@ -60,6 +66,13 @@ public static class SpriteCatalog
     {
         if (sprites.ContainsKey(name)) throw new InvalidOperationException($"Sprite '{name}' is painted twice.");
         sprites[name] = new SpriteDef(name, width, height, paint);
+    }
+
+    /// <summary>Adds a second name for the painting of <paramref name="original"/> (already added): the atlas keeps one copy for both.</summary>
+    public static void AddSameAs(string name, string original)
+    {
+        if (sprites.ContainsKey(name)) throw new InvalidOperationException($"Sprite '{name}' is painted twice.");
+        sprites[name] = sprites[original] with { Name = name, SameAs = original };
     }
 
     /// <summary>Adds a sprite meant for sliced images: its outer <paramref name="border"/> pixels keep their size when it is stretched.</summary>

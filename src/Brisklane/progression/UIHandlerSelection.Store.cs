@@ -7,13 +7,16 @@ public sealed partial class UIHandlerSelection
     /// <summary>The store opens once the donut kitchen's fourth level is reached.</summary>
     public const int StoreOpensAtLevel = 4;
 
+    /// <summary>True once the store opens (from level 4).</summary>
+    public bool StoreIsOpen => GameData._Worlds._Countries[0].CurrentLevelNo >= StoreOpensAtLevel;
+
     /// <summary>The store button of the level popup: the chosen level's kitchen store, or the keys explanation before level 4.</summary>
     public void UpgradeClicked()
     {
         SoundController.Instance.TapSound();
         MyConstants.lastLevelWasFailed = false;
         lastLevelFailedHelp?.SetActive(false);
-        if (GameData._Worlds._Countries[0].CurrentLevelNo < StoreOpensAtLevel)
+        if (!StoreIsOpen)
         {
             ShowStoreClosed();
             return;

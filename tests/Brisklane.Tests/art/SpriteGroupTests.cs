@@ -6,9 +6,9 @@ using Brisklane.Engine;
 namespace Brisklane.Tests.art;
 
 /// <summary>
-/// The sprite groups a scene keeps on the graphics card hold everything the scene draws: a sprite
-/// outside them would show late (loaded in the middle of a frame) or, in a kitchen, pull in art it
-/// should not need.
+/// The sprite groups a scene keeps on the graphics card hold everything the scene draws, but for the
+/// pictures of a screen tagged with their own group: a sprite outside them would show late (loaded in
+/// the middle of a frame) or, in a kitchen, pull in art it should not need.
 /// </summary>
 public class SpriteGroupTests
 {
@@ -25,11 +25,34 @@ public class SpriteGroupTests
         }
     }
 
-    private static void AssertDrawnFrom(string scene, IEnumerable<string> shown)
+    /// <summary>Every sprite the live objects show now, with the group of the tagged screen it lies in (null outside one).</summary>
+    internal static IEnumerable<(string sprite, string? screen)> ShownSpritesByScreen(World world)
+    {
+        foreach (var root in world.Roots())
+        {
+            foreach (var r in root.GetComponentsInChildren<SpriteRenderer>(true)) if (r.sprite is { } s) yield return (s, null);
+            foreach (var i in root.GetComponentsInChildren<Image>(true)) if (i.sprite is { } s) yield return (s, ScreenOf(i.transform));
+            foreach (var p in root.GetComponentsInChildren<ParticleEmitter>(true)) yield return (p.sprite, null);
+        }
+    }
+
+    private static string? ScreenOf(Transform? t)
+    {
+        for (; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<ScreenArt>() is { } art) return art.group;
+        return null;
+    }
+
+    private static void AssertDrawnFrom(string scene, IEnumerable<string> shown) => AssertDrawnFrom(scene, shown.Select(s => (s, (string?)null)));
+
+    /// <summary>A sprite comes from the scene's groups, or from the group of the tagged screen it lies in.</summary>
+    internal static void AssertDrawnFrom(string scene, IEnumerable<(string sprite, string? screen)> shown)
     {
         var groups = Groups.ForScene(scene);
-        var outside = shown.Distinct().Where(n => SpriteCatalog.All.ContainsKey(n) && !groups.Contains(Groups.GroupOf(n)))
-            .Select(n => $"{n} ({Groups.GroupOf(n)})").OrderBy(n => n).ToList();
+        var bySprite = shown.GroupBy(s => s.sprite).Where(g => SpriteCatalog.All.ContainsKey(g.Key));
+        // A sprite both inside and outside a screen must be in the scene's groups.
+        var outside = bySprite.Where(g => g.Any(s => !groups.Contains(Groups.GroupOf(g.Key)) && s.screen != Groups.GroupOf(g.Key)))
+            .Select(g => $"{g.Key} ({Groups.GroupOf(g.Key)})").OrderBy(n => n).ToList();
         Assert.True(outside.Count == 0, $"{scene} keeps {string.Join(" + ", groups)} but shows " + string.Join(", ", outside));
     }
 
@@ -52,7 +75,14 @@ public class SpriteGroupTests
             }
         }
         foreach (var picture in content.Stores.SelectMany(s => s.Items).SelectMany(i => i.Upgrade).Select(u => u.Sprite))
-            Assert.Equal(SpriteGroups.Front, Groups.GroupOf(picture));
+            Assert.Equal(SpriteGroups.Store, Groups.GroupOf(picture));
+        var styles = content.Decorations.SelectMany(k => k.Cycles).SelectMany(c => c.Decorations)
+            .SelectMany(d => Enumerable.Range(0, d.Styles.Count).Select(i => Brisklane.Art.Decorations.DecorationSprites.Style(d.Key, i)))
+            .Where(SpriteCatalog.All.ContainsKey).ToList();
+        Assert.NotEmpty(styles);
+        Assert.All(styles.Append(Brisklane.Art.Decorations.DecorationSprites.DonutView), s => Assert.Equal(SpriteGroups.Decorations, Groups.GroupOf(s)));
+        // The daily reward's bursts share the decorations' sparkle: it stays with the hub's art.
+        Assert.Equal(SpriteGroups.Front, Groups.GroupOf(Brisklane.Art.Decorations.DecorationSprites.Sparkle));
     }
 
     [Theory]
@@ -64,7 +94,7 @@ public class SpriteGroupTests
         using var game = new HeadlessGame(seed: 2);
         game.Runner.LoadScene(scene);
         game.Runner.Step(3);
-        AssertDrawnFrom(scene, ShownSprites(game.World));
+        AssertDrawnFrom(scene, ShownSpritesByScreen(game.World));
     }
 
     public static TheoryData<int> LastLevels() => [.. ContentLibrary.Load().Kitchens.Where(k => k.Dining is not null).Select(k => k.LastLevel)];

@@ -23,38 +23,25 @@ public static class AtlasBuilder
         sb.Append(typeof(SpriteCatalog).Assembly.ManifestModule.ModuleVersionId.ToString("N")).Append('|');
         sb.Append(scale.ToString("R", System.Globalization.CultureInfo.InvariantCulture)).Append('|');
         foreach (var def in sprites.Values.OrderBy(d => d.Name, StringComparer.Ordinal))
-            sb.Append(def.Name).Append(':').Append(def.Width).Append('x').Append(def.Height).Append('/').Append(def.Border).Append(';');
+            sb.Append(def.Name).Append(':').Append(def.Width).Append('x').Append(def.Height).Append('/').Append(def.Border).Append('=').Append(def.SameAs).Append(';');
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(sb.ToString())))[..24].ToLowerInvariant();
     }
 
     public static SpriteAtlas Build(IReadOnlyDictionary<string, SpriteDef> sprites, float scale, int pageSize = DefaultPageSize)
     {
         if (scale <= 0 || float.IsNaN(scale)) throw new ArgumentOutOfRangeException(nameof(scale));
-        var defs = sprites.Values.OrderBy(d => d.Name, StringComparer.Ordinal).ToArray();
+        var all = sprites.Values.OrderBy(d => d.Name, StringComparer.Ordinal).ToArray();
+        // A second name for a painting held here shows the same place; only the others are packed and painted.
+        var copies = all.Where(d => d.SameAs is { } o && sprites.TryGetValue(o, out var od) && od.SameAs is null && od.Width == d.Width && od.Height == d.Height).ToArray();
+        var defs = all.Except(copies).ToArray();
         int maxSide = pageSize - 2 * Padding;
         var sizes = defs.Select(d => SizeOf(d, scale, maxSide)).ToArray();
 
         // Packed first (a sprite's size does not depend on its painting), so each page is allocated
-        // once at the height it uses and every sprite is painted straight into its place.
-        var packers = new List<SkylinePacker>();
-        var places = new (int page, int x, int y)[defs.Length];
-        // Tallest first keeps the skyline flat.
-        foreach (int i in Enumerable.Range(0, defs.Length).OrderByDescending(i => sizes[i].h).ThenByDescending(i => sizes[i].w).ThenBy(i => defs[i].Name, StringComparer.Ordinal))
-        {
-            int w = sizes[i].w + 2 * Padding, h = sizes[i].h + 2 * Padding;
-            int page = -1, px = 0, py = 0;
-            for (int k = 0; k < packers.Count && page < 0; k++)
-                if (packers[k].TryPlace(w, h, out px, out py)) page = k;
-            if (page < 0)
-            {
-                packers.Add(new SkylinePacker(pageSize));
-                page = packers.Count - 1;
-                packers[page].TryPlace(w, h, out px, out py);
-            }
-            places[i] = (page, px + Padding, py + Padding);
-        }
-        // Pages are cut to the rows in use (the graphics card takes any height).
-        var pages = packers.Select(p => new AtlasPage(pageSize, p.UsedHeight, new byte[pageSize * p.UsedHeight * 4])).ToArray();
+        // once at the size it uses and every sprite is painted straight into its place. Pages are cut
+        // to the rows in use, and as narrow as leaves the least unused (the graphics card takes any size).
+        var (places, pageSizes) = PackNarrowest(defs, sizes, pageSize);
+        var pages = pageSizes.Select(p => new AtlasPage(p.w, p.h, new byte[p.w * p.h * 4])).ToArray();
 
         var failures = new ConcurrentBag<string>();
         // The largest sprites first, handed out one at a time: the painting does not end waiting on one big
@@ -71,7 +58,53 @@ public static class AtlasBuilder
         var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
         for (int i = 0; i < defs.Length; i++)
             regions[defs[i].Name] = new AtlasRegion(places[i].page, places[i].x, places[i].y, sizes[i].w, sizes[i].h, defs[i].Width, defs[i].Height, defs[i].Border);
+        foreach (var c in copies) regions[c.Name] = regions[c.SameAs!] with { Border = c.Border };
         return new SpriteAtlas(scale, KeyFor(sprites, scale), pages, regions, failures.OrderBy(f => f, StringComparer.Ordinal).ToArray());
+    }
+
+    /// <summary>Page widths tried, narrowest last: full width, then steps of this many pixels.</summary>
+    private const int WidthStep = 128;
+
+    /// <summary>
+    /// Packs at every page width from <paramref name="pageSize"/> down to the widest sprite's, keeping
+    /// the one with the fewest pixels among those with no more pages than the full width needs (each
+    /// page more is one more texture to switch to while drawing).
+    /// </summary>
+    private static ((int page, int x, int y)[] places, (int w, int h)[] pages) PackNarrowest(SpriteDef[] defs, (int w, int h)[] sizes, int pageSize)
+    {
+        int widest = sizes.Length == 0 ? 1 : sizes.Max(s => s.w) + 2 * Padding;
+        ((int, int, int)[] places, (int w, int h)[] pages) best = Pack(defs, sizes, pageSize, pageSize);
+        int pagesAtFullWidth = best.pages.Length;
+        for (int width = pageSize - WidthStep; width >= widest; width -= WidthStep)
+        {
+            var packed = Pack(defs, sizes, width, pageSize);
+            if (packed.pages.Length <= pagesAtFullWidth && Area(packed.pages) < Area(best.pages)) best = packed;
+        }
+        return best;
+
+        static long Area((int w, int h)[] pages) => pages.Sum(p => (long)p.w * p.h);
+    }
+
+    private static ((int page, int x, int y)[] places, (int w, int h)[] pages) Pack(SpriteDef[] defs, (int w, int h)[] sizes, int width, int height)
+    {
+        var packers = new List<SkylinePacker>();
+        var places = new (int page, int x, int y)[defs.Length];
+        // Tallest first keeps the skyline flat.
+        foreach (int i in Enumerable.Range(0, defs.Length).OrderByDescending(i => sizes[i].h).ThenByDescending(i => sizes[i].w).ThenBy(i => defs[i].Name, StringComparer.Ordinal))
+        {
+            int w = sizes[i].w + 2 * Padding, h = sizes[i].h + 2 * Padding;
+            int page = -1, px = 0, py = 0;
+            for (int k = 0; k < packers.Count && page < 0; k++)
+                if (packers[k].TryPlace(w, h, out px, out py)) page = k;
+            if (page < 0)
+            {
+                packers.Add(new SkylinePacker(width, height));
+                page = packers.Count - 1;
+                packers[page].TryPlace(w, h, out px, out py);
+            }
+            places[i] = (page, px + Padding, py + Padding);
+        }
+        return (places, packers.Select(p => (width, p.UsedHeight)).ToArray());
     }
 
     private static (int w, int h) SizeOf(SpriteDef def, float scale, int maxSide) =>
@@ -119,10 +152,10 @@ public static class AtlasBuilder
     /// Places rectangles on a page by its skyline: each goes where its top edge ends lowest (the
     /// leftmost such place), resting on what lies below, so the gaps beside tall sprites are filled.
     /// </summary>
-    private sealed class SkylinePacker(int size)
+    private sealed class SkylinePacker(int width, int height)
     {
         /// <summary>The skyline, left to right: each segment starts at X, is Width wide and is filled up to Y.</summary>
-        private readonly List<(int X, int Y, int Width)> skyline = [(0, 0, size)];
+        private readonly List<(int X, int Y, int Width)> skyline = [(0, 0, width)];
         public int UsedHeight { get; private set; }
 
         public bool TryPlace(int w, int h, out int x, out int y)
@@ -132,7 +165,7 @@ public static class AtlasBuilder
             for (int i = 0; i < skyline.Count; i++)
             {
                 int top = RestingY(i, w);
-                if (top < 0 || top + h > size || top + h >= bestTop) continue;
+                if (top < 0 || top + h > height || top + h >= bestTop) continue;
                 best = i; bestTop = top + h; bestY = top;
             }
             if (best < 0) return false;
@@ -147,7 +180,7 @@ public static class AtlasBuilder
         private int RestingY(int i, int w)
         {
             int x = skyline[i].X;
-            if (x + w > size) return -1;
+            if (x + w > width) return -1;
             int y = 0;
             for (int j = i; j < skyline.Count && skyline[j].X < x + w; j++) y = Math.Max(y, skyline[j].Y);
             return y;

@@ -53,6 +53,21 @@ public static class AtlasCache
         return built;
     }
 
+    /// <summary>
+    /// Paints the sprites into the cache unless a file for them is there already (whether it reads
+    /// well is found out when it is read); true when they were painted. The painting is not kept.
+    /// </summary>
+    public static bool EnsureCached(IReadOnlyDictionary<string, SpriteDef> sprites, float scale, string dataFolder, ILog log)
+    {
+        var path = PathFor(dataFolder, AtlasBuilder.KeyFor(sprites, scale));
+        if (File.Exists(path)) return false;
+        var built = AtlasBuilder.Build(sprites, scale);
+        foreach (var f in built.Failures) log.Error($"Sprite painter failed, showing a placeholder: {f}");
+        if (built.Failures.Count == 0) TryWrite(path, dataFolder, built, log);
+        log.Info($"{built.Regions.Count} sprites painted into the atlas cache at scale {scale:0.00}.");
+        return true;
+    }
+
     /// <summary>Throws when the cache lacks a sprite that is asked for, or holds it at another design size.</summary>
     private static void CheckHolds(SpriteAtlas atlas, IReadOnlyDictionary<string, SpriteDef> sprites)
     {

@@ -1,3 +1,4 @@
+using Brisklane.Art.Decorations;
 using Brisklane.Content;
 
 namespace Brisklane.Art;
@@ -7,19 +8,27 @@ namespace Brisklane.Art;
 /// uses, the front's art (main menu, hub and its screens) and each kitchen's own art. A kitchen's art
 /// is what its content makes its own: pictures named after its key ("donut_…") and the poses of the
 /// guests only that kitchen's dining room seats (but for the faces duels show on every screen). The
-/// store's pictures, named by the store content, and the hub's own art are the front's. A running
-/// scene needs the shared group plus its kitchen's or the front's.
+/// hub's own art is the front's. A running scene needs the shared group plus its kitchen's or the
+/// front's. Two of the hub's screens draw a large set of pictures nothing else shows, kept in a group
+/// of their own that is put on the card while the screen is in use: the store (the equipment pictures
+/// the store content names) and the restaurant view (the view and the decorations' styles the
+/// decoration content names).
 /// </summary>
 public sealed class SpriteGroups
 {
     public const string Shared = "shared";
     public const string Front = "front";
+    /// <summary>The store's pictures of every kitchen's equipment at every level.</summary>
+    public const string Store = "store";
+    /// <summary>The restaurant view and every style of its decorations.</summary>
+    public const string Decorations = "decorations";
 
     /// <summary>Painted for the hub and the screens it opens, never shown in a kitchen.</summary>
     private static readonly string[] FrontPrefixes = ["hub_", "deco_", "daily_", "ach_", "shell_menu_"];
 
     private readonly (string prefix, string kitchen)[] kitchenPrefixes;
     private readonly HashSet<string> storePictures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> decorationPictures = new(StringComparer.Ordinal) { DecorationSprites.DonutView };
     private readonly Dictionary<string, string> ownGuests = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> kitchenOfScene = new(StringComparer.Ordinal);
 
@@ -28,10 +37,13 @@ public sealed class SpriteGroups
     /// <summary>Every group, shared first.</summary>
     public IReadOnlyList<string> All { get; }
 
+    /// <summary>The groups a screen puts on the card while it is in use, on top of its scene's.</summary>
+    public IReadOnlyList<string> Screens { get; } = [Store, Decorations];
+
     public SpriteGroups(GameContent content)
     {
         Kitchens = content.Kitchens.Select(k => k.Key).ToArray();
-        All = [Shared, Front, .. Kitchens];
+        All = [Shared, Front, .. Screens, .. Kitchens];
         var prefixes = new List<(string, string)>();
         // The kitchen keys name their art: "donut_…".
         foreach (var k in content.Kitchens)
@@ -52,6 +64,11 @@ public sealed class SpriteGroups
             foreach (var item in store.Items)
                 foreach (var up in item.Upgrade)
                     storePictures.Add(up.Sprite);
+        foreach (var kitchen in content.Decorations)
+            foreach (var cycle in kitchen.Cycles)
+                foreach (var deco in cycle.Decorations)
+                    for (int style = 0; style < deco.Styles.Count; style++)
+                        decorationPictures.Add(DecorationSprites.Style(deco.Key, style));
     }
 
     /// <summary>The player's portrait beside the rival's in a duel, on the hub and on the result card.</summary>
@@ -68,7 +85,8 @@ public sealed class SpriteGroups
         foreach (var (prefix, kitchen) in kitchenPrefixes)
             if (sprite.StartsWith(prefix, StringComparison.Ordinal)) return kitchen;
         if (ownGuests.TryGetValue(sprite, out var host)) return host;
-        if (storePictures.Contains(sprite)) return Front;
+        if (storePictures.Contains(sprite)) return Store;
+        if (decorationPictures.Contains(sprite)) return Decorations;
         foreach (var prefix in FrontPrefixes)
             if (sprite.StartsWith(prefix, StringComparison.Ordinal)) return Front;
         return Shared;
@@ -87,6 +105,14 @@ public sealed class SpriteGroups
     /// <summary>The groups worth painting while a scene shows: the main menu's, behind the splash.</summary>
     public IReadOnlyList<string> NextAfter(string scene) =>
         scene == GameBootstrap.FirstScene ? ForScene(StringsManager.mainmenuScene) : [];
+
+    /// <summary>
+    /// The groups worth painting into the atlas cache (and no further) while a scene shows: the
+    /// screens' groups behind the splash, where the card holds least, so a screen opened later reads
+    /// its pictures from the cache instead of waiting for their painting.
+    /// </summary>
+    public IReadOnlyList<string> CachedAheadAt(string scene) =>
+        scene == GameBootstrap.FirstScene ? Screens : [];
 
     /// <summary>The sprites split by group; every group is there, even an empty one.</summary>
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, SpriteDef>> Split(IReadOnlyDictionary<string, SpriteDef> sprites)

@@ -7,6 +7,7 @@ namespace Brisklane.Art.Hub;
 /// <summary>
 /// Paints the store's item pictures named in the store content: the item drawn by what its upgrades
 /// change (slots, cooking time or price), in its kitchen's colour, with one pip per upgrade level.
+/// Items of a kitchen that come out the same (same kind, level and number of levels) share one painting.
 /// </summary>
 public sealed class StoreItemPictures : ISpritePainter
 {
@@ -15,6 +16,7 @@ public sealed class StoreItemPictures : ISpritePainter
     public void Register()
     {
         var content = ContentLibrary.Load();
+        var painted = new Dictionary<(int, StoreItemType, int, int, int), string>();
         foreach (var store in content.Stores)
             foreach (var item in store.Items)
                 for (int l = 0; l < item.Upgrade.Count; l++)
@@ -24,11 +26,17 @@ public sealed class StoreItemPictures : ISpritePainter
                     var colour = Hex(Accent[(store.Kitchen - 1) % Accent.Length]);
                     var type = item.Type;
                     int level = l, levels = item.Upgrade.Count, seed = item.Id;
+                    // Only the product on a coin takes a shade from the item.
+                    var look = (store.Kitchen, type, level, levels, IsProduct(type) ? seed % 3 : 0);
+                    if (painted.TryGetValue(look, out var same)) { SpriteCatalog.AddSameAs(sprite, same); continue; }
+                    painted[look] = sprite;
                     SpriteCatalog.Add(sprite, 160, 160, c => Paint(c, type, colour, level, levels, seed));
                 }
     }
 
     private static readonly HashSet<string> Registered = new(StringComparer.Ordinal);
+
+    private static bool IsProduct(StoreItemType type) => type is not (StoreItemType.Quantity or StoreItemType.QuantityAndTimer);
 
     private static void Paint(SKCanvas c, StoreItemType type, SKColor colour, int level, int levels, int seed)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brisklane.Art;
 using Brisklane.Art.Decorations;
 using Brisklane.Art.Shell;
 using Brisklane.Content;
@@ -30,6 +31,7 @@ public sealed partial class SelectionSceneBuilder
         var view = Ui.Image(backdrop.rectTransform, "decorations", DecorationSprites.DonutView);
         Ui.Place(view.rectTransform, HubUi.Centre, new Vector2(-1337, ViewOffset.Y), new Vector2(DecorationSprites.ViewWidth, DecorationSprites.ViewHeight));
         view.gameObject.SetActive(false);
+        ScreenArt.Tag(view.gameObject, SpriteGroups.Decorations);
         manager.view = view.gameObject;
         var holder = Ui.Rect(view.rectTransform, "content");
         holder.Stretch();
@@ -106,6 +108,7 @@ public sealed partial class SelectionSceneBuilder
     {
         var popup = HubUi.Popup(root, "unlockingPopup", new Vector2(1500, 760), manager.CloseUnlockingPopup);
         manager.unlockgPopup = popup.gameObject;
+        ScreenArt.Tag(popup.gameObject, SpriteGroups.Decorations);
         HubUi.Heading(popup, "Decorate Glaze Corner", -80);
         for (int i = 0; i < UnlockEntries; i++)
         {
@@ -131,6 +134,7 @@ public sealed partial class SelectionSceneBuilder
     private static void BuildStylePopup(RectTransform root, DecorationManager manager)
     {
         var popup = HubUi.Popup(root, "stylePopup", new Vector2(580, 900), manager.CancelStylePopup);
+        ScreenArt.Tag(popup.gameObject, SpriteGroups.Decorations);
         // No dimming: the blinking decoration stays in sight beside the popup.
         popup.parent!.gameObject.GetComponent<Image>()!.color = Color.clear;
         popup.anchoredPosition = new Vector2(popup.anchoredPosition.X, ViewOffset.Y);

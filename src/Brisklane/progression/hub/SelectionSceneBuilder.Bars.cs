@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brisklane.Art;
 using Brisklane.Art.Hub;
 using Brisklane.Art.Shell;
 using Brisklane.Content;
@@ -85,8 +86,10 @@ public sealed partial class SelectionSceneBuilder
         bar.rectTransform.sizeDelta = new Vector2(0, BottomBarHeight);
         var rt = bar.rectTransform;
 
-        Ui.Button(rt, "storeButton", "Store", ShellSprites.ButtonOrange, new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(320, 104), hub.StoreButtonClicked);
+        var storeButton = Ui.Button(rt, "storeButton", "Store", ShellSprites.ButtonOrange, new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(320, 104), hub.StoreButtonClicked);
+        ScreenArt.AskOnPress(storeButton.gameObject, SpriteGroups.Store, () => hub.StoreIsOpen);
         hub.decorationButton = Ui.Button(rt, "decorationButton", "Decorate", ShellSprites.ButtonPink, new Vector2(0, 0.5f), new Vector2(560, 0), new Vector2(320, 104), hub.DeocrationTutorialHint).gameObject;
+        ScreenArt.AskOnPress(hub.decorationButton, SpriteGroups.Decorations);
         // Places kept for the boosts, bakery, shop, versus, achievements and daily reward.
         float x = 900;
         foreach (var slot in new[] { "boostsSlot", "bakerySlot", "shopSlot", "versusSlot", "achievementsSlot", "dailyRewardSlot" })

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brisklane.Art;
 using Brisklane.Art.Hub;
 using Brisklane.Art.Shell;
 using Brisklane.Content;
@@ -15,6 +16,7 @@ public sealed partial class SelectionSceneBuilder
     {
         var popup = HubUi.Popup(root, "store", new Vector2(1760, 900), hub.CloseStore);
         hub.storePopup = popup.gameObject;
+        ScreenArt.Tag(popup.gameObject, SpriteGroups.Store);
         HubUi.Heading(popup, "Kitchen store", -70);
         var display = BuildDetails(root, hub);
 
@@ -95,6 +97,7 @@ public sealed partial class SelectionSceneBuilder
     {
         var popup = HubUi.Popup(root, UIHandlerSelection.StoreItemInfoPopupName, new Vector2(1000, 720), null);
         var display = popup.gameObject.AddComponent<StoreItemInfoDisplay>();
+        ScreenArt.Tag(popup.gameObject, SpriteGroups.Store);
         hub.storeItemInfoDisplay = display;
         Ui.Button(popup, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-50, -50), new Vector2(100, 100), display.Close);
         display.popup = popup.gameObject;

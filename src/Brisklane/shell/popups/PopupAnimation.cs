@@ -65,6 +65,7 @@ public sealed class PopupAnimation : MonoBehaviour
         sound.TapSound();
         sound.PopupMoveIn(SceneNameOf(popup));
 
+        ScreenArt.Opening(popup);
         var t = popup.transform;
         t.KillTweens();
         PopupClosing.Of(popup).Open();
