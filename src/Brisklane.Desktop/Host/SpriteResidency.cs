@@ -38,6 +38,9 @@ public sealed class SpriteResidency
     /// <summary>Groups to paint into the cache when nothing else is being painted; under <see cref="gate"/>.</summary>
     private readonly Queue<string> cacheAhead = new();
     private Task<bool>? caching;
+    /// <summary>Refilled by every <see cref="Apply"/>: the groups the scenes draw from, those kept on the card, the readings dropped.</summary>
+    private readonly List<string> want = new(), keep = new(), dropped = new();
+    private readonly Predicate<string> idleScreen;
 
     /// <summary>A screen's group not drawn from for this many frames (two seconds at 60 a second) is released.</summary>
     public const int ScreenGroupIdleFrames = 120;
@@ -61,6 +64,7 @@ public sealed class SpriteResidency
         this.log = log;
         this.afterEachPage = afterEachPage;
         textures.LoadMissing = LoadGroupOf;
+        idleScreen = g => textures.AtlasOf(g) is not null && textures.FramesSinceDrawn(g) > ScreenGroupIdleFrames;
     }
 
     /// <summary>Paints or reads one group (any thread).</summary>
@@ -119,41 +123,59 @@ public sealed class SpriteResidency
     private void Prefetch(string group)
     {
         if (pending.ContainsKey(group) || textures.AtlasOf(group)?.Scale == Scale) return;
-        float scale = Scale;
-        pending[group] = Task.Run(() => (LoadOrBuild(group, scale, out bool fromCache, out long ms), fromCache, ms));
+        pending[group] = LoadInBackground(group, Scale);
     }
+
+    // Apart from Prefetch, which runs every frame for the groups kept: see PaintIntoCache.
+    private Task<(SpriteAtlas atlas, bool fromCache, long ms)> LoadInBackground(string group, float scale) =>
+        Task.Run(() => (LoadOrBuild(group, scale, out bool fromCache, out long ms), fromCache, ms));
 
     /// <summary>Main thread, before drawing: uploads what is wanted or ready for the next scene or a screen, releases what no scene or screen uses.</summary>
     public void Apply()
     {
-        string[] want, keep;
+        // Runs before every frame: the lists are kept and refilled, so a frame where nothing changes makes no garbage.
         lock (gate)
         {
             // A screen's group nothing drew from for a while is let go (it is read again when the screen opens again).
-            screens.RemoveWhere(g => textures.AtlasOf(g) is not null && textures.FramesSinceDrawn(g) > ScreenGroupIdleFrames);
-            want = wanted.ToArray();
-            keep = wanted.Union(expected).Union(screens).ToArray();
+            screens.RemoveWhere(idleScreen);
+            want.Clear();
+            want.AddRange(wanted);
+            keep.Clear();
+            AddMissing(keep, wanted);
+            AddMissing(keep, expected);
+            AddMissing(keep, screens);
         }
         // Before the first scene is loaded nothing is known to be unused.
-        if (want.Length == 0) return;
+        if (want.Count == 0) return;
         // Each upload asks for its own collection (see Upload); a release, for one that hands the freed pages back.
         bool changed = false;
-        foreach (var g in keep.Except(want)) Prefetch(g);
+        foreach (var g in keep)
+            if (!want.Contains(g)) Prefetch(g);
         foreach (var g in want)
             if (textures.AtlasOf(g)?.Scale != Scale) EnsureNow(g);
         foreach (var g in keep)
             if (pending.TryGetValue(g, out var t) && t.IsCompleted) EnsureNow(g);
         // A reading no longer wanted (the screen closed, the scene changed) is dropped once it ends.
-        foreach (var (g, t) in pending.ToArray())
-            if (t.IsCompleted && !keep.Contains(g)) pending.Remove(g);
-        foreach (var g in textures.Groups.Except(keep).ToArray())
+        dropped.Clear();
+        foreach (var (g, t) in pending)
+            if (t.IsCompleted && !keep.Contains(g)) dropped.Add(g);
+        foreach (var g in dropped) pending.Remove(g);
+        for (int i = 0; i < groups.All.Count; i++)
         {
+            var g = groups.All[i];
+            if (keep.Contains(g) || textures.AtlasOf(g) is null) continue;
             textures.Release(g);
             log.Info($"Sprites of '{g}' released; {textures.ResidentBytes / (1024 * 1024)} MB of sprites on the card.");
             changed = true;
         }
         changed |= CacheAhead();
         if (changed) StartUpGarbage.CollectSoon();
+    }
+
+    private static void AddMissing(List<string> into, HashSet<string> from)
+    {
+        foreach (var g in from)
+            if (!into.Contains(g)) into.Add(g);
     }
 
     /// <summary>Paints the next group waiting for the cache, one at a time and only while no other group is read or painted; true when one was painted.</summary>
@@ -169,14 +191,13 @@ public sealed class SpriteResidency
         string? group = null;
         if (caching is null && pending.Count == 0)
             lock (gate) cacheAhead.TryDequeue(out group);
-        if (group is not null)
-        {
-            float scale = Scale;
-            var defs = sprites[group];
-            caching = Task.Run(() => AtlasCache.EnsureCached(defs, scale, dataPath, log));
-        }
+        if (group is not null) caching = PaintIntoCache(sprites[group], Scale);
         return painted;
     }
+
+    // Apart from CacheAhead, which runs every frame: a lambda's captured locals are allocated where their method starts.
+    private Task<bool> PaintIntoCache(IReadOnlyDictionary<string, SpriteDef> defs, float scale) =>
+        Task.Run(() => AtlasCache.EnsureCached(defs, scale, dataPath, log));
 
     /// <summary>Puts a group on the card now, waiting for its background painting if one runs.</summary>
     private bool EnsureNow(string group)
