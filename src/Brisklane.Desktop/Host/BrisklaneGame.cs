@@ -130,8 +130,9 @@ public sealed partial class BrisklaneGame : Game
     protected override void Draw(GameTime gameTime)
     {
         var pp = GraphicsDevice.PresentationParameters;
-        sprites!.Apply();
+        // The sprites' residency is part of drawing a frame, and counted with it.
         Profiler.Begin();
+        sprites!.Apply();
         renderer!.Draw(world, pp.BackBufferWidth, pp.BackBufferHeight);
         Profiler.EndDraw();
         framesDrawn++;
