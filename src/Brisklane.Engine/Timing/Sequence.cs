@@ -24,7 +24,7 @@ public readonly struct Sequence
 }
 
 /// <summary>One sequence's state, reused by later sequences once it has ended (see <see cref="Sequence"/>).</summary>
-internal sealed class SequenceRun
+internal sealed class SequenceRun : IReusableRun
 {
     /// <summary>Counts the sequences this run has been; a handle made for an earlier one is stale.</summary>
     public int version;
@@ -36,6 +36,7 @@ internal sealed class SequenceRun
     public bool waiting;
     public int lastStepFrame;
     public bool running;
+    public bool Ended => !running;
 
     public void Begin(Behaviour owner, IEnumerator routine)
     {
@@ -96,8 +97,8 @@ internal struct RoutineStack
 public sealed class SequenceScheduler
 {
     private readonly World world;
-    private readonly List<SequenceRun> running = new();
-    private readonly Stack<SequenceRun> spare = new();
+    private readonly RunPool<SequenceRun> pool = new();
+    private List<SequenceRun> running => pool.Running;
 
     internal SequenceScheduler(World world) => this.world = world;
 
@@ -109,10 +110,9 @@ public sealed class SequenceScheduler
         if (owner.IsDestroyed) throw new InvalidOperationException($"Cannot start a sequence on destroyed '{owner.name}'.");
         if (!owner.gameObject.activeInHierarchy)
             throw new InvalidOperationException($"Cannot start a sequence on '{owner.name}': its object is inactive.");
-        var seq = spare.Count > 0 ? spare.Pop() : new SequenceRun();
+        var seq = pool.Take();
         seq.Begin(owner, routine);
         owner.sequences.Add(seq);
-        running.Add(seq);
         seq.lastStepFrame = world.Clock.frameCount;
         var handle = new Sequence(seq);
         Advance(seq);
@@ -164,21 +164,7 @@ public sealed class SequenceScheduler
             try { Advance(seq); }
             catch (Exception e) { world.ReportFailure(seq.owner, "sequence", e); }
         }
-        SetEndedAside();
-    }
-
-    /// <summary>Takes the ended sequences out of the running list and keeps them for later ones.</summary>
-    private void SetEndedAside()
-    {
-        int kept = 0;
-        for (int i = 0; i < running.Count; i++)
-        {
-            var seq = running[i];
-            if (seq.running) { running[kept++] = seq; continue; }
-            seq.Release();
-            spare.Push(seq);
-        }
-        running.RemoveRange(kept, running.Count - kept);
+        pool.SetEndedAside();
     }
 
     /// <summary>Runs the sequence until it yields something that waits, or ends.</summary>

@@ -113,7 +113,7 @@ internal enum TweenKind : byte
 /// One tween's state, reused by later tweens once it has ended (see <see cref="Tween"/>): every
 /// field is set again when it is taken for a new tween.
 /// </summary>
-internal sealed class TweenRun
+internal sealed class TweenRun : IReusableRun
 {
     /// <summary>Counts the tweens this run has been; a handle made for an earlier one is stale.</summary>
     public int version;
@@ -131,6 +131,7 @@ internal sealed class TweenRun
     public int loops;
     public LoopType loopType;
     public bool IsActive, IsComplete;
+    public bool Ended => !IsActive;
     /// <summary>When set, the step receives raw (uneased) progress; punch and shake use their own curves.</summary>
     public bool rawProgress;
     public bool started;

@@ -7,8 +7,8 @@ namespace Brisklane.Engine;
 public sealed class TweenManager
 {
     private readonly World world;
-    private readonly List<TweenRun> running = new(64);
-    private readonly Stack<TweenRun> spare = new();
+    private readonly RunPool<TweenRun> pool = new(64);
+    private List<TweenRun> running => pool.Running;
     private int stepIndexLimit;
     private bool stepping;
 
@@ -27,9 +27,8 @@ public sealed class TweenManager
     /// <summary>A run for a new tween, started now on the game clock.</summary>
     internal TweenRun Begin(object target, float duration, TweenKind kind)
     {
-        var run = spare.Count > 0 ? spare.Pop() : new TweenRun();
+        var run = pool.Take();
         run.Begin(target, duration, kind, world.Clock.gameTime);
-        running.Add(run);
         return run;
     }
 
@@ -63,7 +62,7 @@ public sealed class TweenManager
     public void KillAll()
     {
         foreach (var t in running) t.IsActive = false;
-        if (!stepping) SetEndedAside(); // during a step, the step's end sets them aside
+        if (!stepping) pool.SetEndedAside(); // during a step, the step's end sets them aside
     }
 
     internal void Kill(TweenRun t, bool complete)
@@ -101,21 +100,7 @@ public sealed class TweenManager
         stepping = true;
         try { StepAll(); }
         finally { stepping = false; }
-        SetEndedAside();
-    }
-
-    /// <summary>Takes the ended tweens out of the running list and keeps them for later tweens.</summary>
-    private void SetEndedAside()
-    {
-        int kept = 0;
-        for (int i = 0; i < running.Count; i++)
-        {
-            var t = running[i];
-            if (t.IsActive) { running[kept++] = t; continue; }
-            t.Release();
-            spare.Push(t);
-        }
-        running.RemoveRange(kept, running.Count - kept);
+        pool.SetEndedAside();
     }
 
     private void StepAll()
