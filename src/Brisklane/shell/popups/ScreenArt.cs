@@ -35,7 +35,7 @@ public sealed class ScreenArt : MonoBehaviour
     /// <summary>Asks for the group of a pop-up that is opening, if it names one.</summary>
     public static void Opening(GameObject popup)
     {
-        if (popup.GetComponent<ScreenArt>() is { group.Length: > 0 } art) OnWanted?.Invoke(art.group);
+        if (popup.GetComponent<ScreenArt>() is { group.Length: > 0 } art) Ask(art.group);
     }
 }
 
