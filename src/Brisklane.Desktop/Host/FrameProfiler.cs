@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brisklane.Engine;
 
 namespace Brisklane.Desktop.Host;
 
@@ -32,6 +33,7 @@ public sealed class FrameProfiler
         frames++;
         if (frames == WarmUpFrames + 1)
             for (int g = 0; g < 3; g++) gcAtStart[g] = GC.CollectionCount(g);
+        if (frames == WarmUpFrames) AllocationLedger.Enabled = true;
         if (frames <= WarmUpFrames) return;
         update.Add(lastUpdate);
         updateBytes.Add(bytes);
@@ -72,7 +74,9 @@ public sealed class FrameProfiler
             $"  update         {Spread(update, "0.000", "ms")}; allocated {Spread(updateBytes, "0", "B")}",
             $"  draw           {Spread(draw, "0.000", "ms")}; allocated {Spread(drawBytes, "0", "B")}",
             $"  allocated in all {totalBytes} B; collections gen0 {gcs[0]}, gen1 {gcs[1]}, gen2 {gcs[2]}; peak working set {Environment.WorkingSet / (1024 * 1024)} MB now, "
-            + $"{PeakWorkingSetMegabytes()} MB at most, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB");
+            + $"{PeakWorkingSetMegabytes()} MB at most, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB",
+            "  allocated in update, by who:",
+            AllocationLedger.Report());
     }
 
     private static long PeakWorkingSetMegabytes()

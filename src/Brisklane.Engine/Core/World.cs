@@ -216,7 +216,9 @@ public sealed partial class World
         try
         {
             Clock.Advance(realSeconds);
+            var mark = AllocationLedger.Mark();
             RunPosted();
+            AllocationLedger.Charge(AllocationLedger.Phase.Posted, typeof(World), mark);
             try { Input.Dispatch(); }
             catch (Exception e) { ReportFailure(null, "pointer input", e); }
 
@@ -229,27 +231,39 @@ public sealed partial class World
                 var b = frameBuffer[i];
                 if (b.started || !IsLive(b)) continue;
                 b.started = true;
+                mark = AllocationLedger.Mark();
                 Call(b, "Start", static x => x.Start());
+                AllocationLedger.Charge(AllocationLedger.Phase.Start, b.GetType(), mark);
             }
             for (int i = 0; i < count; i++)
             {
                 var b = frameBuffer[i];
                 if ((b.hooks & FrameHooks.Update) == 0 || !b.started || !IsLive(b)) continue;
+                mark = AllocationLedger.Mark();
                 try { b.Update(); }
                 catch (Exception e) { ReportFailure(b, "Update", e); }
+                AllocationLedger.Charge(AllocationLedger.Phase.Update, b.GetType(), mark);
             }
             Sequences.Step();
+            mark = AllocationLedger.Mark();
             Invokes.Step();
+            AllocationLedger.Charge(AllocationLedger.Phase.Invoke, typeof(InvokeScheduler), mark);
+            mark = AllocationLedger.Mark();
             Tweens.Step();
+            AllocationLedger.Charge(AllocationLedger.Phase.Tween, typeof(TweenManager), mark);
             for (int i = 0; i < count; i++)
             {
                 var b = frameBuffer[i];
                 if ((b.hooks & FrameHooks.LateUpdate) == 0 || !b.started || !IsLive(b)) continue;
+                mark = AllocationLedger.Mark();
                 try { b.LateUpdate(); }
                 catch (Exception e) { ReportFailure(b, "LateUpdate", e); }
+                AllocationLedger.Charge(AllocationLedger.Phase.LateUpdate, b.GetType(), mark);
             }
             Array.Clear(frameBuffer, 0, count);
+            mark = AllocationLedger.Mark();
             EndOfFrame();
+            AllocationLedger.Charge(AllocationLedger.Phase.EndOfFrame, typeof(World), mark);
         }
         finally { InFrame = false; }
     }

@@ -166,8 +166,10 @@ public sealed class PointerInput
             foreach (var c in receivers)
             {
                 if (c is not T h || c is not Behaviour b || !b.isActiveAndEnabled) continue;
+                long mark = AllocationLedger.Mark();
                 try { call(h, data); }
                 catch (Exception e) { world.ReportFailure(c, typeof(T).Name, e); }
+                AllocationLedger.Charge(AllocationLedger.Phase.Input, c.GetType(), mark);
             }
         }
         finally

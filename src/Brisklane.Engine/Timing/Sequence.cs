@@ -161,8 +161,11 @@ public sealed class SequenceScheduler
                 seq.wait = null;
             }
             seq.lastStepFrame = frame;
+            var routine = AllocationLedger.Enabled ? seq.stack.Peek().GetType() : null;
+            long mark = AllocationLedger.Mark();
             try { Advance(seq); }
             catch (Exception e) { world.ReportFailure(seq.owner, "sequence", e); }
+            if (routine is not null) AllocationLedger.Charge(AllocationLedger.Phase.Sequence, routine, mark);
         }
         pool.SetEndedAside();
     }
