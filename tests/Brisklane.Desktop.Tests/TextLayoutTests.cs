@@ -33,6 +33,36 @@ public class TextLayoutTests : IDisposable
         Assert.True(layout.Lines.Count > 1, "the text should wrap");
     }
 
+    public static string[] LinesOf(TextLayout layout) => Enumerable.Range(0, layout.Lines.Count).Select(layout.LineText).ToArray();
+
+    [Theory]
+    // So narrow a box that every word takes a line of its own: paragraphs, empty lines and doubled spaces as they were typed.
+    [InlineData("alpha beta gamma", new[] { "alpha", "beta", "gamma" })]
+    [InlineData("one\n\ntwo words", new[] { "one", "", "two", "words" })]
+    [InlineData("last line ends\n", new[] { "last", "line", "ends", "" })]
+    [InlineData("double  space", new[] { "double", "space" })]
+    [InlineData(" leading", new[] { "leading" })]
+    [InlineData("unbroken", new[] { "unbroken" })]
+    public void Wrapping_breaks_at_spaces_and_line_breaks(string text, string[] lines)
+    {
+        var layout = new TextLayout();
+        layout.Build(MakeText(text, 20, bestFit: false), 1, 400, 1f, fonts);
+        Assert.Equal(lines, LinesOf(layout));
+        Assert.Equal(lines.Length, layout.LineWidths.Count);
+    }
+
+    [Fact]
+    public void Words_that_fit_share_a_line_and_each_line_is_measured()
+    {
+        var layout = new TextLayout();
+        var font = fonts.Get(FontStyle.Normal, 20);
+        float twoWords = font.MeasureString("Serve guest").X;
+        layout.Build(MakeText("Serve guest after guest", 20, bestFit: false), twoWords + 1, 400, 1f, fonts);
+        Assert.Equal(new[] { "Serve guest", "after guest" }, LinesOf(layout));
+        Assert.Equal(twoWords, layout.LineWidths[0], 2);
+        Assert.Equal(font.MeasureString("after guest").X, layout.LineWidths[1], 2);
+    }
+
     [Fact]
     public void A_text_that_fits_keeps_its_size_at_the_window_scale_and_without_best_fit_overflows()
     {
@@ -83,12 +113,12 @@ public class TextLayoutCacheTests : IDisposable
         var nine = cache.For(count, 300, 80, 1f, fonts);
         count.text = "10/16";
         Assert.Same(nine, cache.For(count, 300, 80, 1f, fonts));
-        Assert.Equal(new[] { "10/16" }, nine.Lines);
+        Assert.Equal(new[] { "10/16" }, TextLayoutTests.LinesOf(nine));
         count.text = "A label that wraps onto a second line";
         var wrapped = cache.For(count, 300, 80, 1f, fonts);
         Assert.Same(nine, wrapped);
         Assert.True(wrapped.Lines.Count > 1);
-        Assert.Equal(count.text, string.Join(" ", wrapped.Lines));
+        Assert.Equal(count.text, string.Join(" ", TextLayoutTests.LinesOf(wrapped)));
         Assert.Same(shared, cache.For(tip, 300, 80, 1f, fonts));
     }
 }
@@ -125,5 +155,58 @@ public class FontSetTests : IDisposable
         File.Delete(Path.Combine(system, FontSet.RegularFile));
         var e = Assert.Throws<FontUnavailableException>(() => new FontSet(new MemoryLog(), bundled, system));
         Assert.Contains("Reinstall", e.Message);
+    }
+}
+
+public class GlyphWarmerTests : IDisposable
+{
+    private readonly FontSet fonts = new(new MemoryLog());
+    private readonly HeadlessRunner runner = new();
+
+    public void Dispose() => fonts.Dispose();
+
+    private static Text AddText(GameObject go, float size, FontStyle style = FontStyle.Normal, bool bestFit = false)
+    {
+        var t = new GameObject("t", rect: true, go.transform).AddComponent<Text>();
+        t.text = "12/16";
+        t.fontSize = size;
+        t.fontStyle = style;
+        t.bestFit = bestFit;
+        return t;
+    }
+
+    [Fact]
+    public void Reads_ahead_the_sizes_of_shown_hidden_and_template_texts_and_every_size_best_fit_may_take()
+    {
+        var scene = new GameObject("Hud", rect: true);
+        AddText(scene, 40);
+        var hidden = new GameObject("Hint", true, scene.transform);
+        AddText(hidden, 30, FontStyle.Bold);
+        hidden.SetActive(false);
+        AddText(GameObject.CreateTemplate("Tip", rect: true), 52, FontStyle.Bold);
+        AddText(scene, 36, bestFit: true);
+
+        var warmer = new GlyphWarmer();
+        warmer.WantSizesOf(runner.World, 0.5f);
+
+        Assert.True(warmer.Knows(FontStyle.Normal, 20));
+        Assert.True(warmer.Knows(FontStyle.Bold, 15));
+        Assert.True(warmer.Knows(FontStyle.Bold, 26));
+        for (int size = 18, smallest = TextLayout.SmallestFitSize(18); ; size = TextLayout.NextFitSize(size, smallest))
+        {
+            Assert.True(warmer.Knows(FontStyle.Normal, size), $"best-fit size {size}");
+            if (size <= smallest) break;
+        }
+        Assert.False(warmer.Knows(FontStyle.Bold, 20));
+
+        // A few sizes a frame until none wait; asking again queues no size, only the hidden texts
+        // (the hint and the template's tip) to lay out once more as they are now.
+        int frames = 0;
+        for (; warmer.Waiting > 0 && frames < 100; frames++) warmer.ReadSome(fonts);
+        Assert.InRange(frames, 2, 99);
+        warmer.WantSizesOf(runner.World, 0.5f);
+        Assert.Equal(2, warmer.Waiting);
+        warmer.ReadSome(fonts);
+        Assert.Equal(0, warmer.Waiting);
     }
 }

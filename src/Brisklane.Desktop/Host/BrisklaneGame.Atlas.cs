@@ -49,7 +49,11 @@ public sealed partial class BrisklaneGame
         firstAtlas = null;
         sprites = new SpriteResidency(renderer!.Atlas, groups, SpriteCatalog.All, firstScale, Engine.Services.DataFolder.Path, log, StartUpGarbage.CollectNow);
         foreach (var (g, atlas, fromCache, ms) in painted) sprites.Upload(g, atlas, fromCache, ms);
-        world.Scenes.sceneLoaded += (scene, mode) => sprites.OnSceneLoaded(scene.name, mode);
+        world.Scenes.sceneLoaded += (scene, mode) =>
+        {
+            sprites.OnSceneLoaded(scene.name, mode);
+            renderer.OnSceneLoaded();
+        };
         ChangeScene.OnLoadingStarted += sprites.OnLoadingStarted;
         ScreenArt.OnWanted += sprites.OnScreenWanted;
         StartUpGarbage.CollectSoon();

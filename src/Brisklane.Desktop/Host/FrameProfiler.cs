@@ -64,6 +64,12 @@ public sealed class FrameProfiler
         return $"median {f(Percentile(samples, 0.5))}, p99 {f(Percentile(samples, 0.99))}, max {f(Percentile(samples, 1))} {unit}";
     }
 
+    private static string Allocating(List<double> bytes)
+    {
+        int frames = bytes.Count(b => b > 0);
+        return $"{frames} frame{(frames == 1 ? "" : "s")} allocated, {bytes.Sum():0} B";
+    }
+
     public string Report()
     {
         var gcs = Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - (update.Count > 0 ? gcAtStart[g] : GC.CollectionCount(g))).ToArray();
@@ -71,8 +77,8 @@ public sealed class FrameProfiler
         return string.Join(Environment.NewLine,
             $"Profile over {update.Count} frames (the first {WarmUpFrames} left out):",
             $"  update + draw  {Spread(frame, "0.000", "ms")}",
-            $"  update         {Spread(update, "0.000", "ms")}; allocated {Spread(updateBytes, "0", "B")}",
-            $"  draw           {Spread(draw, "0.000", "ms")}; allocated {Spread(drawBytes, "0", "B")}",
+            $"  update         {Spread(update, "0.000", "ms")}; allocated {Spread(updateBytes, "0", "B")} ({Allocating(updateBytes)})",
+            $"  draw           {Spread(draw, "0.000", "ms")}; allocated {Spread(drawBytes, "0", "B")} ({Allocating(drawBytes)})",
             $"  allocated in all {totalBytes} B; collections gen0 {gcs[0]}, gen1 {gcs[1]}, gen2 {gcs[2]}; peak working set {Environment.WorkingSet / (1024 * 1024)} MB now, "
             + $"{PeakWorkingSetMegabytes()} MB at most, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB",
             "  allocated in update, by who:",

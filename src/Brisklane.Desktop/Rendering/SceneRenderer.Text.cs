@@ -1,4 +1,5 @@
 using System.Numerics;
+using FontStashSharp;
 using Brisklane.Engine;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
@@ -7,6 +8,9 @@ namespace Brisklane.Desktop.Rendering;
 public sealed partial class SceneRenderer
 {
     private readonly TextLayoutCache layouts = new();
+    private readonly GlyphWarmer warmer = new();
+    private bool textsToScan = true;
+    private float scannedScale;
     private static readonly Vector2[] OutlineOffsets =
     {
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
@@ -34,9 +38,14 @@ public sealed partial class SceneRenderer
         bool outlined = text.outlineColor.a > 0f;
         var outline = Premultiply(text.outlineColor, alpha);
         float thickness = outlined ? MathF.Max(1f, MathF.Round(layout.PixelSize / 16f)) : 0f;
-        var glyphs = layout.Glyphs;
-        if (!glyphs.Matches(layout.Version, (int)text.alignment, thickness)) Record(glyphs, layout, text.alignment, r.width * scale, r.height * scale, thickness);
-        glyphs.Replay(batch, outline, colour);
+        var quads = layout.Glyphs;
+        if (!quads.Matches(layout.Version, (int)text.alignment, thickness))
+        {
+            Record(quads, layout, text.alignment, r.width * scale, r.height * scale, thickness);
+            // A size met for the first time (best fit, a new window scale): the next texts at it find their glyphs read.
+            warmer.Want(text.fontStyle, layout.PixelSize);
+        }
+        quads.Replay(batch, outline, colour);
         batch.TextTransform = Matrix3x2.Identity;
     }
 
@@ -68,10 +77,10 @@ public sealed partial class SceneRenderer
             {
                 glyphs.Outline(true);
                 foreach (var d in OutlineOffsets)
-                    font.DrawText(glyphs, line, pos + new XnaVector2(d.X * thickness, d.Y * thickness), Microsoft.Xna.Framework.Color.White);
+                    font.DrawText(glyphs, new StringSegment(layout.Source, line.Start, line.Length), pos + new XnaVector2(d.X * thickness, d.Y * thickness), Microsoft.Xna.Framework.Color.White);
             }
             glyphs.Outline(false);
-            font.DrawText(glyphs, line, pos, Microsoft.Xna.Framework.Color.White);
+            font.DrawText(glyphs, new StringSegment(layout.Source, line.Start, line.Length), pos, Microsoft.Xna.Framework.Color.White);
         }
     }
 }

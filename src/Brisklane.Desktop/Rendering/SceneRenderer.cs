@@ -40,9 +40,19 @@ public sealed partial class SceneRenderer : IDisposable
         Atlas = new AtlasTextures(device, log);
     }
 
+    /// <summary>A scene came in: its texts' sizes are read ahead from the next frame on (see <see cref="GlyphWarmer"/>).</summary>
+    public void OnSceneLoaded() => textsToScan = true;
+
     public void Draw(World world, int windowWidth, int windowHeight)
     {
         Letterbox = Letterbox.For(windowWidth, windowHeight);
+        if (textsToScan || Letterbox.Scale != scannedScale)
+        {
+            warmer.WantSizesOf(world, Letterbox.Scale);
+            textsToScan = false;
+            scannedScale = Letterbox.Scale;
+        }
+        warmer.ReadSome(fonts);
         Atlas.NextFrame();
         Collect(world);
 

@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 using Brisklane.Engine;
 
@@ -25,15 +26,21 @@ public sealed class TextLayout
 
     public int PixelSize;
     public DynamicSpriteFont? Font;
-    public readonly List<string> Lines = new();
-    public readonly List<float> LineWidths = new();
+    // Room for a few lines at once, so a layout made ahead takes its first text without growing them.
+    public readonly List<Line> Lines = new(4);
+    public readonly List<float> LineWidths = new(4);
     public float LineHeight;
     /// <summary>Counts the builds, so what was derived from an earlier one can tell it is stale.</summary>
     public int Version;
     public readonly TextGlyphs Glyphs;
 
     /// <param name="glyphRoom">Glyph quads to make room for at once.</param>
-    public TextLayout(int glyphRoom = 0) => Glyphs = new TextGlyphs(glyphRoom);
+    public TextLayout(int glyphRoom = 0)
+    {
+        Glyphs = new TextGlyphs(glyphRoom);
+        // Layouts are made ahead on the thread that draws: the first text that wraps finds the builder made.
+        measured ??= new StringBuilder(1024);
+    }
 
     public bool Matches(Text t, float w, float h, float scale, bool outlined = false) =>
         ReferenceEquals(Source, t.text) || Source == t.text
@@ -55,18 +62,27 @@ public sealed class TextLayout
         BestFit = t.bestFit;
 
         float boxW = w * scale, boxH = h * scale;
-        int size = Math.Max(1, (int)MathF.Round(t.fontSize * scale));
-        int smallest = Math.Max(6, (int)(size * MinimumFitFraction));
+        int size = PixelSizeFor(t.fontSize, scale);
+        int smallest = SmallestFitSize(size);
         while (true)
         {
             Font = fonts.Get(t.fontStyle, size);
             Wrap(Font, t.text ?? "", boxW);
             LineHeight = Font.LineHeight;
             if (!t.bestFit || size <= smallest || Fits(boxW, boxH)) break;
-            size = Math.Max(smallest, (int)(size * 0.92f));
+            size = NextFitSize(size, smallest);
         }
         PixelSize = size;
     }
+
+    /// <summary>The pixel size a text of <paramref name="fontSize"/> design units starts at in a window of this scale.</summary>
+    public static int PixelSizeFor(float fontSize, float scale) => Math.Max(1, (int)MathF.Round(fontSize * scale));
+
+    /// <summary>How far best fit may shrink a text that starts at <paramref name="size"/>.</summary>
+    public static int SmallestFitSize(int size) => Math.Max(6, (int)(size * MinimumFitFraction));
+
+    /// <summary>The size best fit tries after <paramref name="size"/>.</summary>
+    public static int NextFitSize(int size, int smallest) => Math.Max(smallest, (int)(size * 0.92f));
 
     private bool Fits(float boxW, float boxH)
     {
@@ -79,38 +95,67 @@ public sealed class TextLayout
     {
         Lines.Clear();
         LineWidths.Clear();
-        // One line that fits (a count, a price, a short label): no splitting and no pieces of text made.
+        // One line that fits (a count, a price, a short label): nothing to split.
         if (text.IndexOf('\n') < 0)
         {
             float width = text.Length == 0 ? 0 : font.MeasureString(text).X;
             if (width <= maxWidth || text.IndexOf(' ') < 0)
             {
-                Lines.Add(text);
+                Lines.Add(new Line(0, text.Length));
                 LineWidths.Add(width);
                 return;
             }
         }
-        foreach (var paragraph in text.Split('\n'))
+        // Word by word; a line is always one stretch of the text (its words and the single spaces
+        // between them), so it is kept as a range and measured through a reused builder.
+        for (int paragraph = 0; paragraph <= text.Length;)
         {
-            var words = paragraph.Split(' ');
-            string line = "";
-            foreach (var word in words)
+            int paragraphEnd = text.IndexOf('\n', paragraph);
+            if (paragraphEnd < 0) paragraphEnd = text.Length;
+            int lineStart = paragraph, lineLength = 0;
+            for (int word = paragraph; word <= paragraphEnd;)
             {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && font.MeasureString(candidate).X > maxWidth)
+                int wordEnd = text.IndexOf(' ', word, paragraphEnd - word);
+                if (wordEnd < 0) wordEnd = paragraphEnd;
+                if (lineLength == 0)
                 {
-                    Add(font, line);
-                    line = word;
+                    lineStart = word;
+                    lineLength = wordEnd - word;
                 }
-                else line = candidate;
+                else if (Measure(font, text, lineStart, wordEnd - lineStart) > maxWidth)
+                {
+                    Add(font, text, lineStart, lineLength);
+                    lineStart = word;
+                    lineLength = wordEnd - word;
+                }
+                else lineLength = wordEnd - lineStart;
+                word = wordEnd + 1;
             }
-            Add(font, line);
+            Add(font, text, lineStart, lineLength);
+            paragraph = paragraphEnd + 1;
         }
     }
 
-    private void Add(DynamicSpriteFont font, string line)
+    /// <summary>One builder per drawing thread, with room for a long hint, so measuring a line never grows it.</summary>
+    [ThreadStatic] private static StringBuilder? measured;
+
+    private static float Measure(DynamicSpriteFont font, string text, int start, int length)
     {
-        Lines.Add(line);
-        LineWidths.Add(line.Length == 0 ? 0 : font.MeasureString(line).X);
+        if (length == 0) return 0;
+        var sb = measured ??= new StringBuilder(1024);
+        sb.Clear().Append(text, start, length);
+        return font.MeasureString(sb).X;
     }
+
+    private void Add(DynamicSpriteFont font, string text, int start, int length)
+    {
+        Lines.Add(new Line(start, length));
+        LineWidths.Add(Measure(font, text, start, length));
+    }
+
+    /// <summary>Line <paramref name="i"/>'s words, as a new string (drawing uses the range itself).</summary>
+    public string LineText(int i) => Source.Substring(Lines[i].Start, Lines[i].Length);
+
+    /// <summary>A line of the laid-out text: where it starts in <see cref="Source"/> and how many characters it takes.</summary>
+    public readonly record struct Line(int Start, int Length);
 }

@@ -20,9 +20,10 @@ public sealed class TextLayoutCache
 
     private readonly Dictionary<Text, TextLayout> byText = new(256, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Key, TextLayout> shared = new(256);
-    private readonly Stack<TextLayout> spare = new();
-    private readonly List<Text> goneTexts = new();
-    private readonly List<Key> unusedKeys = new();
+    // With room for what a sweep sets aside, so sweeping in the middle of play makes nothing.
+    private readonly Stack<TextLayout> spare = new(256);
+    private readonly List<Text> goneTexts = new(256);
+    private readonly List<Key> unusedKeys = new(256);
     private int frame, lastSweep;
 
     public int Count => shared.Count;

@@ -42,6 +42,7 @@ public sealed class GameObject : EngineObject
     public static GameObject CreateTemplate(string name, bool rect = false)
     {
         var go = new GameObject(name, rect, null, template: true);
+        if (World.HasCurrent) World.Current.RememberTemplate(go);
         return go;
     }
 

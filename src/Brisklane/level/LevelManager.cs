@@ -138,10 +138,17 @@ public partial class LevelManager : MonoBehaviour
     /// <summary>Finds the live instance or makes one (a kitchen scene opened on its own, a test).</summary>
     public static LevelManager Ensure()
     {
-        var live = Instance ?? FindObjectOfType<LevelManager>();
-        if (live is null) World.Current.Build(() => live = new GameObject("LevelManager").AddComponent<LevelManager>());
+        var live = Instance ?? FindObjectOfType<LevelManager>() ?? Make();
         instance.Set(live);
-        return live!;
+        return live;
+    }
+
+    // Apart from Ensure: a lambda that captures a local there would make its closure on every call.
+    private static LevelManager Make()
+    {
+        LevelManager? made = null;
+        World.Current.Build(() => made = new GameObject("LevelManager").AddComponent<LevelManager>());
+        return made!;
     }
 
     /// <summary>

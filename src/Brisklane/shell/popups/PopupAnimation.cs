@@ -25,14 +25,18 @@ public sealed class PopupAnimation : MonoBehaviour
     {
         get
         {
-            var live = instance.Get() ?? FindObjectOfType<PopupAnimation>();
-            if (live is null)
-            {
-                World.Current.Build(() => live = new GameObject("PopupAnimation").AddComponent<PopupAnimation>());
-            }
+            var live = instance.Get() ?? FindObjectOfType<PopupAnimation>() ?? Make();
             instance.Set(live);
-            return live!;
+            return live;
         }
+    }
+
+    // Apart from the getter: a lambda that captures a local there would make its closure on every read.
+    private static PopupAnimation Make()
+    {
+        PopupAnimation? made = null;
+        World.Current.Build(() => made = new GameObject("PopupAnimation").AddComponent<PopupAnimation>());
+        return made!;
     }
 
     public float startPosX = -1337f;
