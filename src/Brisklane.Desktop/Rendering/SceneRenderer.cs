@@ -40,8 +40,12 @@ public sealed partial class SceneRenderer : IDisposable
         Atlas = new AtlasTextures(device, log);
     }
 
-    /// <summary>A scene came in: its texts' sizes are read ahead from the next frame on (see <see cref="GlyphWarmer"/>).</summary>
-    public void OnSceneLoaded() => textsToScan = true;
+    /// <summary>A scene came in: its texts' sizes are read ahead from the next frame on (see <see cref="GlyphWarmer"/>), and spare layouts made for what it will show.</summary>
+    public void OnSceneLoaded()
+    {
+        textsToScan = true;
+        layouts.MakeAhead();
+    }
 
     public void Draw(World world, int windowWidth, int windowHeight)
     {

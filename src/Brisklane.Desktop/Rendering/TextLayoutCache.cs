@@ -13,7 +13,7 @@ public sealed class TextLayoutCache
 {
     public const int KeepFrames = 600;
     /// <summary>Layouts made with the renderer, with room for a short outlined label (a tip, a combo, a count), for the texts that first show during play.</summary>
-    public const int LayoutsAhead = 32, GlyphRoomAhead = 128;
+    public const int LayoutsAhead = 64, GlyphRoomAhead = 128;
 
     internal readonly record struct Key(string Text, float FontSize, float Width, float Height, float Scale, FontStyle Style, bool BestFit,
         TextAnchor Alignment, bool Outlined);
@@ -28,9 +28,12 @@ public sealed class TextLayoutCache
 
     public int Count => shared.Count;
 
-    public TextLayoutCache()
+    public TextLayoutCache() => MakeAhead();
+
+    /// <summary>Tops the spare layouts up to <see cref="LayoutsAhead"/>; called when a scene loads, so play finds them made.</summary>
+    public void MakeAhead()
     {
-        for (int i = 0; i < LayoutsAhead; i++) spare.Push(new TextLayout(GlyphRoomAhead));
+        while (spare.Count < LayoutsAhead) spare.Push(new TextLayout(GlyphRoomAhead));
     }
 
     /// <summary>The layout of <paramref name="t"/> in a box of <paramref name="w"/> by <paramref name="h"/> design units at this window scale.</summary>
