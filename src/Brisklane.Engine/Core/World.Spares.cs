@@ -4,7 +4,7 @@ namespace Brisklane.Engine;
 public sealed partial class World
 {
     /// <summary>Copies destroyed this frame; they become spares at its end, once nothing of the frame can still reach them.</summary>
-    private readonly List<CopyRecord> pendingSpares = new();
+    private readonly List<CopyRecord> pendingSpares = new(32);
     private Action<GameObject>? letGoOfCopies;
 
     /// <summary>Looks through a destroyed tree for copies of reusing templates and sets each aside.</summary>

@@ -25,8 +25,9 @@ public sealed partial class World
     private readonly List<Behaviour> behaviours = new(256);
     internal readonly List<Camera> cameras = new(2);
     private Behaviour[] frameBuffer = new Behaviour[256];
-    private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject obj, double due)> delayedDestroys = new();
+    // Sized for a busy frame from the start: growing a list in the middle of play is garbage.
+    private readonly List<EngineObject> destroyQueue = new(64);
+    private readonly List<(EngineObject obj, double due)> delayedDestroys = new(64);
     private readonly Queue<Action> posted = new();
     private readonly object postedLock = new();
     private Scene? buildingScene;
@@ -373,10 +374,19 @@ public sealed partial class World
         go.destroyQueued = false;
     }
 
-    private readonly Stack<List<Transform>> transformLists = new();
-    private readonly Stack<List<Component>> componentLists = new();
+    /// <summary>How deep a destroyed tree goes before its snapshots need new lists, and how wide a node before a list grows.</summary>
+    private const int SnapshotListsAhead = 16, SnapshotRoom = 16;
+    private readonly Stack<List<Transform>> transformLists = ListsAhead<Transform>();
+    private readonly Stack<List<Component>> componentLists = ListsAhead<Component>();
 
-    private List<Transform> RentTransforms() => transformLists.Count > 0 ? transformLists.Pop() : new List<Transform>(8);
+    private static Stack<List<T>> ListsAhead<T>()
+    {
+        var lists = new Stack<List<T>>(SnapshotListsAhead);
+        for (int i = 0; i < SnapshotListsAhead; i++) lists.Push(new List<T>(SnapshotRoom));
+        return lists;
+    }
+
+    private List<Transform> RentTransforms() => transformLists.Count > 0 ? transformLists.Pop() : new List<Transform>(SnapshotRoom);
 
     private void ReturnTransforms(List<Transform> list)
     {
@@ -384,7 +394,7 @@ public sealed partial class World
         transformLists.Push(list);
     }
 
-    private List<Component> RentComponents() => componentLists.Count > 0 ? componentLists.Pop() : new List<Component>(8);
+    private List<Component> RentComponents() => componentLists.Count > 0 ? componentLists.Pop() : new List<Component>(SnapshotRoom);
 
     private void ReturnComponents(List<Component> list)
     {
@@ -397,10 +407,12 @@ public sealed partial class World
         if (c.IsDestroyed) return;
         if (c is Behaviour b)
         {
+            long mark = AllocationLedger.Mark();
             CallOnDisable(b);
             Sequences.StopAll(b);
             Invokes.CancelAllOf(b);
             if (b.awoken) Call(b, "OnDestroy", static x => x.OnDestroy());
+            AllocationLedger.Charge(AllocationLedger.Phase.Destroy, b.GetType(), mark);
         }
         Tweens.KillTarget(c);
         c.IsDestroyed = true;

@@ -10,7 +10,8 @@ namespace Brisklane.Engine;
 /// </summary>
 public static class AllocationLedger
 {
-    public enum Phase { Posted, Input, Start, Update, Sequence, Invoke, Tween, LateUpdate, EndOfFrame }
+    /// <summary>Where the bytes were charged; <see cref="Phase.Destroy"/> (a behaviour's OnDisable and OnDestroy) is also counted in the phase that destroyed it, mostly <see cref="Phase.EndOfFrame"/>.</summary>
+    public enum Phase { Posted, Input, Start, Update, Sequence, Invoke, Tween, LateUpdate, EndOfFrame, Destroy }
 
     private static readonly Dictionary<(Phase, Type), (long bytes, int times)> charges = new();
 
