@@ -68,6 +68,9 @@ public sealed class WriteThroughFile : IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>Where every write puts the new content before renaming it over the file.</summary>
+    internal string TemporaryPath => tempPath;
+
     /// <summary>The flushed copy of the last content known to be on the disk.</summary>
     public string BackupPath { get; }
 
