@@ -17,7 +17,7 @@ public class WriteThroughFileTests : EngineTest
     [InlineData(1, true)]
     [InlineData(1, false)]
     [InlineData(2, true)]
-    public void Bursts_ahead_of_the_flush_thread_each_land_whole_and_every_kept_copy_is_let_go(int threads, bool keepBackup)
+    public void Bursts_ahead_of_the_flush_thread_each_land_whole_and_the_kept_copies_stay_few_and_are_all_let_go(int threads, bool keepBackup)
     {
         const int Rounds = 3, Writes = 150;
         using var file = new WriteThroughFile(SavePath, keepBackup);
@@ -30,7 +30,10 @@ public class WriteThroughFileTests : EngineTest
                 {
                     var bytes = Content(round, i);
                     file.Write(bytes);
-                    if (threads == 1) Assert.Equal(bytes, File.ReadAllBytes(SavePath));
+                    if (threads > 1) continue;
+                    Assert.Equal(bytes, File.ReadAllBytes(SavePath));
+                    // However far the flush thread lags, the replaced contents it has still to let go stay few.
+                    Assert.InRange(Temporaries(tempDir).Length, 0, WriteThroughFile.MostKeptCopies);
                 }
             });
             file.Flush();

@@ -33,6 +33,13 @@ public sealed class WriteThroughFile : IDisposable
     private readonly byte[] tempNativePath;
     /// <summary>Names for the replaced content that the flush thread has deleted and handed back, ready for reuse.</summary>
     private readonly List<string> freeLinkNames = new();
+    /// <summary>
+    /// At most this many replaced contents wait for the flush thread at once. Writes far quicker than the disk
+    /// flushes (a loop, not a game) would otherwise pile up copies on the disk and names in memory without end;
+    /// past these, a replaced content is let go as the new one is renamed over it.
+    /// </summary>
+    internal const int MostKeptCopies = 64;
+    private int linkNamesMade;
     /// <summary>Writes from two threads at once would share <see cref="tempPath"/>: one goes at a time.</summary>
     private readonly object writing = new();
     /// <summary>The folder the file lives in, made again before a write if it has gone.</summary>
@@ -101,9 +108,8 @@ public sealed class WriteThroughFile : IDisposable
                 if (!NewFile.TryWrite(tempPath, tempNativePath, bytes)) throw new IOException($"The file '{tempPath}' already exists.");
             }
             // For the same reason the content being replaced keeps a second name until the flush thread lets it go.
-            if (keepBackup)
+            if (keepBackup && TakeLinkName() is { } link)
             {
-                var link = TakeLinkName();
                 if (HardLink.TryCreate(FilePath, link)) keptOld = link;
                 else GiveBackLinkName(link);
             }
@@ -197,7 +203,7 @@ public sealed class WriteThroughFile : IDisposable
             {
                 FlushCurrentFile();
                 // The rename that put it in place lasts through a power cut once its folder is flushed too.
-                FolderFlush.Flush(Path.GetDirectoryName(FilePath)!);
+                FolderFlush.Flush(folder);
                 if (keepBackup) AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -234,15 +240,23 @@ public sealed class WriteThroughFile : IDisposable
         linksToDelete.Clear();
     }
 
-    /// <summary>A name no file has now; a new one only while the flush thread still holds all the earlier ones.</summary>
-    private string TakeLinkName()
+    /// <summary>
+    /// A name no file has now; a new one only while the flush thread still holds all the earlier ones, and null
+    /// once it holds <see cref="MostKeptCopies"/>.
+    /// </summary>
+    private string? TakeLinkName()
     {
         lock (gate)
         {
-            if (freeLinkNames.Count == 0) return NewTemporaryName();
-            var name = freeLinkNames[^1];
-            freeLinkNames.RemoveAt(freeLinkNames.Count - 1);
-            return name;
+            if (freeLinkNames.Count > 0)
+            {
+                var name = freeLinkNames[^1];
+                freeLinkNames.RemoveAt(freeLinkNames.Count - 1);
+                return name;
+            }
+            if (linkNamesMade == MostKeptCopies) return null;
+            linkNamesMade++;
+            return NewTemporaryName();
         }
     }
 
