@@ -68,6 +68,14 @@ public class SaveBench
     [Benchmark(Description = "write-through: gems")]
     public void WriteThroughGems() => data._MyUserStats.Gems = ++n;
 
+    /// <summary>The write-through play makes most: an achievement's count going up on a serve.</summary>
+    [Benchmark(Description = "write-through: achievement count")]
+    public void WriteThroughAchievementCount()
+    {
+        n++;
+        data._Achievement[n % data._Achievement.Count].CurrentCount = n;
+    }
+
     [Benchmark(Description = "XmlDocument re-parse and rewrite per set")]
     public void NaiveXmlDocument()
     {

@@ -30,6 +30,12 @@ public sealed class SmallDisk : IDisposable
         return null;
     }
 
+    /// <summary>From now on every write to the disk fails as on a read-only file system.</summary>
+    public void MakeReadOnly()
+    {
+        if (!Run("mount", "-o", "remount,ro", Path)) throw new InvalidOperationException("the tmpfs could not be made read-only");
+    }
+
     public void Dispose()
     {
         Run("umount", "-l", Path);

@@ -1,5 +1,3 @@
-using Microsoft.Win32.SafeHandles;
-
 namespace Brisklane.Engine;
 
 /// <summary>
@@ -24,8 +22,26 @@ public sealed class WriteThroughFile : IDisposable
     /// <summary>How long the flush thread waits for more writes before it flushes.</summary>
     public const int GatherMilliseconds = 50;
 
-    private static int writeCounter;
+    /// <summary>Numbers the temporary names of every instance in the process, so no two instances share one.</summary>
+    private static int nameCounter;
     private readonly string tempPrefix;
+    /// <summary>
+    /// The new content's name until it is renamed over the file: one serves every write, since the rename or the
+    /// clean-up of a failure frees it before <see cref="Write"/> returns.
+    /// </summary>
+    private readonly string tempPath;
+    private readonly byte[] tempNativePath;
+    /// <summary>Names for the replaced content that the flush thread has deleted and handed back, ready for reuse.</summary>
+    private readonly List<string> freeLinkNames = new();
+    /// <summary>
+    /// At most this many replaced contents wait for the flush thread at once. Writes far quicker than the disk
+    /// flushes (a loop, not a game) would otherwise pile up copies on the disk and names in memory without end;
+    /// past these, a replaced content is let go as the new one is renamed over it.
+    /// </summary>
+    internal const int MostKeptCopies = 64;
+    private int linkNamesMade;
+    /// <summary>Writes from two threads at once would share <see cref="tempPath"/>: one goes at a time.</summary>
+    private readonly object writing = new();
     /// <summary>The folder the file lives in, made again before a write if it has gone.</summary>
     private readonly string folder;
     private readonly List<string> replacedLinks = new();
@@ -52,10 +68,15 @@ public sealed class WriteThroughFile : IDisposable
         BackupPath = FilePath + BackupSuffix;
         folder = Path.GetDirectoryName(FilePath)!;
         tempPrefix = Path.Combine(folder, "." + Path.GetFileName(FilePath) + "." + Environment.ProcessId + ".");
+        tempPath = NewTemporaryName();
+        tempNativePath = NewFile.NativePath(tempPath);
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
     public string FilePath { get; }
+
+    /// <summary>Where every write puts the new content before renaming it over the file.</summary>
+    internal string TemporaryPath => tempPath;
 
     /// <summary>The flushed copy of the last content known to be on the disk.</summary>
     public string BackupPath { get; }
@@ -67,28 +88,37 @@ public sealed class WriteThroughFile : IDisposable
     /// </summary>
     public void Write(ReadOnlySpan<byte> bytes)
     {
+        lock (writing) WriteAlone(bytes);
+    }
+
+    private void WriteAlone(ReadOnlySpan<byte> bytes)
+    {
         ObjectDisposedException.ThrowIf(disposed, this);
         // Asked first: making it answers with a new DirectoryInfo, and a game saves on most serves.
         if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
-        // Two numbers a write, both named like any temporary file, so a crash's leftovers are cleaned up alike.
-        int n = Interlocked.Add(ref writeCounter, 2);
-        var tempPath = tempPrefix + n + ".tmp";
-        var oldPath = tempPrefix + (n + 1) + ".tmp";
         string? keptOld = null;
         try
         {
             // Always a new file: truncating or replacing one frees its disk blocks, which some file
             // systems (ext4 mounted with "discard") make the caller wait for.
-            using (SafeFileHandle handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-                RandomAccess.Write(handle, bytes, 0);
+            if (!NewFile.TryWrite(tempPath, tempNativePath, bytes))
+            {
+                // Left by a killed process that had the same id.
+                TryDelete(tempPath);
+                if (!NewFile.TryWrite(tempPath, tempNativePath, bytes)) throw new IOException($"The file '{tempPath}' already exists.");
+            }
             // For the same reason the content being replaced keeps a second name until the flush thread lets it go.
-            if (keepBackup && HardLink.TryCreate(FilePath, oldPath)) keptOld = oldPath;
+            if (keepBackup && TakeLinkName() is { } link)
+            {
+                if (HardLink.TryCreate(FilePath, link)) keptOld = link;
+                else GiveBackLinkName(link);
+            }
             File.Move(tempPath, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(tempPath);
-            if (keptOld is not null) TryDelete(keptOld);
+            if (keptOld is not null && TryDelete(keptOld)) GiveBackLinkName(keptOld);
             throw;
         }
 
@@ -173,7 +203,7 @@ public sealed class WriteThroughFile : IDisposable
             {
                 FlushCurrentFile();
                 // The rename that put it in place lasts through a power cut once its folder is flushed too.
-                FolderFlush.Flush(Path.GetDirectoryName(FilePath)!);
+                FolderFlush.Flush(folder);
                 if (keepBackup) AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -189,7 +219,11 @@ public sealed class WriteThroughFile : IDisposable
         }
     }
 
-    /// <summary>On the flush thread: lets the replaced contents go (freeing their disk blocks is what may take long).</summary>
+    /// <summary>
+    /// On the flush thread: lets the replaced contents go (freeing their disk blocks is what may take long), and
+    /// hands their names back for later writes. A name whose file could not be deleted is dropped: it still
+    /// names that content, and the next start's clean-up of leftovers removes it.
+    /// </summary>
     private void DeleteReplacedLinks()
     {
         lock (gate)
@@ -197,14 +231,54 @@ public sealed class WriteThroughFile : IDisposable
             linksToDelete.AddRange(replacedLinks);
             replacedLinks.Clear();
         }
-        foreach (var link in linksToDelete) TryDelete(link);
+        if (linksToDelete.Count == 0) return;
+        int freed = 0;
+        for (int i = 0; i < linksToDelete.Count; i++)
+            if (TryDelete(linksToDelete[i])) linksToDelete[freed++] = linksToDelete[i];
+        lock (gate)
+            for (int i = 0; i < freed; i++) freeLinkNames.Add(linksToDelete[i]);
         linksToDelete.Clear();
     }
 
-    private static void TryDelete(string path)
+    /// <summary>
+    /// A name no file has now; a new one only while the flush thread still holds all the earlier ones, and null
+    /// once it holds <see cref="MostKeptCopies"/>.
+    /// </summary>
+    private string? TakeLinkName()
     {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        lock (gate)
+        {
+            if (freeLinkNames.Count > 0)
+            {
+                var name = freeLinkNames[^1];
+                freeLinkNames.RemoveAt(freeLinkNames.Count - 1);
+                return name;
+            }
+            if (linkNamesMade == MostKeptCopies) return null;
+            linkNamesMade++;
+            return NewTemporaryName();
+        }
+    }
+
+    private void GiveBackLinkName(string name)
+    {
+        lock (gate) freeLinkNames.Add(name);
+    }
+
+    /// <summary>Named like any temporary file of the game's writers, so a crash's leftovers are cleaned up alike.</summary>
+    private string NewTemporaryName() => tempPrefix + Interlocked.Increment(ref nameCounter) + ".tmp";
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Flushes whichever whole version the file holds now (a newer one may have been renamed in since).</summary>

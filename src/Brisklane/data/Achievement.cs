@@ -15,17 +15,21 @@ public class Achievement
     private void Write(string attribute, string text) =>
         DataManager.Instance?.SaveAttributeValueById(MyConstants.AchievementsRoot, MyConstants.Achievement, id, attribute, text);
 
+    // Counts change on most serves: written as a number, no text is made for them.
+    private void Write(string attribute, int value) =>
+        DataManager.Instance?.SaveAttributeValueById(MyConstants.AchievementsRoot, MyConstants.Achievement, id, attribute, value);
+
     public int CurrentCount
     {
         get => currentCount;
-        set { currentCount = value; Write(MyConstants.currentCount, SaveText.Int(value)); }
+        set { currentCount = value; Write(MyConstants.currentCount, value); }
     }
 
     /// <summary>Stars earned, 0 to 3.</summary>
     public int CurrentAchievementLevel
     {
         get => currentAchievementLevel;
-        set { currentAchievementLevel = value; Write(MyConstants.currentLevel, SaveText.Int(value)); }
+        set { currentAchievementLevel = value; Write(MyConstants.currentLevel, value); }
     }
 
     public bool FullyUpgraded

@@ -142,6 +142,11 @@ public partial class DataManager : MonoBehaviour
     private void WriteMirror(XAttribute? changed = null)
     {
         if (changed is null || !writer.TryPatch(changed, out var bytes)) bytes = writer.Write(mirror!);
+        WriteFile(bytes);
+    }
+
+    private void WriteFile(ReadOnlySpan<byte> bytes)
+    {
         try
         {
             var path = FullSavePath();
@@ -186,6 +191,13 @@ public partial class DataManager : MonoBehaviour
         Patch(ChildById(First(parentNodeTag), nodeTag, id), attributeName, attributeValue);
     }
 
+    /// <summary>As the text form, for a whole number: its digits go into the file without a text being made.</summary>
+    public void SaveAttributeValueById(string parentNodeTag, string nodeTag, int id, string attributeName, int attributeValue)
+    {
+        if (inLoading) return;
+        Patch(ChildById(First(parentNodeTag), nodeTag, id), attributeName, attributeValue);
+    }
+
     public void SaveAttributeValueById(string parentNodeTag, string nodeTag, int id, string betaTag, int betaId, string attributeName, string attributeValue)
     {
         if (inLoading) return;
@@ -223,6 +235,27 @@ public partial class DataManager : MonoBehaviour
         }
         target.SetAttributeValue(attributeName, attributeValue);
         WriteMirror(target.Attribute(attributeName));
+    }
+
+    /// <summary>
+    /// As the text patch, for a whole number. The writer patches the digits into the file's bytes and keeps the
+    /// number; the attribute's text is only set when the writer next writes the whole document.
+    /// </summary>
+    private void Patch(XElement? target, string attributeName, int attributeValue)
+    {
+        if (saveBlocked) return;
+        if (mirror is null || target is null || needsFullSave)
+        {
+            Save();
+            return;
+        }
+        if (target.Attribute(attributeName) is { } attribute && writer.TryPatch(attribute, attributeValue, out var bytes))
+        {
+            WriteFile(bytes);
+            return;
+        }
+        target.SetAttributeValue(attributeName, SaveText.Int(attributeValue));
+        WriteMirror();
     }
 
     /// <summary>The first element in document order with this name (cached: patches never add or remove elements).</summary>

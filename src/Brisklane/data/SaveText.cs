@@ -6,6 +6,17 @@ namespace Brisklane;
 public static class SaveText
 {
     public static string Int(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The longest <see cref="Int"/> text, "-2147483648".</summary>
+    public const int IntMaxLength = 11;
+
+    /// <summary><see cref="Int"/>'s text as UTF-8 into <paramref name="into"/> (at least <see cref="IntMaxLength"/> long); returns its length.</summary>
+    public static int Int(int v, Span<byte> into)
+    {
+        if (!v.TryFormat(into, out int written, default, CultureInfo.InvariantCulture))
+            throw new ArgumentException("The span is too short for the number.", nameof(into));
+        return written;
+    }
     public static string Float(float v) => v.ToString(CultureInfo.InvariantCulture);
     public static string Bool(bool v) => v ? "True" : "False";
 

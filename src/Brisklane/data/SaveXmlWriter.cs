@@ -7,7 +7,12 @@ namespace Brisklane;
 /// Writes the save document as indented UTF-8 XML into a reusable buffer. The save holds only
 /// elements with attributes, so a plain walk is enough and is several times cheaper than an
 /// XmlWriter. A write-through changes one attribute, so after a whole write the place of every
-/// attribute's value in the bytes is kept, and <see cref="TryPatch"/> replaces just that value.
+/// attribute's value in the bytes is kept, and <see cref="TryPatch(XAttribute, out ReadOnlySpan{byte})"/> replaces just that value.
+/// <para>
+/// A whole number changed on most serves is patched in as digits without making its text: the number is
+/// kept beside the attribute, whose own text is stale until the next whole write sets it (a text patch
+/// of the attribute drops the number). Only this writer reads a patched value from the document.
+/// </para>
 /// </summary>
 internal sealed class SaveXmlWriter
 {
@@ -20,12 +25,18 @@ internal sealed class SaveXmlWriter
     // Where each attribute's value sits: char offsets while writing, then byte offsets in the output.
     private readonly Dictionary<XAttribute, int> valueIndex = new(ReferenceEqualityComparer.Instance);
     private int[] valueStart = new int[4096], valueLength = new int[4096];
+    private XAttribute?[] attributeAt = new XAttribute?[4096];
     private int valueCount;
+    // A number patched in whose text the attribute does not hold yet.
+    private int[] keptNumber = new int[4096];
+    private bool[] numberKept = new bool[4096];
+    private int keptCount;
     private byte[] patchBytes = new byte[256];
 
     /// <summary>The document's bytes; valid until the next call.</summary>
     public ReadOnlySpan<byte> Write(XDocument doc)
     {
+        GiveKeptNumbersTheirText();
         length = 0;
         valueIndex.Clear();
         valueCount = 0;
@@ -48,11 +59,37 @@ internal sealed class SaveXmlWriter
     {
         document = default;
         if (!valueIndex.TryGetValue(attribute, out int k)) return false;
+        DropKeptNumber(k);
         length = 0;
         AppendEscaped(attribute.Value);
         int max = Encoding.UTF8.GetMaxByteCount(length);
         if (patchBytes.Length < max) patchBytes = new byte[Math.Max(max, patchBytes.Length * 2)];
         int newLength = Encoding.UTF8.GetBytes(chars, 0, length, patchBytes, 0);
+        document = Replace(k, patchBytes.AsSpan(0, newLength));
+        return true;
+    }
+
+    /// <summary>
+    /// The bytes of the whole document with <paramref name="attribute"/>'s value now <paramref name="value"/>,
+    /// leaving the attribute's text as it was; false when the attribute was not part of the last whole write
+    /// (then set its text and write the whole document).
+    /// </summary>
+    public bool TryPatch(XAttribute attribute, int value, out ReadOnlySpan<byte> document)
+    {
+        document = default;
+        if (!valueIndex.TryGetValue(attribute, out int k)) return false;
+        Span<byte> digits = stackalloc byte[SaveText.IntMaxLength];
+        document = Replace(k, digits[..SaveText.Int(value, digits)]);
+        if (!numberKept[k]) keptCount++;
+        numberKept[k] = true;
+        keptNumber[k] = value;
+        return true;
+    }
+
+    /// <summary>Puts <paramref name="value"/> (escaped, UTF-8) in place of value <paramref name="k"/>; returns the whole document.</summary>
+    private ReadOnlySpan<byte> Replace(int k, scoped ReadOnlySpan<byte> value)
+    {
+        int newLength = value.Length;
         int start = valueStart[k], oldLength = valueLength[k], delta = newLength - oldLength;
         if (byteLength + delta > bytes.Length) Array.Resize(ref bytes, Math.Max(bytes.Length * 2, byteLength + delta));
         if (delta != 0)
@@ -62,9 +99,26 @@ internal sealed class SaveXmlWriter
             byteLength += delta;
             valueLength[k] = newLength;
         }
-        patchBytes.AsSpan(0, newLength).CopyTo(bytes.AsSpan(start));
-        document = bytes.AsSpan(0, byteLength);
-        return true;
+        value.CopyTo(bytes.AsSpan(start));
+        return bytes.AsSpan(0, byteLength);
+    }
+
+    private void DropKeptNumber(int k)
+    {
+        if (!numberKept[k]) return;
+        numberKept[k] = false;
+        keptCount--;
+    }
+
+    /// <summary>Before a whole write walks the document, every attribute patched with a number gets that number's text.</summary>
+    private void GiveKeptNumbersTheirText()
+    {
+        for (int k = 0; keptCount > 0 && k < valueCount; k++)
+        {
+            if (!numberKept[k]) continue;
+            attributeAt[k]!.Value = SaveText.Int(keptNumber[k]);
+            DropKeptNumber(k);
+        }
     }
 
     private void RememberValue(XAttribute a, int start, int end)
@@ -73,8 +127,12 @@ internal sealed class SaveXmlWriter
         {
             Array.Resize(ref valueStart, valueCount * 2);
             Array.Resize(ref valueLength, valueCount * 2);
+            Array.Resize(ref attributeAt, valueCount * 2);
+            Array.Resize(ref keptNumber, valueCount * 2);
+            Array.Resize(ref numberKept, valueCount * 2);
         }
         valueIndex[a] = valueCount;
+        attributeAt[valueCount] = a;
         valueStart[valueCount] = start;
         valueLength[valueCount] = end - start;
         valueCount++;

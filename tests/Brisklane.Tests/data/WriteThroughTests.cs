@@ -163,6 +163,46 @@ public class WriteThroughTests : DataTest
     }
 
     [Fact]
+    public void A_count_written_as_a_number_survives_whole_writes_and_text_writes_of_the_same_attribute()
+    {
+        var dm = Start();
+        var d = dm._Data;
+        var a = d._Achievement[2];
+        var notes = new List<string>();
+        // A text for an attribute the file does not have yet makes the writer write out the whole document it holds.
+        void WriteWhole(string name)
+        {
+            notes.Add(name);
+            dm.SaveAttributeValueById(MyConstants.AchievementsRoot, MyConstants.Achievement, 1, name, "x");
+        }
+        var steps = new (string what, Action act, int count)[]
+        {
+            ("a number", () => a.CurrentCount = 41, 41),
+            ("a whole write", () => WriteWhole("note1"), 41),
+            ("a number again", () => a.CurrentCount = -2_000_000_000, -2_000_000_000),
+            ("a text of the same attribute", () =>
+            {
+                a.currentCount = 43;
+                dm.SaveAttributeValueById(MyConstants.AchievementsRoot, MyConstants.Achievement, 3, MyConstants.currentCount, "43");
+            }, 43),
+            ("a whole write after the text", () => WriteWhole("note2"), 43),
+            ("a number after the text", () => a.CurrentCount = int.MaxValue, int.MaxValue),
+            ("a whole save from the tree", () => { notes.Clear(); dm.Save(); }, int.MaxValue),
+            ("a number after the whole save", () => a.CurrentCount = 7, 7),
+        };
+        foreach (var (what, act, count) in steps)
+        {
+            act();
+            var expected = DataManager.BuildDocument(d);
+            foreach (var name in notes) AchievementEl(expected.Root!, 1)!.SetAttributeValue(name, "x");
+            var saved = SaveDoc();
+            Assert.True(XNode.DeepEquals(expected, saved), $"after {what} the file is {saved}");
+            Assert.Equal(SaveText.Int(count), (string?)AchievementEl(saved.Root!, 3)!.Attribute("currentCount"));
+        }
+        Assert.Equal(7, Restart()._Data._Achievement[2].CurrentCount);
+    }
+
+    [Fact]
     public void Cupcake_setters_log_the_new_count()
     {
         var dm = Start();
