@@ -73,8 +73,9 @@ public sealed class CustomerAreaBuilder
         controller.customerGenRightPoint = right;
         controller.seatPositions = (Vector3[])seatPositions.Clone();
         controller.availableSeatForCustomers = new bool[seatPositions.Length];
-        controller.tipTextPrefab = FloatingTextTemplate("TipText", new Color(1f, 0.84f, 0.2f));
-        controller.comboPrefab = FloatingTextTemplate("ComboText", new Color(1f, 0.55f, 0.25f));
+        // Every seated customer may pay its tip within one text's flight; combo windows outlast one.
+        controller.tipTextPrefab = FloatingTextTemplate("TipText", new Color(1f, 0.84f, 0.2f), seatPositions.Length);
+        controller.comboPrefab = FloatingTextTemplate("ComboText", new Color(1f, 0.55f, 0.25f), 2);
         for (int i = 0; i < characters.Length; i++)
         {
             var template = CustomerTemplate(i + 1, characters[i]);
@@ -249,12 +250,13 @@ public sealed class CustomerAreaBuilder
         emitter.speedMax = 3.5f;
         var burst = go.AddComponent<BurstEffect>();
         burst.emitter = emitter;
-        go.PrepareCopies(1);
+        // Each product handed over may burst while the last one's burst still shows.
+        go.PrepareCopies(CustomerUiPainter.SlotCentres.Length);
         return go;
     }
 
-    /// <summary>A floating text for the gameplay canvas, with five optional labels for chains and tips of 1 to 5.</summary>
-    public static GameObject FloatingTextTemplate(string name, Color colour)
+    /// <summary>A floating text for the gameplay canvas, with five optional labels for chains and tips of 1 to 5; <paramref name="copiesAhead"/> copies wait made.</summary>
+    public static GameObject FloatingTextTemplate(string name, Color colour, int copiesAhead)
     {
         var root = GameObject.CreateTemplate(name, rect: true);
         root.reuseCopies = true;
@@ -289,7 +291,7 @@ public sealed class CustomerAreaBuilder
             label.SetActive(false);
             floating.comboTexts[i] = label;
         }
-        root.PrepareCopies(2); // a tip and a combo text can be up together
+        root.PrepareCopies(copiesAhead);
         return root;
     }
 }

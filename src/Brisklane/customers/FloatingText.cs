@@ -49,19 +49,45 @@ public sealed class FloatingText : MonoBehaviour
 
     protected override void Start() => StartCoroutine(Float());
 
-    private IEnumerator Float()
+    /// <summary>Kept by the text: a reused copy floats again with the routine it had.</summary>
+    [KeptOnReuse] private FloatRoutine? floating;
+
+    private IEnumerator Float() => (floating ??= new FloatRoutine(this)).Begin();
+
+    /// <summary>The float as steps: grow and rise, then drift up and fade, then go.</summary>
+    private sealed class FloatRoutine(FloatingText owner) : ReusedRoutine
     {
-        transform.TweenScale(GrowScale, GrowSeconds).SetEase(Ease.OutBack).SetOwner(this);
-        if (transform is RectTransform rt)
+        private Vector2 from;
+
+        public FloatRoutine Begin()
         {
-            var p = rt.anchoredPosition;
-            rt.TweenAnchoredMove(p + new Vector2(0, GrowRisePixels), GrowSeconds).SetOwner(this);
-            yield return Wait.Seconds(GrowSeconds);
-            rt.TweenAnchoredMove(p + new Vector2(0, GrowRisePixels + DriftRisePixels), DriftSeconds).SetEase(Ease.Linear).SetOwner(this);
+            BeginRun();
+            return this;
         }
-        else yield return Wait.Seconds(GrowSeconds);
-        text?.TweenFade(0f, DriftSeconds).SetEase(Ease.InQuad).SetOwner(this);
-        yield return Wait.Seconds(DriftSeconds);
-        Destroy(gameObject);
+
+        protected override bool Step()
+        {
+            var transform = owner.transform;
+            switch (step)
+            {
+                case 0:
+                    transform.TweenScale(GrowScale, GrowSeconds).SetEase(Ease.OutBack).SetOwner(owner);
+                    if (transform is RectTransform grown)
+                    {
+                        from = grown.anchoredPosition;
+                        grown.TweenAnchoredMove(from + new Vector2(0, GrowRisePixels), GrowSeconds).SetOwner(owner);
+                    }
+                    return Yield(Wait.Seconds(GrowSeconds), 1);
+                case 1:
+                    if (transform is RectTransform drifting)
+                        drifting.TweenAnchoredMove(from + new Vector2(0, GrowRisePixels + DriftRisePixels), DriftSeconds).SetEase(Ease.Linear).SetOwner(owner);
+                    owner.text?.TweenFade(0f, DriftSeconds).SetEase(Ease.InQuad).SetOwner(owner);
+                    return Yield(Wait.Seconds(DriftSeconds), 2);
+                default:
+                    End();
+                    Destroy(owner.gameObject);
+                    return false;
+            }
+        }
     }
 }

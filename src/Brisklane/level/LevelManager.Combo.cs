@@ -35,8 +35,17 @@ public partial class LevelManager
             }
             return;
         }
+        ShowComboLabel(canvas.transform, id);
+    }
+
+    /// <summary>
+    /// The combo text without a template: a label that grows, rises and fades by itself. Its own
+    /// method, since the variables its callbacks capture would otherwise be made on every combo.
+    /// </summary>
+    private static void ShowComboLabel(Transform canvas, int id)
+    {
         var at = LastPaidCustomerScreenPosition ?? ComboTextFallbackPosition;
-        var label = HudWidgets.Label(canvas.transform, "ComboText", FloatingText.ComboLabel(id), Vector2.Zero, new Vector2(420, 90), 60, HudWidgets.Gold);
+        var label = HudWidgets.Label(canvas, "ComboText", FloatingText.ComboLabel(id), Vector2.Zero, new Vector2(420, 90), 60, HudWidgets.Gold);
         label.outlineColor = HudWidgets.Ink;
         var rt = label.rectTransform;
         rt.anchorMin = rt.anchorMax = Vector2.Zero;

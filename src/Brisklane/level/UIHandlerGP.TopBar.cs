@@ -59,14 +59,23 @@ public partial class UIHandlerGP
         if (IsLive) StartCoroutine(AIUpdateTargetLater(amount));
     }
 
-    private IEnumerator UpdateTargetLater(int amount)
+    /// <summary>Score shows that ended, for the next: every serve starts one, and several wait at once.</summary>
+    private readonly Stack<ScoreShowLater> spareScoreShows = new();
+
+    private IEnumerator UpdateTargetLater(int amount) => ScoreShow(amount, forOpponent: false);
+
+    private IEnumerator AIUpdateTargetLater(int amount) => ScoreShow(amount, forOpponent: true);
+
+    private ScoreShowLater ScoreShow(int amount, bool forOpponent) =>
+        (spareScoreShows.Count > 0 ? spareScoreShows.Pop() : new ScoreShowLater(this)).Begin(amount, forOpponent);
+
+    private void ShowScore(int amount)
     {
-        yield return Wait.Seconds(ScoreDisplayDelaySeconds);
         int target = LM.target;
         if (MyConstants.AIPlaying)
         {
             SetAIPlayerCompleteBar(amount, target);
-            yield break;
+            return;
         }
         var anim = targetTypeImage?.gameObject.GetComponent<Animator>();
         if (anim is not null && !anim.IsInTransition(0)) anim.SetTrigger("Scale");
@@ -74,10 +83,29 @@ public partial class UIHandlerGP
         if (barFillGO is not null) barFillGO.transform.localScale = new Vector3(FillRatio(amount, target), 1f, 1f);
     }
 
-    private IEnumerator AIUpdateTargetLater(int amount)
+    /// <summary>Waits <see cref="ScoreDisplayDelaySeconds"/>, shows one score, and goes back to the spares.</summary>
+    private sealed class ScoreShowLater(UIHandlerGP hud) : ReusedRoutine
     {
-        yield return Wait.Seconds(ScoreDisplayDelaySeconds);
-        SetAICompleteBar(amount, LM.target);
+        private int amount;
+        private bool forOpponent;
+
+        public ScoreShowLater Begin(int score, bool opponent)
+        {
+            amount = score;
+            forOpponent = opponent;
+            BeginRun();
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (step == 0) return Yield(Wait.Seconds(ScoreDisplayDelaySeconds), 1);
+            End();
+            if (forOpponent) hud.SetAICompleteBar(amount, LM.target);
+            else hud.ShowScore(amount);
+            hud.spareScoreShows.Push(this);
+            return false;
+        }
     }
 
     /// <summary>amount ÷ target, held at 1 once reached (and 0 for a level with no target).</summary>

@@ -12,6 +12,8 @@ public class OrderServing : MonoBehaviour
     private const float FlyRaiseY = 0.3f;
     private const float ServedMarkScale = 0.7f;
     private const float ServedMarkSeconds = 1.5f;
+    /// <summary>The child of a bubble slot that shows the served mark.</summary>
+    private const string ServedMarkName = "Image";
     /// <summary>A served dish's container is removed this long after the serve (the flight plus a margin).</summary>
     protected const float ContainerRemoveSeconds = MyConstants.OrderFlyDuration + 0.1f;
 
@@ -158,7 +160,7 @@ public class OrderServing : MonoBehaviour
             container.transform.TweenScale(Vector3.Zero, MyConstants.OrderFlyDuration).SetEase(Ease.InBack);
         }
 
-        var mark = slot.transform.Find("Image");
+        var mark = ChildNamed(slot.transform, ServedMarkName);
         if (mark is not null)
         {
             mark.localScale = Vector3.Zero;
@@ -168,6 +170,17 @@ public class OrderServing : MonoBehaviour
             if (img is not null) img.enabled = true;
             mark.TweenScale(new Vector3(ServedMarkScale, ServedMarkScale, 1f), ServedMarkSeconds).SetEase(Ease.Spring);
         }
+    }
+
+    /// <summary>The first child of that name: a path lookup would split its argument on every serve.</summary>
+    private static Transform? ChildNamed(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.name == name) return child;
+        }
+        return null;
     }
 
     /// <summary>At most one burst: coins level, else likes level (last product, like still shown), else dishes level.</summary>

@@ -25,6 +25,11 @@ public class TimerController : MonoBehaviour
     public UpgradeTimer? _UpgradeTimer;
 
     private Sequence? fill;
+    /// <summary>The fill sequence's routine, this widget's own: a reused stove item keeps it for its next stages.</summary>
+    [KeptOnReuse] private FillRoutine? fillRoutine;
+
+    // Its sequences stop with it: the handle is let go too, so a stove item made over starts with none.
+    protected override void OnDisable() => fill = null;
 
     public virtual void TimerSet(CookingIngredient i) => InitTimer();
     public virtual void TimerSet(int id) => InitTimer();
@@ -43,25 +48,41 @@ public class TimerController : MonoBehaviour
     }
 
     /// <summary>The fill sequence: progress runs from 0 to 1 over <paramref name="time"/> seconds; a time of 0 ends one frame later.</summary>
-    public virtual IEnumerator TimerStartIE(float time)
+    public virtual IEnumerator TimerStartIE(float time) => (fillRoutine ??= new FillRoutine(this)).Begin(time);
+
+    /// <summary>The fill, step by step: pop up, fill while the game runs (one frame per step), then shrink away.</summary>
+    private sealed class FillRoutine(TimerController timer) : ReusedRoutine
     {
-        transform.KillTweens();
-        transform.TweenScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack);
-        float t = 0f;
-        while (true)
+        private float time, t;
+
+        public FillRoutine Begin(float seconds)
         {
+            time = seconds;
+            t = 0f;
+            BeginRun();
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (step == 0)
+            {
+                timer.transform.KillTweens();
+                timer.transform.TweenScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack);
+            }
+            else if (t >= 1f)
+            {
+                End();
+                timer.fill = null;
+                timer.ScaleDown();
+                return false;
+            }
             if (!GameManager.isGameFinishOrPause)
             {
                 t = time > 0f ? t + Time.deltaTime / time : float.PositiveInfinity;
-                if (timerFG is not null) timerFG.fillAmount = t;
+                if (timer.timerFG is not null) timer.timerFG.fillAmount = t;
             }
-            yield return null;
-            if (t >= 1f)
-            {
-                fill = null;
-                ScaleDown();
-                yield break;
-            }
+            return Yield(null, 1);
         }
     }
 

@@ -28,6 +28,7 @@ public class TimerForCooking : TimerController
     public bool isBurning;
 
     [KeptOnReuse] private Action<CookingIngredient>? onStartTimer;
+    [KeptOnReuse] private BurnHandOverRoutine? burnHandOver;
 
     protected override void OnEnable()
     {
@@ -38,6 +39,7 @@ public class TimerForCooking : TimerController
     protected override void OnDisable()
     {
         if (onStartTimer is not null) CookingTray.OnStartTimer -= onStartTimer;
+        base.OnDisable();
     }
 
     public override void TimerSet(CookingIngredient i)
@@ -110,14 +112,34 @@ public class TimerForCooking : TimerController
     /// the burn pictures when a burn draws near), and then the burning stage starts unless
     /// burn-proofing or a tutorial holds it back, read at that moment only.
     /// </summary>
-    private IEnumerator BurnHandOver()
+    private IEnumerator BurnHandOver() => (burnHandOver ??= new BurnHandOverRoutine(this)).Begin();
+
+    /// <summary>The hand-over as steps: the ready ring after a short wait, the burning stage after another.</summary>
+    private sealed class BurnHandOverRoutine(TimerForCooking timer) : ReusedRoutine
     {
-        yield return Wait.Seconds(BurnPicturesDelaySeconds);
-        if (timerFG is not null) timerFG.sprite = Art.StoveCueSprites.TimerReady;
-        yield return Wait.Seconds(BurnStartDelaySeconds);
-        var level = LevelManager.Instance;
-        if ((level is not null && level.isBurnProofer) || MyConstants.stopBurnTimer) yield break;
-        TimerStart(_UpgradeTimer?.CurrentBurnTimerValue ?? 0, true);
+        public BurnHandOverRoutine Begin()
+        {
+            BeginRun();
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (step)
+            {
+                case 0:
+                    return Yield(Wait.Seconds(BurnPicturesDelaySeconds), 1);
+                case 1:
+                    if (timer.timerFG is not null) timer.timerFG.sprite = Art.StoveCueSprites.TimerReady;
+                    return Yield(Wait.Seconds(BurnStartDelaySeconds), 2);
+                default:
+                    End();
+                    var level = LevelManager.Instance;
+                    if ((level is not null && level.isBurnProofer) || MyConstants.stopBurnTimer) return false;
+                    timer.TimerStart(timer._UpgradeTimer?.CurrentBurnTimerValue ?? 0, true);
+                    return false;
+            }
+        }
     }
 
     private void SetPicture(CookingIngredient item, string[] pictures)

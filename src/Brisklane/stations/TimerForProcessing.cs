@@ -24,6 +24,7 @@ public class TimerForProcessing : TimerController
     protected override void OnDisable()
     {
         if (onStartTimer is not null) SideOrder.OnStartTimer -= onStartTimer;
+        base.OnDisable();
     }
 
     public override void TimerSet(int id)

@@ -285,6 +285,26 @@ public class HudTests : LevelTest
         Assert.Equal(1f, ui.barFillGO.transform.localScale.X);
     }
 
+    [Fact]
+    public void Scores_close_together_each_show_their_own_late_and_a_later_score_shows_its_own_too()
+    {
+        Play(4, Tier("coins", goal: 40, type: "Customer", countDown: 10));
+        lm.AddCoinTemerorily(10);
+        runner.RunSeconds(0.5f);
+        lm.AddCoinTemerorily(5);
+        runner.RunSeconds(1f);
+        Assert.Equal("10/40", ui.targetText!.text);
+        runner.RunSeconds(0.5f);
+        Assert.Equal("15/40", ui.targetText.text);
+
+        lm.AddCoinTemerorily(20);
+        runner.RunSeconds(1.3f);
+        Assert.Equal("15/40", ui.targetText.text);
+        runner.RunSeconds(0.2f);
+        Assert.Equal("35/40", ui.targetText.text);
+        Assert.Equal(35f / 40f, ui.barFillGO!.transform.localScale.X, 3);
+    }
+
     [Theory]
     [InlineData(1, true, true)]
     [InlineData(1, false, false)]

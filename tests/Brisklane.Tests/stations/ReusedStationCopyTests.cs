@@ -63,6 +63,36 @@ public sealed class ReusedStationCopyTests : GameTest
         Assert.Equal(Art.DonutPieceSprites.RingBurned(0), again.GetComponent<SpriteRenderer>()!.sprite);
     }
 
+    [Theory]
+    [InlineData(0.2f)] // its hand-over to the burning stage still waits
+    [InlineData(1.5f)] // its burning stage is under way
+    public void A_stove_item_made_over_from_one_taken_off_before_it_burned_fills_from_empty_and_cooks_and_burns_on_time(float secondsAfterCooked)
+    {
+        var first = k.FryOne(k.ringBin);
+        runner.RunSeconds(secondsAfterCooked);
+        Assert.Equal(CookingIngredient.StatusCooked, first.status);
+        k.Tap(first); // onto the first plate
+        runner.Step(2);
+        Assert.True(first.IsDestroyed);
+
+        k.Tap(k.ringBin);
+        var again = k.ItemOn(0)!;
+        Assert.Same(first, again);
+        var timer = again.GetComponentInChildren<TimerForCooking>()!;
+        Assert.False(timer.isBurning);
+        Assert.InRange(timer.timerFG!.fillAmount, 0f, 0.05f);
+
+        float cook = SecondsUntil(() => again.status == CookingIngredient.StatusCooked, 3f);
+        Assert.InRange(cook, TestKitchen.FryerSeconds - 0.05f, TestKitchen.FryerSeconds + 0.05f);
+        runner.RunSeconds(0.3f);
+        Assert.False(timer.timerFG.sprite!.StartsWith(Art.StoveCueSprites.TimerReady, StringComparison.Ordinal), "the ready ring came before its hand-over");
+        runner.RunSeconds(0.15f);
+        Assert.StartsWith(Art.StoveCueSprites.TimerReady, timer.timerFG.sprite);
+
+        float burn = SecondsUntil(() => again.status == CookingIngredient.StatusBurned, 5f);
+        Assert.InRange(burn, 0.05f + TestKitchen.FryerBurnSeconds - 0.05f, 0.05f + TestKitchen.FryerBurnSeconds + 0.05f);
+    }
+
     [Fact]
     public void A_plate_forgets_its_dish_when_it_goes_so_the_dish_made_over_onto_another_plate_is_only_that_plates()
     {

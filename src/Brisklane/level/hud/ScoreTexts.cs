@@ -4,12 +4,17 @@ namespace Brisklane;
 
 /// <summary>
 /// The top bar's "score/target" texts, each made once per target and score and kept: the score
-/// changes with every serve, and a new text each time is garbage. The texts of a level's scores up
-/// to its target (up to <see cref="AheadLimit"/>) are made while the level opens.
+/// changes with every serve, and a new text each time is garbage. A level's texts are made while
+/// it opens, past its target too, since a good run goes on scoring after the target is reached.
 /// </summary>
 public static class ScoreTexts
 {
-    public const int AheadLimit = 2000;
+    /// <summary>
+    /// Texts are made ahead up to this many times the target, and at least this far past it: small
+    /// targets are passed the furthest (the good bot has scored eleven times a target of 6).
+    /// </summary>
+    public const int AheadTimesTarget = 8, AheadPastTarget = 100;
+    public const int AheadLimit = 8000;
     /// <summary>Scores from this on are written afresh each time instead of kept.</summary>
     public const int KeptLimit = 100_000;
 
@@ -23,10 +28,27 @@ public static class ScoreTexts
         return texts[score] ??= Write(score, target);
     }
 
-    /// <summary>Makes the texts of every score from 0 to the target, while a level opens.</summary>
+    /// <summary>The last score whose text <see cref="Prepare"/> makes for <paramref name="target"/>.</summary>
+    private static int LastMadeAhead(int target)
+    {
+        long ahead = Math.Max((long)target * AheadTimesTarget, (long)target + AheadPastTarget);
+        return (int)Math.Clamp(ahead, 0, AheadLimit);
+    }
+
+    /// <summary>
+    /// Makes the texts of every score from 0 well past the target, while a level opens. One
+    /// level's top bar shows at a time, so the texts kept for other targets are let go.
+    /// </summary>
     public static void Prepare(int target)
     {
-        int last = Math.Clamp(target, 0, AheadLimit);
+        var all = byTarget ??= new Dictionary<int, string?[]>();
+        if (all.Count > 0 && !(all.Count == 1 && all.ContainsKey(target)))
+        {
+            all.TryGetValue(target, out var kept);
+            all.Clear();
+            if (kept is not null) all[target] = kept;
+        }
+        int last = LastMadeAhead(target);
         var texts = For(target, last + 1);
         for (int s = 0; s <= last; s++) texts[s] ??= Write(s, target);
     }
