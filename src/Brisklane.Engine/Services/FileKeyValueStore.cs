@@ -128,32 +128,45 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         return raw.Length > 40 ? raw[..40] + "…" : raw;
     }
 
+    // Kept between writes: a volume slider being dragged writes on every frame it moves.
+    private readonly MemoryStream buffer = new();
+    private Utf8JsonWriter? json;
+    private readonly List<string> sortedKeys = new();
+
     protected override void Changed()
     {
         if (!WritesToDisk) return;
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        buffer.SetLength(0);
+        if (json is null) json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        else json.Reset(buffer);
+        var w = json;
+        sortedKeys.Clear();
+        foreach (var k in values.Keys) sortedKeys.Add(k);
+        sortedKeys.Sort(StringComparer.Ordinal);
+        Span<char> number = stackalloc char[32];
+        w.WriteStartObject();
+        foreach (var k in sortedKeys)
         {
-            w.WriteStartObject();
-            foreach (var (k, v) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+            w.WriteStartObject(k);
+            switch (values[k])
             {
-                w.WriteStartObject(k);
-                switch (v)
-                {
-                    case int i: w.WriteString("t", "i"); w.WriteNumber("v", i); break;
-                    case float f: w.WriteString("t", "f"); w.WriteString("v", f.ToString("R", CultureInfo.InvariantCulture)); break;
-                    case string s: w.WriteString("t", "s"); w.WriteString("v", s); break;
-                }
-                w.WriteEndObject();
+                case int i: w.WriteString("t", "i"); w.WriteNumber("v", i); break;
+                case float f:
+                    w.WriteString("t", "f");
+                    f.TryFormat(number, out int length, "R", CultureInfo.InvariantCulture);
+                    w.WriteString("v", number[..length]);
+                    break;
+                case string text: w.WriteString("t", "s"); w.WriteString("v", text); break;
             }
             w.WriteEndObject();
         }
+        w.WriteEndObject();
+        w.Flush();
         try
         {
-            // Renamed in at once, flushed to the disk off the caller's thread: a volume slider being
-            // dragged writes on every frame it moves.
+            // Renamed in at once, flushed to the disk off the caller's thread.
             file ??= new WriteThroughFile(path, keepBackup: false);
-            file.Write(ms.GetBuffer().AsSpan(0, (int)ms.Length));
+            file.Write(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
             reportedWriteFailure = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -22,7 +22,12 @@ public class MemoryKeyValueStore : IKeyValueStore
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
     public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public void SetInt(string key, int value) { values[key] = value; Changed(); }
+    public void SetInt(string key, int value) { values[key] = Boxed(value); Changed(); }
+
+    /// <summary>Flags and small counts (a hint seen, a volume step) share one box each instead of making one per set.</summary>
+    private static readonly object[] smallInts = Enumerable.Range(-1, 258).Select(i => (object)i).ToArray();
+
+    private static object Boxed(int value) => (uint)(value + 1) < (uint)smallInts.Length ? smallInts[value + 1] : value;
     public void SetFloat(string key, float value) { values[key] = value; Changed(); }
     public void SetString(string key, string value) { ArgumentNullException.ThrowIfNull(value); values[key] = value; Changed(); }
     public bool HasKey(string key) => values.ContainsKey(key);
