@@ -1,7 +1,7 @@
 namespace Brisklane.Engine;
 
 /// <summary>A simple emitter: bursts or a steady rate of sprite particles with speed, life, gravity and fade.</summary>
-public sealed class ParticleEmitter : Behaviour
+public sealed class ParticleEmitter : Behaviour, IMakesRoomAhead
 {
     public struct Particle
     {
@@ -41,7 +41,14 @@ public sealed class ParticleEmitter : Behaviour
     public ReadOnlySpan<Particle> Live => particles.AsSpan(0, count);
     public int particleCount => count;
 
-    /// <summary>The particles' room is made on the first emission: most copies of a template never emit.</summary>
+    /// <summary>A copy made ahead is made to be used: it gets room for one burst then, not on its first emission in the middle of play.</summary>
+    void IMakesRoomAhead.MakeRoomAhead()
+    {
+        int room = Math.Min(Math.Max(0, maxParticles), Math.Max(0, burstCount));
+        if (particles.Length < room) particles = new Particle[room];
+    }
+
+    /// <summary>Otherwise the particles' room is made on the first emission: most copies of a template never emit.</summary>
     protected internal override void Awake()
     {
         if (playOnAwake) Play();

@@ -36,6 +36,8 @@ internal static partial class Templates
             var copy = CopyTree(template, null, scratch.Map, scratch.Pairs);
             foreach (var (_, dst) in scratch.Pairs) RemapFields(dst, scratch.Map);
             copy.copyRecord = RecordOf(template, scratch.Pairs, scratch.Map);
+            foreach (var (_, dst) in scratch.Pairs)
+                if (dst is IMakesRoomAhead room) room.MakeRoomAhead();
             spares.Push(copy.copyRecord);
             scratch.Map.Clear();
             scratch.Pairs.Clear();
@@ -283,4 +285,10 @@ internal static class CollectionRefill
         dict.Clear();
         foreach (var pair in (Dictionary<TKey, TValue>)from) dict.Add(pair.Key, pair.Value);
     }
+}
+
+/// <summary>A component that makes the room it will need when its copy is made ahead (<see cref="GameObject.PrepareCopies"/>), instead of on its first use during play.</summary>
+internal interface IMakesRoomAhead
+{
+    void MakeRoomAhead();
 }
