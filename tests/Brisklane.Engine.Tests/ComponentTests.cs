@@ -43,6 +43,20 @@ public class ComponentTests : EngineTest
     }
 
     [Fact]
+    public void The_trigger_log_keeps_the_latest_triggers_and_numbers_every_one_set()
+    {
+        var anim = new GameObject("Icon").AddComponent<Animator>();
+        for (int i = 0; i < 1000; i++) anim.SetTrigger("Pulse" + i);
+        Assert.Equal(1000, anim.TriggersSet);
+        Assert.InRange(anim.triggerLog.Count, Animator.KeptTriggers, 2 * Animator.KeptTriggers);
+        Assert.Equal("Pulse999", anim.triggerLog[^1]);
+        Assert.Equal("Pulse999", anim.TriggerNumber(999));
+        Assert.Equal("Pulse" + (1000 - Animator.KeptTriggers), anim.TriggerNumber(1000 - Animator.KeptTriggers));
+        Assert.Null(anim.TriggerNumber(0));
+        Assert.Null(anim.TriggerNumber(1000));
+    }
+
+    [Fact]
     public void A_burst_of_particles_flies_and_dies_within_its_life()
     {
         var fx = new GameObject("Sparks").AddComponent<ParticleEmitter>();

@@ -26,13 +26,28 @@ public sealed class Animator : Behaviour
     private float baseRotation;
     private bool baseCaptured;
 
-    /// <summary>Every trigger set, in order (tests read it).</summary>
-    public readonly List<string> triggerLog = new();
+    /// <summary>How many of the latest triggers <see cref="triggerLog"/> keeps at least: an icon pulsed on every serve would grow it all level long.</summary>
+    public const int KeptTriggers = 32;
+
+    /// <summary>The latest triggers set, oldest first, at least the last <see cref="KeptTriggers"/> (tests and watchers read it).</summary>
+    public readonly List<string> triggerLog = new(2 * KeptTriggers);
+
+    /// <summary>How many triggers were ever set; trigger number n, counted from 0, is <see cref="TriggerNumber"/>(n) while kept.</summary>
+    public int TriggersSet { get; private set; }
+
+    /// <summary>The name of the trigger set as number <paramref name="n"/> (counted from 0), or null when it is no longer kept.</summary>
+    public string? TriggerNumber(int n)
+    {
+        int first = TriggersSet - triggerLog.Count;
+        return n >= first && n < TriggersSet ? triggerLog[n - first] : null;
+    }
 
     public void SetTrigger(string name)
     {
         triggers.Add(name);
+        if (triggerLog.Count >= 2 * KeptTriggers) triggerLog.RemoveRange(0, triggerLog.Count - KeptTriggers);
         triggerLog.Add(name);
+        TriggersSet++;
         if (triggerToState.TryGetValue(name, out var state)) Play(state);
     }
 

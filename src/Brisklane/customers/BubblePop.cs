@@ -13,9 +13,8 @@ public sealed class BubblePop : MonoBehaviour
     protected override void LateUpdate()
     {
         if (animator is null) return;
-        var log = animator.triggerLog;
-        for (; seen < log.Count; seen++)
-            if (log[seen] == ServeTrigger && !transform.IsTweening())
+        for (; seen < animator.TriggersSet; seen++)
+            if (animator.TriggerNumber(seen) == ServeTrigger && !transform.IsTweening())
                 transform.TweenPunchScale(new Vector3(0.12f, 0.12f, 0f), 0.35f, 6).SetOwner(this);
     }
 }
