@@ -13,11 +13,16 @@ public sealed class InvokeScheduler
     }
 
     private readonly World world;
-    private readonly List<Entry> entries = new();
+    private const int EntriesAhead = 64;
+    private readonly List<Entry> entries = new(EntriesAhead);
     /// <summary>Entries that ended, for the next invokes: customers coming and going start and end theirs all the time.</summary>
-    private readonly Stack<Entry> spare = new();
+    private readonly Stack<Entry> spare = new(EntriesAhead);
 
-    internal InvokeScheduler(World world) => this.world = world;
+    internal InvokeScheduler(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < EntriesAhead; i++) spare.Push(new Entry());
+    }
 
     internal void Add(Behaviour owner, Action action, float delay, float period)
     {

@@ -16,9 +16,15 @@ internal interface IReusableRun
 /// </summary>
 internal sealed class RunPool<T> where T : class, IReusableRun, new()
 {
-    private readonly Stack<T> spare = new();
+    private readonly Stack<T> spare;
 
-    public RunPool(int capacity = 0) => Running = new List<T>(capacity);
+    /// <param name="ahead">Runs made at once: a busy kitchen's first minute would otherwise make them one by one while it plays.</param>
+    public RunPool(int ahead = 0)
+    {
+        Running = new List<T>(ahead);
+        spare = new Stack<T>(ahead);
+        for (int i = 0; i < ahead; i++) spare.Push(new T());
+    }
 
     /// <summary>The runs started and not yet set aside; a run that ended stays here until <see cref="SetEndedAside"/>.</summary>
     public List<T> Running { get; }

@@ -97,7 +97,7 @@ internal struct RoutineStack
 public sealed class SequenceScheduler
 {
     private readonly World world;
-    private readonly RunPool<SequenceRun> pool = new();
+    private readonly RunPool<SequenceRun> pool = new(ahead: 128);
     private List<SequenceRun> running => pool.Running;
 
     internal SequenceScheduler(World world) => this.world = world;

@@ -7,7 +7,7 @@ namespace Brisklane.Engine;
 public sealed class TweenManager
 {
     private readonly World world;
-    private readonly RunPool<TweenRun> pool = new(64);
+    private readonly RunPool<TweenRun> pool = new(ahead: 128);
     private List<TweenRun> running => pool.Running;
     private int stepIndexLimit;
     private bool stepping;
