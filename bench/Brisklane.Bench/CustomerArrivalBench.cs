@@ -33,22 +33,39 @@ public class CustomerArrivalBench
         MyConstants.gameplayTimerMultiplier = 0f;
         MyConstants.customerTimerMultiplier = 0f;
         controller = CustomerController.instance ?? throw new InvalidOperationException("The kitchen has no customers.");
+        controller.CancelInvoke(); // customers come only when the bench lets one in
         KeepLevelGoing();
         for (int i = 0; i < 20; i++) Arrival();
     }
 
+    /// <summary>Customers still to come, as many as a level has: the countdown shows this number after each arrival.</summary>
+    private const int CustomersToCome = 100;
+
+    /// <summary>
+    /// Tops the level's customers up before each arrival, so it never runs out, while the countdown
+    /// shows the numbers a real level shows: a count in the millions would make a new text on every
+    /// arrival, which no level does.
+    /// </summary>
     private void KeepLevelGoing()
     {
         var lm = game.Level;
-        lm.countDown = 1_000_000;
+        lm.countDown = CustomersToCome;
         lm.customerGoneCount = 1_000_000;
     }
 
     [GlobalCleanup]
     public void Cleanup() => game.Dispose();
 
+    /// <summary>
+    /// Removes the customer who came in first. In a kitchen a customer is removed after the frame's
+    /// updates and its copy is a spare by the next frame; removed between frames, its copy is a spare
+    /// only at the end of the next one, so nobody may come in during that frame (a character let in
+    /// then would be copied anew).
+    /// </summary>
     private void SendOneAway()
     {
+        KeepLevelGoing();
+        controller.canCreate = false;
         var inside = controller.CustomersInsideList;
         if (inside.Count > 0) controller.ResetDetails(inside[0]);
     }
@@ -65,11 +82,9 @@ public class CustomerArrivalBench
     [Benchmark]
     public void FrameWithArrivals()
     {
-        if (++frame % 30 == 0)
-        {
-            SendOneAway();
-            controller.canCreate = true;
-        }
+        int beat = ++frame % 30;
+        if (beat == 0) SendOneAway();
+        else if (beat == 1) controller.canCreate = true;
         game.Runner.Step();
     }
 }

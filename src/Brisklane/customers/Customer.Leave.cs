@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Collections;
 using Brisklane.Engine;
 
 namespace Brisklane;
@@ -46,45 +45,84 @@ public partial class Customer
     {
         if (isLeaving) return;
         isLeaving = true;
-        StartCoroutine(CloseBubble());
-        StartCoroutine(Leave());
+        closeBubble.Start();
+        leave.Start();
     }
 
-    private IEnumerator CloseBubble()
+    /// <summary>The bubble and bar go and the customer moves to its walking-out layer once the bubble has had time to close.</summary>
+    private sealed class CloseBubbleRoutine : CustomerRoutine
     {
-        yield return Wait.Seconds(BubbleCloseSeconds);
+        public CloseBubbleRoutine(Customer customer) : base(customer) { }
+
+        public override bool MoveNext()
+        {
+            if (resumeAt == 0)
+            {
+                resumeAt = 1;
+                wait = Wait.Seconds(BubbleCloseSeconds);
+                return true;
+            }
+            customer.CloseBubble();
+            return false;
+        }
+    }
+
+    private void CloseBubble()
+    {
         requestPopup?.SetActive(false);
         // The bar is drawn over every guest: walking past the seated ones it would cross their bars.
         ShowPatienceBar(false);
         Layers.MoveToLayer(transform, goingOutLayerName);
     }
 
-    private IEnumerator Leave()
+    /// <summary>The walk out: after turning away, one step a frame to its side until off screen, where the customer is removed.</summary>
+    private sealed class LeaveRoutine : CustomerRoutine
     {
-        yield return Wait.Seconds(TurnAwaySeconds);
+        private float direction;
+
+        public LeaveRoutine(Customer customer) : base(customer) { }
+
+        public override bool MoveNext()
+        {
+            if (resumeAt == 0)
+            {
+                resumeAt = 1;
+                wait = Wait.Seconds(TurnAwaySeconds);
+                return true;
+            }
+            if (resumeAt == 1)
+            {
+                resumeAt = 2;
+                wait = null;
+                direction = customer.TurnAway();
+            }
+            return customer.StepOut(direction);
+        }
+    }
+
+    /// <summary>Turned away: a lost customer may break the level's rule; faces its way out and answers it (-1 left, 1 right).</summary>
+    private float TurnAway()
+    {
         var level = CustomerLevel.Current;
         // A customer still turning away when the level has already been decided changes nothing.
         if (orderCount > 0 && level.dontLooseCustomer && level.decisionState == LevelDecisionState.Playing) LostCustomerBreaksRule(level);
         if (side == 2) Mirror();
-        float direction = side == 2 ? -1f : 1f;
-        while (true)
+        return side == 2 ? -1f : 1f;
+    }
+
+    /// <summary>One step of the walk out; false once off screen and removed.</summary>
+    private bool StepOut(float direction)
+    {
+        var p = transform.localPosition;
+        p.X += direction * WalkSpeedUnitsPerSecond * Time.deltaTime;
+        p.Y = WalkHeight + BobHeight * MathF.Sin(BobRadiansPerSecond * Time.time);
+        transform.localPosition = p;
+        float x = transform.position.X;
+        if ((side == 2 && x <= -OffScreenX) || (side != 2 && x >= OffScreenRightX))
         {
-            var p = transform.localPosition;
-            p.X += direction * WalkSpeedUnitsPerSecond * Time.deltaTime;
-            p.Y = WalkHeight + BobHeight * MathF.Sin(BobRadiansPerSecond * Time.time);
-            transform.localPosition = p;
-            float x = transform.position.X;
-            if (side == 2 && x <= -OffScreenX)
-            {
-                Controller.ResetDetails(this);
-                yield break;
-            }
-            if (side != 2 && x >= OffScreenRightX)
-            {
-                Controller.ResetDetails(this);
-                yield break;
-            }
-            yield return null;
+            Controller.ResetDetails(this);
+            return false;
         }
+        return true;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brisklane.Engine;
 
@@ -60,7 +59,7 @@ public partial class Customer
             if (!firstTime)
             {
                 firstTime = true;
-                StartCoroutine(BlinkOutline());
+                StartBlinking();
             }
             SetBarColor(RedZoneColor);
             charAnimator?.ResetTrigger(defaultIdleTrigger);
@@ -80,27 +79,59 @@ public partial class Customer
         if (bar is null || bar.color == DazzledColor || bar.IsTweening() || bar.transform.IsTweening()) return;
         float delay = Rng.Range(DazzleDelayMinSeconds, DazzleDelayMaxSeconds);
         bar.TweenColor(DazzledColor, DazzleSeconds).SetDelay(delay).SetOwner(this);
-        ScaleShake.Start(bar.transform, DazzleSeconds, DazzleShakeStrength, ShakeVibrato).SetDelay(delay).SetOwner(this);
+        barShake.Start(bar.transform, DazzleSeconds, DazzleShakeStrength, ShakeVibrato).SetDelay(delay).SetOwner(this);
     }
 
-    private IEnumerator BlinkOutline()
+    /// <summary>
+    /// The red zone's blink: the bubble's outline fades in and out until the customer leaves or is
+    /// given a cupcake. A blink that missed its cupcake keeps going, so a later red zone may start
+    /// another beside it: a customer keeps as many as ran at once.
+    /// </summary>
+    private sealed class BlinkRoutine : CustomerRoutine
     {
-        var outline = popupOutline;
-        if (outline is null) yield break;
-        outline.enabled = true;
-        while (true)
+        private Image outline = null!;
+
+        public BlinkRoutine(Customer customer) : base(customer) { }
+
+        public override bool MoveNext()
         {
-            if (isLeaving) yield break;
-            if (isCupcakeGiven)
+            switch (resumeAt)
             {
-                isCupcakeGiven = false;
-                yield break;
+                case 0:
+                    if (customer.popupOutline is not { } o) return false;
+                    outline = o;
+                    outline.enabled = true;
+                    break;
+                case 1:
+                    outline.TweenFade(0f, BlinkFadeSeconds).SetOwner(customer);
+                    resumeAt = 2;
+                    wait = Wait.Seconds(BlinkHoldSeconds);
+                    return true;
             }
-            outline.TweenFade(1f, BlinkFadeSeconds).SetOwner(this);
-            yield return Wait.Seconds(BlinkHoldSeconds);
-            outline.TweenFade(0f, BlinkFadeSeconds).SetOwner(this);
-            yield return Wait.Seconds(BlinkHoldSeconds);
+            if (customer.isLeaving) return false;
+            if (customer.isCupcakeGiven)
+            {
+                customer.isCupcakeGiven = false;
+                return false;
+            }
+            outline.TweenFade(1f, BlinkFadeSeconds).SetOwner(customer);
+            resumeAt = 1;
+            wait = Wait.Seconds(BlinkHoldSeconds);
+            return true;
         }
+    }
+
+    private void StartBlinking()
+    {
+        for (int i = 0; i < blinks.Count; i++)
+            if (!blinks[i].IsRunning)
+            {
+                blinks[i].Start();
+                return;
+            }
+        var another = new BlinkRoutine(this);
+        blinks.Add(another);
+        another.Start();
     }
 
     /// <summary>The cupcake: back to full patience, with a shake of the bar; a later red zone blinks again.</summary>
@@ -110,8 +141,8 @@ public partial class Customer
         var bar = patienceBarFG;
         if (bar is not null && !bar.IsTweening() && !bar.transform.IsTweening())
         {
-            ScaleShake.Start(bar.transform, RefillShakeSeconds, RefillShakeStrength, ShakeVibrato).SetOwner(this)
-                .OnComplete(() => isCupcakeGiven = false);
+            barShake.Start(bar.transform, RefillShakeSeconds, RefillShakeStrength, ShakeVibrato).SetOwner(this)
+                .OnComplete(cupcakeSettled);
             bar.TweenFill(1f, RefillFillSeconds).SetOwner(this);
         }
         firstTime = false;

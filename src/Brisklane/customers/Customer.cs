@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brisklane.Engine;
 
@@ -66,19 +65,38 @@ public partial class Customer : MonoBehaviour
     protected virtual CustomerController Controller =>
         CustomerController.instance ?? throw new InvalidOperationException("No customer controller in the scene.");
 
-    /// <summary>This customer's handler of a serve, made once (a reused customer keeps it).</summary>
-    [KeptOnReuse] private Action<Customer>? settle;
-    [KeptOnReuse] private Action? idle;
+    // Handlers and routines bound to this customer, made with the character's template: each copy of the
+    // template gets its own, bound to it, and a customer made over from one who left keeps them.
+    [KeptOnReuse] private Action<Customer> settle;
+    [KeptOnReuse] private Action idle;
+    [KeptOnReuse] private Action cupcakeSettled;
+    [KeptOnReuse] private WalkInRoutine walkIn;
+    [KeptOnReuse] private CloseBubbleRoutine closeBubble;
+    [KeptOnReuse] private LeaveRoutine leave;
+    [KeptOnReuse] private List<BlinkRoutine> blinks;
+    [KeptOnReuse] private ScaleShake.Shake barShake;
 
-    protected override void OnEnable() => OrderServing.OnOrderServed += settle ??= Settle;
+    public Customer()
+    {
+        settle = Settle;
+        idle = CallRandomIdleAnimation;
+        cupcakeSettled = () => isCupcakeGiven = false;
+        walkIn = new WalkInRoutine(this);
+        closeBubble = new CloseBubbleRoutine(this);
+        leave = new LeaveRoutine(this);
+        blinks = new List<BlinkRoutine> { new BlinkRoutine(this) };
+        barShake = new ScaleShake.Shake();
+    }
 
-    protected override void OnDisable() => OrderServing.OnOrderServed -= settle ??= Settle;
+    protected override void OnEnable() => OrderServing.OnOrderServed += settle;
+
+    protected override void OnDisable() => OrderServing.OnOrderServed -= settle;
 
     protected override void Start()
     {
         if (CustomerLevel.Current.likes) likesGO?.SetActive(true);
         if (!GetAnimatorInChild) charAnimator = GetComponent<Animator>();
-        InvokeRepeating(idle ??= CallRandomIdleAnimation, FirstIdleSeconds, IdlePeriodSeconds);
+        InvokeRepeating(idle, FirstIdleSeconds, IdlePeriodSeconds);
         if (audioSource is null)
         {
             audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
@@ -118,7 +136,7 @@ public partial class Customer : MonoBehaviour
         var from = start?.transform.localPosition ?? Vector3.Zero;
         transform.localPosition = from;
         if (Log.DebugEnabled) Log.Debug(name + " walks in from " + from);
-        StartCoroutine(WalkIn());
+        walkIn.Start();
     }
 
     /// <summary>Fills the first <paramref name="count"/> bubble slots with copies of the ordered products.</summary>
@@ -162,58 +180,6 @@ public partial class Customer : MonoBehaviour
     }
 
     public float GetCustomerPatience() => Controller.GetCustomerPatience();
-
-    private IEnumerator WalkIn()
-    {
-        var exitLayers = Controller.CustomerExitLayerList;
-        goingOutLayerName = exitLayers[0];
-        exitLayers.RemoveAt(0);
-        // Guests walking in one behind another would stack their bars; the bar shows from the seat on.
-        ShowPatienceBar(false);
-        yield return null;
-        while (!isOnSeat)
-        {
-            var p = transform.localPosition;
-            float step = WalkSpeedUnitsPerSecond * Time.deltaTime;
-            if (p.X < destination.X)
-            {
-                p.X += step;
-                p.Y = WalkHeight + BobHeight * MathF.Sin(BobRadiansPerSecond * Time.time);
-                transform.localPosition = p;
-                if (p.X >= destination.X) Arrive();
-            }
-            else if (p.X > destination.X)
-            {
-                p.X -= step;
-                p.Y = WalkHeight;
-                transform.localPosition = p;
-                if (p.X <= destination.X)
-                {
-                    Mirror();
-                    Arrive();
-                }
-            }
-            else
-            {
-                // Started exactly on the seat (an entry point placed on a seat's x): nothing to walk.
-                if (transform.localScale.X < 0) Mirror();
-                Arrive();
-            }
-            if (!isOnSeat) yield return null;
-        }
-    }
-
-    private void Arrive()
-    {
-        isOnSeat = true;
-        requestPopup?.SetActive(true);
-        ShowPatienceBar(true);
-        PlayOrderSound();
-        patienceBarSliderFlag = true;
-        Layers.MoveToLayer(transform, MyConstants.CustomerFrontLayer);
-    }
-
-    protected virtual void PlayOrderSound() => CustomerSounds.PlayOrderAppears(this);
 
     /// <summary>The patience bar with its face, shown only while the guest sits (patience drains only then).</summary>
     private void ShowPatienceBar(bool on) => patienceBarFG?.transform.parent?.gameObject.SetActive(on);

@@ -126,6 +126,7 @@ public sealed class CustomerAreaBuilder
         CustomerPose.SetUp(animator);
         var pose = body.AddComponent<CustomerPose>();
         pose.character = character;
+        pose.PrepareSprites();
         pose.animator = animator;
         pose.body = bodySprite;
         customer.charAnimator = animator;

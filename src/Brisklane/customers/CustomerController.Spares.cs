@@ -5,9 +5,10 @@ namespace Brisklane;
 public partial class CustomerController
 {
     /// <summary>
-    /// Two copies of each dish this tier's customers order (two guests may want the same one), made
-    /// ahead while the kitchen opens, so the first orders of each dish during play are not the frames
-    /// that copy it. No game code runs.
+    /// As many copies of each dish this tier's customers order as can be up in bubbles at once, made
+    /// ahead while the kitchen opens, so no order during play is the frame that copies its dish: every
+    /// character may be inside at the same time (seated or walking out unserved with its bubble's
+    /// dishes), each asking for the dish as often as one order of the tier does. No game code runs.
     /// </summary>
     private void PrepareOrderedDishes()
     {
@@ -16,8 +17,23 @@ public partial class CustomerController
         if (data is null || level is null || level.currentLevel < 1 || level.currentLevel > data.levels.Length) return;
         var tiers = data.levels[level.currentLevel - 1].subLevel;
         if (level.currentTierNo < 0 || level.currentTierNo >= tiers.Length) return;
-        foreach (var customer in tiers[level.currentTierNo].customerCount)
+        int characters = Math.Max(1, CustomerList.Count);
+        var customers = tiers[level.currentTierNo].customerCount;
+        foreach (var customer in customers)
             foreach (var order in customer.order)
-                if (order.item is { reuseCopies: true } dish) dish.PrepareCopies(2);
+                if (order.item is { reuseCopies: true } dish) dish.PrepareCopies(characters * MostInOneOrder(customers, dish));
+    }
+
+    private static int MostInOneOrder(CustomerOrderData.CustomerCount[] customers, GameObject dish)
+    {
+        int most = 0;
+        foreach (var customer in customers)
+        {
+            int n = 0;
+            foreach (var order in customer.order)
+                if (order.item == dish) n++;
+            most = Math.Max(most, n);
+        }
+        return most;
     }
 }

@@ -61,6 +61,7 @@ public partial class CustomerController : MonoBehaviour
         if (instance != this) return;
         InitializeValues();
         PrepareOrderedDishes();
+        PrepareCustomerNames();
         GenerateCustomers();
     }
 
@@ -134,7 +135,7 @@ public partial class CustomerController : MonoBehaviour
         int pick = Rng.Range(0, CustomersOutsideList.Count);
         var template = CustomersOutsideList[pick];
         var copy = Instantiate(template.gameObject, customersHolder?.transform);
-        copy.name = CustomerName(Rng.Range(1, 500));
+        copy.name = CustomerName(Rng.Range(1, CustomerNumbers));
         CustomersOutsideList.RemoveAt(pick);
         var customer = copy.GetComponent<Customer>()!;
         availableSeatForCustomers[seatIndex] = false;
@@ -144,10 +145,17 @@ public partial class CustomerController : MonoBehaviour
         return customer;
     }
 
-    private static readonly string?[] customerNames = new string?[500];
+    private const int CustomerNumbers = 500;
+    private static readonly string?[] customerNames = new string?[CustomerNumbers];
 
     /// <summary>"Customer_n", made once for each number.</summary>
     private static string CustomerName(int number) => customerNames[number] ??= "Customer_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Every name a customer can get, made while the kitchen opens rather than one by one as customers come.</summary>
+    private static void PrepareCustomerNames()
+    {
+        for (int n = 1; n < CustomerNumbers; n++) CustomerName(n);
+    }
 
     /// <summary>Removes a customer who has walked off screen: frees its seat, character and exit layer.</summary>
     public virtual void ResetDetails(Customer c)

@@ -14,13 +14,19 @@ public sealed class CustomerPose : MonoBehaviour
     public Animator? animator;
     public SpriteRenderer? body;
 
-    private string[] sprites = Array.Empty<string>();
+    /// <summary>Shared by every copy of the character, so a copy made over keeps it rather than taking the template's again.</summary>
+    [KeptOnReuse] private string[] sprites = Array.Empty<string>();
     private string? shownState;
 
     /// <summary>Each character's four pictures, named once: the names are the same for every copy.</summary>
     private static readonly Dictionary<int, string[]> spritesByCharacter = new();
 
-    protected override void Awake()
+    protected override void Awake() => sprites = SpritesOf(character);
+
+    /// <summary>Names the character's pictures now, while the kitchen is built, rather than when its first copy comes in.</summary>
+    public void PrepareSprites() => SpritesOf(character);
+
+    private static string[] SpritesOf(int character)
     {
         if (!spritesByCharacter.TryGetValue(character, out var names))
         {
@@ -28,7 +34,7 @@ public sealed class CustomerPose : MonoBehaviour
             for (int i = 0; i < 4; i++) names[i] = CustomerCharacterPainter.SpriteName(character, (CustomerMood)i);
             spritesByCharacter[character] = names;
         }
-        sprites = names;
+        return names;
     }
 
     protected override void LateUpdate()

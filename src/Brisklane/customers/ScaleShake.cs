@@ -10,21 +10,43 @@ namespace Brisklane;
 /// </summary>
 public static class ScaleShake
 {
-    public static Tween Start(Transform t, float duration, float strength, int vibrato)
+    public static Tween Start(Transform t, float duration, float strength, int vibrato) =>
+        new Shake().Start(t, duration, strength, vibrato);
+
+    /// <summary>
+    /// A shake its owner keeps and starts again, for something shaken over and over (a customer's
+    /// patience bar): only one of its shakes may run at a time, as each start takes over its state.
+    /// </summary>
+    public sealed class Shake
     {
-        var from = t.localScale;
-        int steps = Math.Max(1, vibrato);
-        var directions = new Vector3[steps + 1];
-        float angle = Rng.Range(0f, MathF.PI * 2f);
-        for (int i = 0; i < directions.Length; i++)
+        private Transform target = null!;
+        private Vector3 from;
+        private float strength;
+        private int steps;
+        private Vector3[] directions = Array.Empty<Vector3>();
+        // Made on the first shake: a handler made with the object would stay bound to the original when a template's copy takes it.
+        private Action<float>? apply;
+
+        public Tween Start(Transform t, float duration, float strength, int vibrato)
         {
-            directions[i] = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-            angle += MathF.PI + Rng.Range(-MathF.PI / 4f, MathF.PI / 4f);
+            target = t;
+            from = t.localScale;
+            this.strength = strength;
+            steps = Math.Max(1, vibrato);
+            if (directions.Length != steps + 1) directions = new Vector3[steps + 1];
+            float angle = Rng.Range(0f, MathF.PI * 2f);
+            for (int i = 0; i < directions.Length; i++)
+            {
+                directions[i] = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+                angle += MathF.PI + Rng.Range(-MathF.PI / 4f, MathF.PI / 4f);
+            }
+            return TweenExtensions.TweenValue(t, 0f, 1f, duration, apply ??= Apply).SetEase(Ease.Linear);
         }
-        return TweenExtensions.TweenValue(t, 0f, 1f, duration, p =>
+
+        private void Apply(float p)
         {
-            if (p <= 0f || p >= 1f) { t.localScale = from; return; }
-            t.localScale = from + directions[(int)(p * steps)] * (strength * (1f - p));
-        }).SetEase(Ease.Linear);
+            if (p <= 0f || p >= 1f) { target.localScale = from; return; }
+            target.localScale = from + directions[(int)(p * steps)] * (strength * (1f - p));
+        }
     }
 }

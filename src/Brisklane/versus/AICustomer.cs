@@ -23,9 +23,13 @@ public sealed class AICustomer : Customer
     /// <summary>The opponent's plans hold on to the customer's dishes and check whether they are still there.</summary>
     protected override bool OrderWatchedAfterItGoes => true;
 
-    protected override void OnEnable() => AIOrderServing.OnOrderServed += SettleAI;
+    private Action<AICustomer> settleAI;
 
-    protected override void OnDisable() => AIOrderServing.OnOrderServed -= SettleAI;
+    public AICustomer() => settleAI = SettleAI;
+
+    protected override void OnEnable() => AIOrderServing.OnOrderServed += settleAI;
+
+    protected override void OnDisable() => AIOrderServing.OnOrderServed -= settleAI;
 
     private void SettleAI(AICustomer customer) => Settle(customer);
 

@@ -53,4 +53,60 @@ public class ReusedCustomerTests : CustomerTest
         Assert.True(text.comboTexts[3].activeSelf);
         Assert.False(text.comboTexts[2].activeSelf); // shown on the first tip, hidden again on the made-over copy
     }
+
+    /// <summary>What a player sees of one visit: the walk in, the red zone's blink and the walk out after a serve.</summary>
+    private sealed record Visit(bool BarShownOnTheWay, float SecondsToSeat, string ExitLayer, bool OutlineBlinks,
+        float SecondsToBubbleClosed, float SecondsStillAfterServe, float SecondsToGone);
+
+    private Visit Watch(Customer c)
+    {
+        float arrived = Time.time;
+        bool barOnTheWay = false;
+        Assert.True(runner.RunUntil(() =>
+        {
+            barOnTheWay |= !c.isOnSeat && c.patienceBarFG!.gameObject.activeInHierarchy;
+            return c.isOnSeat;
+        }, 10f));
+        float toSeat = Time.time - arrived;
+
+        c.currentPatience = c.patience * 0.25f; // into the red zone: the outline starts blinking
+        runner.RunSeconds(Customer.BlinkFadeSeconds);
+        var outline = c.popupOutline!;
+        bool blinks = outline.enabled && outline.color.a > 0.5f;
+
+        float served = Time.time;
+        var start = c.transform.localPosition;
+        ServeInFull(c, 30);
+        Assert.True(runner.RunUntil(() => !c.requestPopup!.activeSelf, 5f));
+        float bubbleClosed = Time.time - served;
+        Assert.True(runner.RunUntil(() => c.transform.localPosition != start, 5f));
+        float still = Time.time - served;
+        Assert.True(runner.RunUntil(() => c.IsDestroyed, 20f));
+        return new Visit(barOnTheWay, toSeat, c.goingOutLayerName, blinks, bubbleClosed, still, Time.time - served);
+    }
+
+    [Fact]
+    public void A_customer_made_over_from_one_who_left_walks_in_blinks_and_walks_out_as_the_first_did()
+    {
+        // One seat and an easy tier: every guest comes in from the left to the same seat.
+        Open(new KitchenSetup { Seats = 1, Difficulty = CustomerOrderData.SubLevels.Difficulty.Easy });
+        var visits = new List<(int reuses, Visit visit)>();
+        for (int i = 0; i < 16 && !visits.Any(v => v.reuses > 0); i++)
+        {
+            Assert.True(runner.RunUntil(() => Inside.Count == 1 && !Inside[0].isLeaving, 30f));
+            var c = Inside[0];
+            int reuses = c.gameObject.reuseCount;
+            visits.Add((reuses, Watch(c)));
+        }
+
+        var first = visits[0].visit;
+        Assert.False(first.BarShownOnTheWay);
+        Assert.True(first.OutlineBlinks);
+        Assert.Equal(Customer.BubbleCloseSeconds, first.SecondsToBubbleClosed, 0.05f);
+        Assert.Equal(Customer.TurnAwaySeconds, first.SecondsStillAfterServe, 0.05f);
+        var again = Assert.Single(visits, v => v.reuses > 0).visit;
+        // Exit layers are handed out in turn, so only the layer differs from a new customer's.
+        Assert.Equal(first with { ExitLayer = again.ExitLayer }, again);
+        Assert.Contains(again.ExitLayer, new[] { MyConstants.CustomerExitLayer1, MyConstants.CustomerExitLayer2, MyConstants.CustomerExitLayer3, MyConstants.CustomerExitLayer4 });
+    }
 }
