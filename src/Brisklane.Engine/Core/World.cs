@@ -107,7 +107,8 @@ public sealed partial class World
     internal void OnComponentAdded(Component c)
     {
         if (c is not Behaviour b) return;
-        if (c.gameObject.scene is null) return;
+        // Looked up now for a template's behaviours too (once per type, by reflection), not when its first copy wakes in play.
+        if (c.gameObject.scene is null) { _ = FrameHooksOf(b.GetType()); return; }
         if (buildBatch is not null) { b.pendingLifecycle = true; buildBatch.Add(c); return; }
         if (!c.gameObject.activeInHierarchy) return;
         Awaken(b);
@@ -118,14 +119,18 @@ public sealed partial class World
     {
         if (b.awoken) return;
         b.awoken = true;
+        long mark = AllocationLedger.Mark();
         if (!b.registered) { b.registered = true; b.hooks = FrameHooksOf(b.GetType()); behaviours.Add(b); }
         Call(b, "Awake", static x => x.Awake());
+        AllocationLedger.Charge(AllocationLedger.Phase.Wake, b.GetType(), mark);
     }
 
     private void CallOnEnable(Behaviour b)
     {
+        long mark = AllocationLedger.Mark();
         b.onEnableCalled = true;
         Call(b, "OnEnable", static x => x.OnEnable());
+        AllocationLedger.Charge(AllocationLedger.Phase.Wake, b.GetType(), mark);
     }
 
     private void CallOnDisable(Behaviour b)

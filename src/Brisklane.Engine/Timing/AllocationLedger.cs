@@ -10,8 +10,12 @@ namespace Brisklane.Engine;
 /// </summary>
 public static class AllocationLedger
 {
-    /// <summary>Where the bytes were charged; <see cref="Phase.Destroy"/> (a behaviour's OnDisable and OnDestroy) is also counted in the phase that destroyed it, mostly <see cref="Phase.EndOfFrame"/>.</summary>
-    public enum Phase { Posted, Input, Start, Update, Sequence, Invoke, Tween, LateUpdate, EndOfFrame, Destroy }
+    /// <summary>
+    /// Where the bytes were charged. <see cref="Phase.Wake"/> (a behaviour's Awake and OnEnable) and
+    /// <see cref="Phase.Destroy"/> (its OnDisable and OnDestroy) are also counted in the phase that made,
+    /// showed or destroyed it (a tap that copies a template, the end of the frame).
+    /// </summary>
+    public enum Phase { Posted, Input, Start, Update, Sequence, Invoke, Tween, LateUpdate, EndOfFrame, Wake, Destroy }
 
     private static readonly Dictionary<(Phase, Type), (long bytes, int times)> charges = new();
 
