@@ -319,8 +319,36 @@ internal static partial class Templates
         // The parameterless constructor: the runtime keeps a ready-made activator for it, where one with arguments goes through reflection every time.
         var copy = (IList)Activator.CreateInstance(type)!;
         map[list] = copy;
+        CapacityCopierOf(type)(list, copy);
         for (int i = 0; i < list.Count; i++) copy.Add(Remap(list[i], map));
         return copy;
+    }
+
+    private static readonly Dictionary<Type, Action<IList, IList>> capacityCopiers = new();
+
+    /// <summary>
+    /// Gives the copy the template list's room: a list made with room for a busy moment (a log, a
+    /// set of slots) keeps it in every copy, so a copy made ahead does not grow it in the middle of play.
+    /// </summary>
+    private static Action<IList, IList> CapacityCopierOf(Type listType)
+    {
+        lock (capacityCopiers)
+        {
+            if (!capacityCopiers.TryGetValue(listType, out var copier))
+            {
+                var method = typeof(Templates).GetMethod(nameof(CopyCapacity), BindingFlags.NonPublic | BindingFlags.Static)!;
+                copier = method.MakeGenericMethod(listType.GetGenericArguments()[0]).CreateDelegate<Action<IList, IList>>();
+                capacityCopiers[listType] = copier;
+            }
+            return copier;
+        }
+    }
+
+    private static void CopyCapacity<T>(IList from, IList to)
+    {
+        var source = (List<T>)from;
+        var copy = (List<T>)to;
+        if (copy.Capacity < source.Capacity) copy.Capacity = source.Capacity;
     }
 
     /// <summary>How to make an empty collection of one kind with a given comparer, and how to add to it; looked up once per kind.</summary>
