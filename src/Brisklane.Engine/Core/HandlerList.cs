@@ -22,7 +22,11 @@ public sealed class HandlerList<T>
     public void Remove(Action<T>? handler)
     {
         if (handler is null) return;
-        int i = handlers.LastIndexOf(handler);
+        // The same delegate given back, as a subscriber that kept its handler does, is found without
+        // comparing delegates: comparing two bound to an overridden method looks their methods up by reflection.
+        int i = handlers.Count - 1;
+        while (i >= 0 && !ReferenceEquals(handlers[i], handler)) i--;
+        if (i < 0) i = handlers.LastIndexOf(handler);
         if (i >= 0) handlers.RemoveAt(i);
     }
 
