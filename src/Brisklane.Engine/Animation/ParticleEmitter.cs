@@ -41,10 +41,13 @@ public sealed class ParticleEmitter : Behaviour, IMakesRoomAhead
     public ReadOnlySpan<Particle> Live => particles.AsSpan(0, count);
     public int particleCount => count;
 
-    /// <summary>A copy made ahead is made to be used: it gets room for one burst then, not on its first emission in the middle of play.</summary>
+    /// <summary>
+    /// A copy made ahead is made to be used: it gets room then, not on its first emission in the middle
+    /// of play, for two bursts (a burst played again while the last one's particles still fly).
+    /// </summary>
     void IMakesRoomAhead.MakeRoomAhead()
     {
-        int room = Math.Min(Math.Max(0, maxParticles), Math.Max(0, burstCount));
+        int room = Math.Min(Math.Max(0, maxParticles), 2 * Math.Max(0, burstCount));
         if (particles.Length < room) particles = new Particle[room];
     }
 
