@@ -22,9 +22,10 @@ public sealed partial class World
     public PointerInput Input { get; }
     public ILog Log => Services.Log;
 
-    private readonly List<Behaviour> behaviours = new(256);
+    // Room for the busiest kitchen's behaviours (about a thousand), so a copy waking in play never doubles the list.
+    private readonly List<Behaviour> behaviours = new(2048);
     internal readonly List<Camera> cameras = new(2);
-    private Behaviour[] frameBuffer = new Behaviour[256];
+    private Behaviour[] frameBuffer = new Behaviour[2048];
     // Sized for a busy frame from the start: growing a list in the middle of play is garbage.
     private readonly List<EngineObject> destroyQueue = new(64);
     private readonly List<(EngineObject obj, double due)> delayedDestroys = new(64);
