@@ -54,14 +54,10 @@ public partial class Customer
     {
         public CloseBubbleRoutine(Customer customer) : base(customer) { }
 
-        public override bool MoveNext()
+        protected override bool Step()
         {
-            if (resumeAt == 0)
-            {
-                resumeAt = 1;
-                wait = Wait.Seconds(BubbleCloseSeconds);
-                return true;
-            }
+            if (step == 0) return Yield(Wait.Seconds(BubbleCloseSeconds), 1);
+            End();
             customer.CloseBubble();
             return false;
         }
@@ -82,21 +78,17 @@ public partial class Customer
 
         public LeaveRoutine(Customer customer) : base(customer) { }
 
-        public override bool MoveNext()
+        protected override bool Step()
         {
-            if (resumeAt == 0)
+            if (step == 0) return Yield(Wait.Seconds(TurnAwaySeconds), 1);
+            if (step == 1)
             {
-                resumeAt = 1;
-                wait = Wait.Seconds(TurnAwaySeconds);
-                return true;
-            }
-            if (resumeAt == 1)
-            {
-                resumeAt = 2;
-                wait = null;
+                step = 2;
                 direction = customer.TurnAway();
             }
-            return customer.StepOut(direction);
+            if (customer.StepOut(direction)) return Yield(null, 2);
+            // Off screen, the customer was handed back; a visit that started this routine again in the meantime keeps its run.
+            return step == 2 ? End() : false;
         }
     }
 

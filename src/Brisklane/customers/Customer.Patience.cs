@@ -93,31 +93,27 @@ public partial class Customer
 
         public BlinkRoutine(Customer customer) : base(customer) { }
 
-        public override bool MoveNext()
+        protected override bool Step()
         {
-            switch (resumeAt)
+            switch (step)
             {
                 case 0:
-                    if (customer.popupOutline is not { } o) return false;
+                    if (customer.popupOutline is not { } o) return End();
                     outline = o;
                     outline.enabled = true;
                     break;
                 case 1:
                     outline.TweenFade(0f, BlinkFadeSeconds).SetOwner(customer);
-                    resumeAt = 2;
-                    wait = Wait.Seconds(BlinkHoldSeconds);
-                    return true;
+                    return Yield(Wait.Seconds(BlinkHoldSeconds), 2);
             }
-            if (customer.isLeaving) return false;
+            if (customer.isLeaving) return End();
             if (customer.isCupcakeGiven)
             {
                 customer.isCupcakeGiven = false;
-                return false;
+                return End();
             }
             outline.TweenFade(1f, BlinkFadeSeconds).SetOwner(customer);
-            resumeAt = 1;
-            wait = Wait.Seconds(BlinkHoldSeconds);
-            return true;
+            return Yield(Wait.Seconds(BlinkHoldSeconds), 1);
         }
     }
 

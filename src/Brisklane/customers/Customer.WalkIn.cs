@@ -11,17 +11,16 @@ public partial class Customer
     {
         public WalkInRoutine(Customer customer) : base(customer) { }
 
-        public override bool MoveNext()
+        protected override bool Step()
         {
-            if (resumeAt == 0)
+            if (step == 0)
             {
-                resumeAt = 1;
                 customer.EnterDoor();
-                return true;
+                return Yield(null, 1);
             }
-            if (customer.isOnSeat) return false;
+            if (customer.isOnSeat) return End();
             customer.StepTowardSeat();
-            return !customer.isOnSeat;
+            return customer.isOnSeat ? End() : Yield(null, 1);
         }
     }
 
