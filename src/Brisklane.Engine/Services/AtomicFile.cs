@@ -37,7 +37,8 @@ public static class AtomicFile
 
     /// <summary>
     /// True for a name the game's writers give their temporary files: ".name.&lt;process id&gt;.tmp" here,
-    /// ".name.&lt;process id&gt;.&lt;n&gt;.tmp" and ".name.&lt;process id&gt;.&lt;n&gt;.old.tmp" in <see cref="WriteThroughFile"/>.
+    /// ".name.&lt;process id&gt;.&lt;n&gt;.tmp" in <see cref="WriteThroughFile"/> (its new contents and the kept
+    /// copies of replaced ones alike), and ".name.&lt;process id&gt;.&lt;n&gt;.old.tmp", which earlier builds left.
     /// </summary>
     public static bool IsTemporaryFileName(string fileName)
     {
