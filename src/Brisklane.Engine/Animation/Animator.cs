@@ -10,7 +10,8 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, bool> bools = new();
     private readonly Dictionary<string, int> ints = new();
     private readonly Dictionary<string, float> floats = new();
-    private readonly HashSet<string> triggers = new();
+    /// <summary>The triggers set and not yet reset: a few at most, so a list (whose room a copy takes from its template) serves as the set.</summary>
+    private readonly List<string> triggers = new(8);
 
     /// <summary>Which state a trigger moves to (trigger name → state name).</summary>
     public Dictionary<string, string> triggerToState = new();
@@ -44,7 +45,7 @@ public sealed class Animator : Behaviour
 
     public void SetTrigger(string name)
     {
-        triggers.Add(name);
+        if (!triggers.Contains(name)) triggers.Add(name);
         if (triggerLog.Count >= 2 * KeptTriggers) triggerLog.RemoveRange(0, triggerLog.Count - KeptTriggers);
         triggerLog.Add(name);
         TriggersSet++;
