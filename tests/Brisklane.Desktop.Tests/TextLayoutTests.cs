@@ -3,6 +3,21 @@ using Brisklane.Engine;
 
 namespace Brisklane.Desktop.Tests;
 
+internal static class TestTexts
+{
+    /// <summary>A text in a box of its own, under <paramref name="parent"/> when given.</summary>
+    public static Text Make(string s, float size = 40, bool bestFit = false, FontStyle style = FontStyle.Normal, GameObject? parent = null)
+    {
+        var go = parent is null ? new GameObject("t", rect: true) : new GameObject("t", true, parent.transform);
+        var t = go.AddComponent<Text>();
+        t.text = s;
+        t.fontSize = size;
+        t.fontStyle = style;
+        t.bestFit = bestFit;
+        return t;
+    }
+}
+
 public class TextLayoutTests : IDisposable
 {
     private readonly FontSet fonts = new(new MemoryLog());
@@ -10,15 +25,7 @@ public class TextLayoutTests : IDisposable
 
     public void Dispose() => fonts.Dispose();
 
-    private static Text MakeText(string s, float size, bool bestFit)
-    {
-        var go = new GameObject("t", rect: true);
-        var t = go.AddComponent<Text>();
-        t.text = s;
-        t.fontSize = size;
-        t.bestFit = bestFit;
-        return t;
-    }
+    private static Text MakeText(string s, float size, bool bestFit) => TestTexts.Make(s, size, bestFit);
 
     [Fact]
     public void Best_fit_shrinks_a_long_text_until_its_lines_fit_the_box()
@@ -89,13 +96,7 @@ public class TextLayoutCacheTests : IDisposable
 
     public void Dispose() => fonts.Dispose();
 
-    private static Text MakeText(string s)
-    {
-        var t = new GameObject("t", rect: true).AddComponent<Text>();
-        t.text = s;
-        t.fontSize = 40;
-        return t;
-    }
+    private static Text MakeText(string s) => TestTexts.Make(s);
 
     [Fact]
     public void Texts_showing_the_same_words_share_a_layout_and_one_that_changes_hands_its_layout_to_the_next_new_text()
@@ -165,15 +166,8 @@ public class GlyphWarmerTests : IDisposable
 
     public void Dispose() => fonts.Dispose();
 
-    private static Text AddText(GameObject go, float size, FontStyle style = FontStyle.Normal, bool bestFit = false)
-    {
-        var t = new GameObject("t", rect: true, go.transform).AddComponent<Text>();
-        t.text = "12/16";
-        t.fontSize = size;
-        t.fontStyle = style;
-        t.bestFit = bestFit;
-        return t;
-    }
+    private static Text AddText(GameObject go, float size, FontStyle style = FontStyle.Normal, bool bestFit = false) =>
+        TestTexts.Make("12/16", size, bestFit, style, go);
 
     [Fact]
     public void Reads_ahead_the_sizes_of_shown_hidden_and_template_texts_and_every_size_best_fit_may_take()

@@ -63,6 +63,19 @@ public sealed partial class World
     /// <summary>Runs code that creates objects; their Awake and OnEnable run when it returns, in creation order.</summary>
     public void Build(Action build) => BuildInto(buildingScene ?? CreationScene!, build);
 
+    /// <summary>
+    /// <see cref="Build(Action)"/> for code that makes one object and hands it back. A caller that
+    /// only sometimes builds passes a lambda that captures nothing, so asking costs nothing when
+    /// the object is there already.
+    /// </summary>
+    public T Build<T>(Func<T> build)
+    {
+        T made = default!;
+        // A statement body: an expression one would pick this overload again.
+        BuildInto(buildingScene ?? CreationScene!, () => { made = build(); });
+        return made;
+    }
+
     internal void BuildInto(Scene scene, Action build)
     {
         var prevScene = buildingScene;

@@ -27,10 +27,7 @@ public sealed class CustomerOrderData : MonoBehaviour
     /// <summary>The live order data, made (and kept across scenes) when there is none yet.</summary>
     public static CustomerOrderData Ensure()
     {
-        var live = Instance;
-        if (live is not null) return live;
-        World.Current.Build(() => live = new GameObject("CustomerOrderData").AddComponent<CustomerOrderData>());
-        return live!;
+        return Instance ?? World.Current.Build(static () => new GameObject("CustomerOrderData").AddComponent<CustomerOrderData>());
     }
 
     /// <summary>

@@ -138,17 +138,10 @@ public partial class LevelManager : MonoBehaviour
     /// <summary>Finds the live instance or makes one (a kitchen scene opened on its own, a test).</summary>
     public static LevelManager Ensure()
     {
-        var live = Instance ?? FindObjectOfType<LevelManager>() ?? Make();
+        var live = Instance ?? FindObjectOfType<LevelManager>()
+            ?? World.Current.Build(static () => new GameObject("LevelManager").AddComponent<LevelManager>());
         instance.Set(live);
         return live;
-    }
-
-    // Apart from Ensure: a lambda that captures a local there would make its closure on every call.
-    private static LevelManager Make()
-    {
-        LevelManager? made = null;
-        World.Current.Build(() => made = new GameObject("LevelManager").AddComponent<LevelManager>());
-        return made!;
     }
 
     /// <summary>

@@ -53,8 +53,7 @@ public sealed class SponsorBreakAds : IAdvertising
         LastBreakClosedEarly = false;
         if (!Enabled || Current.Exists()) { onFailure(); return; }
         string tip = Tips[tipIndex++ % Tips.Length];
-        SponsorBreakCard card = null!;
-        World.Current.Build(() => card = SponsorBreakCard.Create(tip));
+        var card = World.Current.Build(() => SponsorBreakCard.Create(tip));
         Current = card;
         card.Begin(() => { Current = null; onSuccess(); }, () => { Current = null; LastBreakClosedEarly = true; onFailure(); });
     }

@@ -25,18 +25,11 @@ public sealed class PopupAnimation : MonoBehaviour
     {
         get
         {
-            var live = instance.Get() ?? FindObjectOfType<PopupAnimation>() ?? Make();
+            var live = instance.Get() ?? FindObjectOfType<PopupAnimation>()
+                ?? World.Current.Build(static () => new GameObject("PopupAnimation").AddComponent<PopupAnimation>());
             instance.Set(live);
             return live;
         }
-    }
-
-    // Apart from the getter: a lambda that captures a local there would make its closure on every read.
-    private static PopupAnimation Make()
-    {
-        PopupAnimation? made = null;
-        World.Current.Build(() => made = new GameObject("PopupAnimation").AddComponent<PopupAnimation>());
-        return made!;
     }
 
     public float startPosX = -1337f;
