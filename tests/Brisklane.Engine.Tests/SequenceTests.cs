@@ -86,19 +86,31 @@ public class SequenceTests : EngineTest
     [Fact]
     public void Stopping_one_sequence_leaves_the_others_and_stop_all_ends_them_all()
     {
+        // Stopped first, last and in between of those started, and one left to end by itself.
         var h = Host();
         var a = h.StartCoroutine(Waits("a", Wait.Seconds(1)));
         var b = h.StartCoroutine(Waits("b", Wait.Seconds(1)));
-        var c = h.StartCoroutine(Waits("c", Wait.Seconds(2)));
+        var c = h.StartCoroutine(Waits("c", Wait.Seconds(1)));
+        var d = h.StartCoroutine(Waits("d", Wait.Seconds(2)));
+        var e = h.StartCoroutine(Waits("e", Wait.Seconds(1)));
         h.StopCoroutine(a);
+        h.StopCoroutine(c);
+        h.StopCoroutine(e);
         runner.RunSeconds(1.1f);
         Assert.Contains("b done", steps);
         Assert.DoesNotContain("a done", steps);
+        Assert.DoesNotContain("c done", steps);
+        Assert.DoesNotContain("e done", steps);
+        Assert.True(d.IsRunning);
         h.StopAllCoroutines();
         runner.RunSeconds(1.5f);
-        Assert.DoesNotContain("c done", steps);
-        Assert.False(c.IsRunning);
+        Assert.DoesNotContain("d done", steps);
+        Assert.False(d.IsRunning);
         Assert.False(b.IsRunning);
+        var f = h.StartCoroutine(Waits("f", Wait.Seconds(1)));
+        runner.RunSeconds(1.1f);
+        Assert.Contains("f done", steps);
+        Assert.False(f.IsRunning);
     }
 
     public static TheoryData<string> Endings => new() { "destroy behaviour", "destroy object", "disable", "deactivate", "deactivate parent" };
@@ -193,6 +205,24 @@ public class SequenceTests : EngineTest
         Assert.Equal(new[] { "one" }, steps);
         runner.RunSeconds(0.15f);
         Assert.Equal(new[] { "one", "two" }, steps);
+    }
+
+    [Fact]
+    public void Waits_of_a_length_are_one_object_and_each_of_many_lengths_waits_its_own_time()
+    {
+        // More lengths than the table of made waits holds: the later ones are made for each yield.
+        const int lengths = 700;
+        Assert.Same(Wait.Seconds(0.75f), Wait.Seconds(0.75f));
+        Assert.Same(Wait.Frames(7), Wait.Frames(7));
+        Assert.NotSame(Wait.Seconds(0.75f), Wait.RealSeconds(0.75f));
+        var h = Host();
+        for (int i = 0; i < lengths; i++) h.StartCoroutine(Waits(i.ToString(), Wait.Seconds(0.5f + i * 0.001f)));
+        runner.RunSeconds(0.5f + (lengths / 2) * 0.001f);
+        int done = steps.Count(s => s.EndsWith(" done"));
+        Assert.InRange(done, lengths / 2 - 20, lengths / 2 + 20);
+        runner.RunSeconds(lengths * 0.001f);
+        Assert.Equal(lengths, steps.Count(s => s.EndsWith(" done")));
+        Assert.Contains((lengths - 1) + " done", steps);
     }
 
     [Fact]

@@ -148,10 +148,11 @@ public class TemplateTests : EngineTest
     {
         var original = new GameObject("Live").AddComponent<Host>();
         original.StartCoroutine(Forever());
-        Assert.Single(original.sequences);
+        Assert.NotNull(original.firstSequence);
+        Assert.Null(original.firstSequence!.nextOfOwner);
         var copy = EngineObject.Instantiate(original);
         Assert.NotSame(original, copy);
-        Assert.Empty(copy.sequences);
+        Assert.Null(copy.firstSequence);
         Assert.True(copy.isActiveAndEnabled);
         Assert.Equal("Live(Clone)", copy.name);
         static IEnumerator Forever() { while (true) yield return null; }

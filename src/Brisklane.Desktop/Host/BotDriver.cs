@@ -44,16 +44,16 @@ public sealed class BotDriver
     public void BeforeFrame(World world)
     {
         if (finished) return;
-        if (thread is null)
-        {
-            thread = new Thread(() => Run(world)) { IsBackground = true, Name = "Bot" };
-            thread.Start();
-        }
-        else
-        {
-            botTurn.Release();
-        }
+        if (thread is null) StartBot(world);
+        else botTurn.Release();
         windowTurn.Wait();
+    }
+
+    // Apart from BeforeFrame, whose every call would otherwise make the lambda's closure.
+    private void StartBot(World world)
+    {
+        thread = new Thread(() => Run(world)) { IsBackground = true, Name = "Bot" };
+        thread.Start();
     }
 
     private void Run(World world)

@@ -7,9 +7,10 @@ namespace Brisklane.Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, bool> bools = new();
-    private readonly Dictionary<string, int> ints = new();
-    private readonly Dictionary<string, float> floats = new();
+    // Made with room, which every copy takes, so a parameter first set in play makes nothing.
+    private readonly Dictionary<string, bool> bools = new(4);
+    private readonly Dictionary<string, int> ints = new(4);
+    private readonly Dictionary<string, float> floats = new(4);
     /// <summary>The triggers set and not yet reset: a few at most, so a list (whose room a copy takes from its template) serves as the set.</summary>
     private readonly List<string> triggers = new(8);
 

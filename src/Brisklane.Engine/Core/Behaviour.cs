@@ -27,7 +27,8 @@ public abstract class Behaviour : Component
     internal bool onEnableCalled;
     internal bool registered;
     internal FrameHooks hooks = FrameHooks.Update | FrameHooks.LateUpdate;
-    internal List<SequenceRun> sequences = new(0);
+    /// <summary>The first of this behaviour's running sequences, which chain through <see cref="SequenceRun.nextOfOwner"/>: a chain needs no room made as sequences start.</summary>
+    internal SequenceRun? firstSequence;
     /// <summary>Created in a build or copy that has not finished: its lifecycle runs when that ends.</summary>
     internal bool pendingLifecycle;
 
@@ -68,7 +69,7 @@ public abstract class Behaviour : Component
         onEnableCalled = false;
         registered = false;
         pendingLifecycle = false;
-        sequences = new List<SequenceRun>(0);
+        firstSequence = null;
     }
 
     internal override void ResetForReuse()
@@ -79,7 +80,7 @@ public abstract class Behaviour : Component
         onEnableCalled = false;
         registered = false;
         pendingLifecycle = false;
-        sequences.Clear();
+        firstSequence = null;
     }
 
     // ---- timed sequences ----

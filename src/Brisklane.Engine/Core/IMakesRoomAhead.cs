@@ -1,7 +1,12 @@
 namespace Brisklane.Engine;
 
-/// <summary>A component that makes the room it will need when its copy is made ahead (<see cref="GameObject.PrepareCopies"/>), instead of on its first use during play.</summary>
-internal interface IMakesRoomAhead
+/// <summary>
+/// A component that makes what it keeps for play (its timed routines, its handlers, room in its
+/// lists) when its object is copied: a copy made ahead (<see cref="GameObject.PrepareCopies"/>) or a
+/// fresh copy, before its Awake. Keep what it makes with <see cref="KeptOnReuseAttribute"/>, so a
+/// reused copy still has it and nothing is made in the middle of play.
+/// </summary>
+public interface IMakesRoomAhead
 {
     void MakeRoomAhead();
 }

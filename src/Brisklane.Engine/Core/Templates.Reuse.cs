@@ -30,18 +30,24 @@ internal static partial class Templates
         if (!template.reuseCopies) throw new InvalidOperationException($"'{template.name}' does not reuse its copies; set reuseCopies first.");
         if (!template.isTemplate) throw new InvalidOperationException($"'{template.name}' is not a template.");
         var spares = template.spareCopies ??= new Stack<CopyRecord>();
+        _ = template.CloneName; // made now, not on the first copy taken in play
         var scratch = new CopyScratch();
         while (spares.Count < count)
         {
             var copy = CopyTree(template, null, scratch.Map, scratch.Pairs);
             foreach (var (_, dst) in scratch.Pairs) RemapFields(dst, scratch.Map);
             copy.copyRecord = RecordOf(template, scratch.Pairs, scratch.Map);
-            foreach (var (_, dst) in scratch.Pairs)
-                if (dst is IMakesRoomAhead room) room.MakeRoomAhead();
+            MakeRoomAhead(scratch.Pairs);
             spares.Push(copy.copyRecord);
             scratch.Map.Clear();
             scratch.Pairs.Clear();
         }
+    }
+
+    private static void MakeRoomAhead(List<(Component src, Component dst)> pairs)
+    {
+        foreach (var (_, dst) in pairs)
+            if (dst is IMakesRoomAhead room) room.MakeRoomAhead();
     }
 
     /// <summary>A spare copy of <paramref name="original"/> made over, with <paramref name="map"/> and <paramref name="pairs"/> filled as a fresh copy fills them; null when there is none to reuse.</summary>
@@ -86,7 +92,7 @@ internal static partial class Templates
         typeof(Component).GetField("owner", BindingFlags.Instance | BindingFlags.NonPublic)!,
         typeof(Transform).GetField(nameof(Transform.parentValue), BindingFlags.Instance | BindingFlags.NonPublic)!,
         typeof(Transform).GetField(nameof(Transform.children), BindingFlags.Instance | BindingFlags.NonPublic)!,
-        typeof(Behaviour).GetField(nameof(Behaviour.sequences), BindingFlags.Instance | BindingFlags.NonPublic)!,
+        typeof(Behaviour).GetField(nameof(Behaviour.firstSequence), BindingFlags.Instance | BindingFlags.NonPublic)!,
     };
 
     /// <summary>Copies the fields a fresh copy takes as they are (numbers, texts, plain structs, engine flags): all but the remapped ones and the copy's own engine lists.</summary>

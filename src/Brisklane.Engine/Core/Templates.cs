@@ -35,9 +35,10 @@ internal static partial class Templates
     /// </summary>
     private sealed class CopyScratch
     {
+        // Room for a station or a customer, so a copy made in play does not grow them.
         public readonly CopyMap Map = new();
-        public readonly List<(Component src, Component dst)> Pairs = new();
-        public readonly List<Component> NewComponents = new();
+        public readonly List<(Component src, Component dst)> Pairs = new(256);
+        public readonly List<Component> NewComponents = new(256);
     }
 
     /// <summary>Originals to their copies, with the remapping function handed to values that copy themselves, made once.</summary>
@@ -45,10 +46,26 @@ internal static partial class Templates
     {
         public readonly Func<object, object> RemapInto;
 
-        public CopyMap() : base(ReferenceEqualityComparer.Instance) => RemapInto = o => Remap(o, this)!;
+        public CopyMap() : base(512, ReferenceEqualityComparer.Instance) => RemapInto = o => Remap(o, this)!;
     }
 
     [ThreadStatic] private static Stack<CopyScratch>? spareScratch;
+
+    private static void ChargeCopy(GameObject copy, bool reused, long mark)
+    {
+        object who = typeof(GameObject);
+        foreach (var c in copy.components)
+            if (c is Behaviour) { who = c; break; }
+        AllocationLedger.Charge(reused ? AllocationLedger.Phase.ReusedCopy : AllocationLedger.Phase.FreshCopy, who, mark);
+    }
+
+    /// <summary>Scratch for a copy made from within the Awake of another copy, and for one more within that, made with the first.</summary>
+    private static Stack<CopyScratch> NewScratchStack()
+    {
+        var stack = new Stack<CopyScratch>(4);
+        for (int i = 0; i < 3; i++) stack.Push(new CopyScratch());
+        return stack;
+    }
 
     /// <summary>Copies <paramref name="original"/>; <paramref name="position"/> (world) is set before the copy's Awake runs.</summary>
     private static GameObject Copy(GameObject original, Transform? parent, bool worldPositionStays, Vector3? position, object? find, out object? found)
@@ -57,18 +74,21 @@ internal static partial class Templates
         if (original.IsDestroyed) throw new ArgumentException($"Cannot copy '{original.name}': it was destroyed.", nameof(original));
         if (parent is not null && parent.IsDestroyed) throw new ArgumentException($"Cannot copy '{original.name}' under '{parent.name}': the parent was destroyed.", nameof(parent));
         var world = World.Current;
-        var spare = spareScratch ??= new Stack<CopyScratch>();
+        long mark = AllocationLedger.Mark();
+        var spare = spareScratch ??= NewScratchStack();
         var scratch = spare.Count > 0 ? spare.Pop() : new CopyScratch();
         try
         {
             var map = scratch.Map;
             var pairs = scratch.Pairs;
             var copy = original.reuseCopies ? Reuse(original, map, pairs) : null;
+            bool reused = copy is not null;
             if (copy is null)
             {
                 copy = CopyTree(original, null, map, pairs);
                 foreach (var (_, dst) in pairs) RemapFields(dst, map);
                 if (original.reuseCopies) copy.copyRecord = RecordOf(original, pairs, map);
+                MakeRoomAhead(pairs);
             }
             foreach (var (src, dst) in pairs) dst.AfterClone(src);
             found = find is not null && map.TryGetValue(find, out var f) ? f : null;
@@ -94,6 +114,7 @@ internal static partial class Templates
                 pairs.Clear();
                 world.AdoptCopy(newComps);
             }
+            if (AllocationLedger.Enabled) ChargeCopy(copy, reused, mark);
             return copy;
         }
         finally
@@ -319,37 +340,49 @@ internal static partial class Templates
         // The parameterless constructor: the runtime keeps a ready-made activator for it, where one with arguments goes through reflection every time.
         var copy = (IList)Activator.CreateInstance(type)!;
         map[list] = copy;
-        CapacityCopierOf(type)(list, copy);
+        ListCapacityCopierOf(type)(list, copy);
         for (int i = 0; i < list.Count; i++) copy.Add(Remap(list[i], map));
         return copy;
     }
 
-    private static readonly Dictionary<Type, Action<IList, IList>> capacityCopiers = new();
+    private static readonly Dictionary<Type, Delegate> capacityCopiers = new();
 
     /// <summary>
-    /// Gives the copy the template list's room: a list made with room for a busy moment (a log, a
-    /// set of slots) keeps it in every copy, so a copy made ahead does not grow it in the middle of play.
+    /// Gives the copy the template list's or dictionary's room: one made with room for a busy moment
+    /// (a log, a set of slots, an animator's parameters) keeps it in every copy, so a copy made ahead
+    /// does not grow it in the middle of play.
     /// </summary>
-    private static Action<IList, IList> CapacityCopierOf(Type listType)
+    private static Action<IList, IList> ListCapacityCopierOf(Type listType) =>
+        (Action<IList, IList>)CapacityCopierOf(listType, nameof(CopyListCapacity));
+
+    private static Action<IDictionary, IDictionary> DictionaryCapacityCopierOf(Type dictionaryType) =>
+        (Action<IDictionary, IDictionary>)CapacityCopierOf(dictionaryType, nameof(CopyDictionaryCapacity));
+
+    private static Delegate CapacityCopierOf(Type collectionType, string copierName)
     {
         lock (capacityCopiers)
         {
-            if (!capacityCopiers.TryGetValue(listType, out var copier))
+            if (!capacityCopiers.TryGetValue(collectionType, out var copier))
             {
-                var method = typeof(Templates).GetMethod(nameof(CopyCapacity), BindingFlags.NonPublic | BindingFlags.Static)!;
-                copier = method.MakeGenericMethod(listType.GetGenericArguments()[0]).CreateDelegate<Action<IList, IList>>();
-                capacityCopiers[listType] = copier;
+                var method = typeof(Templates).GetMethod(copierName, BindingFlags.NonPublic | BindingFlags.Static)!;
+                var generic = method.MakeGenericMethod(collectionType.GetGenericArguments());
+                copier = generic.CreateDelegate(collectionType.IsAssignableTo(typeof(IDictionary)) ? typeof(Action<IDictionary, IDictionary>) : typeof(Action<IList, IList>));
+                capacityCopiers[collectionType] = copier;
             }
             return copier;
         }
     }
 
-    private static void CopyCapacity<T>(IList from, IList to)
+    private static void CopyListCapacity<T>(IList from, IList to)
     {
         var source = (List<T>)from;
         var copy = (List<T>)to;
         if (copy.Capacity < source.Capacity) copy.Capacity = source.Capacity;
     }
+
+    // EnsureCapacity(0) reads the room without making any.
+    private static void CopyDictionaryCapacity<TKey, TValue>(IDictionary from, IDictionary to) where TKey : notnull =>
+        ((Dictionary<TKey, TValue>)to).EnsureCapacity(((Dictionary<TKey, TValue>)from).EnsureCapacity(0));
 
     /// <summary>How to make an empty collection of one kind with a given comparer, and how to add to it; looked up once per kind.</summary>
     private sealed record CollectionKind(PropertyInfo? Comparer, ConstructorInfo? WithComparer, MethodInfo? Add);
@@ -386,6 +419,7 @@ internal static partial class Templates
     {
         var copy = (IDictionary)NewLike(dict, type, KindOf(type, null));
         map[dict] = copy;
+        DictionaryCapacityCopierOf(type)(dict, copy);
         if (dict.Count == 0) return copy;
         foreach (DictionaryEntry e in dict) copy[Remap(e.Key, map)!] = Remap(e.Value, map);
         return copy;

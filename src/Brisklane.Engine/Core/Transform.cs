@@ -169,10 +169,16 @@ public class Transform : Component
         if (wasActive != nowActive) World.Current.OnActiveChanged(gameObject, nowActive);
     }
 
+    private const int ChildRoomInCopies = 2;
+
+    /// <summary>Makes room for <paramref name="count"/> children, which every copy of this object takes too: for what play stacks under it.</summary>
+    public void MakeRoomForChildren(int count) => children.EnsureCapacity(count);
+
     internal override void ResetEngineStateAfterClone()
     {
         parentValue = null;
-        children = new List<Transform>(children.Count);
+        // Room for what play puts under a copy (a piece on a slot, a dish in a bubble), so a reused copy never grows it.
+        children = new List<Transform>(Math.Max(children.Capacity, children.Count + ChildRoomInCopies));
     }
 
     internal override void ResetForReuse()

@@ -5,14 +5,14 @@ public sealed partial class World
 {
     /// <summary>Copies destroyed this frame; they become spares at its end, once nothing of the frame can still reach them.</summary>
     private readonly List<CopyRecord> pendingSpares = new(32);
-    private Action<GameObject>? letGoOfCopies;
+    private readonly Action<GameObject> letGoOfCopies;
 
     /// <summary>Looks through a destroyed tree for copies of reusing templates and sets each aside.</summary>
     private void CollectSpares(GameObject go)
     {
         if (go.copyRecord is { } record && ReferenceEquals(record.nodes[0], go) && record.template.reuseCopies && !record.template.IsDestroyed)
         {
-            if (record.TidyAfterDestroy(letGoOfCopies ??= CollectSpares)) pendingSpares.Add(record);
+            if (record.TidyAfterDestroy(letGoOfCopies)) pendingSpares.Add(record);
             else go.copyRecord = null;
             return;
         }
@@ -21,9 +21,19 @@ public sealed partial class World
         {
             var child = children[i].gameObject;
             CollectSpares(child);
-            if (child.copyRecord is not null && pendingSpares.Contains(child.copyRecord)) children.RemoveAt(i);
+            if (child.copyRecord is { } childRecord && IsPending(childRecord)) children.RemoveAt(i);
         }
     }
+
+    // Compared by reference: a list's Contains makes the type's equality comparer on its first call.
+    private bool IsPending(CopyRecord record)
+    {
+        foreach (var pending in pendingSpares)
+            if (ReferenceEquals(pending, record)) return true;
+        return false;
+    }
+
+    private readonly Predicate<(EngineObject obj, double due)> destroyedAlready = static d => d.obj.IsDestroyed;
 
     /// <summary>
     /// At the end of a frame: what still points at this frame's destroyed objects (tweens, delayed
@@ -33,7 +43,7 @@ public sealed partial class World
     {
         if (pendingSpares.Count == 0) return;
         Tweens.DropDead();
-        delayedDestroys.RemoveAll(static d => d.obj.IsDestroyed);
+        delayedDestroys.RemoveAll(destroyedAlready);
         Input.ForgetDestroyed();
         foreach (var record in pendingSpares)
         {

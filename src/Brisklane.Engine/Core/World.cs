@@ -39,6 +39,7 @@ public sealed partial class World
 
     public World()
     {
+        letGoOfCopies = CollectSpares;
         Scenes = new SceneRegistry(this);
         Sequences = new SequenceScheduler(this);
         Invokes = new InvokeScheduler(this);
@@ -136,7 +137,7 @@ public sealed partial class World
         long mark = AllocationLedger.Mark();
         if (!b.registered) { b.registered = true; b.hooks = FrameHooksOf(b.GetType()); behaviours.Add(b); }
         Call(b, "Awake", static x => x.Awake());
-        AllocationLedger.Charge(AllocationLedger.Phase.Wake, b.GetType(), mark);
+        AllocationLedger.Charge(AllocationLedger.Phase.Wake, b, mark);
     }
 
     private void CallOnEnable(Behaviour b)
@@ -144,7 +145,7 @@ public sealed partial class World
         long mark = AllocationLedger.Mark();
         b.onEnableCalled = true;
         Call(b, "OnEnable", static x => x.OnEnable());
-        AllocationLedger.Charge(AllocationLedger.Phase.Wake, b.GetType(), mark);
+        AllocationLedger.Charge(AllocationLedger.Phase.Wake, b, mark);
     }
 
     private void CallOnDisable(Behaviour b)
@@ -253,7 +254,7 @@ public sealed partial class World
                 b.started = true;
                 mark = AllocationLedger.Mark();
                 Call(b, "Start", static x => x.Start());
-                AllocationLedger.Charge(AllocationLedger.Phase.Start, b.GetType(), mark);
+                AllocationLedger.Charge(AllocationLedger.Phase.Start, b, mark);
             }
             for (int i = 0; i < count; i++)
             {
@@ -262,12 +263,10 @@ public sealed partial class World
                 mark = AllocationLedger.Mark();
                 try { b.Update(); }
                 catch (Exception e) { ReportFailure(b, "Update", e); }
-                AllocationLedger.Charge(AllocationLedger.Phase.Update, b.GetType(), mark);
+                AllocationLedger.Charge(AllocationLedger.Phase.Update, b, mark);
             }
             Sequences.Step();
-            mark = AllocationLedger.Mark();
             Invokes.Step();
-            AllocationLedger.Charge(AllocationLedger.Phase.Invoke, typeof(InvokeScheduler), mark);
             mark = AllocationLedger.Mark();
             Tweens.Step();
             AllocationLedger.Charge(AllocationLedger.Phase.Tween, typeof(TweenManager), mark);
@@ -278,7 +277,7 @@ public sealed partial class World
                 mark = AllocationLedger.Mark();
                 try { b.LateUpdate(); }
                 catch (Exception e) { ReportFailure(b, "LateUpdate", e); }
-                AllocationLedger.Charge(AllocationLedger.Phase.LateUpdate, b.GetType(), mark);
+                AllocationLedger.Charge(AllocationLedger.Phase.LateUpdate, b, mark);
             }
             Array.Clear(frameBuffer, 0, count);
             mark = AllocationLedger.Mark();
@@ -431,7 +430,7 @@ public sealed partial class World
             Sequences.StopAll(b);
             Invokes.CancelAllOf(b);
             if (b.awoken) Call(b, "OnDestroy", static x => x.OnDestroy());
-            AllocationLedger.Charge(AllocationLedger.Phase.Destroy, b.GetType(), mark);
+            AllocationLedger.Charge(AllocationLedger.Phase.Destroy, b, mark);
         }
         Tweens.KillTarget(c);
         c.IsDestroyed = true;

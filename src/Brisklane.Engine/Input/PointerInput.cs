@@ -50,9 +50,12 @@ public sealed class PointerInput
     }
 
     /// <summary>Lets go of destroyed objects under or held by the pointer (they may come back as new copies).</summary>
+    // Made with the input, not on the first frame that destroys something under the pointer.
+    private readonly Predicate<GameObject> destroyed = static g => g.IsDestroyed;
+
     internal void ForgetDestroyed()
     {
-        hovered.RemoveAll(static g => g.IsDestroyed);
+        hovered.RemoveAll(destroyed);
         if (pressTarget is { IsDestroyed: true }) pressTarget = null;
         if (clickTarget is { IsDestroyed: true }) clickTarget = null;
         if (dragTarget is { IsDestroyed: true }) dragTarget = null;
@@ -169,7 +172,7 @@ public sealed class PointerInput
                 long mark = AllocationLedger.Mark();
                 try { call(h, data); }
                 catch (Exception e) { world.ReportFailure(c, typeof(T).Name, e); }
-                AllocationLedger.Charge(AllocationLedger.Phase.Input, c.GetType(), mark);
+                AllocationLedger.Charge(AllocationLedger.Phase.Input, c, mark);
             }
         }
         finally

@@ -13,27 +13,44 @@ public static class AllocationLedger
     /// <summary>
     /// Where the bytes were charged. <see cref="Phase.Wake"/> (a behaviour's Awake and OnEnable) and
     /// <see cref="Phase.Destroy"/> (its OnDisable and OnDestroy) are also counted in the phase that made,
-    /// showed or destroyed it (a tap that copies a template, the end of the frame).
+    /// showed or destroyed it (a tap that copies a template, the end of the frame). So is a copy of a
+    /// template (<see cref="Phase.FreshCopy"/>, or <see cref="Phase.ReusedCopy"/> when a spare was made
+    /// over), charged to the first behaviour of its root, its Awake and OnEnable included.
     /// </summary>
-    public enum Phase { Posted, Input, Start, Update, Sequence, Invoke, Tween, LateUpdate, EndOfFrame, Wake, Destroy }
+    public enum Phase { Posted, Input, Start, Update, Sequence, Invoke, Tween, LateUpdate, EndOfFrame, Wake, Destroy, FreshCopy, ReusedCopy }
 
-    private static readonly Dictionary<(Phase, Type), (long bytes, int times)> charges = new();
+    // Room for every charge a busy scene makes, so the table's own growth is not counted in a frame.
+    private static readonly Dictionary<(Phase, Type), (long bytes, int times)> charges = new(1024);
+
+    private static bool enabled;
+
+    // The first lookup makes the key's equality comparers: made with the ledger, before the profile turns it on.
+    private static readonly bool comparersMade = EqualityComparer<(Phase, Type)>.Default.Equals((Phase.Posted, typeof(object)), (Phase.Posted, typeof(object)));
 
     /// <summary>Counts only while on; turned on after a profile's warm-up frames.</summary>
-    public static bool Enabled { get; set; }
+    public static bool Enabled
+    {
+        get => enabled;
+        set => enabled = value && comparersMade;
+    }
 
     /// <summary>The mark to charge from (0 when off).</summary>
-    public static long Mark() => Enabled ? GC.GetAllocatedBytesForCurrentThread() : 0;
+    public static long Mark() => enabled ? GC.GetAllocatedBytesForCurrentThread() : 0;
 
-    /// <summary>Charges what was allocated since <paramref name="mark"/> to <paramref name="who"/> (nothing when off or when nothing was).</summary>
-    public static void Charge(Phase phase, Type who, long mark)
+    /// <summary>
+    /// Charges what was allocated since <paramref name="mark"/> to <paramref name="who"/>, a type or an
+    /// object whose type it is (nothing when off or when nothing was). The bytes are read before the
+    /// type is asked for: the first time a type is asked for, its type object is made.
+    /// </summary>
+    public static void Charge(Phase phase, object who, long mark)
     {
-        if (!Enabled) return;
+        if (!enabled) return;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - mark;
         if (bytes <= 0) return;
-        charges.TryGetValue((phase, who), out var sum);
+        var type = who as Type ?? who.GetType();
+        charges.TryGetValue((phase, type), out var sum);
         // Charged after the bytes were read, so growing the table is nobody's allocation.
-        charges[(phase, who)] = (sum.bytes + bytes, sum.times + 1);
+        charges[(phase, type)] = (sum.bytes + bytes, sum.times + 1);
     }
 
     public static void Clear() => charges.Clear();

@@ -13,7 +13,7 @@ public sealed class InvokeScheduler
     }
 
     private readonly World world;
-    private const int EntriesAhead = 64;
+    private const int EntriesAhead = 256;
     private readonly List<Entry> entries = new(EntriesAhead);
     /// <summary>Entries that ended, for the next invokes: customers coming and going start and end theirs all the time.</summary>
     private readonly Stack<Entry> spare = new(EntriesAhead);
@@ -59,8 +59,10 @@ public sealed class InvokeScheduler
             {
                 if (e.owner.IsDestroyed) { e.cancelled = true; break; }
                 if (e.period > 0) e.due += e.period; else e.cancelled = true;
+                long mark = AllocationLedger.Mark();
                 try { e.action(); }
                 catch (Exception ex) { world.ReportFailure(e.owner, "invoke", ex); }
+                if (AllocationLedger.Enabled) AllocationLedger.Charge(AllocationLedger.Phase.Invoke, e.owner, mark);
             }
         }
         int kept = 0;

@@ -29,6 +29,8 @@ internal sealed class SequenceRun : IReusableRun
     /// <summary>Counts the sequences this run has been; a handle made for an earlier one is stale.</summary>
     public int version;
     public Behaviour owner = null!;
+    /// <summary>The owner's running sequences before and after this one.</summary>
+    public SequenceRun? previousOfOwner, nextOfOwner;
     public RoutineStack stack;
     public Wait? wait;
     public WaitCount waitCount;
@@ -112,7 +114,7 @@ public sealed class SequenceScheduler
             throw new InvalidOperationException($"Cannot start a sequence on '{owner.name}': its object is inactive.");
         var seq = pool.Take();
         seq.Begin(owner, routine);
-        owner.sequences.Add(seq);
+        LinkToOwner(seq);
         seq.lastStepFrame = world.Clock.frameCount;
         var handle = new Sequence(seq);
         Advance(seq);
@@ -128,13 +130,36 @@ public sealed class SequenceScheduler
     {
         if (!seq.running) return;
         seq.running = false;
-        seq.owner.sequences.Remove(seq);
+        UnlinkFromOwner(seq);
     }
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var s in owner.sequences) s.running = false;
-        owner.sequences.Clear();
+        for (var s = owner.firstSequence; s is not null; )
+        {
+            var next = s.nextOfOwner;
+            s.running = false;
+            s.previousOfOwner = s.nextOfOwner = null;
+            s = next;
+        }
+        owner.firstSequence = null;
+    }
+
+    private static void LinkToOwner(SequenceRun seq)
+    {
+        var owner = seq.owner;
+        seq.previousOfOwner = null;
+        seq.nextOfOwner = owner.firstSequence;
+        if (owner.firstSequence is not null) owner.firstSequence.previousOfOwner = seq;
+        owner.firstSequence = seq;
+    }
+
+    private static void UnlinkFromOwner(SequenceRun seq)
+    {
+        if (seq.previousOfOwner is not null) seq.previousOfOwner.nextOfOwner = seq.nextOfOwner;
+        else if (seq.owner.firstSequence == seq) seq.owner.firstSequence = seq.nextOfOwner;
+        if (seq.nextOfOwner is not null) seq.nextOfOwner.previousOfOwner = seq.previousOfOwner;
+        seq.previousOfOwner = seq.nextOfOwner = null;
     }
 
     internal void Step()

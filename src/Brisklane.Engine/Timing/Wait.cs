@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Brisklane.Engine;
 
 /// <summary>
@@ -13,10 +11,10 @@ namespace Brisklane.Engine;
 public abstract class Wait
 {
     /// <summary>Waits this many seconds of game time (frozen at time scale 0).</summary>
-    public static Wait Seconds(float seconds) => WaitCache.Get(WaitCache.GameSeconds, seconds, static s => new WaitGameSeconds(s));
+    public static Wait Seconds(float seconds) => WaitCache.GameSeconds.Get(seconds);
 
     /// <summary>Waits this many seconds of real time (runs on during a pause).</summary>
-    public static Wait RealSeconds(float seconds) => WaitCache.Get(WaitCache.RealSeconds, seconds, static s => new WaitRealSeconds(s));
+    public static Wait RealSeconds(float seconds) => WaitCache.RealSeconds.Get(seconds);
 
     /// <summary>Waits until the condition holds, checked once per frame.</summary>
     public static Wait Until(Func<bool> condition) => new WaitCondition(condition, true);
@@ -25,7 +23,7 @@ public abstract class Wait
     public static Wait While(Func<bool> condition) => new WaitCondition(condition, false);
 
     /// <summary>Waits a number of frames.</summary>
-    public static Wait Frames(int frames) => WaitCache.Get(WaitCache.Frames, frames, static f => new WaitFrames(f));
+    public static Wait Frames(int frames) => WaitCache.Frames.Get(frames);
 
     /// <summary>Advances the yielding sequence's count by one frame; true when done.</summary>
     internal abstract bool Tick(FrameClock clock, ref WaitCount count);
@@ -43,6 +41,8 @@ internal struct WaitCount
 
 internal sealed class WaitGameSeconds(float seconds) : Wait
 {
+    internal float seconds = seconds;
+
     internal override bool Tick(FrameClock clock, ref WaitCount count)
     {
         count.elapsed += clock.deltaTime;
@@ -52,6 +52,8 @@ internal sealed class WaitGameSeconds(float seconds) : Wait
 
 internal sealed class WaitRealSeconds(float seconds) : Wait
 {
+    internal float seconds = seconds;
+
     internal override bool Tick(FrameClock clock, ref WaitCount count)
     {
         count.elapsed += clock.unscaledDeltaTime;
@@ -66,33 +68,75 @@ internal sealed class WaitCondition(Func<bool> condition, bool until) : Wait
 
 internal sealed class WaitFrames(int frames) : Wait
 {
+    internal int frames = frames;
+
     internal override void Restart(ref WaitCount count) => count = new WaitCount { framesLeft = frames };
     internal override bool Tick(FrameClock clock, ref WaitCount count) => --count.framesLeft <= 0;
 }
 
 /// <summary>
-/// The waits made so far, by kind and length, shared by every world (a wait holds no state). The
-/// game waits the same few lengths over and over; lengths computed at run time could be many, so
-/// past <see cref="Room"/> lengths of a kind a wait is made for each yield.
+/// The waits made so far, by kind and length, shared by every world (a wait holds no state but its
+/// length). The game waits the same few lengths over and over; lengths computed at run time could be
+/// many, so past <see cref="Room"/> lengths of a kind a wait is made for each yield. The waits for the
+/// first lengths are made with the table, so a length first waited for in play makes nothing.
 /// </summary>
 internal static class WaitCache
 {
     public const int Room = 512;
+    private const int Slots = Room * 2;
 
-    public sealed class Kind<TKey> where TKey : notnull
+    /// <summary>
+    /// An open-addressed table of lengths. Lookups take no lock: a slot's wait is given its length
+    /// and its key written before its number is published, and a published slot never changes.
+    /// </summary>
+    public sealed class Kind<TKey> where TKey : struct, IEquatable<TKey>
     {
-        public readonly ConcurrentDictionary<TKey, Wait> made = new();
-        public int count;
+        private readonly TKey[] keys = new TKey[Slots];
+        private readonly int[] waitNumbers = new int[Slots]; // 0 = empty, else 1 + index into waits
+        private readonly Wait[] waits = new Wait[Room];
+        private readonly Func<TKey, Wait> make;
+        private readonly Action<Wait, TKey> setLength;
+        private readonly Lock adding = new();
+        private int count;
+
+        public Kind(Func<TKey, Wait> make, Action<Wait, TKey> setLength)
+        {
+            this.make = make;
+            this.setLength = setLength;
+            for (int i = 0; i < Room; i++) waits[i] = make(default);
+        }
+
+        public Wait Get(TKey length)
+        {
+            if (Find(length) is { } known) return known;
+            lock (adding)
+            {
+                if (Find(length) is { } raced) return raced;
+                if (count == Room) return make(length);
+                var wait = waits[count];
+                setLength(wait, length);
+                int slot = FirstSlot(length);
+                while (Volatile.Read(ref waitNumbers[slot]) != 0) slot = (slot + 1) & (Slots - 1);
+                keys[slot] = length;
+                Volatile.Write(ref waitNumbers[slot], ++count);
+                return wait;
+            }
+        }
+
+        private Wait? Find(TKey length)
+        {
+            for (int slot = FirstSlot(length); ; slot = (slot + 1) & (Slots - 1))
+            {
+                int number = Volatile.Read(ref waitNumbers[slot]);
+                if (number == 0) return null;
+                if (keys[slot].Equals(length)) return waits[number - 1];
+            }
+        }
+
+        private static int FirstSlot(TKey length) => (length.GetHashCode() * 0x2545F491) >>> 22 & (Slots - 1);
     }
 
-    public static readonly Kind<float> GameSeconds = new(), RealSeconds = new();
-    public static readonly Kind<int> Frames = new();
-
-    public static Wait Get<TKey>(Kind<TKey> kind, TKey length, Func<TKey, Wait> make) where TKey : notnull
-    {
-        if (kind.made.TryGetValue(length, out var known)) return known;
-        var wait = make(length);
-        if (Volatile.Read(ref kind.count) < Room && kind.made.TryAdd(length, wait)) Interlocked.Increment(ref kind.count);
-        return wait;
-    }
+    public static readonly Kind<float> GameSeconds = new(static s => new WaitGameSeconds(s), static (w, s) => ((WaitGameSeconds)w).seconds = s);
+    public static readonly Kind<float> RealSeconds = new(static s => new WaitRealSeconds(s), static (w, s) => ((WaitRealSeconds)w).seconds = s);
+    public static readonly Kind<int> Frames = new(static f => new WaitFrames(f), static (w, f) => ((WaitFrames)w).frames = f);
 }

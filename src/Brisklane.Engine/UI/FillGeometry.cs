@@ -106,12 +106,8 @@ public static class FillGeometry
         return new Vector2((float)(centre.X + u * rect.width / 2), (float)(centre.Y + v * rect.height / 2));
     }
 
-    private static double Snap(double x)
-    {
-        foreach (var target in SnapTargets)
-            if (Math.Abs(x - target) < 1e-6) return target;
-        return x;
-    }
+    // The targets are written out: a static table would be made in whichever frame first draws a fill.
+    private static double Snap(double x) => SnapTo(SnapTo(SnapTo(x, -1), 0), 1);
 
-    private static readonly double[] SnapTargets = { -1, 0, 1 };
+    private static double SnapTo(double x, double target) => Math.Abs(x - target) < 1e-6 ? target : x;
 }

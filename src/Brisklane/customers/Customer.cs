@@ -51,7 +51,8 @@ public partial class Customer : MonoBehaviour
     public string[] angryAnimTriggers = Array.Empty<string>();
     public string[] happyAnimTriggers = Array.Empty<string>();
     public string defaultIdleTrigger = "idle";
-    public List<string> animationTriggers = new();
+    // Room for every trigger a customer sets (idle, angry, happy and the rest): a copy takes it, so none grows it in play.
+    public List<string> animationTriggers = new(16);
     public ParticleEmitter? orderReceivedParticle;
     public GameObject? orderReceivedCoinsParticle;
     public GameObject? orderReceivedLikesParticle;

@@ -62,6 +62,10 @@ public partial class CustomerController : MonoBehaviour
         InitializeValues();
         PrepareOrderedDishes();
         PrepareCustomerNames();
+        FloatingText.PrepareComboLabels();
+        // Every seat taken while as many guests still walk out: room for them all under the holder.
+        if (customersHolder is not null)
+            customersHolder.transform.MakeRoomForChildren(customersHolder.transform.childCount + 2 * seatPositions.Length);
         GenerateCustomers();
     }
 

@@ -9,7 +9,7 @@ namespace Brisklane;
 /// its size, drifts up a while longer as it fades, and removes itself. Lives under the gameplay
 /// canvas; <see cref="PlaceAt"/> puts it over a point of the world.
 /// </summary>
-public sealed class FloatingText : MonoBehaviour
+public sealed class FloatingText : MonoBehaviour, IMakesRoomAhead
 {
     public const float GrowSeconds = 0.35f, GrowScale = 1.5f, GrowRisePixels = 40f;
     public const float DriftSeconds = 1.3f, DriftRisePixels = 90f;
@@ -21,6 +21,12 @@ public sealed class FloatingText : MonoBehaviour
     private static readonly string?[] comboLabels = new string?[64];
 
     /// <summary>"+n Combo", made once for each small number: tips and chains pop up all the time.</summary>
+    /// <summary>Every label a tip can show, made while the kitchen opens rather than at each first tip of a size.</summary>
+    public static void PrepareComboLabels()
+    {
+        for (int n = 0; n < comboLabels.Length; n++) ComboLabel(n);
+    }
+
     public static string ComboLabel(int number)
     {
         if ((uint)number >= (uint)comboLabels.Length) return "+" + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Combo";
@@ -51,6 +57,8 @@ public sealed class FloatingText : MonoBehaviour
 
     /// <summary>Kept by the text: a reused copy floats again with the routine it had.</summary>
     [KeptOnReuse] private FloatRoutine? floating;
+
+    public void MakeRoomAhead() => floating ??= new FloatRoutine(this);
 
     private IEnumerator Float() => (floating ??= new FloatRoutine(this)).Begin();
 

@@ -38,7 +38,8 @@ public partial class DataManager : MonoBehaviour
     public bool inLoading;
 
     private XDocument? mirror;
-    private readonly Dictionary<string, XElement?> firstByName = new(StringComparer.Ordinal);
+    // Room for every element name a write looks up, so the first write of a kind in play makes nothing.
+    private readonly Dictionary<string, XElement?> firstByName = new(32, StringComparer.Ordinal);
     private readonly SaveXmlWriter writer = new();
     private WriteThroughFile? saveFile;
     /// <summary>The last write failed (or a patch could not be placed): the next write rewrites the whole file.</summary>
@@ -136,6 +137,9 @@ public partial class DataManager : MonoBehaviour
     {
         mirror = doc;
         firstByName.Clear();
+        // Every name's first element now, while the save loads: a lookup made during play would make its walk then.
+        if (doc.Root is { } root)
+            foreach (var e in root.DescendantsAndSelf()) firstByName.TryAdd(e.Name.LocalName, e);
     }
 
     /// <summary>Writes the document; when only <paramref name="changed"/> changed since the last write, only its value is rewritten in the bytes.</summary>

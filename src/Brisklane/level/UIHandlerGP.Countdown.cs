@@ -75,15 +75,31 @@ public partial class UIHandlerGP
         if (lm.type != MyConstants.CustomerType) return;
         if (lm.countDown > 0) lm.countDown -= 1;
         if (countDownText is not null) countDownText.text = Num(lm.countDown);
-        if (lm.countDown == 0) StartCoroutine(ShowClosedSignOnceSeated());
+        // One wait at a time: a second would show the sign at the same moment as the first.
+        if (lm.countDown == 0 && !closedSignWait.IsRunning) closedSignWait = StartCoroutine(closedSignOnceSeated.Begin());
     }
 
+    /// <summary>Made when the bar is, so the last guest's arrival makes nothing.</summary>
+    private readonly ClosedSignOnceSeated closedSignOnceSeated = new();
+    private Sequence closedSignWait;
+
     /// <summary>The last guests are still walking in when the count reaches 0: the sign goes up once they sit.</summary>
-    private IEnumerator ShowClosedSignOnceSeated()
+    private sealed class ClosedSignOnceSeated : ReusedRoutine
     {
-        while (AnyGuestWalkingIn()) yield return null;
-        // Extra guests taken meanwhile keep the shop open.
-        if (LM.countDown == 0) ShowClosedSign();
+        public ClosedSignOnceSeated Begin()
+        {
+            BeginRun();
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (AnyGuestWalkingIn()) return Yield(null, 0);
+            End();
+            // Extra guests taken meanwhile keep the shop open.
+            if (LM.countDown == 0) ShowClosedSign();
+            return false;
+        }
     }
 
     private static bool AnyGuestWalkingIn()

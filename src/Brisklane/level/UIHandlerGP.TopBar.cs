@@ -60,7 +60,15 @@ public partial class UIHandlerGP
     }
 
     /// <summary>Score shows that ended, for the next: every serve starts one, and several wait at once.</summary>
-    private readonly Stack<ScoreShowLater> spareScoreShows = new();
+    private readonly Stack<ScoreShowLater> spareScoreShows = new(8);
+
+    // Serves come in bursts (a combo, the opponent's serves): room for a few at once, made with the bar.
+    private const int ScoreShowsAhead = 4;
+
+    private void MakeScoreShowsAhead()
+    {
+        while (spareScoreShows.Count < ScoreShowsAhead) spareScoreShows.Push(new ScoreShowLater(this));
+    }
 
     private IEnumerator UpdateTargetLater(int amount) => ScoreShow(amount, forOpponent: false);
 

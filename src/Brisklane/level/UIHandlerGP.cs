@@ -159,7 +159,11 @@ public partial class UIHandlerGP : MonoBehaviour
     public int CurrentDazzlerBoostCount { get => Stats.DazzlerBoostCount; set => Stats.DazzlerBoostCount = value; }
     public int CurrentSecondChanceBoostCount { get => Stats.SecondChanceBoostCount; set => Stats.SecondChanceBoostCount = value; }
 
-    protected override void Awake() => instance.Set(this);
+    protected override void Awake()
+    {
+        instance.Set(this);
+        MakeScoreShowsAhead();
+    }
 
     protected override void OnEnable()
     {

@@ -25,8 +25,14 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
     /// <summary>The last serve attempt succeeded.</summary>
     public bool isServable;
 
-    private Action? closeWindow;
-    private Action? removeServedDish;
+    // Made with the component (a copy takes them bound to itself), not on its first serve in play.
+    private readonly Action closeWindow, removeServedDish;
+
+    public SingleOrderServe()
+    {
+        closeWindow = CloseWindow;
+        removeServedDish = RemoveServedDish;
+    }
     private GameObject? servedContainer;
     /// <summary>Which copy <see cref="servedContainer"/> was when served: a container thrown away early may since have been made over into another dish.</summary>
     private int servedContainerCopy;
@@ -85,7 +91,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
         // The dish is on its way: until its container is gone the slot takes no piece and is offered to nobody.
         slot.occupiedBy = HolderInfo.Served;
         slot.c_id = -1;
-        Invoke(removeServedDish ??= RemoveServedDish, ContainerRemoveSeconds);
+        Invoke(removeServedDish, ContainerRemoveSeconds);
         StationHooks.PlaySound(StationSound.OrderServe, this);
         StationHooks.AdvanceTutorial(StationHooks.MakeFood);
         return true;
@@ -123,7 +129,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
         if (!tapping)
         {
             tapping = true;
-            Invoke(closeWindow ??= CloseWindow, tapTime);
+            Invoke(closeWindow, tapTime);
         }
         if (now - lastTap < tapTime) tapping = false;
         lastTap = now;

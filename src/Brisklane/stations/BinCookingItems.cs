@@ -5,10 +5,15 @@ namespace Brisklane;
 /// <summary>A bin of raw items for a stove.</summary>
 public class BinCookingItems : BinController, IPointerEnterHandler
 {
-    private Func<bool>? place;
+    // Made with the component, not on its first tap in play.
+    private readonly Func<bool> place;
+
+    public BinCookingItems() => place = Place;
+
+    private bool Place() => _Tray is not null && productToInstantiate is not null && _Tray.GenerateIngredient(productToInstantiate, isCoreIngredient);
 
     public void OnPointerEnter(PointerEventData eventData) => SetCookItems();
 
     public void SetCookItems() =>
-        TapBin(place ??= () => _Tray is not null && productToInstantiate is not null && _Tray.GenerateIngredient(productToInstantiate, isCoreIngredient));
+        TapBin(place);
 }

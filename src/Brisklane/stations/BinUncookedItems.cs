@@ -7,11 +7,16 @@ public class BinUncookedItems : BinController, IPointerEnterHandler
 {
     /// <summary>The occupiedBy a plate slot must show to take the piece.</summary>
     public string preReq = HolderInfo.Empty;
-    private Func<bool>? place;
+    // Made with the component, not on its first tap in play.
+    private readonly Func<bool> place;
+
+    public BinUncookedItems() => place = Place;
+
+    private bool Place() => _Tray is not null && productToInstantiate is not null && ing is not null
+        && _Tray.GenerateIngredient(productToInstantiate, preReq, ing, isCoreIngredient, null);
 
     public void OnPointerEnter(PointerEventData eventData) => SetUncookedItems();
 
     public void SetUncookedItems() =>
-        TapBin(place ??= () => _Tray is not null && productToInstantiate is not null && ing is not null
-            && _Tray.GenerateIngredient(productToInstantiate, preReq, ing, isCoreIngredient, null));
+        TapBin(place);
 }

@@ -26,7 +26,8 @@ public class HolderInfo : MonoBehaviour
     public GameObject? emptyGO;
     /// <summary>What a side machine made in this slot.</summary>
     public GameObject? productCreated;
-    public List<int> currentlyHoldingList = new();
+    // Room for the pieces a dish holds, so the slot's first dish in play does not grow it.
+    public List<int> currentlyHoldingList = new(8);
     public int totalCost;
     /// <summary>The slot's order code; -1 means none.</summary>
     public int c_id = -1;

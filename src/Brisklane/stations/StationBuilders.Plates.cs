@@ -45,9 +45,13 @@ public static partial class StationBuilders
     }
 
     /// <summary>The dish container a core piece creates on a plate: it wobbles when a piece lands and flies to the customer when served.</summary>
+    private const int PiecesADishHolds = 8;
+
     public static GameObject DishContainer(string name)
     {
         var go = GameObject.CreateTemplate(name);
+        // Every copy takes this room: pieces stacked on a dish in play never grow its list of children.
+        go.transform.MakeRoomForChildren(PiecesADishHolds);
         go.AddComponent<DishOnSlot>();
         var anim = go.AddComponent<Animator>();
         anim.stateMotions["Jelly"] = new StateMotion(MotionKind.Pulse, 0.04f, 3f);

@@ -9,7 +9,7 @@ namespace Brisklane;
 /// duration in game time (standing still while the game is paused or finished) and shrinks away
 /// when the stage ends. The widget is this component's own object.
 /// </summary>
-public class TimerController : MonoBehaviour
+public class TimerController : MonoBehaviour, IMakesRoomAhead
 {
     private const float PopSeconds = 0.3f;
     private const float ShrinkSeconds = 0.3f;
@@ -27,6 +27,9 @@ public class TimerController : MonoBehaviour
     private Sequence? fill;
     /// <summary>The fill sequence's routine, this widget's own: a reused stove item keeps it for its next stages.</summary>
     [KeptOnReuse] private FillRoutine? fillRoutine;
+
+    /// <summary>Makes the routines and handlers this timer keeps when its item is copied, so its first stage in play makes nothing.</summary>
+    public virtual void MakeRoomAhead() => fillRoutine ??= new FillRoutine(this);
 
     // Its sequences stop with it: the handle is let go too, so a stove item made over starts with none.
     protected override void OnDisable() => fill = null;

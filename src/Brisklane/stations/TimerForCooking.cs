@@ -30,6 +30,13 @@ public class TimerForCooking : TimerController
     [KeptOnReuse] private Action<CookingIngredient>? onStartTimer;
     [KeptOnReuse] private BurnHandOverRoutine? burnHandOver;
 
+    public override void MakeRoomAhead()
+    {
+        base.MakeRoomAhead();
+        onStartTimer ??= TimerSet;
+        burnHandOver ??= new BurnHandOverRoutine(this);
+    }
+
     protected override void OnEnable()
     {
         onStartTimer ??= TimerSet;

@@ -15,6 +15,12 @@ public class TimerForProcessing : TimerController
 
     [KeptOnReuse] private Action<int>? onStartTimer;
 
+    public override void MakeRoomAhead()
+    {
+        base.MakeRoomAhead();
+        onStartTimer ??= TimerSet;
+    }
+
     protected override void OnEnable()
     {
         onStartTimer ??= TimerSet;

@@ -22,8 +22,14 @@ public sealed class AISingleOrderServe : AIOrderServing, IPointerEnterHandler, I
     public bool isClicked;
     public bool isServable;
 
-    private Action? closeWindow;
-    private Action? removeServedDish;
+    // Made with the component (a copy takes them bound to itself), not on its first serve in play.
+    private readonly Action closeWindow, removeServedDish;
+
+    public AISingleOrderServe()
+    {
+        closeWindow = CloseWindow;
+        removeServedDish = RemoveServedDish;
+    }
     private GameObject? servedContainer;
 
     protected override void Awake() => holderInfo ??= GetComponent<HolderInfo>();
@@ -71,7 +77,7 @@ public sealed class AISingleOrderServe : AIOrderServing, IPointerEnterHandler, I
         servedContainer = slot.emptyGO;
         slot.occupiedBy = HolderInfo.Served;
         slot.c_id = -1;
-        Invoke(removeServedDish ??= RemoveServedDish, ContainerRemoveSeconds);
+        Invoke(removeServedDish, ContainerRemoveSeconds);
         StationHooks.AdvanceTutorial(StationHooks.MakeFood);
         return true;
     }
@@ -101,7 +107,7 @@ public sealed class AISingleOrderServe : AIOrderServing, IPointerEnterHandler, I
         if (!tapping)
         {
             tapping = true;
-            Invoke(closeWindow ??= CloseWindow, tapTime);
+            Invoke(closeWindow, tapTime);
         }
         if (Time.time - lastTap < tapTime) tapping = false;
         lastTap = Time.time;

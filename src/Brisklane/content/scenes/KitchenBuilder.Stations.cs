@@ -24,6 +24,9 @@ public static partial class KitchenBuilder
 
         private readonly List<(GameObject template, int count)> ahead = new();
 
+        /// <summary>A served dish flies to its customer for a moment while its slot already takes the next: room for both.</summary>
+        private const int ServedStillFlying = 2;
+
         /// <summary>
         /// Once every template is whole (lids added): as many copies of each as its station has slots
         /// are made ahead, so play never copies a template the first times a slot fills.
@@ -42,7 +45,7 @@ public static partial class KitchenBuilder
             var look = Look(s);
             var tray = StationBuilders.ServingTray(s.Key, Parent, look.Position, s.MaxSlots + Spare, look.SlotSpacing, s.DefCumID ?? -1,
                 s.StoreItem, SlotPicture(s, look), StationLookMath.V2(look.SlotSize, Vector2.One), options.IsInAI);
-            Reusing(tray.empty!, tray.holders.Count);
+            Reusing(tray.empty!, ServedStillFlying * tray.holders.Count);
             NameSlots(tray);
             return tray;
         }
@@ -73,7 +76,7 @@ public static partial class KitchenBuilder
                 look.SlotSize is null ? null : StationLookMath.V2(look.SlotSize, Vector2.One), look.Order);
             var id = s.MachineId + (options.IsInAI ? OpponentMachineIdOffset : 0);
             return StationBuilders.SideMachine(s.Key, Parent, look.Position, id, s.Kind == StationKind.TapSideOrder, s.RefillAfterAllEmpty ?? false,
-                slots, look.SlotSpacing, StationLookMath.V3(look.SlotsAt), product, s.Container is null ? null : Reusing(StationBuilders.DishContainer(s.Container), slots),
+                slots, look.SlotSpacing, StationLookMath.V3(look.SlotsAt), product, s.Container is null ? null : Reusing(StationBuilders.DishContainer(s.Container), ServedStillFlying * slots),
                 s.FixedSlots ? 0 : s.StoreItem, s.StoreItem, machineLook, SlotPicture(s, look), options.IsInAI);
         }
 
@@ -96,7 +99,7 @@ public static partial class KitchenBuilder
             var rack = Rack(s, machine);
             var tray = rack.gameObject.AddComponent<ServingTray>();
             tray.defCumID = s.DefCumID ?? -1;
-            tray.empty = Reusing(StationBuilders.DishContainer(s.Key + " dish"), machine.holders.Length);
+            tray.empty = Reusing(StationBuilders.DishContainer(s.Key + " dish"), ServedStillFlying * machine.holders.Length);
             tray.holders.AddRange(machine.holders);
             return tray;
         }

@@ -9,7 +9,7 @@ namespace Brisklane;
 /// </summary>
 public sealed class TutorialKeepClear : MonoBehaviour
 {
-    private static readonly List<TutorialKeepClear> live = new();
+    private static readonly List<TutorialKeepClear> live = new(8);
 
     public SpriteRenderer? area;
     public bool wholeRow;
@@ -18,5 +18,10 @@ public sealed class TutorialKeepClear : MonoBehaviour
     public static IReadOnlyList<TutorialKeepClear> Live => live;
 
     protected override void OnEnable() => live.Add(this);
-    protected override void OnDisable() => live.Remove(this);
+    // By reference: a list's Remove makes the type's equality comparer on its first call, in play.
+    protected override void OnDisable()
+    {
+        for (int i = 0; i < live.Count; i++)
+            if (ReferenceEquals(live[i], this)) { live.RemoveAt(i); return; }
+    }
 }
