@@ -122,8 +122,11 @@ public sealed partial class World
     internal void OnComponentAdded(Component c)
     {
         if (c is not Behaviour b) return;
-        // Looked up now for a template's behaviours too (once per type, by reflection), not when its first copy wakes in play.
-        if (c.gameObject.scene is null) { _ = FrameHooksOf(b.GetType()); return; }
+        // Looked up now (once per type, by reflection), not in the frame a template's first copy or a
+        // hidden object (a result card) first wakes in play.
+        _ = FrameHooksOf(b.GetType());
+        if (c.gameObject.scene is null) return;
+        if (c is IMakesRoomAhead room) room.MakeRoomAhead();
         if (buildBatch is not null) { b.pendingLifecycle = true; buildBatch.Add(c); return; }
         if (!c.gameObject.activeInHierarchy) return;
         Awaken(b);

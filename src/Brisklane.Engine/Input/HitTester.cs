@@ -8,9 +8,10 @@ namespace Brisklane.Engine;
 public sealed class HitTester
 {
     private readonly World world;
-    private readonly List<Canvas> canvases = new();
+    // Room for a busy scene's canvases and colliders, so the first crowded moment does not grow them.
+    private readonly List<Canvas> canvases = new(64);
     private readonly List<Canvas> ordered = new();
-    private readonly List<Collider2D> colliders = new();
+    private readonly List<Collider2D> colliders = new(512);
 
     private readonly List<GameObject> roots = new();
 

@@ -155,7 +155,8 @@ public partial class Customer : MonoBehaviour
     }
 
     /// <summary>The pictures of the dish being put in a bubble, gathered here so a customer coming in allocates no array.</summary>
-    private static readonly List<SpriteRenderer> bubbleSprites = new();
+    // Room for the pictures of the largest dish, so no dish shown in a bubble grows it.
+    private static readonly List<SpriteRenderer> bubbleSprites = new(32);
 
     /// <summary>True where someone keeps asking whether an ordered dish still exists after it went (the opponent's plans do): such dishes are never made over into later ones.</summary>
     protected virtual bool OrderWatchedAfterItGoes => false;

@@ -60,10 +60,10 @@ public partial class UIHandlerGP
     }
 
     /// <summary>Score shows that ended, for the next: every serve starts one, and several wait at once.</summary>
-    private readonly Stack<ScoreShowLater> spareScoreShows = new(8);
+    private readonly Stack<ScoreShowLater> spareScoreShows = new(16);
 
     // Serves come in bursts (a combo, the opponent's serves): room for a few at once, made with the bar.
-    private const int ScoreShowsAhead = 4;
+    private const int ScoreShowsAhead = 8;
 
     private void MakeScoreShowsAhead()
     {
