@@ -169,4 +169,47 @@ public class ReusedCopyTests : EngineTest
         Assert.NotSame(first, again);
         Assert.False(again!.IsDestroyed);
     }
+
+    /// <summary>Makes its routine ahead and counts how often it was asked to.</summary>
+    private sealed class Stove : MonoBehaviour, IMakesRoomAhead
+    {
+        [KeptOnReuse] public object? routine;
+        [KeptOnReuse] public int madeAhead;
+        public bool hadRoutineInAwake;
+
+        public void MakeRoomAhead()
+        {
+            madeAhead++;
+            routine ??= new object();
+        }
+
+        protected internal override void Awake() => hadRoutineInAwake = routine is not null;
+    }
+
+    [Fact]
+    public void Room_is_made_ahead_once_for_each_copy_and_scene_object_before_its_Awake_and_never_for_the_template()
+    {
+        var template = GameObject.CreateTemplate("Stove");
+        template.reuseCopies = true;
+        var onTemplate = template.AddComponent<Stove>();
+        template.PrepareCopies(1);
+        var ahead = EngineObject.Instantiate(template).GetComponent<Stove>()!;
+        var fresh = EngineObject.Instantiate(template).GetComponent<Stove>()!;
+        var routine = ahead.routine;
+        EngineObject.Destroy(ahead.gameObject);
+        runner.Step();
+        var reused = EngineObject.Instantiate(template).GetComponent<Stove>()!;
+        var inScene = new GameObject("Built").AddComponent<Stove>();
+
+        Assert.Equal(0, onTemplate.madeAhead);
+        Assert.Null(onTemplate.routine);
+        Assert.Same(ahead, reused);
+        Assert.Same(routine, reused.routine);
+        Assert.NotSame(routine, fresh.routine);
+        foreach (var stove in new[] { reused, fresh, inScene })
+        {
+            Assert.Equal(1, stove.madeAhead);
+            Assert.True(stove.hadRoutineInAwake);
+        }
+    }
 }

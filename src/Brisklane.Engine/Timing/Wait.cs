@@ -39,9 +39,10 @@ internal struct WaitCount
     public int framesLeft;
 }
 
-internal sealed class WaitGameSeconds(float seconds) : Wait
+/// <summary>Its length is set once, before the wait is handed out (see <see cref="WaitCache"/>).</summary>
+internal sealed class WaitGameSeconds : Wait
 {
-    internal float seconds = seconds;
+    internal float seconds;
 
     internal override bool Tick(FrameClock clock, ref WaitCount count)
     {
@@ -50,9 +51,10 @@ internal sealed class WaitGameSeconds(float seconds) : Wait
     }
 }
 
-internal sealed class WaitRealSeconds(float seconds) : Wait
+/// <summary>Its length is set once, before the wait is handed out (see <see cref="WaitCache"/>).</summary>
+internal sealed class WaitRealSeconds : Wait
 {
-    internal float seconds = seconds;
+    internal float seconds;
 
     internal override bool Tick(FrameClock clock, ref WaitCount count)
     {
@@ -66,9 +68,10 @@ internal sealed class WaitCondition(Func<bool> condition, bool until) : Wait
     internal override bool Tick(FrameClock clock, ref WaitCount count) => condition() == until;
 }
 
-internal sealed class WaitFrames(int frames) : Wait
+/// <summary>Its length is set once, before the wait is handed out (see <see cref="WaitCache"/>).</summary>
+internal sealed class WaitFrames : Wait
 {
-    internal int frames = frames;
+    internal int frames;
 
     internal override void Restart(ref WaitCount count) => count = new WaitCount { framesLeft = frames };
     internal override bool Tick(FrameClock clock, ref WaitCount count) => --count.framesLeft <= 0;
@@ -136,7 +139,7 @@ internal static class WaitCache
         private static int FirstSlot(TKey length) => (length.GetHashCode() * 0x2545F491) >>> 22 & (Slots - 1);
     }
 
-    public static readonly Kind<float> GameSeconds = new(static s => new WaitGameSeconds(s), static (w, s) => ((WaitGameSeconds)w).seconds = s);
-    public static readonly Kind<float> RealSeconds = new(static s => new WaitRealSeconds(s), static (w, s) => ((WaitRealSeconds)w).seconds = s);
-    public static readonly Kind<int> Frames = new(static f => new WaitFrames(f), static (w, f) => ((WaitFrames)w).frames = f);
+    public static readonly Kind<float> GameSeconds = new(static s => new WaitGameSeconds { seconds = s }, static (w, s) => ((WaitGameSeconds)w).seconds = s);
+    public static readonly Kind<float> RealSeconds = new(static s => new WaitRealSeconds { seconds = s }, static (w, s) => ((WaitRealSeconds)w).seconds = s);
+    public static readonly Kind<int> Frames = new(static f => new WaitFrames { frames = f }, static (w, f) => ((WaitFrames)w).frames = f);
 }

@@ -27,7 +27,7 @@ public class HolderInfo : MonoBehaviour
     /// <summary>What a side machine made in this slot.</summary>
     public GameObject? productCreated;
     // Room for the pieces a dish holds, so the slot's first dish in play does not grow it.
-    public List<int> currentlyHoldingList = new(8);
+    public List<int> currentlyHoldingList = new(StationBuilders.PiecesADishHolds);
     public int totalCost;
     /// <summary>The slot's order code; -1 means none.</summary>
     public int c_id = -1;

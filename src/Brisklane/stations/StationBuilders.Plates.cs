@@ -45,7 +45,8 @@ public static partial class StationBuilders
     }
 
     /// <summary>The dish container a core piece creates on a plate: it wobbles when a piece lands and flies to the customer when served.</summary>
-    private const int PiecesADishHolds = 8;
+    /// <summary>The most pieces a dish stacks: room made ahead for them in its container and its slot.</summary>
+    public const int PiecesADishHolds = 8;
 
     public static GameObject DishContainer(string name)
     {

@@ -28,7 +28,7 @@ public class TimerController : MonoBehaviour, IMakesRoomAhead
     /// <summary>The fill sequence's routine, this widget's own: a reused stove item keeps it for its next stages.</summary>
     [KeptOnReuse] private FillRoutine? fillRoutine;
 
-    /// <summary>Makes the routines and handlers this timer keeps when its item is copied, so its first stage in play makes nothing.</summary>
+    /// <summary>Makes the routines and handlers this timer keeps as its object is copied or built into a scene, so its first stage in play makes nothing.</summary>
     public virtual void MakeRoomAhead() => fillRoutine ??= new FillRoutine(this);
 
     // Its sequences stop with it: the handle is let go too, so a stove item made over starts with none.
