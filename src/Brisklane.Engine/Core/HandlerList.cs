@@ -9,11 +9,12 @@ namespace Brisklane.Engine;
 public sealed class HandlerList<T>
 {
     // Room for every copy in a busy kitchen that listens at once (customers, stove items).
-    private readonly List<Action<T>> handlers = new(64);
+    private const int Room = 64;
+    private readonly List<Action<T>> handlers = new(Room);
     private readonly Stack<Action<T>[]> spareSnapshots = new(2);
 
     // The first call's snapshot is made with the list, so an event first raised in play makes nothing.
-    public HandlerList() => spareSnapshots.Push(new Action<T>[8]);
+    public HandlerList() => spareSnapshots.Push(new Action<T>[Room]);
 
     public int Count => handlers.Count;
 
