@@ -22,20 +22,15 @@ public static class AllocationLedger
     // Room for every charge a busy scene makes, so the table's own growth is not counted in a frame.
     private static readonly Dictionary<(Phase, Type), (long bytes, int times)> charges = new(1024);
 
-    private static bool enabled;
-
-    // The first lookup makes the key's equality comparers: made with the ledger, before the profile turns it on.
-    private static readonly bool comparersMade = EqualityComparer<(Phase, Type)>.Default.Equals((Phase.Posted, typeof(object)), (Phase.Posted, typeof(object)));
+    // The first lookup makes the key's equality comparers: made with the ledger, on its first hook
+    // in the warm-up frames, not in the first measured frame.
+    static AllocationLedger() => EqualityComparer<(Phase, Type)>.Default.Equals((Phase.Posted, typeof(object)), (Phase.Posted, typeof(object)));
 
     /// <summary>Counts only while on; turned on after a profile's warm-up frames.</summary>
-    public static bool Enabled
-    {
-        get => enabled;
-        set => enabled = value && comparersMade;
-    }
+    public static bool Enabled { get; set; }
 
     /// <summary>The mark to charge from (0 when off).</summary>
-    public static long Mark() => enabled ? GC.GetAllocatedBytesForCurrentThread() : 0;
+    public static long Mark() => Enabled ? GC.GetAllocatedBytesForCurrentThread() : 0;
 
     /// <summary>
     /// Charges what was allocated since <paramref name="mark"/> to <paramref name="who"/>, a type or an
@@ -44,7 +39,7 @@ public static class AllocationLedger
     /// </summary>
     public static void Charge(Phase phase, object who, long mark)
     {
-        if (!enabled) return;
+        if (!Enabled) return;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - mark;
         if (bytes <= 0) return;
         var type = who as Type ?? who.GetType();

@@ -62,7 +62,7 @@ public sealed class InvokeScheduler
                 long mark = AllocationLedger.Mark();
                 try { e.action(); }
                 catch (Exception ex) { world.ReportFailure(e.owner, "invoke", ex); }
-                if (AllocationLedger.Enabled) AllocationLedger.Charge(AllocationLedger.Phase.Invoke, e.owner, mark);
+                AllocationLedger.Charge(AllocationLedger.Phase.Invoke, e.owner, mark);
             }
         }
         int kept = 0;

@@ -186,7 +186,7 @@ public sealed class SequenceScheduler
                 seq.wait = null;
             }
             seq.lastStepFrame = frame;
-            var routine = AllocationLedger.Enabled ? seq.stack.Peek().GetType() : null;
+            var routine = AllocationLedger.Enabled ? seq.stack.Peek() : null; // the step may pop it
             long mark = AllocationLedger.Mark();
             try { Advance(seq); }
             catch (Exception e) { world.ReportFailure(seq.owner, "sequence", e); }

@@ -15,11 +15,14 @@ public class BinController : MonoBehaviour
 
     protected override void Awake() => ing ??= productToInstantiate?.GetComponent<Ingredient>();
 
+    /// <summary>Puts one item on the tray; false when it found no place.</summary>
+    protected virtual bool Place() => false;
+
     /// <summary>Runs a bin tap: nothing while paused; the punch only on success; the tutorial hears every tap.</summary>
-    protected void TapBin(Func<bool> place)
+    protected void TapBin()
     {
         if (GameManager.isGameFinishOrPause) return;
-        if (place() && !transform.IsTweening()) Punch(transform);
+        if (Place() && !transform.IsTweening()) Punch(transform);
         StationHooks.AdvanceTutorial(StationHooks.MakeFood);
     }
 

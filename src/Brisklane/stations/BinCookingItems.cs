@@ -5,15 +5,9 @@ namespace Brisklane;
 /// <summary>A bin of raw items for a stove.</summary>
 public class BinCookingItems : BinController, IPointerEnterHandler
 {
-    // Made with the component, not on its first tap in play.
-    private readonly Func<bool> place;
-
-    public BinCookingItems() => place = Place;
-
-    private bool Place() => _Tray is not null && productToInstantiate is not null && _Tray.GenerateIngredient(productToInstantiate, isCoreIngredient);
+    protected override bool Place() => _Tray is not null && productToInstantiate is not null && _Tray.GenerateIngredient(productToInstantiate, isCoreIngredient);
 
     public void OnPointerEnter(PointerEventData eventData) => SetCookItems();
 
-    public void SetCookItems() =>
-        TapBin(place);
+    public void SetCookItems() => TapBin();
 }

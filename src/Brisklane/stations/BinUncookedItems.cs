@@ -7,16 +7,10 @@ public class BinUncookedItems : BinController, IPointerEnterHandler
 {
     /// <summary>The occupiedBy a plate slot must show to take the piece.</summary>
     public string preReq = HolderInfo.Empty;
-    // Made with the component, not on its first tap in play.
-    private readonly Func<bool> place;
-
-    public BinUncookedItems() => place = Place;
-
-    private bool Place() => _Tray is not null && productToInstantiate is not null && ing is not null
+    protected override bool Place() => _Tray is not null && productToInstantiate is not null && ing is not null
         && _Tray.GenerateIngredient(productToInstantiate, preReq, ing, isCoreIngredient, null);
 
     public void OnPointerEnter(PointerEventData eventData) => SetUncookedItems();
 
-    public void SetUncookedItems() =>
-        TapBin(place);
+    public void SetUncookedItems() => TapBin();
 }
