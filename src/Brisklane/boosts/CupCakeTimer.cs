@@ -3,9 +3,10 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 /// <summary>
-/// The bakery's four-hour countdown. Its start is saved as a wall-clock stamp, so time spent away
-/// from the hub (or with the game closed) is taken off in the first frame; a batch that should
-/// have finished meanwhile finishes then. All clock reads go through the game's clock service.
+/// The bakery's four-hour countdown. Its start is saved as a wall-clock stamp and the time left is
+/// read against the clock, so time spent away from the hub (or with the game closed) is taken off in
+/// the first frame; a batch that should have finished meanwhile finishes then. All clock reads go
+/// through the game's clock service, under the rules of <see cref="WallClock"/>.
 /// </summary>
 public sealed class CupCakeTimer : MonoBehaviour
 {
@@ -14,11 +15,11 @@ public sealed class CupCakeTimer : MonoBehaviour
     /// <summary>A batch is ready to be collected.</summary>
     public static event Action<CupCakeInfo>? OnCupCakeTimerFinish;
 
-    /// <summary>Seconds since the saved stamp when the hub started, not yet counted.</summary>
+    /// <summary>Seconds since the saved stamp, as last read.</summary>
     public double t;
     public float timeRemaining = MyConstants.CupCakeTimeDuration;
     public float deltaTime;
-    /// <summary>Extra seconds counted once; nothing in the game sets it.</summary>
+    /// <summary>Nothing in the game sets it: the countdown reads the clock, so no time needs adding by hand.</summary>
     public float pausedTime;
     public Text? timeText;
     public CupCakeInfo? _CupCakeInfo;
@@ -47,14 +48,17 @@ public sealed class CupCakeTimer : MonoBehaviour
 
     protected override void Awake()
     {
+        BoundStamp();
         t = GetRemainingTimeisSeconds();
-        if (t < 0)
-        {
-            // A stamp in the future (the clock was once ahead): count from now instead of waiting for it.
-            LastCupCakeTimeSaved = Services.Clock.UtcNow;
-            t = 0;
-        }
         timeRemaining = MyConstants.CupCakeTimeDuration;
+    }
+
+    /// <summary>A stamp more than a batch ahead (the clock was once far ahead) is brought back to now; a nearer one waits for the clock.</summary>
+    private void BoundStamp()
+    {
+        var stamp = LastCupCakeTimeSaved;
+        var bounded = WallClock.Bound(stamp, MyConstants.CupCakeTimeDuration);
+        if (bounded != stamp) LastCupCakeTimeSaved = bounded;
     }
 
     protected override void OnEnable() => CupCakeInfo.OnCheckCupCakeTimer += check ??= StartTimer;
@@ -64,10 +68,11 @@ public sealed class CupCakeTimer : MonoBehaviour
     public void StartTimer()
     {
         if (IsCupCakeTimerOn) return;
-        LastCupCakeTimeSaved = Services.Clock.UtcNow;
+        LastCupCakeTimeSaved = WallClock.NowNotBefore(LastCupCakeTimeSaved, MyConstants.CupCakeTimeDuration);
         IsCupCakeTimerOn = true;
         // A new batch bakes from this moment; time since the last one finished does not count.
         t = 0;
+        shownSeconds = long.MinValue;
         timeRemaining = MyConstants.CupCakeTimeDuration;
     }
 
@@ -78,33 +83,41 @@ public sealed class CupCakeTimer : MonoBehaviour
         StartTimer();
     }
 
-    /// <summary>Seconds from the saved stamp to now; negative if the clock was set back.</summary>
-    public double GetRemainingTimeisSeconds() => (Services.Clock.UtcNow - LastCupCakeTimeSaved).TotalSeconds;
+    /// <summary>Seconds from the saved stamp to now; 0 while the clock reads earlier than the stamp.</summary>
+    public double GetRemainingTimeisSeconds() => WallClock.SecondsSince(LastCupCakeTimeSaved);
 
+    /// <summary>
+    /// The countdown is read off the saved start against the clock every frame, so a clock jump, a
+    /// sleep or a minimised window is counted in full; a clock set back behind the start counts nothing.
+    /// </summary>
     protected override void Update()
     {
         if (DataManager.Instance is null) return;
-        deltaTime = Time.deltaTime;
-        if (pausedTime > 0.01f) { deltaTime += pausedTime; pausedTime = 0f; }
-        if (t > 0.001) deltaTime += (float)t;
         if (IsCupCakeTimerOn)
         {
-            t = 0;
-            timeRemaining -= deltaTime;
+            BoundStamp();
+            t = GetRemainingTimeisSeconds();
+            timeRemaining = (float)(MyConstants.CupCakeTimeDuration - t);
             if (timeRemaining < 0)
             {
                 IsCupCakeTimerOn = false;
                 timeRemaining = MyConstants.CupCakeTimeDuration;
-                LastCupCakeTimeSaved = Services.Clock.UtcNow;
+                LastCupCakeTimeSaved = WallClock.NowNotBefore(LastCupCakeTimeSaved, MyConstants.CupCakeTimeDuration);
                 if (_CupCakeInfo is not null) RaiseFinish(_CupCakeInfo);
             }
         }
         ShowTime();
     }
 
+    /// <summary>The whole seconds last written to the text (-1: off), so the text is rebuilt once a second.</summary>
+    private long shownSeconds = long.MinValue;
+
     private void ShowTime()
     {
         if (timeText is null) return;
-        timeText.text = IsCupCakeTimerOn ? Numbers.HoursToString(Math.Ceiling(timeRemaining)) : OffText;
+        long seconds = IsCupCakeTimerOn ? (long)Math.Ceiling(timeRemaining) : -1;
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        timeText.text = IsCupCakeTimerOn ? Numbers.HoursToString(seconds) : OffText;
     }
 }

@@ -102,7 +102,8 @@ public partial class LevelManager
         if (EnergyCount <= 0) return;
         Log.Info("Consumed");
         EnergyCount -= 1;
-        LastEnergyTimeSaved = Services.Clock.UtcNow;
+        // Never earlier than the stamp held: a failure while the clock is set back must not credit the gap once it is put right.
+        LastEnergyTimeSaved = WallClock.NowNotBefore(LastEnergyTimeSaved, 0);
     }
 
     /// <summary>Waiter boost: a plate that has just been completed is served at once.</summary>

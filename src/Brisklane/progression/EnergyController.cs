@@ -4,9 +4,9 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 /// <summary>
-/// The hub's energy display. Energy comes back one bar at a time on a wall-clock countdown: the
-/// time since the saved stamp is spent when the hub opens, bar by bar (one bar per frame), and the
-/// countdown then runs on game time. Each regained bar moves the stamp to that moment.
+/// The hub's energy display. Energy comes back one bar at a time on a wall-clock countdown read
+/// against the saved stamp: after an absence the time is spent bar by bar (one bar per frame), each
+/// bar taking its own time. Each regained bar moves the stamp to the moment it was due.
 /// </summary>
 public sealed class EnergyController : MonoBehaviour
 {
@@ -17,10 +17,10 @@ public sealed class EnergyController : MonoBehaviour
 
     public Energy[] EnergyBars = Array.Empty<Energy>();
     public float timeRemaining;
-    /// <summary>Seconds since the saved stamp when the hub started, spent in the first frame.</summary>
+    /// <summary>Seconds since the saved stamp, as last read.</summary>
     public double t;
     public float deltaTime;
-    /// <summary>Extra seconds spent once; nothing in the game sets it.</summary>
+    /// <summary>Nothing in the game sets it: the countdown reads the clock, so no time needs adding by hand.</summary>
     public float pausedTime;
     public Text? timeText;
 
@@ -40,18 +40,29 @@ public sealed class EnergyController : MonoBehaviour
     /// <summary>Starts the countdown from the saved stamp.</summary>
     public void Initialize()
     {
+        BoundStamp();
         t = GetRemainingTimeisSeconds();
-        if (t < 0)
-        {
-            // A stamp in the future (the clock was once ahead): count from now instead of waiting for it.
-            LastEnergyTimeSaved = Services.Clock.UtcNow;
-            t = 0;
-        }
         int energy = Math.Clamp(EnergyCount, 0, MyConstants.MaxEnergyCount);
         if (energy < MyConstants.MaxEnergyCount && energy < EnergyBars.Length) timeRemaining = EnergyBars[energy].totalTime;
         ShowBars(energy);
         ScheduleNotification();
         ShowTime();
+    }
+
+    /// <summary>Seconds for every missing bar to come back from the bar held now.</summary>
+    private double FullRefillSeconds()
+    {
+        double sum = 0;
+        for (int i = Math.Max(0, EnergyCount); i < MyConstants.MaxEnergyCount && i < EnergyBars.Length; i++) sum += EnergyBars[i].totalTime;
+        return sum;
+    }
+
+    /// <summary>A stamp more than a full refill ahead (the clock was once far ahead) is brought back to now; a nearer one waits for the clock.</summary>
+    private void BoundStamp()
+    {
+        var stamp = LastEnergyTimeSaved;
+        var bounded = WallClock.Bound(stamp, FullRefillSeconds());
+        if (bounded != stamp) LastEnergyTimeSaved = bounded;
     }
 
     private void ScheduleNotification()
@@ -63,31 +74,32 @@ public sealed class EnergyController : MonoBehaviour
         notifications.Schedule(NotificationId, NotificationTitle, NotificationText, Services.Clock.UtcNow.AddSeconds(timeRemaining));
     }
 
+    /// <summary>
+    /// The countdown is read off the saved stamp against the clock every frame, so a sleep or a
+    /// minimised window is counted in full. A bar that is due comes back at the moment it was due:
+    /// the stamp moves on by that bar's own time, so what is left over counts toward the next bar,
+    /// in this sitting or after a restart. At most one bar comes back per frame.
+    /// </summary>
     protected override void Update()
     {
-        float step = Time.deltaTime;
-        if (pausedTime > 0.01f)
-        {
-            step += pausedTime;
-            pausedTime = 0;
-        }
-        if (t > 0.001) step += (float)t;
-        deltaTime = step;
-
         int energy = EnergyCount;
         if (energy < MyConstants.MaxEnergyCount && energy >= 0 && energy < EnergyBars.Length)
         {
-            t = 0;
-            timeRemaining -= step;
-            if (timeRemaining < 0)
+            BoundStamp();
+            t = GetRemainingTimeisSeconds();
+            float need = EnergyBars[energy].totalTime;
+            if (t >= need)
             {
-                float overshoot = timeRemaining;
                 EnergyBars[energy].bar?.SetActive(true);
-                timeRemaining = EnergyBars[energy].totalTime;
                 EnergyCount = energy + 1;
-                if (EnergyCount < MyConstants.MaxEnergyCount) timeRemaining += overshoot;
-                LastEnergyTimeSaved = Services.Clock.UtcNow;
+                LastEnergyTimeSaved = EnergyCount < MyConstants.MaxEnergyCount
+                    ? LastEnergyTimeSaved.AddSeconds(need)
+                    : WallClock.NowNotBefore(LastEnergyTimeSaved, 0);
+                t -= need;
+                energy = EnergyCount;
             }
+            deltaTime = Time.deltaTime;
+            if (energy < MyConstants.MaxEnergyCount && energy < EnergyBars.Length) timeRemaining = (float)(EnergyBars[energy].totalTime - t);
         }
         ShowTime();
     }
@@ -121,8 +133,8 @@ public sealed class EnergyController : MonoBehaviour
         for (int i = 0; i < EnergyBars.Length; i++) EnergyBars[i].bar?.SetActive(i < energy);
     }
 
-    /// <summary>Seconds from the saved stamp to now.</summary>
-    public double GetRemainingTimeisSeconds() => (Services.Clock.UtcNow - LastEnergyTimeSaved).TotalSeconds;
+    /// <summary>Seconds from the saved stamp to now; 0 while the clock reads earlier than the stamp.</summary>
+    public double GetRemainingTimeisSeconds() => WallClock.SecondsSince(LastEnergyTimeSaved);
 
     public bool HaveValidEnergyCount() => EnergyCount < MyConstants.MaxEnergyCount;
 

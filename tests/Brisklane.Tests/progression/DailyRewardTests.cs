@@ -34,7 +34,9 @@ public class DailyRewardTests : HubTest
     [InlineData(3, 30.0, 4, DailyRewardsInterface.ReadyText)]
     [InlineData(7, 25.0, 1, DailyRewardsInterface.ReadyText)]
     [InlineData(3, 50.0, 1, DailyRewardsInterface.ReadyText)]
-    [InlineData(3, -30.0, 0, "Come back in 54:00:00 for your next reward")]
+    [InlineData(3, -20.0, 0, "Come back in 44:00:00 for your next reward")]   // the clock set back: nothing until it passes the claim again
+    [InlineData(3, -30.0, 0, "Come back in 24:00:00 for your next reward")]   // a claim more than a day ahead is brought back to now
+    [InlineData(3, -24.0 * 365 * 10, 0, "Come back in 24:00:00 for your next reward")]
     public void The_claimable_day_follows_the_hours_since_the_last_claim(int lastDay, double? hoursAgo, int claimable, string text)
     {
         clock.UtcNow = T;

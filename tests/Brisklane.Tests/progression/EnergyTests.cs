@@ -33,7 +33,8 @@ public class EnergyTests : HubTest
         Assert.InRange(energy.timeRemaining, 799.9f, 800f);
         Assert.Equal("13:20", energy.timeText!.text);
         Assert.Equal(clock.UtcNow.AddSeconds(900), notifications.Scheduled[EnergyController.NotificationId].fireAtUtc);
-        runner.RunSeconds(10);
+        clock.Advance(TimeSpan.FromSeconds(10));
+        runner.Step();
         Assert.Equal("13:10", energy.timeText.text);
     }
 
@@ -63,7 +64,8 @@ public class EnergyTests : HubTest
         stats.LastEnergyTimeSaved = clock.UtcNow.AddDays(2);
         OpenHub(1);
         Assert.Equal(clock.UtcNow, stats.LastEnergyTimeSaved);
-        runner.RunSeconds(60);
+        clock.Advance(TimeSpan.FromSeconds(60));
+        runner.Step();
         Assert.InRange(energy.timeRemaining, 839f, 841f);
     }
 

@@ -5,7 +5,8 @@ namespace Brisklane;
 
 /// <summary>
 /// The daily ladder's rules and stored state: which day can be claimed now, the claim and its pay.
-/// Claims are compared as instants; a clock set back before the last claim makes nothing claimable.
+/// Claims are compared as instants; a clock set back before the last claim makes nothing claimable,
+/// and a claim stored more than a day ahead is brought back to now.
 /// </summary>
 public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
 {
@@ -62,7 +63,8 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
         RefreshTime();
         var store = Services.Store;
         string stored = store.GetString(LastRewardTimeKey);
-        lastReward = store.GetInt(LastRewardKey);
+        // A damaged day number is read into the ladder's range (none claimed .. the last rung).
+        lastReward = Math.Clamp(store.GetInt(LastRewardKey), 0, rewards.Count);
         if (!store.HasKey(LastRewardTimeKey) || stored.Length == 0)
         {
             availableReward = 1;
@@ -75,6 +77,13 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
             availableReward = 1;
             lastReward = 0;
             return;
+        }
+        if (last.UtcDateTime - Now > Day)
+        {
+            // A claim stored more than a day ahead (the clock was once far ahead, or the value is damaged)
+            // is brought back to now, so it locks the ladder for one day at most.
+            last = new DateTimeOffset(DateTime.SpecifyKind(Now, DateTimeKind.Utc));
+            store.SetString(LastRewardTimeKey, StoredTime(Now));
         }
         lastRewardTime = last;
         var d = Now - last.UtcDateTime;
