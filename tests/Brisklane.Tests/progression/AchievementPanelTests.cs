@@ -64,6 +64,14 @@ public class AchievementPanelTests : HubTest
         var entry = Prepare(1, 70, false, (10, 5, Gems), (50, 10, Gems), (100, 20, Gems));
         OpenPanel();
         Assert.Equal((1, 60), (Saved(1).currentAchievementLevel, Saved(1).currentCount));
+        // The panel closed and the hub left and opened again before claiming: the waiting first reward holds the entry where it is.
+        runner.Tap(Find("achievementsPanel/Close"));
+        runner.RunSeconds(1f);
+        OpenHub();
+        entry = Entry(1);
+        entry.upgrade = Ladder((10, 5, Gems), (50, 10, Gems), (100, 20, Gems));
+        OpenPanel();
+        Assert.Equal((1, 60), (Saved(1).currentAchievementLevel, Saved(1).currentCount));
         Claim(entry);
         Assert.Equal(5, stats.Gems);
         Assert.Equal("5", hub.gemsText!.text);
