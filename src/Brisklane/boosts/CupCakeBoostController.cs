@@ -6,7 +6,8 @@ namespace Brisklane;
 /// <summary>
 /// The cupcake button of the gameplay screen: a cupcake flies to the least patient customer (not
 /// one leaving, not one already given one) and refills its patience. Nothing is spent while the
-/// dazzler runs or when nobody qualifies.
+/// dazzler runs or when nobody qualifies, and a cupcake whose customer left during its flight is
+/// given back.
 /// </summary>
 public sealed class CupCakeBoostController : MonoBehaviour
 {
@@ -31,26 +32,37 @@ public sealed class CupCakeBoostController : MonoBehaviour
         if (target is null) return;
 
         CurrentCupCakeBoostCount -= 1;
-        LevelManager.Instance?.CheckAchievement(MyConstants.SweetVictory, 1);
         OnUpdateUI?.Invoke(CurrentCupCakeBoostCount);
 
         target.isCupcakeGiven = true;
         if (cupcake is null)
         {
-            Refill(target);
+            Land(target);
             return;
         }
         var picture = default(GameObject);
         picture = BoostFlight.Fly(cupcake, transform, target, this, () =>
         {
-            if (target.Exists()) Refill(target);
+            Land(target);
             var p = picture!;
             p.transform.TweenScale(0f, ShrinkSeconds).SetOwner(this).OnComplete(() => Destroy(p));
         });
     }
 
-    private static void Refill(Customer target)
+    /// <summary>
+    /// The cupcake arrives: a customer still waiting gets its patience back (and the use counts for
+    /// its trophy); one who left during the flight, served or out of patience, gets nothing, and the
+    /// cupcake goes back into the stock.
+    /// </summary>
+    private void Land(Customer target)
     {
+        if (!target.Exists() || target.isLeaving)
+        {
+            CurrentCupCakeBoostCount += 1;
+            OnUpdateUI?.Invoke(CurrentCupCakeBoostCount);
+            return;
+        }
+        LevelManager.Instance?.CheckAchievement(MyConstants.SweetVictory, 1);
         target.IncreasePatience();
         target.CallDefaultIdle();
     }

@@ -7,8 +7,8 @@ namespace Brisklane;
 /// <summary>
 /// The dazzler boost of the gameplay screen. Its button sends a sparkle to the least patient
 /// customer; when it lands, every customer's patience stands still (their bars show blue) for
-/// ten seconds, counted down by a fill bar and a whole-second counter. With no customer to aim
-/// at, the tap spends nothing.
+/// ten seconds of play, counted down by a fill bar and a whole-second counter. With no customer to
+/// aim at, the tap spends nothing.
 /// </summary>
 public sealed class DazzlerBoostController : MonoBehaviour
 {
@@ -64,7 +64,10 @@ public sealed class DazzlerBoostController : MonoBehaviour
         else StartCoroutine(Dazzle());
     }
 
-    /// <summary>The effect, in game time: fill from full to empty, the counter in whole seconds left.</summary>
+    /// <summary>
+    /// The effect, in game time and only while the kitchen plays (not under the pause panel or an
+    /// end-of-level offer): fill from full to empty, the counter in whole seconds left.
+    /// </summary>
     private IEnumerator Dazzle()
     {
         dazzlerPS?.Play();
@@ -87,6 +90,7 @@ public sealed class DazzlerBoostController : MonoBehaviour
                     ScaleShake.Start(countHolder.transform, CounterShakeSeconds, CounterShakeStrength, CounterShakeVibrato).SetOwner(this);
             }
             yield return null;
+            if (GameManager.isGameFinishOrPause) continue;
             elapsed += Time.deltaTime;
             sinceCounter += Time.deltaTime;
         }

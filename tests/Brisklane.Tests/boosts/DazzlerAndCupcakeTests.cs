@@ -87,10 +87,59 @@ public sealed class DazzlerAndCupcakeTests : KitchenBoostTest
         Assert.True(Hud.dazzlerHolder!.GetComponent<Button>()!.interactable);
 
         // The mark was cleared on arrival, so a cupcake can reach the dazzled customer.
-        first.currentPatience = 0.5f;
+        first.currentPatience = 1.5f;
         runner.Tap(Hud.cupcakeHolder!);
         runner.RunSeconds(1.2f);
-        Assert.True(first.currentPatience > 1f);
+        Assert.True(first.currentPatience > 2f);
+    }
+
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("the pause panel")]
+    [InlineData("stopped time")]
+    public void The_dazzler_lasts_ten_seconds_of_play_whatever_stops_the_kitchen_meanwhile(string stop)
+    {
+        Play(9, 40);
+        TwoSeated();
+        runner.Tap(Hud.dazzlerHolder!);
+        Assert.True(runner.RunUntil(() => Dazzler.countHolder!.activeSelf, 1.5f), "the sparkle never landed");
+        runner.RunSeconds(4f);
+        switch (stop)
+        {
+            case "the pause panel":
+                Hud.PauseClick();
+                runner.RunSeconds(6f);
+                Hud.ClosePop();
+                break;
+            case "stopped time":
+                Time.timeScale = 0f;
+                runner.RunSeconds(6f);
+                Time.timeScale = 1f;
+                break;
+        }
+        Assert.InRange(Dazzler.fill!.fillAmount, 0.58f, 0.62f);
+        runner.RunSeconds(5.8f);
+        Assert.True(Dazzler.isDazzlerActive, "over before its ten seconds of play");
+        runner.RunSeconds(0.4f);
+        Assert.False(Dazzler.isDazzlerActive, "still running after ten seconds of play");
+    }
+
+    [Fact]
+    public void A_cupcake_whose_customer_leaves_during_its_flight_goes_back_into_the_stock()
+    {
+        Play(9, 40);
+        var (first, _) = TwoSeated();
+        first.currentPatience = 0.05f;
+        int stock = stats.CupCakeBoostCount;
+        var tally = game.Data._Achievement[MyConstants.SweetVictory - 1].currentCount;
+        runner.Tap(Hud.cupcakeHolder!);
+        runner.Step();
+        Assert.Equal(stock - 1, stats.CupCakeBoostCount);
+        Assert.True(runner.RunUntil(() => first.isLeaving, 0.5f), "the customer never left");
+        runner.RunSeconds(1.2f);
+        Assert.Equal(stock, stats.CupCakeBoostCount);
+        Assert.Equal(stock.ToString(), Hud.cupCakeQtyText!.text);
+        Assert.Equal(tally, game.Data._Achievement[MyConstants.SweetVictory - 1].currentCount);
     }
 
     [Fact]
