@@ -152,6 +152,7 @@ public sealed class BoostPopup : MonoBehaviour
             boost.OnClick();
             boost.ConsumeBoost();
             if (boost.boostName == BoostName.EasyCombo) WidenComboWindow();
+            StoveBoosts.ApplyToItemsOnStoves(boost.boostName);
             boost.PlayActivationAnimator();
             boost.SetMyTick();
             SetDrawerButtons();

@@ -50,6 +50,18 @@ public class TimerController : MonoBehaviour, IMakesRoomAhead
         fill = StartCoroutine(TimerStartIE(time));
     }
 
+    /// <summary>A stage is filling now.</summary>
+    public bool IsFilling => fill is not null;
+
+    /// <summary>Ends the stage where it stands, without its end: the widget just shrinks away.</summary>
+    protected void StopFilling()
+    {
+        StopCoroutine(fill);
+        fill = null;
+        transform.KillTweens();
+        transform.TweenScale(Vector3.Zero, ShrinkSeconds).SetEase(Ease.InBack);
+    }
+
     /// <summary>The fill sequence: progress runs from 0 to 1 over <paramref name="time"/> seconds; a time of 0 ends one frame later.</summary>
     public virtual IEnumerator TimerStartIE(float time) => (fillRoutine ??= new FillRoutine(this)).Begin(time);
 

@@ -80,6 +80,22 @@ public class TimerForCooking : TimerController
         }
     }
 
+    /// <summary>Insta-cook bought while this item cooks: the cooking stage ends now.</summary>
+    public void CookNow()
+    {
+        if (count < 1 && IsFilling) base.TimerStart(0f);
+    }
+
+    /// <summary>Burn-proofing bought while this item burns: the burn stops and the item stays cooked, its ring back to "ready".</summary>
+    public void StopBurning()
+    {
+        if (!isBurning || count < 1 || !IsFilling || _Ingredient is not { } item || item.status != CookingIngredient.StatusCooked) return;
+        StopFilling();
+        isBurning = false;
+        if (timerFG is not null) timerFG.fillAmount = 0f;
+        StoveItemCue.Begin(this, item);
+    }
+
     /// <summary>Restarts the fill with 1 second.</summary>
     public void SpeedUpCooking() => base.TimerStart(1f);
 

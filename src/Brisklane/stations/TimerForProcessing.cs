@@ -38,6 +38,12 @@ public class TimerForProcessing : TimerController
         if (id == t_id) InitTimer();
     }
 
+    /// <summary>Insta-cook bought while the machine runs: the run ends now.</summary>
+    public void FinishNow()
+    {
+        if (IsFilling) base.TimerStart(0f);
+    }
+
     public override void TimerStart(float time)
     {
         var level = LevelManager.Instance;

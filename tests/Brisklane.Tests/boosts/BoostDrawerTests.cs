@@ -75,6 +75,28 @@ public sealed class BoostDrawerTests : KitchenBoostTest
         Assert.Equal(CookingIngredient.StatusCooked, ring.status);
     }
 
+    [Theory]
+    [InlineData(BoostName.InstaCook)]    // bought while a ring cooks: it is cooked at once
+    [InlineData(BoostName.BurnProofer)]  // bought while a ring burns: it stays cooked
+    public void A_boost_bought_from_the_drawer_reaches_the_item_already_on_the_stove(BoostName kind)
+    {
+        Play(9, 40);
+        var ring = PutOnStove();
+        var timer = EngineObject.FindObjectsOfType<TimerForCooking>().Single(t => t._Ingredient == ring);
+        if (kind == BoostName.InstaCook) runner.RunSeconds(0.5f);
+        else Assert.True(runner.RunUntil(() => timer.isBurning && timer.timerFG!.fillAmount > 0.6f, 30f), "it never started burning");
+        Assert.Equal(kind == BoostName.InstaCook ? "" : CookingIngredient.StatusCooked, ring.status);
+
+        OpenDrawerAndTap(Entry(kind).boostGO!);
+        runner.Tap(Drawer.activationButton!.gameObject);
+        runner.Step(3);
+        Assert.Equal(CookingIngredient.StatusCooked, ring.status);
+        if (kind == BoostName.InstaCook) return;
+        runner.RunSeconds(30f);
+        Assert.Equal(CookingIngredient.StatusCooked, ring.status);
+        Assert.False(timer.isBurning);
+    }
+
     [Fact]
     public void An_easy_combo_activated_from_the_drawer_widens_the_combo_window_at_once()
     {
