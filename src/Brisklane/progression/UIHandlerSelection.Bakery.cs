@@ -13,6 +13,12 @@ public sealed partial class UIHandlerSelection
     public GameObject? cupCakeUpgradePopup, CupCakeMaxLimitPop;
     public GameObject? cupCakeUpgradePanel, cupCakeFullyUpgradedPanel, cupCakePriceGroup;
     public Text? cupCakeStockText, cupCakeBeforeText, cupCakeAfterText, cupCakePriceText, cupCakeFullyUpgradedText;
+    /// <summary>The full-tray notice's text, and the notice for an upgrade the gems do not cover.</summary>
+    public Text? cupCakeMaxLimitText;
+    public GameObject? cupCakeOutOfGemsPopup;
+
+    /// <summary>The full-tray notice, with the stock it was opened at.</summary>
+    public const string TrayFullText = "You hold {0} cupcakes; the bakery takes upgrades below {1}. Give some to your guests first.";
 
     private Action<CupCakeInfo>? cupCakeLock, cupCakeUpgrade, cupCakeReady;
 
@@ -45,6 +51,8 @@ public sealed partial class UIHandlerSelection
     {
         if (CurrentCupcakeCount >= MyConstants.MaxCupCakeCount)
         {
+            if (cupCakeMaxLimitText is not null)
+                cupCakeMaxLimitText.text = string.Format(CultureInfo.InvariantCulture, TrayFullText, CurrentCupcakeCount, MyConstants.MaxCupCakeCount);
             if (CupCakeMaxLimitPop is not null) MoveIn(CupCakeMaxLimitPop);
             return;
         }
@@ -73,13 +81,18 @@ public sealed partial class UIHandlerSelection
         if (cupCakePriceText is not null) cupCakePriceText.text = Num(d.costInGems);
     }
 
-    /// <summary>Buys the bakery's next level for gems; too few gems does nothing.</summary>
+    /// <summary>Buys the bakery's next level for gems; too few gems opens the out-of-gems notice and changes nothing.</summary>
     public void CupCakePopUpgradeClick(CupCakeInfo info)
     {
         int l = info.CupCakeCurrentLevel;
         if (l < 0 || l >= MyConstants.MaxCupCakeUpgradeLevel || l >= info._CupCakeDetails.Length) return;
         int price = info._CupCakeDetails[l].costInGems;
-        if (CurrentTotalGems < price) return;
+        if (CurrentTotalGems < price)
+        {
+            var shortage = cupCakeOutOfGemsPopup ?? outOfGemsPopup;
+            if (shortage is not null) MoveIn(shortage);
+            return;
+        }
         CurrentTotalGems -= price;
         info.CupCakeCurrentLevel = l + 1;
         info.upgradeSignGO?.SetActive(info.CupCakeCurrentLevel < MyConstants.MaxCupCakeUpgradeLevel);

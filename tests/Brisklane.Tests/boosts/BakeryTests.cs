@@ -118,8 +118,10 @@ public sealed class BakeryTests : HubTest
         Assert.Equal(price.ToString(), hub.cupCakePriceText!.text);
         if (before.Length > 0) Assert.Equal((before, after), (hub.cupCakeBeforeText!.text, hub.cupCakeAfterText!.text));
         runner.Tap(hub.cupCakePriceGroup!);
-        runner.Step();
+        runner.RunSeconds(0.6f);
         Assert.Equal((gemsLeft, levelAfter), (stats.Gems, stats.CupCakeBoostCurrentLevel));
+        // Gems short: the out-of-gems notice says so, as the boost shop does.
+        Assert.Equal(levelAfter == level, Shown(hub.cupCakeOutOfGemsPopup));
         bool top = levelAfter == MyConstants.MaxCupCakeUpgradeLevel;
         Assert.Equal(top, hub.cupCakeFullyUpgradedPanel!.activeSelf);
         Assert.Equal(!top, Bakery.upgradeSignGO!.activeSelf);
@@ -129,16 +131,17 @@ public sealed class BakeryTests : HubTest
     [Fact]
     public void A_full_tray_shows_the_limit_popup_but_a_batch_is_still_collected_in_full_at_the_top_level()
     {
-        stats.CupCakeBoostCount = MyConstants.MaxCupCakeCount;
+        stats.CupCakeBoostCount = 31;
         stats.CupCakeBoostCurrentLevel = MyConstants.MaxCupCakeUpgradeLevel;
         OpenBakery();
         runner.Tap(Bakery.building!);
         runner.RunSeconds(0.6f);
         Assert.True(Shown(hub.CupCakeMaxLimitPop));
         Assert.False(Shown(hub.cupCakeUpgradePopup));
+        Assert.Equal("You hold 31 cupcakes; the bakery takes upgrades below 25. Give some to your guests first.", hub.cupCakeMaxLimitText!.text);
 
         ComeBackAfter(4.1);
         hub.CupCakeCollectClick(Bakery);
-        Assert.Equal(MyConstants.MaxCupCakeCount + 6, stats.CupCakeBoostCount);
+        Assert.Equal(31 + 6, stats.CupCakeBoostCount);
     }
 }

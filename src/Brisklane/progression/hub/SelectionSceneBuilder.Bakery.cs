@@ -64,8 +64,11 @@ public sealed partial class SelectionSceneBuilder
 
         hub.cupCakeLockPopup = Notice(root, hub, "cupCakeLockPopup", "Bakery", "", HubSprites.UnderConstruction);
         hub.cupCakeLockText = hub.cupCakeLockPopup.transform.Find("text")!.gameObject.GetComponent<Text>();
-        hub.CupCakeMaxLimitPop = Notice(root, hub, "CupCakeMaxLimitPop", "Tray full",
-            "You hold " + MyConstants.MaxCupCakeCount + " cupcakes, as many as the bakery keeps. Give some to your guests first.", "hud_cupcake");
+        // The text is written when the notice opens, with the stock of that moment.
+        hub.CupCakeMaxLimitPop = Notice(root, hub, "CupCakeMaxLimitPop", "Tray full", "", "hud_cupcake");
+        hub.cupCakeMaxLimitText = hub.CupCakeMaxLimitPop.transform.Find("text")!.gameObject.GetComponent<Text>();
+        hub.cupCakeOutOfGemsPopup = Notice(root, hub, "cupCakeOutOfGemsPopup", "Not enough gems",
+            "You need more gems for this upgrade. Gems come from wins and sponsor breaks.", "icon_gem");
         BuildBakeryUpgrade(root, hub, info);
     }
 
