@@ -25,7 +25,11 @@ public sealed class RestoreEnergy : MonoBehaviour
         if (EnergyCount >= MyConstants.MaxEnergyCount) return;
         if (CurrentTotalGems < MyConstants.RestoreEnergyCostInGems)
         {
-            if (OutOfGemPanel is not null) UIHandlerSelection.SlideIn(OutOfGemPanel);
+            if (OutOfGemPanel is not null)
+            {
+                UIHandlerSelection.BringToFront(OutOfGemPanel);
+                UIHandlerSelection.SlideIn(OutOfGemPanel);
+            }
             Services.Analytics.LogEvent("SelectionScreen-OutOfGems");
             return;
         }

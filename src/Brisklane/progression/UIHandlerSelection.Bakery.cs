@@ -90,7 +90,7 @@ public sealed partial class UIHandlerSelection
         if (CurrentTotalGems < price)
         {
             var shortage = cupCakeOutOfGemsPopup ?? outOfGemsPopup;
-            if (shortage is not null) MoveIn(shortage);
+            if (shortage is not null) ShowNotice(shortage);
             return;
         }
         CurrentTotalGems -= price;

@@ -85,7 +85,7 @@ public sealed partial class UIHandlerSelection
         if (CurrentTotalGems < info.cost)
         {
             var popup = boostOutOfGemsPopup ?? outOfGemsPopup;
-            if (popup is not null) MoveIn(popup);
+            if (popup is not null) ShowNotice(popup);
             return;
         }
         CurrentTotalGems -= info.cost;

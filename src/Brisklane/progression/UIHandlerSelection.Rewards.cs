@@ -86,7 +86,7 @@ public sealed partial class UIHandlerSelection
             default:
                 return;
         }
-        if (shortage is not null) MoveIn(shortage);
+        if (shortage is not null) ShowNotice(shortage);
         return;
 
     Paid:

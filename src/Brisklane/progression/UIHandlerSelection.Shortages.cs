@@ -27,7 +27,25 @@ public sealed partial class UIHandlerSelection
             _ => 0,
         };
         if (balance >= price) return true;
-        if (ShortagePopupOf(type) is { } popup) MoveIn(popup);
+        if (ShortagePopupOf(type) is { } popup) ShowNotice(popup);
         return false;
+    }
+
+    /// <summary>
+    /// Opens a notice above the screen that asked for it: the restaurant view and its pop-ups are
+    /// built after the hub's notices, so a notice left in its place would open behind them, unseen
+    /// until the player is back on the hub.
+    /// </summary>
+    public void ShowNotice(GameObject notice)
+    {
+        BringToFront(notice);
+        MoveIn(notice);
+    }
+
+    /// <summary>Puts a pop-up (with the backdrop it sits on) over its siblings.</summary>
+    public static void BringToFront(GameObject popup)
+    {
+        var layer = popup.transform.parent is { } parent && parent.gameObject.name.EndsWith("Backdrop", StringComparison.Ordinal) ? parent : popup.transform;
+        layer.SetAsLastSibling();
     }
 }

@@ -227,8 +227,13 @@ public class OwnedDecorationTests : HubTest
         }
         else
         {
-            Assert.True(Shown(Find(shortage!)));
+            var notice = Find(shortage!);
+            Assert.True(Shown(notice));
             Assert.True(Shown(manager.upgradablePopup.popup));
+            // Drawn over the restaurant view and its style pop-up, where the player can read and close it.
+            var at = ((RectTransform)notice.transform).ScreenRect.center;
+            var top = world.Input.Hits.TopmostAt(at);
+            Assert.True(top is not null && top.transform.IsChildOf(notice.transform), $"{top?.name ?? "nothing"} lies over the notice");
         }
     }
 
