@@ -56,6 +56,35 @@ public class DailyRewardTests : HubTest
         Assert.Equal(hoursAgo >= 48, log.Lines.Any(l => l.message == " Prize reset "));
     }
 
+    [Theory]
+    // what the hub has to do first → whether the panel comes up by itself
+    [InlineData("nothing", true)]
+    [InlineData("claimed today", false)]
+    [InlineData("a decorating lesson", false)]
+    [InlineData("a level card", false)]
+    public void A_waiting_reward_slides_in_by_itself_on_the_first_hub_visit_of_a_day_unless_a_lesson_comes_first(string first, bool slidesIn)
+    {
+        clock.UtcNow = T;
+        Claimed(2, Stamp(T - TimeSpan.FromHours(first == "claimed today" ? 2 : 25)));
+        if (first == "a decorating lesson") stats.FirstAIWon = true;
+        OpenHub();
+        if (first == "a level card") runner.Tap(hub.levelPins[0]);
+        runner.RunSeconds(2.5f);
+        Assert.Equal(slidesIn, Shown(panel.canvas));
+        if (!slidesIn) return;
+
+        // Closed with back, the panel stays away for the rest of the day, over later visits too.
+        BackButton.Press();
+        runner.RunSeconds(1f);
+        OpenHub();
+        runner.RunSeconds(2.5f);
+        Assert.False(Shown(panel.canvas));
+        clock.UtcNow = T + TimeSpan.FromHours(24);
+        OpenHub();
+        runner.RunSeconds(2.5f);
+        Assert.True(Shown(panel.canvas));
+    }
+
     [Fact]
     public void A_claim_pays_shows_its_reward_and_the_countdown_opens_the_next_day_a_day_later()
     {

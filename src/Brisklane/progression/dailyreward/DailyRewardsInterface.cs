@@ -31,6 +31,9 @@ public sealed class DailyRewardsInterface : MonoBehaviour
     /// <summary>The panel opens by itself at the hub's start when a reward can be claimed.</summary>
     public bool openAtStart;
 
+    /// <summary>The local date (yyyy-MM-dd) on which the panel was last seen, opened by the player or by itself.</summary>
+    public const string OfferedOnKey = "DailyRewardOfferedOn";
+
     private int shownSecond = -1;
     private Action<bool, string?>? initialized;
 
@@ -55,12 +58,18 @@ public sealed class DailyRewardsInterface : MonoBehaviour
         UpdateCountdown();
     }
 
+    /// <summary>The panel has been seen on the player's calendar day.</summary>
+    public static bool SeenToday => Services.Store.GetString(OfferedOnKey) == Today;
+
+    private static string Today => Services.Clock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
     /// <summary>True when a day can be claimed now.</summary>
     public bool IsClaimable => dailyRewards is not null && dailyRewards.availableReward > 0;
 
     public void Open()
     {
         if (canvas is null) return;
+        Services.Store.SetString(OfferedOnKey, Today);
         UpdateUI();
         if (!UIHandlerSelection.IsShown(canvas)) UIHandlerSelection.SlideIn(canvas);
     }

@@ -50,7 +50,8 @@ public sealed partial class SelectionSceneBuilder
         confettiGo.AddComponent<DailyRewardParticlesHolder>().confetti = confetti;
 
         BuildRewardPopup(root, ui);
-        BottomBarButton(root, "dailyRewardSlot", DecorationSprites.DailyIcon, "Daily", ui.Open, () => ui.IsClaimable);
+        var slot = BottomBarButton(root, "dailyRewardSlot", DecorationSprites.DailyIcon, "Daily", ui.Open, () => ui.IsClaimable);
+        slot.gameObject.AddComponent<DailyRewardOffer>().panel = ui;
         return ui;
     }
 
