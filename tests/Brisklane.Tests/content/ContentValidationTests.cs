@@ -185,6 +185,10 @@ public class ContentValidationTests
             "levels/donut.json", Edit(f => Level(f, 9)["tiers"]![0]!["goal"] = 10),
             "levels/donut.json: level 9 tier 0: goal 10 coins falls below level 8's"
         },
+        // The rule holds in every kitchen.
+        { "a burger goal below the last level's", "levels/burger.json", Edit(f => Level(f, 14)["tiers"]![0]!["goal"] = 5), "levels/burger.json: level 14 tier 0: goal 5 coins falls below level 13's" },
+        { "a breakfast goal below the last level's", "levels/breakfast.json", Edit(f => Level(f, 42)["tiers"]![0]!["goal"] = 5), "levels/breakfast.json: level 42 tier 0: goal 5 coins falls below level 41's" },
+        { "a steak goal below the last level's", "levels/steak.json", Edit(f => Level(f, 77)["tiers"]![0]!["goal"] = 5), "levels/steak.json: level 77 tier 0: goal 5 coins falls below level 76's" },
     };
 
     [Theory]
