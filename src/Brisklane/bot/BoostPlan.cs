@@ -47,14 +47,28 @@ public sealed class BoostPlan
         if (kinds.Contains(BoostName.SecondChance)) stats.SecondChanceBoostCount = count;
     }
 
-    /// <summary>The card's ticks: each armable boost of the plan is paid and armed, as Play does.</summary>
+    /// <summary>
+    /// The card's ticks: each armable boost of the plan is armed and paid by the game's own ticked
+    /// selector, as Play does (a boost out of stock is still armed: the simulator plays with it).
+    /// </summary>
     public void Arm(LevelManager lm)
     {
         foreach (var k in kinds)
         {
             if (!BoostStock.IsArmable(k)) continue;
-            BoostStock.SetCount(k, Math.Max(1, BoostStock.Count(k)) - 1);
             BoostStock.SetArmed(lm, k, true);
+            World.Current.Build(() =>
+            {
+                var tick = new GameObject("Card tick " + k);
+                var toggle = tick.AddComponent<Toggle>();
+                toggle.isOn = true;
+                var selector = tick.AddComponent<Boost>();
+                selector.isInUI = true;
+                selector.boostName = k;
+                selector.toggle = toggle;
+                selector.ConsumeBoost();
+                EngineObject.DestroyImmediate(tick);
+            });
         }
     }
 

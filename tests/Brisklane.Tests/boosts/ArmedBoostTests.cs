@@ -62,7 +62,7 @@ public sealed class ArmedBoostTests : KitchenBoostTest
                 break;
             }
             case BoostName.EasyCombo:
-                Assert.Equal(armed ? MyConstants.easyComboTimerDuration : MyConstants.normalComboTimerDuration,
+                Assert.Equal(armed ? 4f : 2f,
                     EngineObject.FindObjectOfType<ComboController>()!.comboDuration);
                 break;
         }

@@ -102,12 +102,12 @@ public sealed class BoostDrawerTests : KitchenBoostTest
     {
         Play(9, 40);
         var combo = EngineObject.FindObjectOfType<ComboController>()!;
-        Assert.Equal(MyConstants.normalComboTimerDuration, combo.comboDuration);
+        Assert.Equal(2f, combo.comboDuration);
         OpenDrawerAndTap(Entry(BoostName.EasyCombo).boostGO!);
         runner.Tap(Drawer.activationButton!.gameObject);
         runner.Step();
         Assert.True(level.isEasyCombo);
-        Assert.Equal(MyConstants.easyComboTimerDuration, combo.comboDuration);
+        Assert.Equal(4f, combo.comboDuration);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed class BoostPlanTests
     }
 
     [Fact]
+    // The card's tick is paid by the game's own selector (Boost.ConsumeBoost): 3 in stock, 2 after the level.
     public void A_played_level_pays_the_ticked_boost_once_and_the_bot_takes_a_second_chance()
     {
         int easyCombos = -1, secondChances = -1;
@@ -55,7 +56,7 @@ public sealed class BoostPlanTests
         Assert.InRange(taken, 1, 3);
         Assert.True(used);
         Assert.False(o.Won);
-        if (kind == BoostName.Add30Seconds) Assert.True(o.SimulatedSeconds >= limit + MyConstants.AdditionalTimerCount * taken - 1, $"{o.SimulatedSeconds} s played");
-        else Assert.Equal(limit + MyConstants.AdditionalCustomersCount * taken, o.CustomersLost);
+        if (kind == BoostName.Add30Seconds) Assert.True(o.SimulatedSeconds >= limit + 30 * taken - 1, $"{o.SimulatedSeconds} s played");
+        else Assert.Equal(limit + 3 * taken, o.CustomersLost);
     }
 }

@@ -46,7 +46,7 @@ public class ComboTests : CustomerTest
     public void Three_serves_inside_the_window_pay_a_chain_of_three_and_a_late_fourth_opens_a_new_chain()
     {
         var c = OpenWithCombo(easy: false);
-        Assert.Equal(MyConstants.normalComboTimerDuration, c.ComboDuration);
+        Assert.Equal(2f, c.ComboDuration);
 
         ServeAt(c, 0f, 0.9f, 1.8f, 2.1f);
 
@@ -67,7 +67,7 @@ public class ComboTests : CustomerTest
     public void The_easy_combo_window_holds_five_serves_and_counts_no_sixth()
     {
         var c = OpenWithCombo(easy: true);
-        Assert.Equal(MyConstants.easyComboTimerDuration, c.ComboDuration);
+        Assert.Equal(4f, c.ComboDuration);
 
         ServeAt(c, 0f, 0.7f, 1.4f, 2.1f, 2.8f, 3.5f);
         Assert.Equal(5, c.ComboCount);
