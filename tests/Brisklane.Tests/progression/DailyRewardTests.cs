@@ -65,6 +65,7 @@ public class DailyRewardTests : HubTest
     public void A_waiting_reward_slides_in_by_itself_on_the_first_hub_visit_of_a_day_unless_a_lesson_comes_first(string first, bool slidesIn)
     {
         clock.UtcNow = T;
+        Services.Store.DeleteKey(DailyRewardsInterface.OfferedOnKey);
         Claimed(2, Stamp(T - TimeSpan.FromHours(first == "claimed today" ? 2 : 25)));
         if (first == "a decorating lesson") stats.FirstAIWon = true;
         OpenHub();

@@ -5,7 +5,8 @@ namespace Brisklane.Tests.Progression;
 
 /// <summary>
 /// The hub built from the game's content over a fresh save, with the kitchens and the menu as empty
-/// scenes. Level 1 counts as done unless a test says otherwise, so the hub does not start level 1 by itself.
+/// scenes. Level 1 counts as done unless a test says otherwise, so the hub does not start level 1 by itself,
+/// and the daily panel counts as seen on the test's day.
 /// </summary>
 public abstract class HubTest : GameTest
 {
@@ -26,6 +27,8 @@ public abstract class HubTest : GameTest
         foreach (var n in unbuilt) world.Scenes.Unregister(n);
         world.Build(() => DataManager.Create());
         MyUtils.SetBool(StringsManager.Level1Done, true);
+        // The daily panel was seen today, so it does not come up by itself over what a test opens.
+        Services.Store.SetString(DailyRewardsInterface.OfferedOnKey, "2026-05-01");
         recordLoading = loadingStarted.Add;
         ChangeScene.OnLoadingStarted += recordLoading;
     }
