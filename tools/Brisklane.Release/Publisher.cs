@@ -19,6 +19,8 @@ public static class Publisher
             // The game formats every number and date with the invariant culture; without ICU to load it
             // starts sooner and needs no ICU library on the player's Linux.
             "-p:InvariantGlobalization=true",
+            // Its own build folders, so a release never rebuilds (or races) what the tests and dotnet run use.
+            "--artifacts-path", RepositoryPaths.BuildDir,
             "-o", outDir, "-nologo", "-v", "quiet",
         };
         if (rid.StartsWith("win-", StringComparison.Ordinal))

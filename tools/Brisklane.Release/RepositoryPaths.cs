@@ -7,6 +7,8 @@ public static class RepositoryPaths
 
     public static string DesktopProject => Path.Combine(Root, "src", "Brisklane.Desktop", "Brisklane.Desktop.csproj");
     public static string DefaultOutDir => Path.Combine(Root, "out", "release");
+    /// <summary>Where the release's publishes keep their intermediate files between runs.</summary>
+    public static string BuildDir => Path.Combine(Root, "out", "build");
 
     private static string FindRoot()
     {

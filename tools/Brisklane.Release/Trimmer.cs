@@ -3,7 +3,8 @@ namespace Brisklane.Release;
 /// <summary>
 /// Takes out of a published game what a player never uses: debugging symbols, the debugger's and
 /// the crash dumper's parts of the runtime, the runtime's tracing hook and its alternative garbage
-/// collectors, HTTP/3's QUIC library, and other systems' native libraries.
+/// collectors, HTTP/3's QUIC library, and other systems' native libraries (folders kept per system, and the
+/// other Mac architecture inside universal libraries).
 /// </summary>
 public static class Trimmer
 {
@@ -42,6 +43,7 @@ public static class Trimmer
                     files += Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories).Count();
                     Directory.Delete(dir, recursive: true);
                 }
+        removed += MachOThinner.ThinFolder(appDir, rid);
         return new Result(before, removed, files);
     }
 
