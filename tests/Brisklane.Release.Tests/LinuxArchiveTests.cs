@@ -99,6 +99,20 @@ public sealed class LinuxArchiveTests(ReleaseBuild build)
             Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(a.Path))), sums[Path.GetFileName(a.Path)]);
     }
 
+    [Fact]
+    public void The_unpacked_game_starts_and_its_log_begins_with_the_release_version()
+    {
+        var data = Directory.CreateTempSubdirectory("brisklane-data-").FullName;
+        try
+        {
+            var (code, output) = Shell(data, "xvfb-run", "-a", Path.Combine(Top, "brisklane"), "--data-dir", data, "--frames", "30", "--fixed-step", "--mute");
+            Assert.True(code == 0, output);
+            var first = File.ReadLines(Path.Combine(data, "brisklane.log")).First();
+            Assert.Contains($"Brisklane {ReleaseBuild.Version} starting (linux-x64, .NET ", first);
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
     /// <summary>Runs a program as a player's shell would, with no .NET on the PATH nor a DOTNET_ROOT.</summary>
     private static (int Exit, string Output) Shell(string home, string program, params string[] args)
     {
