@@ -47,8 +47,7 @@ public sealed class LinuxArchiveTests(ReleaseBuild build)
             Assert.True(File.Exists(exec), exec);
             Assert.True(File.Exists(Path.Combine(local, "share/icons/hicolor/512x512/apps/brisklane.png")));
             // The command on the player's PATH starts the self-contained game with no .NET to be found.
-            var (code, output) = Shell(home, Path.Combine(local, "bin/brisklane"), "--version");
-            Assert.Equal((0, ReleaseBuild.Version), (code, output.Trim()));
+            Assert.Equal((0, ReleaseBuild.Version), Trimmed(Shell(home, Path.Combine(local, "bin/brisklane"), "--version")));
 
             // Installing again replaces the first install rather than failing or doubling it.
             Assert.Equal(0, Shell(home, "sh", Path.Combine(Top, "install.sh")).Exit);
@@ -112,6 +111,23 @@ public sealed class LinuxArchiveTests(ReleaseBuild build)
         }
         finally { Directory.Delete(data, recursive: true); }
     }
+
+    [Fact]
+    public void The_deb_installs_the_command_the_menu_entry_and_the_icons_at_the_release_version()
+    {
+        var deb = build.Results.SelectMany(r => r.Archives).Select(a => a.Path).SingleOrDefault(p => p.EndsWith(".deb", StringComparison.Ordinal));
+        if (deb is null) return; // made only where dpkg-deb is (every Debian and Ubuntu)
+        Assert.Equal($"brisklane_{ReleaseBuild.Version}_amd64.deb", Path.GetFileName(deb));
+        Assert.Equal((0, ReleaseBuild.Version), Trimmed(Shell(Path.GetTempPath(), "dpkg-deb", "--field", deb, "Version")));
+        var (code, listing) = Shell(Path.GetTempPath(), "dpkg-deb", "--contents", deb);
+        Assert.Equal(0, code);
+        Assert.Contains("./usr/bin/brisklane -> ../lib/brisklane/brisklane", listing);
+        Assert.Matches(@"-rwxr-xr-x root/root .* \./usr/lib/brisklane/app/Brisklane\.Desktop\n", listing);
+        Assert.Contains("./usr/share/applications/brisklane.desktop", listing);
+        Assert.Contains("./usr/share/icons/hicolor/512x512/apps/brisklane.png", listing);
+    }
+
+    private static (int, string) Trimmed((int Exit, string Output) run) => (run.Exit, run.Output.Trim());
 
     /// <summary>Runs a program as a player's shell would, with no .NET on the PATH nor a DOTNET_ROOT.</summary>
     private static (int Exit, string Output) Shell(string home, string program, params string[] args)
