@@ -34,16 +34,18 @@ public sealed class LinuxArchiveTests(ReleaseBuild build)
     [MemberData(nameof(StartingHomes))]
     public void Install_then_uninstall_leaves_home_as_it_was(string kind)
     {
-        var home = Directory.CreateTempSubdirectory("brisklane-home-").FullName;
+        var parent = Directory.CreateTempSubdirectory("brisklane-home-").FullName;
+        var home = Path.Combine(parent, "a player's home"); // spaces and a quote, as a home may have
         try
         {
+            Directory.CreateDirectory(home);
             Furnish(home, kind);
             var before = Snapshot(home);
 
             Assert.Equal(0, Shell(home, "sh", Path.Combine(Top, "install.sh")).Exit);
             var local = Path.Combine(home, ".local");
             var entry = File.ReadAllText(Path.Combine(local, "share/applications/brisklane.desktop"));
-            var exec = entry.Split('\n').Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..];
+            var exec = entry.Split('\n').Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..].Trim('"');
             Assert.True(File.Exists(exec), exec);
             Assert.True(File.Exists(Path.Combine(local, "share/icons/hicolor/512x512/apps/brisklane.png")));
             // The command on the player's PATH starts the self-contained game with no .NET to be found.
@@ -55,7 +57,7 @@ public sealed class LinuxArchiveTests(ReleaseBuild build)
 
             Assert.Equal(before, Snapshot(home));
         }
-        finally { Directory.Delete(home, recursive: true); }
+        finally { Directory.Delete(parent, recursive: true); }
     }
 
     [Fact]

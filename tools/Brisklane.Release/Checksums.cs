@@ -15,11 +15,12 @@ public static class Checksums
         return Convert.ToHexStringLower(SHA256.HashData(file));
     }
 
-    /// <summary>Lists every archive in the folder, those of earlier runs for other systems too.</summary>
-    public static void WriteSums(string outDir)
+    /// <summary>Lists every archive of this version in the folder, those of earlier runs for other systems too.</summary>
+    public static void WriteSums(string outDir, string version)
     {
         var lines = Directory.EnumerateFiles(outDir)
             .Where(f => ArchiveEndings.Any(e => f.EndsWith(e, StringComparison.Ordinal)))
+            .Where(f => Path.GetFileName(f).Contains($"-{version}-", StringComparison.Ordinal) || Path.GetFileName(f).Contains($"_{version}_", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)
             .Select(f => $"{Sha256(f)}  {Path.GetFileName(f)}\n");
         File.WriteAllText(Path.Combine(outDir, FileName), string.Concat(lines), new UTF8Encoding(false));

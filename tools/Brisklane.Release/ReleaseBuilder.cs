@@ -47,7 +47,7 @@ public static class ReleaseBuilder
                 foreach (var a in archives) log.WriteLine($"  {Path.GetFileName(a.Path)}: {Megabytes(a.Bytes)}, sha256 {a.Sha256}");
                 results.Add(new SystemResult(rid, trim, archives, clock.Elapsed));
             }
-            Checksums.WriteSums(options.OutDir);
+            Checksums.WriteSums(options.OutDir, options.Version);
             return results;
         }
         finally

@@ -68,7 +68,11 @@ ln -s "$target/brisklane" "$command_link"
 
 make_dir "$(dirname "$menu_entry")"
 echo "file $menu_entry" >> "$list"
-sed "s|^Exec=.*|Exec=$target/brisklane|; s|^TryExec=.*|TryExec=$target/brisklane|" "$here/share/applications/brisklane.desktop" > "$menu_entry"
+# The entry starts the installed launcher by its whole path (quoted, as the entry format asks, for a home with spaces).
+{
+  grep -v -e '^Exec=' -e '^TryExec=' "$here/share/applications/brisklane.desktop"
+  printf 'Exec="%s"\nTryExec=%s\n' "$target/brisklane" "$target/brisklane"
+} > "$menu_entry"
 
 for png in "$here"/share/icons/hicolor/*/apps/brisklane.png; do
   size=$(basename "$(dirname "$(dirname "$png")")")
