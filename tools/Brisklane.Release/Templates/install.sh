@@ -81,9 +81,9 @@ done
 
 cp "$list" "$target/installed-files"
 finished=yes
-echo "Brisklane is installed: start it from the desktop's menu, or with $command_link."
+echo "Brisklane is installed: start it from the desktop's menu, or with \"$command_link\"."
 case ":${PATH:-}:" in
   *":$local_dir/bin:"*) ;;
   *) echo "($local_dir/bin is not on your PATH, so type the whole path, or add it to PATH.)" ;;
 esac
-echo "To take it away again: sh $target/uninstall.sh (your save in ~/.local/share/Brisklane is kept)."
+echo "To take it away again: sh \"$target/uninstall.sh\" (your save in ~/.local/share/Brisklane is kept)."
