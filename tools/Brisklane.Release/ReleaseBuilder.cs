@@ -6,7 +6,7 @@ namespace Brisklane.Release;
 
 /// <summary>
 /// Builds each asked-for system's download: paints the icons, publishes, trims, packs, then writes
-/// SHA256SUMS over every archive in the output folder.
+/// SHA256SUMS over this version's archives in the output folder.
 /// </summary>
 public static class ReleaseBuilder
 {

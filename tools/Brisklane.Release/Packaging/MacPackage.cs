@@ -1,5 +1,3 @@
-using Brisklane.Release.Icons;
-
 namespace Brisklane.Release.Packaging;
 
 /// <summary>
@@ -39,6 +37,4 @@ public sealed class MacPackage(string rid, byte[] icns) : IPlatformPackage
         Archives.Zip(root, top, zip);
         return [zip];
     }
-
-    public static byte[] PaintIcns() => IcnsWriter.Write(IconPainter.Paint(IcnsWriter.Sizes));
 }
