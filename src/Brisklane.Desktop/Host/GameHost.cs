@@ -32,6 +32,8 @@ public static class GameHost
         using var heldLock = folderLock;
 
         using var log = new HostLog(dataPath);
+        // The first line of every run says which build wrote what follows, for a player's bug report.
+        log.Info($"Brisklane {BuildVersion.Text} starting ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}); data folder {dataPath}");
         InstallServices(options, dataPath, log);
         if (lockProblem is not null) log.Warning($"The data folder cannot be locked ({lockProblem}); nothing can be saved there while it cannot be written.");
         foreach (var folder in new[] { dataPath, Path.Combine(dataPath, AtlasCache.FolderName) })
@@ -119,6 +121,5 @@ public static class GameHost
         Services.Analytics = new FileAnalytics(Path.Combine(dataPath, "analytics.jsonl"));
         Services.Url = new SystemUrlOpener(log);
         Services.Notifications = new RecordingNotifications();
-        log.Info($"Brisklane starting; data folder {dataPath}");
     }
 }

@@ -153,8 +153,8 @@ public static class MyConstants
     /// <summary>Lets the version check use plain http (local test servers only); https otherwise.</summary>
     public static bool SERVER_ALLOW_HTTP = false;
     public static string EMAIL = "";
-    /// <summary>The game's own version, a decimal number compared with the server's.</summary>
-    public static string GAME_VERSION = "1.0";
+    /// <summary>The game's own version ("1.0.0"); its major.minor is the decimal number compared with the server's.</summary>
+    public static string GAME_VERSION = BuildVersion.Text;
 
     // Cross-scene state.
     public static int CountryId = 1;

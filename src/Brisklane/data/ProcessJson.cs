@@ -145,7 +145,7 @@ public class ProcessJson : MonoBehaviour
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     /// <summary>The game's own version as a number (0 when the build setting is not one).</summary>
-    public static float GameVersion => TryParseVersion(MyConstants.GAME_VERSION, out var v) ? v : 0f;
+    public static float GameVersion => TryParseVersion(BuildVersion.MajorMinor(MyConstants.GAME_VERSION), out var v) ? v : 0f;
 
     public void CheckVersionNo()
     {

@@ -80,6 +80,8 @@ public class VersionCheckTests : DataTest
     [InlineData("\"1.10\"", "1.9", false)]
     [InlineData("\"1.5\"", "1.5", false)]
     [InlineData("\"1.4\"", "1.5", false)]
+    [InlineData("\"1.1\"", "1.0.0", true)]   // a release's three-part version is compared by its major.minor
+    [InlineData("\"1.0\"", "1.0.3", false)]
     public void The_update_panel_shows_only_when_the_published_version_is_higher(string version, string game, bool expected)
     {
         MyConstants.GAME_VERSION = game;
