@@ -155,6 +155,7 @@ public sealed partial class BrisklaneGame : Game
         if (!keep && framesDrawn > 0 && stillFrames.MaySkip(renderer))
         {
             Profiler.EndDraw();
+            Profiler.FrameSkipped();
             AfterFrame();
             return false;
         }

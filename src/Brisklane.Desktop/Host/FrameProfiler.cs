@@ -53,6 +53,14 @@ public sealed class FrameProfiler
         return seconds > 0 ? (frames - framesAtWarmUp) / seconds : 0;
     }
 
+    private int skipped;
+
+    /// <summary>A frame that looked like the one on screen was traced and not drawn or presented.</summary>
+    public void FrameSkipped()
+    {
+        if (frames > WarmUpFrames) skipped++;
+    }
+
     public void Begin()
     {
         bytesMark = GC.GetAllocatedBytesForCurrentThread();
@@ -112,8 +120,8 @@ public sealed class FrameProfiler
             $"  update + draw  {Spread(frame, "0.000", "ms")}",
             $"  update         {Spread(update, "0.000", "ms")}; allocated {Spread(updateBytes, "0", "B")} ({Allocating(updateBytes)})",
             $"  draw           {Spread(draw, "0.000", "ms")}; allocated {Spread(drawBytes, "0", "B")} ({Allocating(drawBytes)})",
-            $"  present        {Spread(present, "0.000", "ms")}",
-            $"  process CPU    {Spread(processCpu, "0.00", "ms")} a frame, all threads; {FramesPerSecond().ToString("0.0", CultureInfo.InvariantCulture)} frames a second reached",
+            $"  present        {Spread(present, "0.000", "ms")} ({present.Count} frames drawn, {skipped} still frames not drawn)",
+            $"  process CPU    {Spread(processCpu, "0.00", "ms")}, mean {(processCpu.Count > 0 ? processCpu.Average() : 0).ToString("0.00", CultureInfo.InvariantCulture)} ms a frame, all threads; {FramesPerSecond().ToString("0.0", CultureInfo.InvariantCulture)} frames a second reached",
             $"  allocated in all {totalBytes} B; collections gen0 {gcs[0]}, gen1 {gcs[1]}, gen2 {gcs[2]}; peak working set {Environment.WorkingSet / (1024 * 1024)} MB now, "
             + $"{PeakWorkingSetMegabytes()} MB at most, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB",
             "  allocated in update, by who:",
