@@ -31,6 +31,8 @@ public sealed partial class BrisklaneGame : Game
     private readonly MouseWheel wheel = new();
     private readonly FramePacer pacer;
     private readonly PointerCursor cursor = new();
+    private readonly StillFrames stillFrames = new();
+    private bool wasActive;
 
     private SceneRenderer? renderer;
     private FontSet? fonts;
@@ -74,6 +76,7 @@ public sealed partial class BrisklaneGame : Game
         graphics.PreferredBackBufferWidth = b.Width;
         graphics.PreferredBackBufferHeight = b.Height;
         graphics.ApplyChanges();
+        stillFrames.Forget();
     }
 
     protected override void LoadContent()
@@ -91,6 +94,7 @@ public sealed partial class BrisklaneGame : Game
     protected override void Update(GameTime gameTime)
     {
         pacer.Wait();
+        Profiler.StartFrame();
         if (CheckMinimised()) return;
         WatchWindow();
 
@@ -120,27 +124,64 @@ public sealed partial class BrisklaneGame : Game
     {
         // Before the first frame the window may not be shown yet; that is not a minimise.
         bool now = framesDrawn > 0 && WindowState.IsMinimized(Window.Handle);
-        if (now != foreground.Minimised) log.Info(now ? "Window minimised: the game is suspended." : "Window restored: the game resumes.");
+        if (now != foreground.Minimised)
+        {
+            log.Info(now ? "Window minimised: the game is suspended." : "Window restored: the game resumes.");
+            stillFrames.Forget();
+        }
+        if (IsActive != wasActive)
+        {
+            wasActive = IsActive;
+            stillFrames.Forget();
+        }
         if (!foreground.Update(now, IsActive)) return false;
         SuppressDraw();
         Thread.Sleep(50);
         return true;
     }
 
-    protected override void Draw(GameTime gameTime)
+    /// <summary>
+    /// Each frame is prepared here; a frame that would look like the one on screen is not drawn or
+    /// presented at all (see <see cref="StillFrames"/>), and a frame that must be kept (a screenshot) always is.
+    /// </summary>
+    protected override bool BeginDraw()
     {
         var pp = GraphicsDevice.PresentationParameters;
         // The sprites' residency is part of drawing a frame, and counted with it.
         Profiler.Begin();
         sprites!.Apply();
-        renderer!.Draw(world, pp.BackBufferWidth, pp.BackBufferHeight);
+        renderer!.Prepare(world, pp.BackBufferWidth, pp.BackBufferHeight);
+        bool keep = screenshotRequested || options.Screenshot is not null && IsLastFrame;
+        if (!keep && framesDrawn > 0 && stillFrames.MaySkip(renderer))
+        {
+            Profiler.EndDraw();
+            Profiler.FrameSkipped();
+            AfterFrame();
+            return false;
+        }
+        return base.BeginDraw();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        renderer!.Render();
         Profiler.EndDraw();
+        stillFrames.Shown(renderer.Signature);
+        if (framesDrawn == 0) log.Info($"First frame drawn {MillisecondsSinceProcessStart()} ms after start.");
+        AfterFrame();
+        base.Draw(gameTime);
+    }
+
+    private bool IsLastFrame => quitRequested || options.Frames is int n && framesDrawn + 1 >= n;
+
+    /// <summary>The end of a frame, drawn or skipped: the atlas's scale, the start-up's garbage, screenshots and the last frame.</summary>
+    private void AfterFrame()
+    {
+        bool last = IsLastFrame;
         framesDrawn++;
-        if (framesDrawn == 1) log.Info($"First frame drawn {MillisecondsSinceProcessStart()} ms after start.");
         CheckAtlasScale();
         StartUpGarbage.AfterFrame();
 
-        bool last = quitRequested || options.Frames is int n && framesDrawn >= n;
         if (screenshotRequested)
         {
             screenshotRequested = false;
@@ -152,7 +193,14 @@ public sealed partial class BrisklaneGame : Game
             if (options.Screenshot is not null) SaveScreenshot(Path.GetFullPath(options.Screenshot));
             Exit();
         }
-        base.Draw(gameTime);
+    }
+
+    /// <summary>The swap is timed apart from the draw: under a software renderer it is where the picture reaches the screen.</summary>
+    protected override void EndDraw()
+    {
+        long start = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        Profiler.EndPresent(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     /// <summary>From the process start (runtime start-up included) when the system says when that was.</summary>

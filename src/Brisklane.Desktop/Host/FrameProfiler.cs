@@ -15,10 +15,51 @@ public sealed class FrameProfiler
 
     private readonly List<double> update = new(8192), draw = new(8192), frame = new(8192);
     private readonly List<double> updateBytes = new(8192), drawBytes = new(8192);
+    private readonly List<double> processCpu = new(8192), present = new(8192);
+    private long lastCpuMicroseconds = -1, wallAtWarmUp;
+    private int framesAtWarmUp;
     private long mark, bytesMark;
     private double lastUpdate;
     private int frames;
     private readonly int[] gcAtStart = new int[3];
+
+    /// <summary>
+    /// At the top of each frame: the whole process's CPU time since the last frame's top, over all
+    /// its threads (the graphics driver's threads do most of a frame's work under a software renderer).
+    /// </summary>
+    public void StartFrame()
+    {
+        long cpu = ProcessCpu.Microseconds();
+        if (frames == WarmUpFrames && framesAtWarmUp == 0)
+        {
+            wallAtWarmUp = Stopwatch.GetTimestamp();
+            framesAtWarmUp = frames;
+        }
+        if (frames > WarmUpFrames && lastCpuMicroseconds >= 0 && processCpu.Count < update.Count) processCpu.Add((cpu - lastCpuMicroseconds) / 1000.0);
+        lastCpuMicroseconds = cpu;
+    }
+
+    /// <summary>The time the window system took to show the drawn frame (the swap, vsync's wait included).</summary>
+    public void EndPresent(double milliseconds)
+    {
+        if (frames > WarmUpFrames && present.Count < update.Count) present.Add(milliseconds);
+    }
+
+    /// <summary>Frames shown per second of wall time since the warm-up ended.</summary>
+    private double FramesPerSecond()
+    {
+        if (framesAtWarmUp == 0) return 0;
+        double seconds = Stopwatch.GetElapsedTime(wallAtWarmUp).TotalSeconds;
+        return seconds > 0 ? (frames - framesAtWarmUp) / seconds : 0;
+    }
+
+    private int skipped;
+
+    /// <summary>A frame that looked like the one on screen was traced and not drawn or presented.</summary>
+    public void FrameSkipped()
+    {
+        if (frames > WarmUpFrames) skipped++;
+    }
 
     public void Begin()
     {
@@ -79,6 +120,8 @@ public sealed class FrameProfiler
             $"  update + draw  {Spread(frame, "0.000", "ms")}",
             $"  update         {Spread(update, "0.000", "ms")}; allocated {Spread(updateBytes, "0", "B")} ({Allocating(updateBytes)})",
             $"  draw           {Spread(draw, "0.000", "ms")}; allocated {Spread(drawBytes, "0", "B")} ({Allocating(drawBytes)})",
+            $"  present        {Spread(present, "0.000", "ms")} ({present.Count} frames drawn, {skipped} still frames not drawn)",
+            $"  process CPU    {Spread(processCpu, "0.00", "ms")}, mean {(processCpu.Count > 0 ? processCpu.Average() : 0).ToString("0.00", CultureInfo.InvariantCulture)} ms a frame, all threads; {FramesPerSecond().ToString("0.0", CultureInfo.InvariantCulture)} frames a second reached",
             $"  allocated in all {totalBytes} B; collections gen0 {gcs[0]}, gen1 {gcs[1]}, gen2 {gcs[2]}; peak working set {Environment.WorkingSet / (1024 * 1024)} MB now, "
             + $"{PeakWorkingSetMegabytes()} MB at most, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB",
             "  allocated in update, by who:",

@@ -53,6 +53,33 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// While tracing, triangles are taken and fingerprinted but nothing reaches the graphics card:
+    /// the renderer walks a frame this way to learn whether it would look like the frame on screen.
+    /// </summary>
+    public bool Tracing { get; set; }
+
+    /// <summary>A fingerprint (64-bit FNV-1a over words) of everything drawn since <see cref="ResetSignature"/>: textures, corners, colours, texture coordinates.</summary>
+    public ulong Signature { get; private set; } = SignatureSeed;
+
+    private const ulong SignatureSeed = 14695981039346656037UL, SignaturePrime = 1099511628211UL;
+
+    public void ResetSignature() => Signature = SignatureSeed;
+
+    /// <summary>Adds a word to the fingerprint (the renderer adds its targets, viewports and clears).</summary>
+    public void Mix(uint word) => Signature = (Signature ^ word) * SignaturePrime;
+
+    public void Mix(float value) => Mix(BitConverter.SingleToUInt32Bits(value));
+
+    private void MixVertex(in VertexPositionColorTexture v)
+    {
+        Mix(v.Position.X);
+        Mix(v.Position.Y);
+        Mix(v.Color.PackedValue);
+        Mix(v.TextureCoordinate.X);
+        Mix(v.TextureCoordinate.Y);
+    }
+
     /// <summary>Maps glyph quads from text pixels into design coordinates.</summary>
     public System.Numerics.Matrix3x2 TextTransform = System.Numerics.Matrix3x2.Identity;
 
@@ -69,6 +96,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Starts drawing into the current target, whose visible area shows design rectangle 0..width × 0..height.</summary>
     public void Begin(float width, float height)
     {
+        Mix(width);
+        Mix(height);
+        DrawCalls = 0;
+        if (Tracing) return;
         effect.World = Matrix.Identity;
         effect.View = Matrix.Identity;
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
@@ -76,13 +107,14 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.RasterizerState = RasterizerState.CullNone;
         device.DepthStencilState = DepthStencilState.None;
-        DrawCalls = 0;
     }
 
     public void End() => Flush();
 
     private void Reserve(Texture2D tex, int verts, int idx)
     {
+        Mix((uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(tex));
+        Mix((uint)verts);
         if (vertexCount + verts > MaxVertices || indexCount + idx > MaxIndices) Flush();
         if (texture != tex || runCount == 0)
         {
@@ -118,7 +150,11 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     private void AddQuadIndices(int v)
     {
-        for (int k = 0; k < 4; k++) Grow(vertices[v + k].Position);
+        for (int k = 0; k < 4; k++)
+        {
+            Grow(vertices[v + k].Position);
+            MixVertex(vertices[v + k]);
+        }
         int i = indexCount;
         indices[i] = (short)v; indices[i + 1] = (short)(v + 1); indices[i + 2] = (short)(v + 2);
         indices[i + 3] = (short)v; indices[i + 4] = (short)(v + 2); indices[i + 5] = (short)(v + 3);
@@ -136,6 +172,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         {
             vertices[v + k] = new VertexPositionColorTexture(new Vector3(positions[k].X, positions[k].Y, 0), colour, uvs[k]);
             Grow(vertices[v + k].Position);
+            MixVertex(vertices[v + k]);
         }
         for (int k = 1; k < n - 1; k++)
         {
@@ -167,7 +204,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public void Flush()
     {
-        if (runCount > 0 && indexCount > 0)
+        if (!Tracing && runCount > 0 && indexCount > 0)
         {
             runs[runCount - 1].IndexCount = indexCount - runs[runCount - 1].IndexStart;
             int batchCount = PlaceRuns();

@@ -47,8 +47,24 @@ public sealed partial class SceneRenderer : IDisposable
         layouts.MakeAhead();
     }
 
+    private int windowWidth, windowHeight;
+
+    /// <summary>Draws the world into the window: <see cref="Prepare"/> then <see cref="Render"/>.</summary>
     public void Draw(World world, int windowWidth, int windowHeight)
     {
+        Prepare(world, windowWidth, windowHeight);
+        Render();
+    }
+
+    /// <summary>
+    /// Once a frame, before it is traced or drawn: the window's letterbox, the glyphs read ahead, and
+    /// one walk over the world for its cameras, canvases, sprites and particles.
+    /// </summary>
+    public void Prepare(World world, int windowWidth, int windowHeight)
+    {
+        layouts.EndFrame();
+        this.windowWidth = windowWidth;
+        this.windowHeight = windowHeight;
         Letterbox = Letterbox.For(windowWidth, windowHeight);
         if (textsToScan || Letterbox.Scale != scannedScale)
         {
@@ -59,7 +75,27 @@ public sealed partial class SceneRenderer : IDisposable
         warmer.ReadSome(fonts);
         Atlas.NextFrame();
         Collect(world);
+    }
 
+    /// <summary>The fingerprint of the frame last drawn or traced.</summary>
+    public ulong Signature => batch.Signature;
+
+    /// <summary>Walks the prepared frame without drawing it and returns its fingerprint; equal fingerprints draw equal pictures.</summary>
+    public ulong Trace()
+    {
+        batch.Tracing = true;
+        try { Render(); }
+        finally { batch.Tracing = false; }
+        return batch.Signature;
+    }
+
+    /// <summary>Draws the prepared frame (or, while tracing, only fingerprints it).</summary>
+    public void Render()
+    {
+        bool tracing = batch.Tracing;
+        batch.ResetSignature();
+        // Pictures a control shows through a texture, then the cameras: wanted pictures are drawn
+        // every frame they are shown, so tracing leaves the wish list for the drawing that follows.
         Camera? main = null;
         pictureCameras.Clear();
         foreach (var cam in cameras)
@@ -73,21 +109,42 @@ public sealed partial class SceneRenderer : IDisposable
             if (main is null || (cam.CompareTag("MainCamera") && !main.CompareTag("MainCamera"))) main = cam;
         }
 
-        device.SetRenderTarget(null);
-        device.Viewport = new Viewport(0, 0, windowWidth, windowHeight);
-        device.Clear(XnaColor.Black);
         var lb = Letterbox;
-        device.Viewport = new Viewport(lb.X, lb.Y, lb.Width, lb.Height);
-        picturesWanted.Clear();
-        batch.Begin(Screen.width, Screen.height);
-        if (main is not null)
+        // The camera's background is the clear itself: a full-screen blended quad costs a software
+        // renderer as much as any picture, a clear far less. Where the window is not 16:9, the bars
+        // are cleared black first and the picture's area cleared again inside a scissor.
+        var background = main is null ? XnaColor.Black : Opaque(main.backgroundColor);
+        bool bars = lb.X != 0 || lb.Y != 0 || lb.Width != windowWidth || lb.Height != windowHeight;
+        batch.Mix((uint)windowWidth);
+        batch.Mix((uint)windowHeight);
+        batch.Mix(background.PackedValue);
+        if (!tracing)
         {
-            FillRect(new Rect(0, 0, Screen.width, Screen.height), main.backgroundColor);
-            DrawWorld(main, CameraMatrix(main, Screen.size));
+            device.SetRenderTarget(null);
+            device.Viewport = new Viewport(0, 0, windowWidth, windowHeight);
+            if (bars)
+            {
+                device.Clear(XnaColor.Black);
+                device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(lb.X, lb.Y, lb.Width, lb.Height);
+                device.RasterizerState = Clipped;
+                device.Clear(background);
+                device.RasterizerState = RasterizerState.CullNone;
+            }
+            else device.Clear(background);
+            device.Viewport = new Viewport(lb.X, lb.Y, lb.Width, lb.Height);
         }
+        if (!tracing) picturesWanted.Clear();
+        batch.Begin(Screen.width, Screen.height);
+        if (main is not null) DrawWorld(main, CameraMatrix(main, Screen.size));
         DrawCanvases();
         batch.End();
-        layouts.EndFrame();
+    }
+
+    /// <summary>A straight colour as it shows over black: what a blended full-screen quad of it left in the window.</summary>
+    private static XnaColor Opaque(Engine.Color c)
+    {
+        var p = Premultiply(c, 1f);
+        return new XnaColor(p.R, p.G, p.B, (byte)255);
     }
 
     private void DrawPicture(Camera cam)
@@ -96,15 +153,21 @@ public sealed partial class SceneRenderer : IDisposable
         int w = Math.Clamp((int)MathF.Round(cam.targetSize.X * scale), 1, 4096);
         int h = Math.Clamp((int)MathF.Round(cam.targetSize.Y * scale), 1, 4096);
         var name = cam.targetTexture!;
-        if (!pictures.TryGetValue(name, out var target) || target.Width != w || target.Height != h)
+        batch.Mix((uint)w);
+        batch.Mix((uint)h);
+        batch.Mix(Premultiply(cam.backgroundColor, 1f).PackedValue);
+        if (!batch.Tracing)
         {
-            target?.Dispose();
-            target = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-            pictures[name] = target;
+            if (!pictures.TryGetValue(name, out var target) || target.Width != w || target.Height != h)
+            {
+                target?.Dispose();
+                target = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+                pictures[name] = target;
+            }
+            device.SetRenderTarget(target);
+            device.Viewport = new Viewport(0, 0, w, h);
+            device.Clear(Premultiply(cam.backgroundColor, 1f));
         }
-        device.SetRenderTarget(target);
-        device.Viewport = new Viewport(0, 0, w, h);
-        device.Clear(Premultiply(cam.backgroundColor, 1f));
         batch.Begin(cam.targetSize.X, cam.targetSize.Y);
         DrawWorld(cam, CameraMatrix(cam, cam.targetSize));
         batch.End();
@@ -120,8 +183,15 @@ public sealed partial class SceneRenderer : IDisposable
         var lb = Letterbox;
         int x0 = (int)MathF.Floor(lb.X + bottomLeft.X * lb.Scale), x1 = (int)MathF.Ceiling(lb.X + topRight.X * lb.Scale);
         int y0 = (int)MathF.Floor(lb.Y + (Screen.height - topRight.Y) * lb.Scale), y1 = (int)MathF.Ceiling(lb.Y + (Screen.height - bottomLeft.Y) * lb.Scale);
-        device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-        device.RasterizerState = Clipped;
+        batch.Mix((uint)x0);
+        batch.Mix((uint)y0);
+        batch.Mix((uint)x1);
+        batch.Mix((uint)y1);
+        if (!batch.Tracing)
+        {
+            device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            device.RasterizerState = Clipped;
+        }
         tint = new Engine.Color(colour.r, colour.g, colour.b, 1f);
         FillRect(Rect.MinMax(bottomLeft.X, bottomLeft.Y, topRight.X, topRight.Y), cam.backgroundColor);
         var size = topRight - bottomLeft;
@@ -131,7 +201,7 @@ public sealed partial class SceneRenderer : IDisposable
         DrawWorld(cam, view);
         batch.Flush();
         tint = Engine.Color.white;
-        device.RasterizerState = RasterizerState.CullNone;
+        if (!batch.Tracing) device.RasterizerState = RasterizerState.CullNone;
     }
 
     /// <summary>One walk over every loaded scene: cameras, canvases, and the scene sprites and particles.</summary>
