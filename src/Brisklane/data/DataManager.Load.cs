@@ -322,6 +322,10 @@ public partial class DataManager
                 case M.WaiterBoostCount: if (Int(e, M.value, out v)) s.WaiterBoostCount = v; break;
                 case M.EasyComboBoostCount: if (Int(e, M.value, out v)) s.EasyComboBoostCount = v; break;
                 case M.SecondChanceBoostCount: if (Int(e, M.value, out v)) s.SecondChanceBoostCount = v; break;
+                case M.DailyRewardClaim:
+                    if (Int(e, "day", out v)) s.dailyRewardClaimDay = v;
+                    s.dailyRewardClaimTime = (string?)e.Attribute("time") ?? "";
+                    break;
                 case M.CupCakeBoostCount:
                     if (Int(e, M.value, out v)) s.CupCakeBoostCount = v;
                     if (Int(e, M.currentLevel, out v)) s.CupCakeBoostCurrentLevel = v;

@@ -151,6 +151,12 @@ public partial class DataManager : MonoBehaviour
 
     private void WriteFile(ReadOnlySpan<byte> bytes)
     {
+        if (exchangeDepth > 0)
+        {
+            // The writer's buffer keeps these bytes; the exchange writes them when it closes.
+            exchangeHeldWrite = true;
+            return;
+        }
         try
         {
             var path = FullSavePath();

@@ -80,6 +80,7 @@ public sealed partial class UIHandlerSelection
         if (l < 0 || l >= MyConstants.MaxCupCakeUpgradeLevel || l >= info._CupCakeDetails.Length) return;
         int price = info._CupCakeDetails[l].costInGems;
         if (CurrentTotalGems < price) return;
+        using var exchange = DataManager.Exchange();
         CurrentTotalGems -= price;
         info.CupCakeCurrentLevel = l + 1;
         info.upgradeSignGO?.SetActive(info.CupCakeCurrentLevel < MyConstants.MaxCupCakeUpgradeLevel);
@@ -101,6 +102,7 @@ public sealed partial class UIHandlerSelection
     {
         if (cupCakeCollectButton is not null && !cupCakeCollectButton.activeSelf) return;
         BoostSound.Sound?.TapSound();
+        using var exchange = DataManager.Exchange();
         cupCakeCollectButton?.SetActive(false);
         CurrentCupcakeCount += info.BatchSize;
         CupCakeTimer.ClearWaitingBatch();

@@ -9,7 +9,7 @@ public class CrashSafetyTests : DataTest
     private const int Kills = 500;
     private static readonly TimeSpan TimeBudget = TimeSpan.FromSeconds(180);
 
-    private static string StormProgram()
+    internal static string StormProgram()
     {
         // tests/Brisklane.Tests/bin/<config>/<tfm>/ → tests/Brisklane.SaveStorm/bin/<config>/<tfm>/
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
