@@ -35,7 +35,7 @@ public partial class DataManager
                 Value(M.EasyComboBoostCount, SaveText.Int(stats._easyComboBoostCount)),
                 Value(M.SecondChanceBoostCount, SaveText.Int(stats._secondChanceBoostCount)),
                 Value(M.FirstAIWon, SaveText.Bool(stats.firstAIWon)),
-                new XElement(M.DailyRewardClaim, new XAttribute("day", SaveText.Int(stats.dailyRewardClaimDay)),
+                new XElement(M.DailyRewardClaim, new XAttribute(M.value, SaveText.Int(stats.dailyRewardClaimDay)),
                     new XAttribute("time", SaveText.Str(stats.dailyRewardClaimTime)))),
             new XElement(M.WorldRoot,
                 new XElement(M.CountriesRoot, data._Worlds._Countries.Select(CountryElement)),

@@ -323,7 +323,7 @@ public partial class DataManager
                 case M.EasyComboBoostCount: if (Int(e, M.value, out v)) s.EasyComboBoostCount = v; break;
                 case M.SecondChanceBoostCount: if (Int(e, M.value, out v)) s.SecondChanceBoostCount = v; break;
                 case M.DailyRewardClaim:
-                    if (Int(e, "day", out v)) s.dailyRewardClaimDay = v;
+                    if (Int(e, M.value, out v)) s.dailyRewardClaimDay = v;
                     s.dailyRewardClaimTime = (string?)e.Attribute("time") ?? "";
                     break;
                 case M.CupCakeBoostCount:

@@ -172,7 +172,7 @@ public class MyUserStats
     {
         dailyRewardClaimDay = day;
         dailyRewardClaimTime = time;
-        DataManager.Instance?.SaveAttributeValue(MyConstants.UserStatsRoot, MyConstants.DailyRewardClaim, "day", SaveText.Int(day));
+        DataManager.Instance?.SaveAttributeValue(MyConstants.UserStatsRoot, MyConstants.DailyRewardClaim, MyConstants.value, SaveText.Int(day));
         DataManager.Instance?.SaveAttributeValue(MyConstants.UserStatsRoot, MyConstants.DailyRewardClaim, "time", SaveText.Str(time));
     }
 }
