@@ -154,11 +154,16 @@ public partial class DataManager : MonoBehaviour
 
     // ---- Full save ------------------------------------------------------------------------
 
-    /// <summary>Rewrites the whole file from the tree.</summary>
+    /// <summary>The save as it was read, while it holds what this version does not know (kept in every full save); else null.</summary>
+    private XDocument? keptFromFile;
+
+    /// <summary>Rewrites the whole file from the tree, with what the file held that this version does not know.</summary>
     public void Save()
     {
         if (inLoading || saveBlocked) return;
-        SetMirror(BuildDocument(_Data));
+        var doc = BuildDocument(_Data);
+        if (keptFromFile is not null) SaveKeeper.KeepUnknown(keptFromFile.Root!, doc.Root!);
+        SetMirror(doc);
         WriteMirror();
     }
 

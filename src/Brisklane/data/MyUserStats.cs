@@ -75,13 +75,13 @@ public class MyUserStats
     public int Gems
     {
         get => gems;
-        set { gems = value; Write(MyConstants.Gems, SaveText.Int(value)); }
+        set { gems = SaveText.Saturated(gems, value); Write(MyConstants.Gems, SaveText.Int(gems)); }
     }
 
     public int FurnishCoins
     {
         get => furnishCoin;
-        set { furnishCoin = value; Write(MyConstants.FurnishCoins, SaveText.Int(value)); }
+        set { furnishCoin = SaveText.Saturated(furnishCoin, value); Write(MyConstants.FurnishCoins, SaveText.Int(furnishCoin)); }
     }
 
     public int Add30SecondsBoostCount
