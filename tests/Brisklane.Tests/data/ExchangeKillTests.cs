@@ -10,7 +10,7 @@ namespace Brisklane.Tests.data;
 /// itself is stopped by a kill, so the replacement never happens). After every kill, once the game has
 /// started again, the save and the settings hold all of the exchange or none of it.
 /// </summary>
-public class ExchangeKillTests : DataTest
+public class ExchangeKillTests(Xunit.Abstractions.ITestOutputHelper output) : DataTest
 {
     public static TheoryData<string> Exchanges => new() { "bundle", "upgrade", "decoration", "style", "bakery", "level", "trophy", "daily", "duel" };
 
@@ -30,8 +30,9 @@ public class ExchangeKillTests : DataTest
         int end = renames.FindIndex(r => r.EndsWith("/exchange.end", StringComparison.Ordinal)) + 1;
         Assert.True(start > 0 && end > start, string.Join("\n", renames));
 
-        var before = State(dry, "before.xml", settingsAfter: false);
-        var after = State(dry, "after.xml", settingsAfter: true);
+        // The run changes the settings only in the exchange: before it they are the prepared ones.
+        var before = State(Path.Combine(dry, "before.xml"), Path.Combine(prepared, "settings.json"));
+        var after = State(Path.Combine(dry, "after.xml"), Path.Combine(dry, "settings.json"));
         var changed = after.Keys.Union(before.Keys).Where(k => before.GetValueOrDefault(k) != after.GetValueOrDefault(k)).ToList();
         Assert.True(changed.Count >= 2, $"the {exchange} changed only {string.Join(", ", changed)}");
 
@@ -41,12 +42,13 @@ public class ExchangeKillTests : DataTest
             var folder = CopyOf(prepared, "kill" + kill);
             Assert.NotEqual(0, Run(program, folder, "run", exchange, kill).exitCode);
             Assert.Equal(0, Run(program, folder, "start", "-", null).exitCode);
-            var now = State(folder, "GameData.dat", settingsAfter: true);
+            var now = State(Path.Combine(folder, "GameData.dat"), Path.Combine(folder, "settings.json"));
             bool none = changed.All(k => now.GetValueOrDefault(k) == before.GetValueOrDefault(k));
             bool all = changed.All(k => now.GetValueOrDefault(k) == after.GetValueOrDefault(k));
             Assert.True(none || all, $"killed at replacement {kill - start} of {end - start - 1} ({renames[kill - 1]}), the {exchange} is half done: "
                 + string.Join(", ", changed.Select(k => $"{k} = {now.GetValueOrDefault(k)} (was {before.GetValueOrDefault(k)}, becomes {after.GetValueOrDefault(k)})")));
         }
+        output.WriteLine($"{exchange}: {changed.Count} values, {end - start - 1} replacement(s) killed, each left all or none");
     }
 
     private string CopyOf(string folder, string name)
@@ -57,8 +59,8 @@ public class ExchangeKillTests : DataTest
         return copy;
     }
 
-    /// <summary>Every attribute of the save, keyed by its path, and the settings' entries; the settings are the folder's own.</summary>
-    private static Dictionary<string, string> State(string folder, string save, bool settingsAfter)
+    /// <summary>Every attribute of the save, keyed by its path, and every entry of the settings.</summary>
+    private static Dictionary<string, string> State(string save, string settings)
     {
         var state = new Dictionary<string, string>(StringComparer.Ordinal);
         void Walk(XElement e, string path)
@@ -67,14 +69,9 @@ public class ExchangeKillTests : DataTest
             foreach (var a in e.Attributes()) state[key + "@" + a.Name.LocalName] = a.Value;
             foreach (var c in e.Elements()) Walk(c, key);
         }
-        Walk(XDocument.Load(Path.Combine(folder, save)).Root!, "");
-        // The settings as they were before the exchange are the prepared ones: the run only changes them in the exchange.
-        var settings = Path.Combine(folder, "settings.json");
-        if (settingsAfter && File.Exists(settings))
+        Walk(XDocument.Load(save).Root!, "");
+        if (File.Exists(settings))
             foreach (var p in JsonDocument.Parse(File.ReadAllBytes(settings)).RootElement.EnumerateObject())
-                state["settings/" + p.Name] = p.Value.GetRawText();
-        else if (!settingsAfter && File.Exists(Path.Combine(folder, "..", "prepared", "settings.json")))
-            foreach (var p in JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, "..", "prepared", "settings.json"))).RootElement.EnumerateObject())
                 state["settings/" + p.Name] = p.Value.GetRawText();
         return state;
     }
