@@ -48,13 +48,15 @@ public class SaveOnCloseTests
             File.WriteAllText(close, CloseWindow);
             var console = Path.Combine(outside, "console.txt");
             var filler = Path.Combine(disk.Path, "filler");
+            var stop = Path.Combine(outside, "stop");
             string WaitFor(string text, int seconds) =>
                 $"for i in $(seq 1 {seconds * 10}); do grep -qF '{text}' \"{console}\" && break; sleep 0.1; done\n";
             var script = run.HostCommandLine("--mute --level 1 --tier 0 --bot good --upgrades max --frames 100000") + $" 2>\"{console}\" &\npid=$!\n"
                 + WaitFor("Scene loaded: DonutGP", 60)
-                + $"dd if=/dev/zero of=\"{filler}\" bs=64k 2>/dev/null\n"
+                // Kept full: the space of the save's replaced copies, let go a moment later, is taken too.
+                + $"( i=0; while [ ! -e \"{stop}\" ]; do dd if=/dev/zero of=\"{filler}.$i\" bs=4k 2>/dev/null; i=$((i+1)); sleep 0.05; done ) &\nfill=$!\n"
                 + WaitFor("Bot: ", 120)
-                + $"rm -f \"{filler}\"\n"
+                + $"touch \"{stop}\"\nwait $fill\nrm -f \"{filler}\".*\n"
                 + "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\n"
                 + $"/usr/bin/python3 \"{close}\" \"$wid\"\n"
                 + "for i in $(seq 1 150); do kill -0 $pid 2>/dev/null || break; sleep 0.1; done\n"

@@ -71,12 +71,16 @@ internal static class SaveShape
         return null;
     }
 
-    /// <summary>Two elements of one name with one id among siblings (ids that are not numbers are the value readers' business).</summary>
+    /// <summary>
+    /// Two elements of one name with one id among siblings. Only ids a whole list could hold count (1 up
+    /// to the list's length): an id out of that range is one bad value, the value readers' business.
+    /// </summary>
     private static string? TwiceById(IEnumerable<XElement> elements)
     {
+        var list = elements.ToList();
         var seen = new HashSet<(string, int)>();
-        foreach (var e in elements)
-            if (SaveText.TryInt((string?)e.Attribute(M.id), out var id) && !seen.Add((e.Name.LocalName, id)))
+        foreach (var e in list)
+            if (SaveText.TryInt((string?)e.Attribute(M.id), out var id) && id >= 1 && id <= list.Count && !seen.Add((e.Name.LocalName, id)))
                 return $"<{e.Name.LocalName} id=\"{id}\"> twice";
         return null;
     }
