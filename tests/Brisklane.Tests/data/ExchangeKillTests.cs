@@ -14,7 +14,7 @@ public class ExchangeKillTests(Xunit.Abstractions.ITestOutputHelper output) : Da
 {
     public static TheoryData<string> Exchanges => new() { "bundle", "upgrade", "decoration", "style", "bakery", "level", "trophy", "daily", "duel" };
 
-    [Theory]
+    [StraceTheory]
     [MemberData(nameof(Exchanges))]
     public void A_kill_at_any_write_of_an_exchange_leaves_all_of_it_or_none_of_it(string exchange)
     {
@@ -91,10 +91,7 @@ public class ExchangeKillTests(Xunit.Abstractions.ITestOutputHelper output) : Da
         if (File.Exists(launcher)) psi.ArgumentList.Add(launcher);
         else { psi.ArgumentList.Add("dotnet"); psi.ArgumentList.Add(program); }
         foreach (var a in new[] { "exchange", mode, exchange, folder }) psi.ArgumentList.Add(a);
-        Process p;
-        try { p = Process.Start(psi)!; }
-        catch (System.ComponentModel.Win32Exception e) { throw new InvalidOperationException("The kill table needs strace (apt-get install strace).", e); }
-        using (p)
+        using (var p = Process.Start(psi)!)
         {
             var stderr = p.StandardError.ReadToEndAsync();
             p.StandardOutput.ReadToEnd();
@@ -106,5 +103,16 @@ public class ExchangeKillTests(Xunit.Abstractions.ITestOutputHelper output) : Da
                 .ToList();
             return (renames, p.ExitCode);
         }
+    }
+}
+
+/// <summary>A theory that kills through strace; skipped, with the reason, where strace is not installed (Linux only).</summary>
+public sealed class StraceTheoryAttribute : TheoryAttribute
+{
+    public StraceTheoryAttribute()
+    {
+        bool found = OperatingSystem.IsLinux() && (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(Path.Combine(d, "strace")));
+        if (!found) Skip = "strace is not installed (apt-get install strace); the kill table kills the game at its system calls";
     }
 }
