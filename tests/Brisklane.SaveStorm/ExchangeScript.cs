@@ -63,6 +63,9 @@ static class ExchangeScript
         s.gems = 500;
         s.furnishCoin = 20;
         s.firstAIWon = true;
+        // Two bars short of full, counted from now: the refill has something to buy.
+        s.energy = 3;
+        s.lastEnergyTimeSaved = Services.Clock.UtcNow;
         var trophy = d._Achievement[0];
         trophy.currentAchievementLevel = 1;
         trophy.gotReward = true;
@@ -138,6 +141,14 @@ static class ExchangeScript
                     Tap(hub().cupCakeInfo!.building!, 0.6f);
                 };
                 return () => Tap(hub().cupCakePriceGroup!);
+            case "energy":
+                setUp = () =>
+                {
+                    OpenHub();
+                    hub().MoveIn(hub().outOfEnergyPopup!);
+                    runner.RunSeconds(1f);
+                };
+                return () => Tap(Find("outOfEnergyPopup/refillButton"), 1.5f);
             case "trophy":
                 setUp = () =>
                 {

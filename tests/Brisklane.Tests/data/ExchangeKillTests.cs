@@ -12,7 +12,7 @@ namespace Brisklane.Tests.data;
 /// </summary>
 public class ExchangeKillTests(Xunit.Abstractions.ITestOutputHelper output) : DataTest
 {
-    public static TheoryData<string> Exchanges => new() { "bundle", "upgrade", "decoration", "style", "bakery", "level", "trophy", "daily", "duel" };
+    public static TheoryData<string> Exchanges => new() { "bundle", "upgrade", "decoration", "style", "bakery", "energy", "level", "trophy", "daily", "duel" };
 
     [StraceTheory]
     [MemberData(nameof(Exchanges))]
