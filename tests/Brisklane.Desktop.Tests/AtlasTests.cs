@@ -135,6 +135,40 @@ public class AtlasTests : IDisposable
         Assert.True(repaired);   // the repainted cache was stored whole
     }
 
+    [Fact]
+    public void A_cache_whose_header_asks_for_huge_pages_is_refused_before_they_are_allocated_deleted_and_painted_again()
+    {
+        var log = new MemoryLog();
+        var sprites = Blocks(3);
+        var key = AtlasBuilder.KeyFor(sprites, 1f);
+        var path = AtlasCache.PathFor(dir, key);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // A real header declaring 64 pages of 8192×8192 (16 GB of pixels), and nothing after it.
+        using (var file = File.Create(path))
+        using (var z = new System.IO.Compression.ZLibStream(file, System.IO.Compression.CompressionLevel.Fastest))
+        using (var w = new BinaryWriter(z))
+        {
+            w.Write("BRISKLANE-ATLAS-2");
+            w.Write(key);
+            w.Write(AtlasCache.PainterVersion);
+            w.Write(1f);
+            w.Write(64);
+            w.Write(8192);
+            w.Write(8192);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var atlas = AtlasCache.LoadOrBuild(sprites, 1f, dir, log, out bool fromCache);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(fromCache);
+        Assert.True(atlas.TryGet("block2", out _));
+        Assert.True(allocated < 64 << 20, $"{allocated >> 20} MB allocated");
+        Assert.Contains("declares 64 pages", log.Lines.Single(l => l.level == LogLevel.Warning).message);
+        AtlasCache.LoadOrBuild(sprites, 1f, dir, log, out bool repaired);
+        Assert.True(repaired);   // the forged file was replaced by a good one
+    }
+
     [SmallDiskFact]
     public void On_a_nearly_full_disk_the_cache_is_not_written_so_the_save_keeps_its_room()
     {

@@ -7,16 +7,17 @@ public sealed class HostRun : IDisposable
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
-    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "brisklane-desktop-tests", Guid.NewGuid().ToString("N"));
+    public string DataDir { get; }
     public string LogPath => Path.Combine(DataDir, "brisklane.log");
     public string Log => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
 
     /// <summary>The window the tests click into: 1280×720, where a 1920×1080 screen has room for it.</summary>
     public static readonly (int x, int y, int width, int height) TestWindow = (320, 180, 1280, 720);
 
-    /// <summary>A fresh data folder; unless told otherwise its settings keep the test window, so clicks land where the tests aim.</summary>
-    public HostRun(bool keepTestWindow = true)
+    /// <summary>A fresh data folder (in <paramref name="dataDir"/> when given); unless told otherwise its settings keep the test window, so clicks land where the tests aim.</summary>
+    public HostRun(bool keepTestWindow = true, string? dataDir = null)
     {
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "brisklane-desktop-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         if (keepTestWindow)
             File.WriteAllText(Path.Combine(DataDir, "settings.json"),

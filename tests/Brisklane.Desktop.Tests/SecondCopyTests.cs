@@ -25,6 +25,8 @@ public class SecondCopyTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "GameData.dat"), "<root><UserStats /></root>");
         File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"MusicVolume\": {\"t\": \"f\", \"v\": \"0.5\"}}");
         File.WriteAllText(Path.Combine(dir, "brisklane.log"), "the first copy's log\n");
+        // The first copy's save on its way in: a leftover of a crash only once no copy holds the folder.
+        File.WriteAllText(Path.Combine(dir, $".GameData.dat.{Environment.ProcessId}.1.tmp"), "<root><UserStats /></root>");
         using var firstCopy = DataFolderLock.Acquire(dir);
         var before = Snapshot();
 

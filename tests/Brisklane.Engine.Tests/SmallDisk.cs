@@ -63,3 +63,12 @@ public sealed class SmallDiskFactAttribute : FactAttribute
         if (!SmallDisk.CanMount) Skip = "a small tmpfs cannot be mounted here (it needs Linux, root and the right to mount)";
     }
 }
+
+/// <summary>A theory that needs a <see cref="SmallDisk"/>; skipped, with the reason, where none can be mounted.</summary>
+public sealed class SmallDiskTheoryAttribute : TheoryAttribute
+{
+    public SmallDiskTheoryAttribute()
+    {
+        if (!SmallDisk.CanMount) Skip = "a small tmpfs cannot be mounted here (it needs Linux, root and the right to mount)";
+    }
+}

@@ -116,4 +116,27 @@ public class StoreTests : EngineTest
         var again = Open();
         Assert.Equal((2, "Zoë", expected ?? 0.15f), (again.GetInt("TutorialSeen"), again.GetString("Name"), again.GetFloat("MusicVolume", 0.15f)));
     }
+
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 10_000_000)]
+    [InlineData(true, 10_000_000)]
+    public void A_file_saved_with_a_byte_order_mark_is_read_and_a_huge_unknown_entry_is_dropped(bool bom, int noteLength)
+    {
+        var json = "{\"WindowX\": {\"t\": \"i\", \"v\": 40}, \"LastRewardTime\": {\"t\": \"s\", \"v\": \"2026-03-03T05:06:07.0000000+00:00\"}, "
+            + "\"Note\": {\"t\": \"s\", \"v\": \"" + new string('n', noteLength) + "\"}}";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(json);
+        File.WriteAllBytes(StorePath, bom ? [0xEF, 0xBB, 0xBF, .. bytes] : bytes);
+
+        var store = Open();
+
+        Assert.Equal(40, store.GetInt("WindowX"));
+        Assert.Equal("2026-03-03T05:06:07.0000000+00:00", store.GetString("LastRewardTime"));
+        bool huge = noteLength > 16 * 1024;
+        Assert.Equal(!huge, store.HasKey("Note"));
+        Assert.Equal(huge, log.Lines.Any(l => l.level == LogLevel.Warning && l.message.Contains("'Note'")));
+        Assert.Empty(Directory.GetFiles(tempDir, "*.unreadable-*"));
+        store.SetFloat("MusicVolume", 0.5f);
+        Assert.True(new FileInfo(StorePath).Length < 4096);
+    }
 }

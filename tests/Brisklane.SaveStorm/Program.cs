@@ -5,6 +5,8 @@ using Brisklane.Tests.data;
 // Usage: Brisklane.SaveStorm <data folder>
 // Loads (or first-starts) the save in the folder, prints "ready", then sets the storm fields one
 // after another to an ever-growing counter until the process is killed.
+// Or: Brisklane.SaveStorm exchange prepare|run <exchange> <data folder> (see ExchangeScript).
+if (args.Length == 4 && args[0] == "exchange") return ExchangeScript.Play(args[1], args[2], args[3]);
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Brisklane.SaveStorm <data folder>");

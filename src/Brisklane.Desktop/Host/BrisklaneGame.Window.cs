@@ -174,6 +174,7 @@ public sealed partial class BrisklaneGame
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         if (windowDirty) SaveWindow();
+        world.RaiseApplicationQuit();
         base.OnExiting(sender, args);
     }
 }

@@ -60,6 +60,9 @@ public abstract class Behaviour : Component
     /// <summary>The application left (true) or came back to (false) the foreground.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>The application is about to quit (its window is closing): the last chance to save.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
     internal virtual bool HasUpdate => true;
 
     internal override void ResetEngineStateAfterClone()

@@ -525,6 +525,13 @@ public sealed partial class World
             if (IsLive(b)) Call(b, "OnApplicationPause", x => x.OnApplicationPause(paused));
     }
 
+    /// <summary>Raises the quit hook on every live behaviour, as the window closes.</summary>
+    public void RaiseApplicationQuit()
+    {
+        foreach (var b in behaviours.ToArray())
+            if (IsLive(b)) Call(b, "OnApplicationQuit", x => x.OnApplicationQuit());
+    }
+
     public int BehaviourCount => behaviours.Count;
 }
 

@@ -25,6 +25,14 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     /// <summary>False when the file on disk could not be read or set aside: changes then stay in memory.</summary>
     public bool WritesToDisk { get; private set; } = true;
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// The longest text an entry without a rule keeps: the game's own are short; a huge one (pasted in,
+    /// left by a tool) would be rewritten with every change of a setting, a volume drag included.
+    /// </summary>
+    public const int MostUnknownTextLength = 16 * 1024;
+
     public FileKeyValueStore(string path, ILog log, IClock clock, IReadOnlyDictionary<string, SettingRule>? rules = null)
     {
         this.path = path;
@@ -47,12 +55,17 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         }
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            // Some editors save with a byte-order mark, which JSON itself does not allow.
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 var value = ReadEntry(p.Value, out var fault);
                 if (value is not null) value = ApplyRule(p.Name, value, ref fault);
+                if (value is string big && big.Length > MostUnknownTextLength && !rules.ContainsKey(p.Name))
+                    value = Drop($"is a text of {big.Length} characters, more than a setting holds", out fault);
                 if (fault is not null) log.Warning($"Settings file {path}: entry '{p.Name}' {fault}.");
                 if (value is not null) values[p.Name] = value;
             }

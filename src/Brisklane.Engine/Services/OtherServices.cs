@@ -42,10 +42,19 @@ public sealed class OfflineWebClient : IWebClient
     public void GetText(string url, TimeSpan timeout, Action<WebResult> done) => World.Current.Post(() => done(new WebResult(false, "", "offline")));
 }
 
-/// <summary>Real HTTP through HttpClient; results are posted back to the world's main thread.</summary>
-public sealed class HttpWebClient : IWebClient
+/// <summary>
+/// Real HTTP through HttpClient; results are posted back to the world's main thread. The game only
+/// fetches small documents, so an answer is read up to <see cref="MostBytes"/> and no further: a larger
+/// one (a wrong address, a hostile server) is an error, never buffered whole.
+/// </summary>
+public sealed class HttpWebClient(int mostBytes = HttpWebClient.DefaultMostBytes) : IWebClient
 {
+    /// <summary>Plenty for the version document, which is a few dozen bytes.</summary>
+    public const int DefaultMostBytes = 16 * 1024;
+
     private static readonly HttpClient client = new();
+
+    public int MostBytes { get; } = mostBytes;
 
     public void GetText(string url, TimeSpan timeout, Action<WebResult> done)
     {
@@ -56,14 +65,36 @@ public sealed class HttpWebClient : IWebClient
             try
             {
                 using var cts = new CancellationTokenSource(timeout);
-                using var response = await client.GetAsync(url, cts.Token).ConfigureAwait(false);
-                var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-                result = response.IsSuccessStatusCode ? new WebResult(true, body, "") : new WebResult(false, body, $"HTTP {(int)response.StatusCode}");
+                using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                var body = await ReadCapped(response.Content, cts.Token).ConfigureAwait(false);
+                if (body is null) result = new WebResult(false, "", $"the answer is larger than {MostBytes / 1024} KB");
+                else result = response.IsSuccessStatusCode ? new WebResult(true, body, "") : new WebResult(false, body, $"HTTP {(int)response.StatusCode}");
             }
             catch (OperationCanceledException) { result = new WebResult(false, "", "timed out"); }
             catch (Exception e) { result = new WebResult(false, "", e.Message); }
             world.Post(() => done(result));
         });
+    }
+
+    /// <summary>The body as text, or null once it proves longer than <see cref="MostBytes"/> (then nothing more is read).</summary>
+    private async Task<string?> ReadCapped(HttpContent content, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > MostBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        var buffer = new byte[MostBytes + 1];
+        int length = 0;
+        while (length < buffer.Length)
+        {
+            int n = await stream.ReadAsync(buffer.AsMemory(length), cancel).ConfigureAwait(false);
+            if (n == 0) break;
+            length += n;
+        }
+        if (length > MostBytes) return null;
+        var charset = content.Headers.ContentType?.CharSet;
+        var encoding = System.Text.Encoding.UTF8;
+        if (!string.IsNullOrEmpty(charset))
+            try { encoding = System.Text.Encoding.GetEncoding(charset.Trim('"')); } catch (ArgumentException) { }
+        return encoding.GetString(buffer, 0, length);
     }
 }
 

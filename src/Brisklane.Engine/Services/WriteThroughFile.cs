@@ -44,6 +44,8 @@ public sealed class WriteThroughFile : IDisposable
     private readonly object writing = new();
     /// <summary>The folder the file lives in, made again before a write if it has gone.</summary>
     private readonly string folder;
+    /// <summary>This process's claim on the folder, once found: it makes the folder again, locked, and refuses a folder another copy took.</summary>
+    private DataFolderLock? folderClaim;
     private readonly List<string> replacedLinks = new();
     private readonly List<string> linksToDelete = new();
     private readonly object gate = new();
@@ -94,8 +96,10 @@ public sealed class WriteThroughFile : IDisposable
     private void WriteAlone(ReadOnlySpan<byte> bytes)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        folderClaim ??= DataFolderLock.HeldFor(folder);
+        if (folderClaim is not null) folderClaim.CheckStillHeld();
         // Asked first: making it answers with a new DirectoryInfo, and a game saves on most serves.
-        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+        else if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
         string? keptOld = null;
         try
         {

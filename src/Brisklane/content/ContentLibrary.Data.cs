@@ -23,7 +23,7 @@ public static partial class ContentLibrary
     /// </summary>
     public static Data CreateDataAsset(GameContent content)
     {
-        var data = new Data { gameTitle = GameInfo.Title };
+        var data = new Data { gameTitle = GameInfo.Title, _Version = { configVersion = DataManager.SaveVersion } };
         var country = new Country { name = CountryName, id = 1, currentLevelNo = 1 };
         data._Worlds._Countries.Add(country);
 

@@ -20,7 +20,7 @@ public class Country
     public int Coins
     {
         get => coins;
-        set { coins = value; Write(MyConstants.coins, SaveText.Int(value)); }
+        set { coins = SaveText.Saturated(coins, value); Write(MyConstants.coins, SaveText.Int(coins)); }
     }
 
     /// <summary>Number of the newest unlocked level.</summary>

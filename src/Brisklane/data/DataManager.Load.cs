@@ -30,6 +30,8 @@ public partial class DataManager
             }
             skippedValues = 0;
             ReadDocument(doc);
+            keptFromFile = SaveKeeper.HasUnknown(doc, BuildDocument(_Data)) ? doc : null;
+            if (keptFromFile is not null) Log.Info("The save holds entries this version does not know (a newer version's); they are kept as they are.");
             if (skippedValues > 0)
                 RaiseNotice("Some of your saved progress could not be read and was reset (" + skippedValues.ToString(CultureInfo.InvariantCulture)
                     + (skippedValues == 1 ? " value" : " values") + "). Everything else was kept.");
@@ -131,24 +133,13 @@ public partial class DataManager
         return null;
     }
 
+    /// <summary>The version of the save's layout this game writes.</summary>
+    public const float SaveVersion = 1f;
+
     private static bool LooksLikeSave(XDocument doc, out string error)
     {
-        var root = doc.Root;
-        if (root is null || root.Name.LocalName != "root" || root.Name.Namespace != XNamespace.None)
-        {
-            error = $"the root element is <{root?.Name}>, not <root>";
-            return false;
-        }
-        // The game always writes its countries and its stats; a file with neither holds nothing of ours.
-        bool countries = root.Element(M.WorldRoot)?.Element(M.CountriesRoot)?.Elements(M.Country).Any() == true;
-        bool stats = root.Element(M.UserStatsRoot)?.Elements().Any(e => e.Attribute(M.value) is not null) == true;
-        if (!countries && !stats)
-        {
-            error = "it holds no \"World/Countries/Country\" and no \"UserStats\" value";
-            return false;
-        }
-        error = "";
-        return true;
+        error = SaveShape.Problem(doc) ?? "";
+        return error.Length == 0;
     }
 
     /// <summary>Copies the unreadable file aside, byte for byte and flushed to disk, under a name never used before; null when that failed.</summary>
@@ -310,21 +301,25 @@ public partial class DataManager
                 case M.LastCupCakeTimeSaved: if (Date(e, M.value, out var t2)) s.LastCupCakeTimeSaved = t2; break;
                 case M.IsCupCakeTimerOn: if (Bool(e, M.value, out var b1)) s.IsCupCakeTimerOn = b1; break;
                 case M.FirstAIWon: if (Bool(e, M.value, out var b2)) s.FirstAIWon = b2; break;
-                case M.Energy: if (Int(e, M.value, out var v)) s.Energy = EnergyInRange(e, v); break;
-                case M.Gems: if (Int(e, M.value, out v)) s.Gems = v; break;
-                case M.FurnishCoins: if (Int(e, M.value, out v)) s.FurnishCoins = v; break;
-                case M._Add30SecondsBoostCount: if (Int(e, M.value, out v)) s.Add30SecondsBoostCount = v; break;
-                case M._Add3CustomersBoostCount: if (Int(e, M.value, out v)) s.Add3CustomersBoostCount = v; break;
-                case M.DazzlerBoostCount: if (Int(e, M.value, out v)) s.DazzlerBoostCount = v; break;
-                case M.BurnProoferBoostCount: if (Int(e, M.value, out v)) s.BurnProoferBoostCount = v; break;
-                case M.InstaCookBoostCount: if (Int(e, M.value, out v)) s.InstaCookBoostCount = v; break;
-                case M.PrizeDoublerBoostCount: if (Int(e, M.value, out v)) s.PriceDoublerBoostCount = v; break;
-                case M.WaiterBoostCount: if (Int(e, M.value, out v)) s.WaiterBoostCount = v; break;
-                case M.EasyComboBoostCount: if (Int(e, M.value, out v)) s.EasyComboBoostCount = v; break;
-                case M.SecondChanceBoostCount: if (Int(e, M.value, out v)) s.SecondChanceBoostCount = v; break;
+                case M.Energy: if (Int(e, M.value, out var v)) s.Energy = InRange(e, M.value, v, 0, M.MaxEnergyCount); break;
+                case M.Gems: if (Int(e, M.value, out v)) s.Gems = AtLeastZero(e, M.value, v); break;
+                case M.FurnishCoins: if (Int(e, M.value, out v)) s.FurnishCoins = AtLeastZero(e, M.value, v); break;
+                case M._Add30SecondsBoostCount: if (Int(e, M.value, out v)) s.Add30SecondsBoostCount = AtLeastZero(e, M.value, v); break;
+                case M._Add3CustomersBoostCount: if (Int(e, M.value, out v)) s.Add3CustomersBoostCount = AtLeastZero(e, M.value, v); break;
+                case M.DazzlerBoostCount: if (Int(e, M.value, out v)) s.DazzlerBoostCount = AtLeastZero(e, M.value, v); break;
+                case M.BurnProoferBoostCount: if (Int(e, M.value, out v)) s.BurnProoferBoostCount = AtLeastZero(e, M.value, v); break;
+                case M.InstaCookBoostCount: if (Int(e, M.value, out v)) s.InstaCookBoostCount = AtLeastZero(e, M.value, v); break;
+                case M.PrizeDoublerBoostCount: if (Int(e, M.value, out v)) s.PriceDoublerBoostCount = AtLeastZero(e, M.value, v); break;
+                case M.WaiterBoostCount: if (Int(e, M.value, out v)) s.WaiterBoostCount = AtLeastZero(e, M.value, v); break;
+                case M.EasyComboBoostCount: if (Int(e, M.value, out v)) s.EasyComboBoostCount = AtLeastZero(e, M.value, v); break;
+                case M.SecondChanceBoostCount: if (Int(e, M.value, out v)) s.SecondChanceBoostCount = AtLeastZero(e, M.value, v); break;
+                case M.DailyRewardClaim:
+                    if (Int(e, M.value, out v)) s.dailyRewardClaimDay = v;
+                    s.dailyRewardClaimTime = (string?)e.Attribute("time") ?? "";
+                    break;
                 case M.CupCakeBoostCount:
-                    if (Int(e, M.value, out v)) s.CupCakeBoostCount = v;
-                    if (Int(e, M.currentLevel, out v)) s.CupCakeBoostCurrentLevel = v;
+                    if (Int(e, M.value, out v)) s.CupCakeBoostCount = AtLeastZero(e, M.value, v);
+                    if (Int(e, M.currentLevel, out v)) s.CupCakeBoostCurrentLevel = InRange(e, M.currentLevel, v, 0, M.MaxCupCakeUpgradeLevel);
                     break;
             }
         }
@@ -339,9 +334,9 @@ public partial class DataManager
             var c = countries[ci];
             c.id = ci + 1;
             if (ce.Attribute(M.name) is { } n) c.name = n.Value;
-            if (Int(ce, M.currentLevel, out var v)) c.CurrentLevelNo = v;
-            if (Int(ce, M.coins, out v)) c.Coins = v;
-            if (Int(ce, M.commentcardCount, out v)) c.CommentCardCount = v;
+            if (Int(ce, M.currentLevel, out var v)) c.CurrentLevelNo = InRange(ce, M.currentLevel, v, 1, int.MaxValue);
+            if (Int(ce, M.coins, out v)) c.Coins = AtLeastZero(ce, M.coins, v);
+            if (Int(ce, M.commentcardCount, out v)) c.CommentCardCount = AtLeastZero(ce, M.commentcardCount, v);
             foreach (var group in ce.Elements())
             {
                 switch (group.Name.LocalName)
@@ -353,7 +348,7 @@ public partial class DataManager
                             if (!Index(se, c._Stars.Count, out var si)) continue;
                             var star = c._Stars[si];
                             star.id = si + 1;
-                            if (Int(se, M.currentLevel, out v)) star.CurrentStarLevel = v;
+                            if (Int(se, M.currentLevel, out v)) star.CurrentStarLevel = AtLeastZero(se, M.currentLevel, v);
                         }
                         break;
                     case M.LevelsRoot:
@@ -362,7 +357,7 @@ public partial class DataManager
                             if (!Index(le, c._Levels.Count, out var li)) continue;
                             var level = c._Levels[li];
                             level.id = li + 1;
-                            if (Int(le, M.currentLevel, out v)) level.CurrentTierLevel = v;
+                            if (Int(le, M.currentLevel, out v)) level.CurrentTierLevel = InRange(le, M.currentLevel, v, 0, M.maxTierCount);
                             if (Bool(le, M.gotCommentCard, out var b)) level.GotCommentCard = b;
                             if (Bool(le, M.isExtraShift, out b)) level.IsExtraShift = b;
                         }
@@ -386,7 +381,7 @@ public partial class DataManager
                 var item = store._StoreItem[ii];
                 item.id = ii + 1;
                 if (Bool(ie, M.locked, out var b)) item.Locked = b;
-                if (Int(ie, M.currentLevel, out var v)) item.CurrentUpgradeLevel = v;
+                if (Int(ie, M.currentLevel, out var v)) item.CurrentUpgradeLevel = AtLeastZero(ie, M.currentLevel, v);
             }
         }
     }
@@ -399,8 +394,8 @@ public partial class DataManager
             if (!Index(ae, list.Count, out var ai)) continue;
             var a = list[ai];
             a.id = ai + 1;
-            if (Int(ae, M.currentLevel, out var v)) a.CurrentAchievementLevel = v;
-            if (Int(ae, M.currentCount, out v)) a.CurrentCount = v;
+            if (Int(ae, M.currentLevel, out var v)) a.CurrentAchievementLevel = InRange(ae, M.currentLevel, v, 0, AchievementLevels);
+            if (Int(ae, M.currentCount, out v)) a.CurrentCount = AtLeastZero(ae, M.currentCount, v);
             if (Bool(ae, M.FullyUpgraded, out var b)) a.FullyUpgraded = b;
             if (Bool(ae, M.gotReward, out b)) a.GotReward = b;
             if (Bool(ae, M.isSingleUpgrade, out b)) a.IsSingleUpgrade = b;
@@ -416,7 +411,8 @@ public partial class DataManager
             var k = list[ki];
             k.id = ki + 1;
             if (KitchenName(ke, out var kitchen)) k.kitchen = kitchen;
-            if (Int(ke, M.CurrentDecorationCycle, out var v)) k.CurrentCycle = v;
+            // One past the last cycle once every cycle is complete.
+            if (Int(ke, M.CurrentDecorationCycle, out var v)) k.CurrentCycle = InRange(ke, M.CurrentDecorationCycle, v, 1, k.decorationUnlockCycles.Count + 1);
             foreach (var cyc in ke.Elements(M.DecorationCycle))
             {
                 if (!Index(cyc, k.decorationUnlockCycles.Count, out var cyi)) continue;
@@ -428,7 +424,7 @@ public partial class DataManager
                     var u = cycle.unlockableDecorations[ui];
                     u.id = ui + 1;
                     if (Bool(ue, M.isLocked, out var b)) u.IsLocked = b;
-                    if (Int(ue, M.SelectedDecorationIndex, out v)) u.UpgrdableSelectedIndex = v;
+                    if (Int(ue, M.SelectedDecorationIndex, out v)) u.UpgrdableSelectedIndex = InRange(ue, M.SelectedDecorationIndex, v, -1, u.upgrdableDecorations.Count - 1);
                     foreach (var ve in ue.Elements())
                     {
                         if (!Index(ve, u.upgrdableDecorations.Count, out var vi)) continue;
@@ -453,9 +449,11 @@ public partial class DataManager
             index = id - 1;
             return true;
         }
+        index = -1;
+        // A newer version's entries beyond this version's lists are its own: kept as they are, not damage.
+        if (id > count && SaveKeeper.ExtendsList(e)) return false;
         skippedValues++;
         Log.Warning($"Save file: skipped <{e.Name.LocalName}> with id '{text ?? "(none)"}' (expected 1 to {count}).");
-        index = -1;
         return false;
     }
 
@@ -498,15 +496,24 @@ public partial class DataManager
         return false;
     }
 
-    /// <summary>Energy outside 0..5 (a damaged save) would stop its countdown for good: it is brought into range and reported.</summary>
-    private static int EnergyInRange(XElement e, int energy)
+    /// <summary>Stars earned by an achievement: none to all three.</summary>
+    private const int AchievementLevels = 3;
+
+    /// <summary>
+    /// A counter outside the range the game can use (a damaged or edited save) would stop the game in
+    /// odd places (energy that never refills, no level to play, a store card that throws): it is
+    /// brought into range and reported.
+    /// </summary>
+    private static int InRange(XElement e, string attribute, int v, int min, int max)
     {
-        if (energy is >= 0 and <= M.MaxEnergyCount) return energy;
+        if (v >= min && v <= max) return v;
         skippedValues++;
-        int kept = Math.Clamp(energy, 0, M.MaxEnergyCount);
-        Log.Warning($"Save file: <{e.Name.LocalName}> \"{M.value}\" is {energy.ToString(CultureInfo.InvariantCulture)}, outside 0 to {M.MaxEnergyCount}; set to {kept}.");
+        int kept = Math.Clamp(v, min, max);
+        Log.Warning($"Save file: <{e.Name.LocalName}> \"{attribute}\" is {v.ToString(CultureInfo.InvariantCulture)}, outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}; set to {kept.ToString(CultureInfo.InvariantCulture)}.");
         return kept;
     }
+
+    private static int AtLeastZero(XElement e, string attribute, int v) => InRange(e, attribute, v, 0, int.MaxValue);
 
     private static void Skip(XElement e, string attribute, string? text)
     {

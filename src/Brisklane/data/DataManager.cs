@@ -50,6 +50,11 @@ public partial class DataManager : MonoBehaviour
     private bool writeFailing;
     /// <summary>The player has been told this run that saving fails.</summary>
     private bool toldPlayerWriteFailure;
+    /// <summary>Real seconds since the last try while a save is pending.</summary>
+    private float sinceSaveTry;
+
+    /// <summary>How often a save that failed (a full disk) is tried again by itself, in real seconds.</summary>
+    public const float SaveRetrySeconds = 5f;
 
     /// <summary>Creates the DataManager object of the run (or returns the live one).</summary>
     public static DataManager Create()
@@ -71,6 +76,30 @@ public partial class DataManager : MonoBehaviour
         DontDestroyOnLoad(gameObject);
         _Data = AssetFactory();
         Load();
+    }
+
+    /// <summary>
+    /// A failed write leaves the save pending: it is tried again every few seconds, so a freed disk
+    /// saves by itself without waiting for the player's next change.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!needsFullSave || saveBlocked || inLoading || exchangeDepth > 0)
+        {
+            sinceSaveTry = 0f;
+            return;
+        }
+        sinceSaveTry += Time.unscaledDeltaTime;
+        if (sinceSaveTry < SaveRetrySeconds) return;
+        sinceSaveTry = 0f;
+        Save();
+    }
+
+    /// <summary>A save still pending when the game quits is tried once more, then flushed to the disk.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (needsFullSave && !saveBlocked && !inLoading) Save();
+        saveFile?.Flush();
     }
 
     protected override void OnDestroy()
@@ -125,11 +154,16 @@ public partial class DataManager : MonoBehaviour
 
     // ---- Full save ------------------------------------------------------------------------
 
-    /// <summary>Rewrites the whole file from the tree.</summary>
+    /// <summary>The save as it was read, while it holds what this version does not know (kept in every full save); else null.</summary>
+    private XDocument? keptFromFile;
+
+    /// <summary>Rewrites the whole file from the tree, with what the file held that this version does not know.</summary>
     public void Save()
     {
         if (inLoading || saveBlocked) return;
-        SetMirror(BuildDocument(_Data));
+        var doc = BuildDocument(_Data);
+        if (keptFromFile is not null) SaveKeeper.KeepUnknown(keptFromFile.Root!, doc.Root!);
+        SetMirror(doc);
         WriteMirror();
     }
 
@@ -151,6 +185,12 @@ public partial class DataManager : MonoBehaviour
 
     private void WriteFile(ReadOnlySpan<byte> bytes)
     {
+        if (exchangeDepth > 0)
+        {
+            // The writer's buffer keeps these bytes; the exchange writes them when it closes.
+            exchangeHeldWrite = true;
+            return;
+        }
         try
         {
             var path = FullSavePath();

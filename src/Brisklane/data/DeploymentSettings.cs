@@ -22,7 +22,8 @@ public static class DeploymentSettings
 
     /// <summary>
     /// The value when it is an absolute https address (for the server a bare host name counts, https
-    /// being assumed), else "" with a warning naming the setting.
+    /// being assumed), else "" with a warning naming the setting. A full address is handed on as parsed,
+    /// escaped ("a b" becomes "a%20b"), so the link opener gets exactly one well-formed address.
     /// </summary>
     public static string HttpsOrEmpty(string key, string value, bool hostAlone)
     {
@@ -31,7 +32,7 @@ public static class DeploymentSettings
         var candidate = hostAlone && !text.Contains("://", StringComparison.Ordinal) ? "https://" + text : text;
         if (Uri.TryCreate(candidate, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps
             && uri.Host.Length > 0 && uri.UserInfo.Length == 0)
-            return text;
+            return hostAlone ? text : uri.AbsoluteUri;
         Log.Warning($"Setting {key} '{value}' is not an https address; it is ignored.");
         return "";
     }

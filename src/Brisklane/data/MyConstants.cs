@@ -65,6 +65,8 @@ public static class MyConstants
     public const string EasyComboBoostCount = "EasyComboBoostCount";
     public const string SecondChanceBoostCount = "SecondChanceBoostCount";
     public const string FirstAIWon = "FirstAIWon";
+    /// <summary>The last daily reward claimed, kept in the save beside its pay (the day in "value", the claim's time in "time").</summary>
+    public const string DailyRewardClaim = nameof(DailyRewardClaim);
 
     // Kitchen names, equal to the gameplay scene names.
     public const string DonutGP = "DonutGP";

@@ -26,6 +26,12 @@ public class MyUserStats
     public int _easyComboBoostCount;
     public int _secondChanceBoostCount;
     public bool firstAIWon;
+    /// <summary>
+    /// The last daily reward claimed (its day, and its time as the settings hold it): the claim is kept
+    /// in the settings, and here too, so that the claim and its pay reach the disk in one change.
+    /// </summary>
+    public int dailyRewardClaimDay;
+    public string dailyRewardClaimTime = "";
 
     private static void Write(string element, string text) =>
         DataManager.Instance?.SaveAttributeValue(MyConstants.UserStatsRoot, element, MyConstants.value, text);
@@ -69,13 +75,13 @@ public class MyUserStats
     public int Gems
     {
         get => gems;
-        set { gems = value; Write(MyConstants.Gems, SaveText.Int(value)); }
+        set { gems = SaveText.Saturated(gems, value); Write(MyConstants.Gems, SaveText.Int(gems)); }
     }
 
     public int FurnishCoins
     {
         get => furnishCoin;
-        set { furnishCoin = value; Write(MyConstants.FurnishCoins, SaveText.Int(value)); }
+        set { furnishCoin = SaveText.Saturated(furnishCoin, value); Write(MyConstants.FurnishCoins, SaveText.Int(furnishCoin)); }
     }
 
     public int Add30SecondsBoostCount
@@ -159,5 +165,14 @@ public class MyUserStats
     {
         get => firstAIWon;
         set { firstAIWon = value; Write(MyConstants.FirstAIWon, SaveText.Bool(value)); }
+    }
+
+    /// <summary>Records a daily reward claim in the save (both values at once inside the claim's exchange).</summary>
+    public void RecordDailyRewardClaim(int day, string time)
+    {
+        dailyRewardClaimDay = day;
+        dailyRewardClaimTime = time;
+        DataManager.Instance?.SaveAttributeValue(MyConstants.UserStatsRoot, MyConstants.DailyRewardClaim, MyConstants.value, SaveText.Int(day));
+        DataManager.Instance?.SaveAttributeValue(MyConstants.UserStatsRoot, MyConstants.DailyRewardClaim, "time", SaveText.Str(time));
     }
 }

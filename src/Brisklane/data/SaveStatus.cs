@@ -10,6 +10,7 @@ public static class SaveStatus
     public const string DiskFullText = "Your progress can't be saved right now: the disk is full. Free some space; the game will save again by itself.";
     public const string NotWritableText = "Your progress can't be saved right now: the game's data folder can't be written to. The game will save again by itself once it can.";
     public const string OtherText = "Your progress can't be saved right now. The game will save again by itself as soon as it can.";
+    public const string FolderTakenText = "Your progress can't be saved any more: the game's data folder was deleted, and another copy of Brisklane now uses it. Close this copy; the other one keeps its own progress.";
 
     // Linux and macOS report errno values, Windows its own codes in an HRESULT.
     private const int NoSpace = 28, QuotaExceeded = 122, ReadOnlyFileSystem = 30, AccessDenied = 13;
@@ -29,6 +30,7 @@ public static class SaveStatus
     public static string PlayerWords(Exception e)
     {
         if (e is UnauthorizedAccessException) return NotWritableText;
+        if (e is Engine.DataFolderLostException) return FolderTakenText;
         int code = e.HResult & 0xFFFF;
         if (OperatingSystem.IsWindows())
             return code is WindowsDiskFull or WindowsHandleDiskFull ? DiskFullText : code == 5 ? NotWritableText : OtherText;

@@ -17,6 +17,14 @@ public static class SaveText
             throw new ArgumentException("The span is too short for the number.", nameof(into));
         return written;
     }
+
+    /// <summary>
+    /// A balance set to <paramref name="value"/> after it held <paramref name="old"/>: when the caller's sum
+    /// went past the largest whole number and wrapped round to a negative one, the largest whole number.
+    /// Only an addition can fall by more than that largest number (a payment takes at most the balance).
+    /// </summary>
+    public static int Saturated(int old, int value) => value < 0 && (long)old - value > int.MaxValue ? int.MaxValue : value;
+
     public static string Float(float v) => v.ToString(CultureInfo.InvariantCulture);
     public static string Bool(bool v) => v ? "True" : "False";
 

@@ -33,6 +33,9 @@ internal sealed class SaveXmlWriter
     private int keptCount;
     private byte[] patchBytes = new byte[256];
 
+    /// <summary>The bytes of the document as last written or patched.</summary>
+    public ReadOnlySpan<byte> Current => bytes.AsSpan(0, byteLength);
+
     /// <summary>The document's bytes; valid until the next call.</summary>
     public ReadOnlySpan<byte> Write(XDocument doc)
     {

@@ -90,6 +90,7 @@ public partial class LevelManager
 
     private void LevelSuccess(UIHandlerGP? ui)
     {
+        using var exchange = DataManager.Exchange();
         decisionState = LevelDecisionState.Decided;
         Log.Info("LEVEL SUCCESSFUL");
         CheckAchievemetnsOnLevelSuccessful();

@@ -33,6 +33,7 @@ public sealed class RestoreEnergy : MonoBehaviour
             Services.Analytics.LogEvent("SelectionScreen-OutOfGems");
             return;
         }
+        using var exchange = DataManager.Exchange();
         CurrentTotalGems -= MyConstants.RestoreEnergyCostInGems;
         EnergyCount = MyConstants.MaxEnergyCount;
         OnUpdateUI?.Invoke();

@@ -93,6 +93,7 @@ public sealed partial class UIHandlerSelection
             if (shortage is not null) ShowNotice(shortage);
             return;
         }
+        using var exchange = DataManager.Exchange();
         CurrentTotalGems -= price;
         info.CupCakeCurrentLevel = l + 1;
         info.upgradeSignGO?.SetActive(info.CupCakeCurrentLevel < MyConstants.MaxCupCakeUpgradeLevel);
@@ -114,6 +115,7 @@ public sealed partial class UIHandlerSelection
     {
         if (cupCakeCollectButton is not null && !cupCakeCollectButton.activeSelf) return;
         BoostSound.Sound?.TapSound();
+        using var exchange = DataManager.Exchange();
         cupCakeCollectButton?.SetActive(false);
         CurrentCupcakeCount += info.BatchSize;
         CupCakeTimer.ClearWaitingBatch();

@@ -88,6 +88,7 @@ public sealed partial class UIHandlerSelection
             if (popup is not null) ShowNotice(popup);
             return;
         }
+        using var exchange = DataManager.Exchange();
         CurrentTotalGems -= info.cost;
         BoostStock.SetCount(info.boostName, BoostStock.Count(info.boostName) + info.quantity);
         UpdateUI();

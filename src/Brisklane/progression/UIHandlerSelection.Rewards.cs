@@ -70,6 +70,7 @@ public sealed partial class UIHandlerSelection
     public void PurchaseConfirmation(int price, PurchaseType purchaseType, Action successCallback, GameObject? purchaseButton)
     {
         if (purchaseButton is not null && purchasesInFlight.Contains(purchaseButton)) return;
+        using var exchange = DataManager.Exchange();
         GameObject? shortage;
         GameObject? icon;
         switch (purchaseType)

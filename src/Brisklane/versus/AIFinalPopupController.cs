@@ -111,6 +111,7 @@ public sealed class AIFinalPopupController : MonoBehaviour
     public void Pay()
     {
         if (paid || !playerWon) return;
+        using var exchange = DataManager.Exchange();
         paid = true;
         CurrentTotalCoins += matchCoins;
         CurrentTotalFurnishCoin += FurnishCoinsForAWin;

@@ -4,12 +4,12 @@ using Brisklane.Engine;
 
 namespace Brisklane.Tests.data;
 
-public class CrashSafetyTests : DataTest
+public class CrashSafetyTests(Xunit.Abstractions.ITestOutputHelper output) : DataTest
 {
     private const int Kills = 500;
     private static readonly TimeSpan TimeBudget = TimeSpan.FromSeconds(180);
 
-    private static string StormProgram()
+    internal static string StormProgram()
     {
         // tests/Brisklane.Tests/bin/<config>/<tfm>/ → tests/Brisklane.SaveStorm/bin/<config>/<tfm>/
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
@@ -122,6 +122,8 @@ public class CrashSafetyTests : DataTest
             }
         }
 
+        output.WriteLine($"{kills} kills ({killedWhileWriting} in the middle of writes) in {clock.Elapsed.TotalSeconds:0} s; {backupsChecked} backups checked; "
+            + $"{lanes.Sum(l => l.PowerCuts)} power cuts; {lanes.Sum(l => l.LastSeen)} writes reached the lanes' saves");
         Assert.True(kills >= Kills, $"only {kills} kills in {TimeBudget.TotalSeconds} s");
         Assert.True(backupsChecked > Kills / 2, $"only {backupsChecked} backups were there to check");
         foreach (var lane in lanes)

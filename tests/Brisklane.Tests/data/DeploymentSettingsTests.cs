@@ -11,6 +11,7 @@ public class DeploymentSettingsTests : GameTest
     [InlineData("http://config.example.org", "http://example.org/rate", "", "")]
     [InlineData("ftp://config.example.org", "javascript:alert(1)", "", "")]
     [InlineData("https://user:secret@config.example.org", "example.org/rate", "", "")]
+    [InlineData("", " https://example.org/rate?app=brisk lane&q=\"x\"<b> ", "", "https://example.org/rate?app=brisk%20lane&q=%22x%22%3Cb%3E")]
     public void The_server_and_rate_addresses_come_from_settings_json_and_only_https_is_taken(
         string server, string rate, string expectedServer, string expectedRate)
     {

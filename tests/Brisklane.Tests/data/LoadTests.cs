@@ -20,7 +20,7 @@ public class LoadTests : DataTest
             d._Version.ConfigVersion = 2.5f;
             d._MyUserStats.LastEnergyTimeSaved = when;
             d._MyUserStats.LastCupCakeTimeSaved = when.AddHours(-3);
-            d._MyUserStats.Gems = -12345;
+            d._MyUserStats.Gems = 12345;
             d._MyUserStats.PlayerName = "Zoë";
             d._MyUserStats.EnergyTimerCountDown = 12.5;
             d._Worlds._Countries[0].Coins = 1_000_000;
@@ -38,7 +38,7 @@ public class LoadTests : DataTest
             Assert.Equal(when, d._MyUserStats.LastEnergyTimeSaved);
             Assert.Equal(DateTimeKind.Utc, d._MyUserStats.LastEnergyTimeSaved.Kind);
             Assert.Equal(when.AddHours(-3), d._MyUserStats.LastCupCakeTimeSaved);
-            Assert.Equal(-12345, d._MyUserStats.Gems);
+            Assert.Equal(12345, d._MyUserStats.Gems);
             Assert.Equal("Zoë", d._MyUserStats.PlayerName);
             Assert.Equal(0, d._MyUserStats.EnergyTimerCountDown);
             Assert.Equal(1_000_000, d._Worlds._Countries[0].Coins);

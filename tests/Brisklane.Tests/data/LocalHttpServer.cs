@@ -11,6 +11,8 @@ public sealed class LocalHttpServer : IDisposable
     private readonly CancellationTokenSource stop = new();
     public string Body { get; set; } = "";
     public int Status { get; set; } = 200;
+    /// <summary>False: the answer has no Content-Length and ends when the connection closes.</summary>
+    public bool DeclareLength { get; set; } = true;
     public List<string> RequestedPaths { get; } = new();
     public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
     public string Address => $"http://127.0.0.1:{Port}";
@@ -44,7 +46,8 @@ public sealed class LocalHttpServer : IDisposable
                     var firstLine = request.ToString().Split("\r\n")[0].Split(' ');
                     lock (RequestedPaths) RequestedPaths.Add(firstLine.Length > 1 ? firstLine[1] : "");
                     var body = Encoding.UTF8.GetBytes(Body);
-                    var head = $"HTTP/1.1 {Status} X\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+                    var length = DeclareLength ? $"Content-Length: {body.Length}\r\n" : "";
+                    var head = $"HTTP/1.1 {Status} X\r\nContent-Type: application/json\r\n{length}Connection: close\r\n\r\n";
                     await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
                     await stream.WriteAsync(body, stop.Token);
                 }

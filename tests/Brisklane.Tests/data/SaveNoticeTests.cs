@@ -82,4 +82,35 @@ public class SaveNoticeTests
         Assert.Null(SaveStatus.Problem);
         Assert.False(Banner()!.activeSelf);
     }
+
+    [SmallDiskTheory]
+    [InlineData("quit")]
+    [InlineData("wait")]
+    public void A_level_won_on_a_full_disk_is_saved_once_the_disk_is_freed_by_itself_or_at_the_latest_on_quit(string then)
+    {
+        using var disk = SmallDisk.Mount(4096);
+        var folder = Directory.CreateDirectory(Path.Combine(disk.Path, "data")).FullName;
+        using var game = new HeadlessGame(seed: 5, dataFolder: folder);
+        game.MarkTutorialsFinished();
+        game.StartLevel(1, 0);
+        var lm = game.Level;
+        if (lm.coins) lm.AddCoinTemerorily(lm.target);
+        else lm.dishOrLikeCount = lm.target;
+        DataManager.Instance!.FlushSaveToDisk();
+        FillUp(disk.Path);
+        lm.LevelComplete(true, false);
+        game.Runner.Step(2);
+        Assert.Equal(SaveStatus.DiskFullText, SaveStatus.Problem);
+        Assert.Equal("0", SavedTier(folder, 1));
+
+        File.Delete(Path.Combine(disk.Path, "filler"));
+        if (then == "quit") game.World.RaiseApplicationQuit();   // what the window's close does
+        else game.Runner.RunSeconds(DataManager.SaveRetrySeconds + 0.5f);
+        Assert.Equal("1", SavedTier(folder, 1));
+        Assert.Null(SaveStatus.Problem);
+    }
+
+    private static string? SavedTier(string folder, int level) =>
+        System.Xml.Linq.XDocument.Load(Path.Combine(folder, "GameData.dat")).Descendants("Level")
+            .First(e => (string?)e.Attribute("id") == level.ToString()).Attribute("currentLevel")?.Value;
 }

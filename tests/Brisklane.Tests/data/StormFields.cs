@@ -11,21 +11,21 @@ public static class StormFields
 
     public static readonly (string name, Func<Data, int> get, Action<Data, int> set)[] All =
     {
-        // Energy is kept to 0..5 when read, so a counter of writes cannot live there.
+        // Counters with a range are kept to it when read (energy to 0..5, tiers to 0..3, a decoration's
+        // cycle and style to its lists), so a counter of writes cannot live there.
         ("Waiter", d => d._MyUserStats.WaiterBoostCount, (d, v) => d._MyUserStats.WaiterBoostCount = v),
         ("Gems", d => d._MyUserStats.Gems, (d, v) => d._MyUserStats.Gems = v),
         ("FurnishCoins", d => d._MyUserStats.FurnishCoins, (d, v) => d._MyUserStats.FurnishCoins = v),
         ("PriceDoubler", d => d._MyUserStats.PriceDoublerBoostCount, (d, v) => d._MyUserStats.PriceDoublerBoostCount = v),
-        ("CupCakeLevel", d => d._MyUserStats.CupCakeBoostCurrentLevel, (d, v) => d._MyUserStats.CupCakeBoostCurrentLevel = v),
+        ("CupCakes", d => d._MyUserStats.CupCakeBoostCount, (d, v) => d._MyUserStats.CupCakeBoostCount = v),
         ("Coins", d => C(d).Coins, (d, v) => C(d).Coins = v),
         ("CurrentLevelNo", d => C(d).CurrentLevelNo, (d, v) => C(d).CurrentLevelNo = v),
         ("SteakItem16", d => C(d)._Stores[3]._StoreItem[15].CurrentUpgradeLevel,
             (d, v) => { MyConstants.StoreId = 4; C(d)._Stores[3]._StoreItem[15].CurrentUpgradeLevel = v; }),
-        ("Level110Tier", d => C(d)._Levels[109].CurrentTierLevel, (d, v) => C(d)._Levels[109].CurrentTierLevel = v),
+        ("CommentCards", d => C(d).CommentCardCount, (d, v) => C(d).CommentCardCount = v),
         ("Achievement18", d => d._Achievement[17].CurrentCount, (d, v) => d._Achievement[17].CurrentCount = v),
-        ("SteakCycle", d => d._KitchensDecoration[3].CurrentCycle, (d, v) => d._KitchensDecoration[3].CurrentCycle = v),
-        ("DecorationStyle", d => d._KitchensDecoration[0].decorationUnlockCycles[0].unlockableDecorations[0].UpgrdableSelectedIndex,
-            (d, v) => d._KitchensDecoration[0].decorationUnlockCycles[0].unlockableDecorations[0].UpgrdableSelectedIndex = v),
+        ("Achievement1", d => d._Achievement[0].CurrentCount, (d, v) => d._Achievement[0].CurrentCount = v),
+        ("Dazzler", d => d._MyUserStats.DazzlerBoostCount, (d, v) => d._MyUserStats.DazzlerBoostCount = v),
     };
 
     /// <summary>Values start above this so they never meet a first-time default.</summary>

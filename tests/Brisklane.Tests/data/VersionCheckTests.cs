@@ -72,6 +72,27 @@ public class VersionCheckTests : DataTest
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_answer_larger_than_a_few_kilobytes_is_refused_unread(bool declaresItsLength)
+    {
+        server.Body = "{\"title\":\"t\",\"version\":\"9\",\"pad\":\"" + new string('x', 3_000_000) + "\"}";
+        server.DeclareLength = declaresItsLength;
+        WebResult? result = null;
+        Services.Web.GetText(server.Address + "/Brisklane/sample.json", TimeSpan.FromSeconds(10), r => result = r);
+        var sw = Stopwatch.StartNew();
+        while (result is null && sw.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            runner.Step();
+            Thread.Sleep(2);
+        }
+        Assert.NotNull(result);
+        Assert.False(result.Value.ok);
+        Assert.Contains("larger than 16 KB", result.Value.error);
+        Assert.Equal("", result.Value.text);
+    }
+
     private int SavedGems => int.Parse(SaveDoc().Root!.Element("UserStats")!.Element("Gems")!.Attribute("value")!.Value);
 
     [Theory]

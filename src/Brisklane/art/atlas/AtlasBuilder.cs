@@ -29,18 +29,7 @@ public static class AtlasBuilder
 
     public static SpriteAtlas Build(IReadOnlyDictionary<string, SpriteDef> sprites, float scale, int pageSize = DefaultPageSize)
     {
-        if (scale <= 0 || float.IsNaN(scale)) throw new ArgumentOutOfRangeException(nameof(scale));
-        var all = sprites.Values.OrderBy(d => d.Name, StringComparer.Ordinal).ToArray();
-        // A second name for a painting held here shows the same place; only the others are packed and painted.
-        var copies = all.Where(d => d.SameAs is { } o && sprites.TryGetValue(o, out var od) && od.SameAs is null && od.Width == d.Width && od.Height == d.Height).ToArray();
-        var defs = all.Except(copies).ToArray();
-        int maxSide = pageSize - 2 * Padding;
-        var sizes = defs.Select(d => SizeOf(d, scale, maxSide)).ToArray();
-
-        // Packed first (a sprite's size does not depend on its painting), so each page is allocated
-        // once at the size it uses and every sprite is painted straight into its place. Pages are cut
-        // to the rows in use, and as narrow as leaves the least unused (the graphics card takes any size).
-        var (places, pageSizes) = PackNarrowest(defs, sizes, pageSize);
+        var (defs, copies, sizes, places, pageSizes) = Layout(sprites, scale, pageSize);
         var pages = pageSizes.Select(p => new AtlasPage(p.w, p.h, new byte[p.w * p.h * 4])).ToArray();
 
         var failures = new ConcurrentBag<string>();
@@ -60,6 +49,28 @@ public static class AtlasBuilder
             regions[defs[i].Name] = new AtlasRegion(places[i].page, places[i].x, places[i].y, sizes[i].w, sizes[i].h, defs[i].Width, defs[i].Height, defs[i].Border);
         foreach (var c in copies) regions[c.Name] = regions[c.SameAs!] with { Border = c.Border };
         return new SpriteAtlas(scale, KeyFor(sprites, scale), pages, regions, failures.OrderBy(f => f, StringComparer.Ordinal).ToArray());
+    }
+
+    /// <summary>The sizes of the pages <see cref="Build"/> makes for these sprites, found without painting them.</summary>
+    public static (int w, int h)[] PageSizesFor(IReadOnlyDictionary<string, SpriteDef> sprites, float scale, int pageSize = DefaultPageSize) =>
+        Layout(sprites, scale, pageSize).pageSizes;
+
+    private static (SpriteDef[] defs, SpriteDef[] copies, (int w, int h)[] sizes, (int page, int x, int y)[] places, (int w, int h)[] pageSizes)
+        Layout(IReadOnlyDictionary<string, SpriteDef> sprites, float scale, int pageSize)
+    {
+        if (scale <= 0 || float.IsNaN(scale)) throw new ArgumentOutOfRangeException(nameof(scale));
+        var all = sprites.Values.OrderBy(d => d.Name, StringComparer.Ordinal).ToArray();
+        // A second name for a painting held here shows the same place; only the others are packed and painted.
+        var copies = all.Where(d => d.SameAs is { } o && sprites.TryGetValue(o, out var od) && od.SameAs is null && od.Width == d.Width && od.Height == d.Height).ToArray();
+        var defs = all.Except(copies).ToArray();
+        int maxSide = pageSize - 2 * Padding;
+        var sizes = defs.Select(d => SizeOf(d, scale, maxSide)).ToArray();
+
+        // Packed first (a sprite's size does not depend on its painting), so each page is allocated
+        // once at the size it uses and every sprite is painted straight into its place. Pages are cut
+        // to the rows in use, and as narrow as leaves the least unused (the graphics card takes any size).
+        var (places, pageSizes) = PackNarrowest(defs, sizes, pageSize);
+        return (defs, copies, sizes, places, pageSizes);
     }
 
     /// <summary>Page widths tried, narrowest last: full width, then steps of this many pixels.</summary>

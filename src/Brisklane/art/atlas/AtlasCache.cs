@@ -36,12 +36,12 @@ public static class AtlasCache
         {
             try
             {
-                var atlas = Read(path, key, scale);
+                var atlas = Read(path, key, scale, AtlasBuilder.PageSizesFor(sprites, scale));
                 CheckHolds(atlas, sprites);
                 fromCache = true;
                 return atlas;
             }
-            catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or ArgumentException or OverflowException)
+            catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or ArgumentException or OverflowException or OutOfMemoryException)
             {
                 log.Warning($"Atlas cache {path} is unreadable ({e.Message}); painting the sprites again.");
                 TryDelete(path);
@@ -111,7 +111,11 @@ public static class AtlasCache
         return ms.ToArray();
     }
 
-    public static SpriteAtlas Read(string path, string expectedKey, float expectedScale)
+    /// <param name="expectedPages">
+    /// The pages the painter makes for the sprites asked for: a file that declares others is refused before
+    /// anything is allocated for them (a damaged or forged header could ask for gigabytes).
+    /// </param>
+    public static SpriteAtlas Read(string path, string expectedKey, float expectedScale, IReadOnlyList<(int w, int h)>? expectedPages = null)
     {
         using var fs = File.OpenRead(path);
         using var z = new ZLibStream(fs, CompressionMode.Decompress);
@@ -122,11 +126,15 @@ public static class AtlasCache
         if (r.ReadSingle() != expectedScale) throw new InvalidDataException("scale does not match");
         int pageCount = r.ReadInt32();
         if (pageCount is < 1 or > 64) throw new InvalidDataException($"bad page count {pageCount}");
+        if (expectedPages is not null && pageCount != expectedPages.Count)
+            throw new InvalidDataException($"it declares {pageCount} pages where the painter makes {expectedPages.Count}");
         var pages = new List<AtlasPage>();
         for (int i = 0; i < pageCount; i++)
         {
             int w = r.ReadInt32(), h = r.ReadInt32();
             if (w is < 1 or > 8192 || h is < 1 or > 8192) throw new InvalidDataException($"bad page size {w}×{h}");
+            if (expectedPages is not null && (w, h) != expectedPages[i])
+                throw new InvalidDataException($"page {i + 1} is {w}×{h} where the painter makes {expectedPages[i].w}×{expectedPages[i].h}");
             var px = r.ReadBytes(w * h * 4);
             if (px.Length != w * h * 4) throw new EndOfStreamException("page pixels cut short");
             pages.Add(new AtlasPage(w, h, px));

@@ -117,6 +117,7 @@ public sealed class AchievementInfo : MonoBehaviour
         sound.TapSound();
         sound.TakeRewardSound(SceneManager.GetActiveScene().name);
         if (!GotReward) return;
+        using var exchange = DataManager.Exchange();
         GotReward = false;
         takeRewardGO?.SetActive(false);
         int level = CurrentLevel;

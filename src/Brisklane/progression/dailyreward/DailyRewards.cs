@@ -62,6 +62,7 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
         // The rules live across scenes: a hub opened a day after the game started reads today's date.
         RefreshTime();
         var store = Services.Store;
+        TakeClaimFromSave(store);
         string stored = store.GetString(LastRewardTimeKey);
         // A damaged day number is read into the ladder's range (none claimed .. the last rung).
         lastReward = Math.Clamp(store.GetInt(LastRewardKey), 0, rewards.Count);
@@ -134,11 +135,19 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
             onClaimPrize?.Invoke(day);
             var reward = GetReward(day);
             Log.Info(" Reward [" + reward.reward.ToString(CultureInfo.InvariantCulture) + "] Claimed!");
+            var time = StoredTime(Now);
+            // The save takes the claim and the pay in one change; the settings follow, and a start
+            // that finds them behind the save takes the claim from there.
+            using (DataManager.Exchange())
+            {
+                DataManager.Instance?._Data._MyUserStats.RecordDailyRewardClaim(day, time);
+                Pay(reward);
+            }
             var store = Services.Store;
             store.SetInt(LastRewardKey, day);
-            store.SetString(LastRewardTimeKey, StoredTime(Now));
-            store.SetInt(DebugTimeKey, (int)debugTime.TotalHours);
-            Pay(reward);
+            store.SetString(LastRewardTimeKey, time);
+            // Only the developer controls move the clock; without them the key is absent and reads as no offset.
+            if (DebugControlsBuilt) store.SetInt(DebugTimeKey, (int)debugTime.TotalHours);
             DailyRewardParticlesHolder.instance?.Play();
             Services.Analytics.LogEvent("SelectionScreen-DailyRewardClaim Day - " + dayLocal.ToString(CultureInfo.InvariantCulture) + "Completed");
         }
@@ -147,6 +156,20 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
             Log.Error("Error! The player is trying to claim the same reward twice.");
         }
         CheckRewards();
+    }
+
+    /// <summary>A claim whose pay reached the save while the settings did not take it (a crash between the two) is put into the settings.</summary>
+    private static void TakeClaimFromSave(IKeyValueStore store)
+    {
+        var stats = DataManager.Instance?._Data._MyUserStats;
+        if (stats is null || stats.dailyRewardClaimDay < 1 || stats.dailyRewardClaimTime.Length == 0) return;
+        if (!DateTimeOffset.TryParseExact(stats.dailyRewardClaimTime, "O", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var saved)) return;
+        string stored = store.GetString(LastRewardTimeKey);
+        if (store.HasKey(LastRewardTimeKey) && DateTimeOffset.TryParseExact(stored, "O", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var kept)
+            && kept >= saved) return;
+        Log.Warning("Daily reward: the last claim was paid but not recorded in the settings; it is recorded now.");
+        store.SetInt(LastRewardKey, stats.dailyRewardClaimDay);
+        store.SetString(LastRewardTimeKey, stats.dailyRewardClaimTime);
     }
 
     /// <summary>The claim's instant in format "O" with the player's own offset, the form the store has always held.</summary>

@@ -215,6 +215,7 @@ public sealed partial class DecorationManager
     /// </summary>
     private void FreePick(int i, Decoration decoration)
     {
+        using var exchange = DataManager.Exchange();
         MyConstants.currentDecorationCycle = decoration.cycleNumber + 1;
         MyConstants.currentSelectedUpgradableDecorationCycle = decoration.cycleNumber + 1;
         MyConstants.currentSelectedUpgradableDecoration = decoration.decorationNumber + 1;
@@ -253,6 +254,7 @@ public sealed partial class DecorationManager
     /// </summary>
     public void SelectUpgradeSpriteConfirmation()
     {
+        using var exchange = DataManager.Exchange();
         if (isFirstUnlock)
         {
             isFirstUnlock = false;

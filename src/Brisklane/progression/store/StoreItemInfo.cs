@@ -152,6 +152,7 @@ public class StoreItemInfo : MonoBehaviour
     public bool OnUpgrade()
     {
         if (IsFullyUpgraded || !IsPurchasable()) return false;
+        using var exchange = DataManager.Exchange();
         int l = CurrentUpgradeLevel;
         CurrentTotalCoins -= upgrade[l].cost;
         CurrentUpgradeLevel = l + 1;

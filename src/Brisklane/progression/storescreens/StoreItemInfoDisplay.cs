@@ -129,6 +129,7 @@ public sealed class StoreItemInfoDisplay : MonoBehaviour, IStoreItemDetails
     public void UpgradeOnClick()
     {
         LockUpgradeButton();
+        using var exchange = DataManager.Exchange();
         var info = _StoreItemInfo;
         if (info is not null && info.OnUpgrade()) Upgraded(info);
         TutorialManager.AdvanceIfTagged("StoreUpgradeTutorial");
@@ -142,6 +143,7 @@ public sealed class StoreItemInfoDisplay : MonoBehaviour, IStoreItemDetails
     public void UpgradeOnClickVedio()
     {
         LockUpgradeButton();
+        using var exchange = DataManager.Exchange();
         var info = _StoreItemInfo;
         if (info is not null && info.OnUpgradeByVedio()) Upgraded(info);
         TutorialManager.AdvanceIfTagged("StoreUpgradeTutorial");
