@@ -16,6 +16,7 @@ public partial class UIHandlerGP
     private void OnBackKey(string scene)
     {
         if (gameObject.scene?.name != scene) return;
+        if (MyConstants.AIPlaying) { OnDuelBackKey(); return; }
         if (PausePopupGO is not null && IsPopupShown(PausePopupGO)) { ClosePop(); return; }
         var lm = LevelManager.Instance;
         if (lm.Exists() && lm.decisionState == LevelDecisionState.Playing && !GameManager.isGameFinishOrPause) PauseClick();
@@ -50,6 +51,8 @@ public partial class UIHandlerGP
     /// <summary>Abandons the running level from the pause panel: one energy, back to the hub.</summary>
     public void HomeClicked()
     {
+        // A duel costs no energy: leaving one is a loss, as Esc's question says.
+        if (MyConstants.AIPlaying) { LeaveDuel(); return; }
         GameplaySound.Tap();
         if (homeButton is not null) homeButton.interactable = false;
         LM.ConsumeEnergy();

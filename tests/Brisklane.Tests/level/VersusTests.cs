@@ -111,4 +111,83 @@ public class VersusTests : LevelTest
         Assert.True(MyConstants.AIHasCertainlyWon);
         Assert.True(GameManager.isGameFinishOrPause);
     }
+
+    /// <summary>A donut duel against an empty opponent scene, loaded and past its first frames.</summary>
+    private void StartDuel(string kind = "coins", int goal = 10)
+    {
+        world.Scenes.Register("DonutGPAIPlayer", _ => { });
+        MyConstants.AIPlaying = true;
+        MyConstants.AIOnline = true;
+        var info = Button(9, Tier(kind, goal: goal));
+        lm.SetAIInfo(info, VersusButton(info));
+        runner.LoadScene(Kitchen);
+        runner.Step(2);
+    }
+
+    [Fact]
+    public void A_duel_starts_with_its_goal_and_rule_and_a_countdown_while_both_kitchens_wait_and_the_card_after_is_closed_by_any_tap()
+    {
+        StartDuel();
+        var intro = ui.duelIntroGO!;
+        Assert.True(intro.activeInHierarchy);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(ui.goalGO!.activeSelf);
+        Assert.Matches(lm.coins ? "^Earn [0-9]+ coins first$" : lm.dish ? "^Serve [0-9]+ dishes first$" : "^Win [0-9]+ likes first$", ui.duelIntroTargetText!.text);
+        Assert.Contains(lm.target.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.duelIntroTargetText.text);
+        Assert.EndsWith("loses the duel", ui.duelIntroRuleText!.text);
+        var seen = new List<string>();
+        while (intro.activeInHierarchy && seen.Count < 1000)
+        {
+            var shown = ui.duelCountdownText!.text;
+            if (seen.Count == 0 || seen[^1] != shown) seen.Add(shown);
+            Assert.Equal(0f, Time.timeScale);
+            runner.Step();
+        }
+        Assert.Equal(new[] { UIHandlerGP.DuelGetReady, "3", "2", "1" }, seen);
+        Assert.Equal(1f, Time.timeScale);
+
+        // The card that follows is a reminder: a tap anywhere, here the screen's corner, closes it.
+        Assert.True(ui.goalGO.activeSelf);
+        runner.TapAt(new System.Numerics.Vector2(40, 40));
+        runner.RunSeconds(1.5f);
+        Assert.False(ui.goalGO.activeSelf);
+        Assert.False(GameManager.isGameFinishOrPause);
+    }
+
+    [Theory]
+    [InlineData("esc")]
+    [InlineData("pause panel")]
+    public void Leaving_a_duel_is_a_loss_that_pays_nothing_and_costs_no_energy(string way)
+    {
+        StartDuel();
+        runner.RunSeconds(5f);
+        int energy = stats.Energy, coins = country.Coins;
+        lm.AddCoinTemerorily(3);
+        if (way == "esc")
+        {
+            BackButton.Press();
+            runner.RunSeconds(1f);
+            Assert.True(ui.IsPopupShown(ui.leaveDuelPopupGO!));
+            Assert.False(ui.IsPopupShown(ui.PausePopupGO!));
+            // The race does not stop for the question.
+            Assert.False(GameManager.isGameFinishOrPause);
+            Assert.Equal(1f, Time.timeScale);
+            BackButton.Press();
+            runner.RunSeconds(1f);
+            Assert.False(ui.IsPopupShown(ui.leaveDuelPopupGO!));
+            Assert.Equal(LevelDecisionState.Playing, lm.decisionState);
+            BackButton.Press();
+            runner.RunSeconds(1f);
+            runner.Tap(ui.leaveDuelPopupGO!.transform.Find("LeaveButton")!.gameObject);
+        }
+        else ui.HomeClicked();
+        runner.RunSeconds(1f);
+
+        Assert.Equal(LevelDecisionState.Decided, lm.decisionState);
+        Assert.True(MyConstants.AIHasCertainlyWon);
+        Assert.True(MyConstants.AIWonLastRound);
+        Assert.Equal(energy, stats.Energy);
+        Assert.Equal(coins, country.Coins);
+        Assert.Contains("Online_DonutGP_Failed", ((MemoryAnalytics)Services.Analytics).Events);
+    }
 }
