@@ -152,10 +152,19 @@ public sealed class DuelMatchTests : IDisposable
         Assert.True(popup.won!.activeSelf);
         Assert.True(popup.aiPlayerPassed!.gameObject.activeSelf);
 
+        Assert.Equal("Continue", popup.nextButton!.GetComponentInChildren<Text>()!.text);
         runner.Tap(popup.nextButton!.gameObject);
+        // The reward says what it is, and Continue shows it is waiting for the payout.
+        Assert.Equal("57 coins", popup.coinReward!.text);
+        Assert.Equal("1 furnish coin", popup.furnishCoinReward!.text);
+        Assert.Equal("You earn", popup.rewardPanel!.transform.Find("RewardLabel")!.GetComponent<Text>()!.text);
+        Assert.Equal("ui_button_grey", popup.nextButton!.GetComponent<Image>()!.sprite);
+        Assert.Equal("Adding reward…", popup.nextButton!.GetComponentInChildren<Text>()!.text);
         runner.Tap(popup.nextButton!.gameObject);
         popup.OnNext();
         runner.RunSeconds(3f);
+        Assert.Equal((coins + 57) + " coins", popup.currentTotalCoinText!.text);
+        Assert.Equal((furnish + 1) + (furnish + 1 == 1 ? " furnish coin" : " furnish coins"), popup.currentTotalFunishCoinText!.text);
         Assert.Equal(coins + 57, country.Coins);
         Assert.Equal(furnish + 1, stats.FurnishCoins);
         Assert.True(stats.FirstAIWon);
