@@ -113,13 +113,19 @@ public class VersusTests : LevelTest
     }
 
     /// <summary>A donut duel against an empty opponent scene, loaded and past its first frames.</summary>
-    private void StartDuel(string kind = "coins", int goal = 10)
+    private void StartDuel(int? coinTarget = null)
     {
         world.Scenes.Register("DonutGPAIPlayer", _ => { });
         MyConstants.AIPlaying = true;
         MyConstants.AIOnline = true;
-        var info = Button(9, Tier(kind, goal: goal));
+        var info = Button(9, Tier("coins", goal: 10));
         lm.SetAIInfo(info, VersusButton(info));
+        if (coinTarget is { } target)
+        {
+            lm.coins = true;
+            lm.likes = lm.dish = false;
+            lm.target = target;
+        }
         runner.LoadScene(Kitchen);
         runner.Step(2);
     }
@@ -189,5 +195,20 @@ public class VersusTests : LevelTest
         Assert.Equal(energy, stats.Energy);
         Assert.Equal(coins, country.Coins);
         Assert.Contains("Online_DonutGP_Failed", ((MemoryAnalytics)Services.Analytics).Events);
+    }
+
+    [Fact]
+    public void In_a_coins_duel_the_rivals_coins_fill_only_the_rivals_bar_and_reaching_the_target_wins_it_for_the_rival()
+    {
+        StartDuel(coinTarget: 10);
+        runner.RunSeconds(4.5f);
+        lm.AIAddCoinTemerorily(10);
+        runner.RunSeconds(3f);
+        Assert.Equal(LevelDecisionState.Decided, lm.decisionState);
+        Assert.True(MyConstants.AIHasCertainlyWon);
+        Assert.Equal("0/10", ui.aiPlayerTargetText!.text);
+        Assert.Equal("10/10", ui.aiTargetText!.text);
+        Assert.Equal(0, MyConstants.AIPlayerTargetScore);
+        Assert.Equal(10, MyConstants.AITargetScore);
     }
 }

@@ -57,8 +57,39 @@ public sealed class DuelMatchTests : IDisposable
         Assert.Equal(0, lm.temporaryCoins);
         Assert.Equal(0, lm.ComboCoins);
         Assert.Equal(coinsBefore, game.Data._Worlds._Countries[0].Coins);
-        Assert.Equal(achievements, AchievementCounts());
+        // Serving the rival's guests counts nothing of the player's; the toppings of either kitchen count for "Tis the season".
+        var after = AchievementCounts();
+        int season = MyConstants.TisTheSeason - 1;
+        Assert.True(after[season] > achievements[season], "the rival's toppings were not counted");
+        after[season] = achievements[season];
+        Assert.Equal(achievements, after);
         Assert.Equal(LevelDecisionState.Playing, lm.decisionState);
+    }
+
+    [Fact]
+    public void A_plan_whose_stove_item_burned_starts_over_with_a_fresh_item()
+    {
+        var chef = StartDuel();
+        var rival = AICustomerController.Instance!;
+        rival.aiCountDown = 1; // one guest, whose plans are all that cook
+        // Slow enough that each item burns on the stove before the plan comes back for it.
+        chef.waitTimeMultiplier = 60f;
+        var items = new HashSet<CookingIngredient>();
+        int burned = 0;
+        var cookingPlans = new HashSet<OrderedProduct>();
+        for (float t = 0; t < 240f; t += 0.1f)
+        {
+            runner.RunSeconds(0.1f);
+            foreach (var slot in chef.ingredientHolders)
+                if (slot.activeInHierarchy && slot.GetComponentInChildren<CookingIngredient>() is { } item && items.Add(item)) { }
+            foreach (var product in chef.currentOrders)
+                if (product.Exists() && chef.orders.Find(o => o.orderedProduct!.orderCode == product.orderCode) is { } plan
+                    && plan.orderSteps.Exists(s => s.orderStepType <= OrderStepType.BinCookingItem5)) cookingPlans.Add(product);
+            burned = items.Count(i => i.isBurned || i.status == CookingIngredient.StatusBurned);
+        }
+        Assert.True(burned > 0, "no item burned");
+        // Without the restart each cooking plan presses its stove bin once.
+        Assert.True(items.Count > cookingPlans.Count, $"{items.Count} items for {cookingPlans.Count} cooking plans");
     }
 
     [Fact]

@@ -52,12 +52,13 @@ public static partial class GameplayHudBuilder
     /// <summary>Esc's question in a duel, where there is no pause.</summary>
     private static void BuildLeaveDuel(UIHandlerGP ui, RectTransform popups)
     {
-        var (_, panel) = Popup(popups, "LeaveDuelPanel", V(900, 620));
+        // No wider than the pause panel: parked, a wider one would reach onto the screen's left edge.
+        var (_, panel) = Popup(popups, "LeaveDuelPanel", V(720, 640));
         ui.leaveDuelPopupGO = panel.gameObject;
-        HudWidgets.Label(panel.transform, "Title", "Leave the duel?", V(0, 210), V(800, 110), 68, HudWidgets.Ink);
-        HudWidgets.Label(panel.transform, "Note", "Leaving counts as a loss. It costs no energy.", V(0, 90), V(800, 100), 38, HudWidgets.Ink, bold: false);
-        HudWidgets.TextButton(panel.transform, "KeepButton", "Keep playing", V(0, -50), V(460, 120), ui.KeepDueling);
-        HudWidgets.TextButton(panel.transform, "LeaveButton", "Leave", V(0, -200), V(460, 120), ui.LeaveDuel, "ui_button_orange");
+        HudWidgets.Label(panel.transform, "Title", "Leave the duel?", V(0, 220), V(640, 110), 64, HudWidgets.Ink);
+        HudWidgets.Label(panel.transform, "Note", "Leaving counts as a loss.\nIt costs no energy.", V(0, 95), V(640, 120), 38, HudWidgets.Ink, bold: false);
+        HudWidgets.TextButton(panel.transform, "KeepButton", "Keep playing", V(0, -55), V(440, 120), ui.KeepDueling);
+        HudWidgets.TextButton(panel.transform, "LeaveButton", "Leave", V(0, -210), V(440, 120), ui.LeaveDuel, "ui_button_orange");
     }
 
     private static void BarRow(RectTransform bars, string name, float y, out Text? who, out Image? icon, out RectTransform? fill, out Text? score, Color color)
