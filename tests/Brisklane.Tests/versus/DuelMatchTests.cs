@@ -162,6 +162,24 @@ public sealed class DuelMatchTests : IDisposable
         Assert.False(chef.PutSingleOrderServe(plate)); // the ring is wanted by nobody
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("dontTrash", false)]
+    public void A_finished_dish_no_guest_orders_is_thrown_away_after_a_few_seconds_unless_the_match_forbids_it(string rule, bool thrown)
+    {
+        var chef = StartDuel(rule: rule);
+        AICustomerController.Instance!.aiCountDown = 0; // no guest will want it
+        var ring = chef.CookAnItem(0)!;
+        Assert.True(runner.RunUntil(() => ring.status == CookingIngredient.StatusCooked, 30f));
+        var plate = chef.PutItemOnPlate(ring)!;
+        Assert.NotNull(plate);
+        runner.RunSeconds(2f);
+        Assert.NotEqual(-1, plate.holderInfo!.c_id);
+        runner.RunSeconds(3f);
+        Assert.Equal(thrown, plate.holderInfo.c_id == -1);
+        Assert.Equal(LevelDecisionState.Playing, lm.decisionState);
+    }
+
     [Fact]
     public void A_won_duel_pays_the_match_coins_and_one_furnish_coin_once_and_late_events_change_nothing()
     {
