@@ -141,14 +141,31 @@ public partial class UIHandlerGP
         GameplayLinks.ChangeSceneToHub();
     }
 
+    private bool versusScoresFinal;
+
+    /// <summary>
+    /// The match is decided: both bars and the result card show the scores as they stand now. A
+    /// score still on its way to a bar (shown 1.4 s after it is earned) would leave the card and
+    /// the bar one apart.
+    /// </summary>
+    public void ShowFinalVersusScores(int player, int rival)
+    {
+        int target = LM.target;
+        SetAIPlayerCompleteBar(player, target);
+        SetAICompleteBar(rival, target);
+        versusScoresFinal = true;
+    }
+
     public void SetAIPlayerCompleteBar(float currentValue, int target)
     {
+        if (versusScoresFinal) return;
         MyConstants.AIPlayerTargetScore = (int)currentValue;
         SetBar(playerGameCompleteBar, playerGameCompleteBarOrigianWidth, aiPlayerTargetText, currentValue, target, 90f, aiWins: false);
     }
 
     public void SetAICompleteBar(float currentValue, int target)
     {
+        if (versusScoresFinal) return;
         MyConstants.AITargetScore = (int)currentValue;
         SetBar(aiGameCompleteBar, aiGameCompleteBarOrigianWidth, aiTargetText, currentValue, target, -90f, aiWins: true);
     }
@@ -158,7 +175,7 @@ public partial class UIHandlerGP
         float ratio = target > 0 ? currentValue / target : 1f;
         bar?.TweenWidth(fullWidth * MathF.Min(ratio, 1f), BarTweenSeconds);
         if (text is not null) text.text = ScoreTexts.Of((int)currentValue, target);
-        if (ratio < 1f) return;
+        if (ratio < 1f || LM.decisionState != LevelDecisionState.Playing) return;
         if (trophyUIShiny is not null)
         {
             trophyUIShiny.transform.localEulerAngles = new Vector3(0f, 0f, shineRotation);

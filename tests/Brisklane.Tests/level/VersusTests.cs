@@ -141,6 +141,8 @@ public class VersusTests : LevelTest
         Assert.Matches(lm.coins ? "^Earn [0-9]+ coins first$" : lm.dish ? "^Serve [0-9]+ dishes first$" : "^Win [0-9]+ likes first$", ui.duelIntroTargetText!.text);
         Assert.Contains(lm.target.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.duelIntroTargetText.text);
         Assert.EndsWith("loses the duel", ui.duelIntroRuleText!.text);
+        // A sponsor break for faster cooking would hold both kitchens: not offered in a duel.
+        Assert.False(ui._CookingSpeedButton!.activeSelf);
         var seen = new List<string>();
         while (intro.activeInHierarchy && seen.Count < 1000)
         {
@@ -210,5 +212,24 @@ public class VersusTests : LevelTest
         Assert.Equal("10/10", ui.aiTargetText!.text);
         Assert.Equal(0, MyConstants.AIPlayerTargetScore);
         Assert.Equal(10, MyConstants.AITargetScore);
+    }
+
+    [Fact]
+    public void Decided_while_scores_are_on_their_way_to_the_bars_the_result_card_and_both_bars_agree()
+    {
+        StartDuel(coinTarget: 10);
+        runner.RunSeconds(4.5f);
+        lm.AddCoinTemerorily(4);
+        lm.AIAddCoinTemerorily(3);
+        // A rule broken the same moment: the bars have not caught up with the scores yet.
+        MyConstants.AIHasWon = true;
+        MyConstants.AIPlayerCondtion = false;
+        lm.LevelComplete(true, true);
+        runner.RunSeconds(3f);
+        var card = ui.AILevelCompletePopupGO!.GetComponentInChildren<AIFinalPopupController>()!;
+        Assert.Equal("4", card.aiPlayerScoreText!.text);
+        Assert.Equal("3", card.aiScoreText!.text);
+        Assert.Equal("4/10", ui.aiPlayerTargetText!.text);
+        Assert.Equal("3/10", ui.aiTargetText!.text);
     }
 }

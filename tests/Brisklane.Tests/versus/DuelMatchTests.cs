@@ -49,7 +49,15 @@ public sealed class DuelMatchTests : IDisposable
         StartDuel();
         int coinsBefore = game.Data._Worlds._Countries[0].Coins;
         var achievements = AchievementCounts();
-        runner.RunSeconds(90f);
+        var view = UIHandlerGP.Instance!.rawTempView!.ScreenRect;
+        var tips = new HashSet<FloatingText>();
+        for (float t = 0; t < 90f; t += 0.25f)
+        {
+            runner.RunSeconds(0.25f);
+            foreach (var text in EngineObject.FindObjectsOfType<FloatingText>())
+                if (text.text is { } label && label.text.EndsWith(" Combo", StringComparison.Ordinal) && text.transform is RectTransform rt && view.Contains(rt.ScreenRect.center)) tips.Add(text);
+        }
+        Assert.NotEmpty(tips); // the rival's "+N Combo" floats over its kitchen's picture
 
         var rival = AICustomerController.Instance!;
         Assert.True(lm.AITemporaryLevelCoins > 20, "the opponent earned " + lm.AITemporaryLevelCoins);
