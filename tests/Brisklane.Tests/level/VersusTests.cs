@@ -133,6 +133,7 @@ public class VersusTests : LevelTest
     [Fact]
     public void A_duel_starts_with_its_goal_and_rule_and_a_countdown_while_both_kitchens_wait_and_the_card_after_is_closed_by_any_tap()
     {
+        Services.Ads = new InstantVideos(watched: true);
         StartDuel();
         var intro = ui.duelIntroGO!;
         Assert.True(intro.activeInHierarchy);
