@@ -81,6 +81,8 @@ public partial class UIHandlerGP
     private void ScheduleAutomaticPause()
     {
         if (!Services.Ads.ShowsAdverts) return;
+        // A duel has no pause: the race goes on in both kitchens.
+        if (MyConstants.AIPlaying) return;
         if (LM.currentLevel < AutoPauseFromLevel) return;
         if (Rng.Range(0, 3) != 1) return;
         float delay = Rng.Range(AutoPauseMinSeconds, AutoPauseMaxSeconds + 1);

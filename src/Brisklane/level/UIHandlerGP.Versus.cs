@@ -90,6 +90,8 @@ public partial class UIHandlerGP
             yield return Wait.RealSeconds(step);
         }
         if (duelIntroGO is not null) duelIntroGO.SetActive(false);
+        // Left during the countdown: the match is over and there is nothing to start.
+        if (LM.decisionState != LevelDecisionState.Playing) yield break;
         Time.timeScale = 1f;
         SetGoal();
     }
