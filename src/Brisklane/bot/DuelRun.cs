@@ -31,10 +31,10 @@ public static class DuelRun
     public static DuelOutcome PlayOnce(int kitchen, BotSkill skill, DuelBand band, int seed, Action? afterFrame = null,
         UpgradeState upgrades = UpgradeState.Expected, Action<HeadlessGame>? afterMatch = null)
     {
-        using var game = new HeadlessGame(seed);
+        using var game = new HeadlessGame(MatchSeed(seed));
         game.MarkTutorialsFinished();
         game.ApplyUpgrades(DuelLevel(kitchen), upgrades);
-        var outcome = Play(game, kitchen, skill, band, afterFrame);
+        var outcome = Play(game, kitchen, skill, band, afterFrame) with { Seed = seed };
         afterMatch?.Invoke(game);
         return outcome;
     }
@@ -79,6 +79,20 @@ public static class DuelRun
         return new DuelOutcome(kitchen, skill, band, game.Seed, decided, decided && !MyConstants.AIHasCertainlyWon, kind, rule, lm.target,
             lm.CheckEarnedAccToTargetType(), opponent, MyConstants.AIPlayerCondtion, MyConstants.AICondition, lm.temporaryCoins,
             DuelCountDown - lm.countDown, rivalCustomers, Time.time - start);
+    }
+
+    /// <summary>
+    /// The seed a numbered match's random numbers come from. A random source seeded with 1, 2, 3, …
+    /// draws its first numbers in step with the seed (odd seeds all drew the same rule), so the
+    /// match number is mixed first and neighbouring matches draw unrelated targets and rules.
+    /// </summary>
+    public static int MatchSeed(int match)
+    {
+        ulong z = unchecked((ulong)match + 0x9E3779B97F4A7C15UL);
+        z = unchecked((z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL);
+        z = unchecked((z ^ (z >> 27)) * 0x94D049BB133111EBUL);
+        z ^= z >> 31;
+        return (int)(z & int.MaxValue);
     }
 
     /// <summary>The level a kitchen's duel button links.</summary>

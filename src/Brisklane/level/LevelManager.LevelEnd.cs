@@ -162,6 +162,7 @@ public partial class LevelManager
         MyConstants.AIWonLastRound = aiWon;
         MyConstants.AIHasCertainlyWon = aiWon;
         GameplayLinks.StopAIPlayer();
+        if (ui.Exists()) ui.ShowFinalVersusScores(CheckEarnedAccToTargetType(), coins ? aiTemporaryCoins : aiDishOrLikeCount);
         if (ui.Exists() && ui.AILevelCompletePopupGO.Exists()) ui.AILevelCompletePopupGO.SetActive(true);
         OnVersusDecided?.Invoke(!aiWon);
 

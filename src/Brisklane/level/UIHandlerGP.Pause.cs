@@ -16,6 +16,7 @@ public partial class UIHandlerGP
     private void OnBackKey(string scene)
     {
         if (gameObject.scene?.name != scene) return;
+        if (MyConstants.AIPlaying) { OnDuelBackKey(); return; }
         if (PausePopupGO is not null && IsPopupShown(PausePopupGO)) { ClosePop(); return; }
         var lm = LevelManager.Instance;
         if (lm.Exists() && lm.decisionState == LevelDecisionState.Playing && !GameManager.isGameFinishOrPause) PauseClick();
@@ -50,6 +51,8 @@ public partial class UIHandlerGP
     /// <summary>Abandons the running level from the pause panel: one energy, back to the hub.</summary>
     public void HomeClicked()
     {
+        // A duel costs no energy: leaving one is a loss, as Esc's question says.
+        if (MyConstants.AIPlaying) { LeaveDuel(); return; }
         GameplaySound.Tap();
         if (homeButton is not null) homeButton.interactable = false;
         LM.ConsumeEnergy();
@@ -78,6 +81,8 @@ public partial class UIHandlerGP
     private void ScheduleAutomaticPause()
     {
         if (!Services.Ads.ShowsAdverts) return;
+        // A duel has no pause: the race goes on in both kitchens.
+        if (MyConstants.AIPlaying) return;
         if (LM.currentLevel < AutoPauseFromLevel) return;
         if (Rng.Range(0, 3) != 1) return;
         float delay = Rng.Range(AutoPauseMinSeconds, AutoPauseMaxSeconds + 1);

@@ -49,8 +49,8 @@ public class ServingTray : Tray
         if (index < 0) return false;
 
         var slot = holders[index];
-        // The opponent's toppings are not the player's achievement.
-        if (!isCoreIngredient && !MyConstants.AIScenes.Contains(gameObject.scene?.name ?? "")) LevelManager.Instance?.CheckAchievement(MyConstants.TisTheSeason, 1);
+        // Toppings count in either kitchen of a duel, the rival's too.
+        if (!isCoreIngredient) LevelManager.Instance?.CheckAchievement(MyConstants.TisTheSeason, 1);
         var product = GenerateIngredient(isCoreIngredient, productToInstantiate, index, null);
         slot.SetTouchArea(true);
         var pieceOnProduct = product.GetComponent<Ingredient>();

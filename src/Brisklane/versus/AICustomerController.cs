@@ -58,11 +58,44 @@ public sealed class AICustomerController : CustomerController
         if (customer is AICustomer ai) AIPlayer.Instance?.NewOrder(ai);
     }
 
-    /// <summary>The tip goes to the opponent's coins; no combo label, no achievement.</summary>
+    /// <summary>The tip goes to the opponent's coins; "+N Combo" shows over the rival's view; no combo label, no achievement.</summary>
     public override void GenerateTip(Vector3 pos, int tip)
     {
         lastCustomerPosition = pos;
+        if (tip > 1) ShowTipOverView(pos, tip);
         CustomerLevel.Current.AIAddCoinTemerorily(tip);
+    }
+
+    /// <summary>The tip texts are smaller than the player's: they float over the small picture of this kitchen.</summary>
+    public const float TipFontSize = 30f;
+    private Camera? viewCamera;
+
+    /// <summary>
+    /// The rival's kitchen is seen only through its camera's picture on the player's screen, so its
+    /// tip text floats on the player's overlay, over the point of the picture where the guest sits.
+    /// </summary>
+    private void ShowTipOverView(Vector3 pos, int tip)
+    {
+        var canvas = GameManager.Instance?.canvas;
+        var view = UIHandlerGP.Instance?.rawTempView;
+        if (tipTextPrefab is null || canvas is null || view is null || !view.gameObject.activeInHierarchy) return;
+        if (viewCamera is null)
+            foreach (var cam in FindObjectsOfType<Camera>())
+                if (cam.targetTexture == OpponentSceneBuilder.PictureName) viewCamera = cam;
+        if (viewCamera is null) return;
+        var inPicture = viewCamera.WorldToScreenPoint(pos);
+        var rect = view.ScreenRect;
+        var at = new Vector2(rect.xMin + inPicture.X / viewCamera.targetSize.X * rect.width, rect.yMin + inPicture.Y / viewCamera.targetSize.Y * rect.height);
+        var text = Instantiate(tipTextPrefab, canvas.transform);
+        var floating = text.GetComponent<FloatingText>();
+        if (floating is null) return;
+        floating.SetText(FloatingText.ComboLabel(tip));
+        if (floating.text is not null) floating.text.fontSize = TipFontSize;
+        if (text.transform is RectTransform rt)
+        {
+            rt.anchorMin = rt.anchorMax = Vector2.Zero;
+            rt.anchoredPosition = at;
+        }
     }
 
     public override void ResetDetails(Customer c)

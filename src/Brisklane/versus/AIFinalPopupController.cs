@@ -32,6 +32,11 @@ public sealed class AIFinalPopupController : MonoBehaviour
     public GameObject? rewardPanel;
     public Text? coinReward, furnishCoinReward, currentTotalCoinText, currentTotalFunishCoinText;
     public Button? nextButton;
+    public Image? nextButtonImage;
+    public Text? nextButtonCaption;
+    /// <summary>What Continue looks like while it waits for the payout: greyed, saying why.</summary>
+    public const string DisabledButtonSprite = "ui_button_grey";
+    public const string PayingCaption = "Adding reward…";
 
     private bool playerWon;
     private bool paid;
@@ -85,6 +90,8 @@ public sealed class AIFinalPopupController : MonoBehaviour
         if (nextPressed) return;
         nextPressed = true;
         if (nextButton is not null) nextButton.interactable = false;
+        if (nextButtonImage is not null) nextButtonImage.sprite = DisabledButtonSprite;
+        if (playerWon && nextButtonCaption is not null) nextButtonCaption.text = PayingCaption;
         GameplaySound.Tap();
         if (!playerWon)
         {
@@ -93,8 +100,8 @@ public sealed class AIFinalPopupController : MonoBehaviour
         }
         rewardPanel?.SetActive(true);
         FirstAIWon = true;
-        if (coinReward is not null) coinReward.text = Num(matchCoins);
-        if (furnishCoinReward is not null) furnishCoinReward.text = Num(FurnishCoinsForAWin);
+        if (coinReward is not null) coinReward.text = Coins(matchCoins);
+        if (furnishCoinReward is not null) furnishCoinReward.text = FurnishCoins(FurnishCoinsForAWin);
         ShowTotals();
         StartCoroutine(PayThenLeave());
     }
@@ -120,9 +127,15 @@ public sealed class AIFinalPopupController : MonoBehaviour
 
     private void ShowTotals()
     {
-        if (currentTotalCoinText is not null) currentTotalCoinText.text = Num(CurrentTotalCoins);
-        if (currentTotalFunishCoinText is not null) currentTotalFunishCoinText.text = Num(CurrentTotalFurnishCoin);
+        if (currentTotalCoinText is not null) currentTotalCoinText.text = Coins(CurrentTotalCoins);
+        if (currentTotalFunishCoinText is not null) currentTotalFunishCoinText.text = FurnishCoins(CurrentTotalFurnishCoin);
     }
+
+    /// <summary>"1 coin", "57 coins".</summary>
+    public static string Coins(int n) => Num(n) + (n == 1 ? " coin" : " coins");
+
+    /// <summary>"1 furnish coin", "3 furnish coins".</summary>
+    public static string FurnishCoins(int n) => Num(n) + (n == 1 ? " furnish coin" : " furnish coins");
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -29,6 +29,28 @@ public sealed partial class AIPlayer
         return null;
     }
 
+    /// <summary>
+    /// True when the plate row that bin <paramref name="n"/>'s stove feeds has a plate for one more
+    /// item: one ready for it or still empty, beyond those the items already cooking will take. A
+    /// cook started with no plate to go to would only burn.
+    /// </summary>
+    public bool RoomOnAPlateFor(int n)
+    {
+        var bin = At(binCookingItems, n);
+        if (bin?._Tray is not CookingTray { _ServingTray: { } plates }) return true;
+        string wants = bin.ing?.preReq ?? HolderInfo.Empty;
+        int room = 0;
+        foreach (var h in plates.holders)
+        {
+            if (!h.Exists() || !h.gameObject.activeInHierarchy) continue;
+            bool empty = !h.isOccupied && h.occupiedBy == HolderInfo.Empty;
+            if (empty || h.occupiedBy == wants) room++;
+        }
+        foreach (var item in currentlyCooking)
+            if (item.Exists() && !item.isBurned && item._Stove?._ServingTray == plates) room--;
+        return room > 0;
+    }
+
     /// <summary>Taps a stove item; the plate whose order code changed received it.</summary>
     public AISingleOrderServe? PutItemOnPlate(CookingIngredient? item)
     {
@@ -47,6 +69,16 @@ public sealed partial class AIPlayer
         if (bin is null) return null;
         RecordPlates();
         bin.SetUncookedItems();
+        return ChangedPlate();
+    }
+
+    /// <summary>Sends side output <paramref name="n"/> to a plate; the plate whose order code changed received it.</summary>
+    public AISingleOrderServe? SendSideToPlate(int n)
+    {
+        var side = At(tapSideOrderIngredients, n);
+        if (side is null) return null;
+        RecordPlates();
+        side.SendToPlate();
         return ChangedPlate();
     }
 

@@ -39,6 +39,10 @@ public sealed partial class AIPlayer
         int step = 0;
         CookingIngredient? item = null;
         AISingleOrderServe? plate = null;
+        // The plates this plan has put something on, kept from the watch for unwanted dishes until it ends.
+        List<AISingleOrderServe>? claimed = null;
+        float unwantedSince = -1f;
+        float redoSidesAt = 0f;
         float wait = 0f;
         while (step < plan.orderSteps.Count)
         {
@@ -56,6 +60,7 @@ public sealed partial class AIPlayer
                 switch (kind)
                 {
                     case "BinCookingItem":
+                        if (!RoomOnAPlateFor(OrderStepNames.ParseIndex(type))) { wait = StepWait(); break; }
                         item = CookAnItem(OrderStepNames.ParseIndex(type));
                         if (item is not null)
                         {
@@ -73,12 +78,19 @@ public sealed partial class AIPlayer
                         }
                         plate = PutItemOnPlate(item);
                         wait = StepWait();
-                        if (plate is not null) { Lock(); step++; }
+                        if (plate is not null) { Claim(ref claimed, plate); Lock(); step++; }
+                        // Cooked with nothing to go onto (another plan's item took the toast it was
+                        // to sit on): make the side piece again, as the plan did before this step.
+                        else if (item.Exists() && item!.status == CookingIngredient.StatusCooked && Time.time >= redoSidesAt)
+                        {
+                            redoSidesAt = Time.time + RedoSidesSeconds;
+                            RedoSides(plan, step, ref claimed);
+                        }
                         break;
                     case "BinUncookedItem":
                         plate = PutUncookedItem(OrderStepNames.ParseIndex(type));
                         wait = StepWait();
-                        if (plate is not null) { Lock(); step++; }
+                        if (plate is not null) { Claim(ref claimed, plate); Lock(); step++; }
                         break;
                     case "BinUncookedItemMultipleServe":
                         At(binUncookedMultipleServeItems, OrderStepNames.ParseIndex(type))?.SetUncookedItems();
@@ -88,7 +100,20 @@ public sealed partial class AIPlayer
                         break;
                     case "SingleOrderServe":
                         wait = StepWait();
-                        if (PutSingleOrderServe(plate)) { Lock(); step++; }
+                        if (PutSingleOrderServe(plate)) { Lock(); step++; break; }
+                        // Wanted by a guest still walking in: wait for them. Wanted by nobody for a
+                        // few seconds: throw the dish away and start again, or stop if its guest has gone.
+                        if (plate.Exists() && IsWanted(plate!.holderInfo!.c_id)) { unwantedSince = -1f; break; }
+                        if (unwantedSince < 0f) { unwantedSince = Time.time; break; }
+                        if (Time.time - unwantedSince < unwantedDishSeconds) break;
+                        unwantedSince = -1f;
+                        bool gone = !product.Exists();
+                        if (!MayThrowAway && !gone) break;
+                        if (MayThrowAway && plate.Exists() && HoldsDish(plate!)) plate!.ThrowAwayDish();
+                        Release(claimed);
+                        plate = null;
+                        item = null;
+                        step = gone ? plan.orderSteps.Count : 0;
                         break;
                     case "MultipleOrderServe":
                         int d = PutMultipleOrderServe(OrderStepNames.ParseIndex(type));
@@ -96,16 +121,35 @@ public sealed partial class AIPlayer
                         if (d != -1) { wait += d; Lock(); step++; }
                         break;
                     case "TapSideOrderIngredient":
-                        At(tapSideOrderIngredients, OrderStepNames.ParseIndex(type))?.SendToPlate();
+                        if (SendSideToPlate(OrderStepNames.ParseIndex(type)) is { } sidePlate) Claim(ref claimed, sidePlate);
                         Lock();
                         wait = StepWait();
                         step++;
                         break;
                 }
             }
+            // Another plan's step holds the lock: try again next frame, not after this plan's
+            // last wait over again (a whole cooking time, long enough for a cooked item to burn).
+            else wait = 0f;
             yield return wait > 0f ? Wait.Seconds(wait) : null;
         }
+        Release(claimed);
         FinishPlan(plan, product, customer);
+    }
+
+    private const float RedoSidesSeconds = 2f;
+
+    /// <summary>Presses again the side machines and side outputs the plan used before <paramref name="step"/>.</summary>
+    private void RedoSides(Order plan, int step, ref List<AISingleOrderServe>? claimed)
+    {
+        for (int i = 0; i < step; i++)
+        {
+            var type = plan.orderSteps[i].orderStepType;
+            if (type is OrderStepType.Ingredient or OrderStepType.SingleOrderServe) continue;
+            string kind = OrderStepNames.ParseFromEnd(type);
+            if (kind == "TapSideOrder") At(tapSideOrders, OrderStepNames.ParseIndex(type))?.Tap();
+            else if (kind == "TapSideOrderIngredient" && SendSideToPlate(OrderStepNames.ParseIndex(type)) is { } sidePlate) Claim(ref claimed, sidePlate);
+        }
     }
 
     private void Lock()

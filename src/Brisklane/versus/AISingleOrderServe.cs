@@ -89,6 +89,9 @@ public sealed class AISingleOrderServe : AIOrderServing, IPointerEnterHandler, I
         holderInfo!.ResetHolder();
     }
 
+    /// <summary>Throws the plate's dish away, as a double press does (and with the same rule).</summary>
+    public void ThrowAwayDish() => Trash(holderInfo!);
+
     private void Trash(HolderInfo slot)
     {
         if (!ThrowAway(slot)) return;

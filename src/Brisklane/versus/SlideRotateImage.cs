@@ -7,7 +7,8 @@ namespace Brisklane;
 /// <summary>
 /// The opponent search of the match pop-up: three pictures turn through three places while
 /// made-up names flash by, for three to eight seconds; then the rival is "found". Each time the
-/// search panel shows, a new search starts. Without a connection the no-internet panel shows instead.
+/// match pop-up opens, a new search starts; closing it ends the search. Without a connection the
+/// no-internet panel shows instead.
 /// </summary>
 public sealed class SlideRotateImage : MonoBehaviour
 {
@@ -25,8 +26,13 @@ public sealed class SlideRotateImage : MonoBehaviour
     /// <summary>Turns made in the current search.</summary>
     public int turns;
 
-    protected override void OnEnable()
+    /// <summary>
+    /// Starts a fresh search (the match pop-up calls it each time it opens; the pop-up stays active
+    /// while parked, so being enabled says nothing). A search already running is dropped first.
+    /// </summary>
+    public void StartSearch()
     {
+        StopSearch();
         if (!Services.Reachability.IsReachable)
         {
             noIntenetPanel?.SetActive(true);
@@ -38,7 +44,14 @@ public sealed class SlideRotateImage : MonoBehaviour
         StartCoroutine(Search());
     }
 
-    protected override void OnDisable() => StopAllCoroutines();
+    /// <summary>The pop-up was closed: the search ends and finds no one.</summary>
+    public void StopSearch()
+    {
+        StopAllCoroutines();
+        foreach (var picture in Pictures) picture?.rectTransform.KillTweens();
+    }
+
+    protected override void OnDisable() => StopSearch();
 
     private Image?[] Pictures => new[] { hidden1, shown, hidden2 };
 

@@ -109,7 +109,7 @@ public class BreakfastWalkTests : ShippedKitchenTest
         var parent = new GameObject("OpponentKitchen").transform;
         var copy = KitchenBuilder.Build(kitchen, content, new KitchenBuildOptions { IsInAI = true, Parent = parent });
         foreach (var machine in kitchen.Stations.Where(s => s.MachineId > 0))
-            Assert.Equal(machine.MachineId + KitchenBuilder.OpponentMachineIdOffset, copy.Get<SideOrder>(machine.Key).id);
+            Assert.Equal(machine.MachineId + 100, copy.Get<SideOrder>(machine.Key).id);
         Assert.Equal(kitchen.Station("griddle")!.MaxSlots + 1, copy.Get<CookingTray>("griddle").holders.Count);
         Assert.Equal(kitchen.Station("breakfastPlates")!.MaxSlots + 1, copy.Get<ServingTray>("breakfastPlates").holders.Count);
         // Fixed machines keep their slots: a button or a bin reaches every one.

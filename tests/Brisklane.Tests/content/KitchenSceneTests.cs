@@ -80,7 +80,7 @@ public class KitchenSceneTests : ShippedKitchenTest
             var mine = Station(station.Key);
             var theirs = copy[station.Key];
             if (mine.GetComponent<SideOrder>() is { } machine)
-                Assert.Equal(machine.id + KitchenBuilder.OpponentMachineIdOffset, theirs.GetComponent<SideOrder>()!.id);
+                Assert.Equal(machine.id + 100, theirs.GetComponent<SideOrder>()!.id);
             if (mine.GetComponent<UpgradeQuantity>() is { } quantity)
             {
                 var spare = theirs.GetComponent<UpgradeQuantity>()!;

@@ -111,4 +111,126 @@ public class VersusTests : LevelTest
         Assert.True(MyConstants.AIHasCertainlyWon);
         Assert.True(GameManager.isGameFinishOrPause);
     }
+
+    /// <summary>A donut duel against an empty opponent scene, loaded and past its first frames.</summary>
+    private void StartDuel(int? coinTarget = null)
+    {
+        world.Scenes.Register("DonutGPAIPlayer", _ => { });
+        MyConstants.AIPlaying = true;
+        MyConstants.AIOnline = true;
+        var info = Button(9, Tier("coins", goal: 10));
+        lm.SetAIInfo(info, VersusButton(info));
+        if (coinTarget is { } target)
+        {
+            lm.coins = true;
+            lm.likes = lm.dish = false;
+            lm.target = target;
+        }
+        runner.LoadScene(Kitchen);
+        runner.Step(2);
+    }
+
+    [Fact]
+    public void A_duel_starts_with_its_goal_and_rule_and_a_countdown_while_both_kitchens_wait_and_the_card_after_is_closed_by_any_tap()
+    {
+        Services.Ads = new InstantVideos(watched: true);
+        StartDuel();
+        var intro = ui.duelIntroGO!;
+        Assert.True(intro.activeInHierarchy);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(ui.goalGO!.activeSelf);
+        Assert.Matches(lm.coins ? "^Earn [0-9]+ coins first$" : lm.dish ? "^Serve [0-9]+ dishes first$" : "^Win [0-9]+ likes first$", ui.duelIntroTargetText!.text);
+        Assert.Contains(lm.target.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.duelIntroTargetText.text);
+        Assert.EndsWith("loses the duel", ui.duelIntroRuleText!.text);
+        // A sponsor break for faster cooking would hold both kitchens: not offered in a duel.
+        Assert.False(ui._CookingSpeedButton!.activeSelf);
+        var seen = new List<string>();
+        while (intro.activeInHierarchy && seen.Count < 1000)
+        {
+            var shown = ui.duelCountdownText!.text;
+            if (seen.Count == 0 || seen[^1] != shown) seen.Add(shown);
+            Assert.Equal(0f, Time.timeScale);
+            runner.Step();
+        }
+        Assert.Equal(new[] { UIHandlerGP.DuelGetReady, "3", "2", "1" }, seen);
+        Assert.Equal(1f, Time.timeScale);
+
+        // The card that follows is a reminder: a tap anywhere, here the screen's corner, closes it.
+        Assert.True(ui.goalGO.activeSelf);
+        runner.TapAt(new System.Numerics.Vector2(40, 40));
+        runner.RunSeconds(1.5f);
+        Assert.False(ui.goalGO.activeSelf);
+        Assert.False(GameManager.isGameFinishOrPause);
+    }
+
+    [Theory]
+    [InlineData("esc")]
+    [InlineData("pause panel")]
+    public void Leaving_a_duel_is_a_loss_that_pays_nothing_and_costs_no_energy(string way)
+    {
+        StartDuel();
+        runner.RunSeconds(5f);
+        int energy = stats.Energy, coins = country.Coins;
+        lm.AddCoinTemerorily(3);
+        if (way == "esc")
+        {
+            BackButton.Press();
+            runner.RunSeconds(1f);
+            Assert.True(ui.IsPopupShown(ui.leaveDuelPopupGO!));
+            Assert.False(ui.IsPopupShown(ui.PausePopupGO!));
+            // The race does not stop for the question.
+            Assert.False(GameManager.isGameFinishOrPause);
+            Assert.Equal(1f, Time.timeScale);
+            BackButton.Press();
+            runner.RunSeconds(1f);
+            Assert.False(ui.IsPopupShown(ui.leaveDuelPopupGO!));
+            Assert.Equal(LevelDecisionState.Playing, lm.decisionState);
+            BackButton.Press();
+            runner.RunSeconds(1f);
+            runner.Tap(ui.leaveDuelPopupGO!.transform.Find("LeaveButton")!.gameObject);
+        }
+        else ui.HomeClicked();
+        runner.RunSeconds(1f);
+
+        Assert.Equal(LevelDecisionState.Decided, lm.decisionState);
+        Assert.True(MyConstants.AIHasCertainlyWon);
+        Assert.True(MyConstants.AIWonLastRound);
+        Assert.Equal(energy, stats.Energy);
+        Assert.Equal(coins, country.Coins);
+        Assert.Contains("Online_DonutGP_Failed", ((MemoryAnalytics)Services.Analytics).Events);
+    }
+
+    [Fact]
+    public void In_a_coins_duel_the_rivals_coins_fill_only_the_rivals_bar_and_reaching_the_target_wins_it_for_the_rival()
+    {
+        StartDuel(coinTarget: 10);
+        runner.RunSeconds(4.5f);
+        lm.AIAddCoinTemerorily(10);
+        runner.RunSeconds(3f);
+        Assert.Equal(LevelDecisionState.Decided, lm.decisionState);
+        Assert.True(MyConstants.AIHasCertainlyWon);
+        Assert.Equal("0/10", ui.aiPlayerTargetText!.text);
+        Assert.Equal("10/10", ui.aiTargetText!.text);
+        Assert.Equal(0, MyConstants.AIPlayerTargetScore);
+        Assert.Equal(10, MyConstants.AITargetScore);
+    }
+
+    [Fact]
+    public void Decided_while_scores_are_on_their_way_to_the_bars_the_result_card_and_both_bars_agree()
+    {
+        StartDuel(coinTarget: 10);
+        runner.RunSeconds(4.5f);
+        lm.AddCoinTemerorily(4);
+        lm.AIAddCoinTemerorily(3);
+        // A rule broken the same moment: the bars have not caught up with the scores yet.
+        MyConstants.AIHasWon = true;
+        MyConstants.AIPlayerCondtion = false;
+        lm.LevelComplete(true, true);
+        runner.RunSeconds(3f);
+        var card = ui.AILevelCompletePopupGO!.GetComponentInChildren<AIFinalPopupController>()!;
+        Assert.Equal("4", card.aiPlayerScoreText!.text);
+        Assert.Equal("3", card.aiScoreText!.text);
+        Assert.Equal("4/10", ui.aiPlayerTargetText!.text);
+        Assert.Equal("3/10", ui.aiTargetText!.text);
+    }
 }

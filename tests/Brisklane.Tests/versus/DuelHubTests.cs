@@ -53,6 +53,30 @@ public sealed class DuelHubTests : HubTest
     }
 
     [Fact]
+    public void A_duel_closed_during_its_search_starts_nothing_and_reopening_searches_afresh()
+    {
+        Progress(12, l => l <= 11 ? 1 : 0);
+        Services.Store.SetInt("tut_hub_versus", 1);
+        OpenHub();
+        int energy = stats.Energy;
+        runner.Tap(Duel("DonutRestaurant")!.gameObject);
+        runner.RunSeconds(1.5f);
+        runner.Tap(hub.aiPopupCloseButton!);
+        runner.RunSeconds(20f);
+        Assert.Empty(loadingStarted);
+        Assert.False(MyConstants.AIPlaying || MyConstants.AIOnline);
+        Assert.Equal("", MyConstants.AIName);
+        Assert.Equal(energy, stats.Energy);
+        Assert.False(Shown(hub.aiPopup));
+
+        runner.Tap(Duel("DonutRestaurant")!.gameObject);
+        Assert.True(runner.RunUntil(() => MyConstants.AIName.Length > 0, 12f), "the reopened pop-up found no rival");
+        runner.RunSeconds(3.2f);
+        Assert.Equal(new[] { "DonutGP" }, loadingStarted);
+        Assert.True(MyConstants.AIPlaying);
+    }
+
+    [Fact]
     public void The_search_finds_a_rival_and_the_match_loads_its_kitchen_three_seconds_later()
     {
         Progress(12, l => l <= 11 ? 1 : 0);

@@ -49,7 +49,15 @@ public sealed class DuelMatchTests : IDisposable
         StartDuel();
         int coinsBefore = game.Data._Worlds._Countries[0].Coins;
         var achievements = AchievementCounts();
-        runner.RunSeconds(90f);
+        var view = UIHandlerGP.Instance!.rawTempView!.ScreenRect;
+        var tips = new HashSet<FloatingText>();
+        for (float t = 0; t < 90f; t += 0.25f)
+        {
+            runner.RunSeconds(0.25f);
+            foreach (var text in EngineObject.FindObjectsOfType<FloatingText>())
+                if (text.text is { } label && label.text.EndsWith(" Combo", StringComparison.Ordinal) && text.transform is RectTransform rt && view.Contains(rt.ScreenRect.center)) tips.Add(text);
+        }
+        Assert.NotEmpty(tips); // the rival's "+N Combo" floats over its kitchen's picture
 
         var rival = AICustomerController.Instance!;
         Assert.True(lm.AITemporaryLevelCoins > 20, "the opponent earned " + lm.AITemporaryLevelCoins);
@@ -57,8 +65,39 @@ public sealed class DuelMatchTests : IDisposable
         Assert.Equal(0, lm.temporaryCoins);
         Assert.Equal(0, lm.ComboCoins);
         Assert.Equal(coinsBefore, game.Data._Worlds._Countries[0].Coins);
-        Assert.Equal(achievements, AchievementCounts());
+        // Serving the rival's guests counts nothing of the player's; the toppings of either kitchen count for "Tis the season".
+        var after = AchievementCounts();
+        int season = MyConstants.TisTheSeason - 1;
+        Assert.True(after[season] > achievements[season], "the rival's toppings were not counted");
+        after[season] = achievements[season];
+        Assert.Equal(achievements, after);
         Assert.Equal(LevelDecisionState.Playing, lm.decisionState);
+    }
+
+    [Fact]
+    public void A_plan_whose_stove_item_burned_starts_over_with_a_fresh_item()
+    {
+        var chef = StartDuel();
+        var rival = AICustomerController.Instance!;
+        rival.aiCountDown = 1; // one guest, whose plans are all that cook
+        // Slow enough that each item burns on the stove before the plan comes back for it.
+        chef.waitTimeMultiplier = 60f;
+        var items = new HashSet<CookingIngredient>();
+        int burned = 0;
+        var cookingPlans = new HashSet<OrderedProduct>();
+        for (float t = 0; t < 240f; t += 0.1f)
+        {
+            runner.RunSeconds(0.1f);
+            foreach (var slot in chef.ingredientHolders)
+                if (slot.activeInHierarchy && slot.GetComponentInChildren<CookingIngredient>() is { } item && items.Add(item)) { }
+            foreach (var product in chef.currentOrders)
+                if (product.Exists() && chef.orders.Find(o => o.orderedProduct!.orderCode == product.orderCode) is { } plan
+                    && plan.orderSteps.Exists(s => s.orderStepType <= OrderStepType.BinCookingItem5)) cookingPlans.Add(product);
+            burned = items.Count(i => i.isBurned || i.status == CookingIngredient.StatusBurned);
+        }
+        Assert.True(burned > 0, "no item burned");
+        // Without the restart each cooking plan presses its stove bin once.
+        Assert.True(items.Count > cookingPlans.Count, $"{items.Count} items for {cookingPlans.Count} cooking plans");
     }
 
     [Fact]
@@ -131,6 +170,24 @@ public sealed class DuelMatchTests : IDisposable
         Assert.False(chef.PutSingleOrderServe(plate)); // the ring is wanted by nobody
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("dontTrash", false)]
+    public void A_finished_dish_no_guest_orders_is_thrown_away_after_a_few_seconds_unless_the_match_forbids_it(string rule, bool thrown)
+    {
+        var chef = StartDuel(rule: rule);
+        AICustomerController.Instance!.aiCountDown = 0; // no guest will want it
+        var ring = chef.CookAnItem(0)!;
+        Assert.True(runner.RunUntil(() => ring.status == CookingIngredient.StatusCooked, 30f));
+        var plate = chef.PutItemOnPlate(ring)!;
+        Assert.NotNull(plate);
+        runner.RunSeconds(2f);
+        Assert.NotEqual(-1, plate.holderInfo!.c_id);
+        runner.RunSeconds(3f);
+        Assert.Equal(thrown, plate.holderInfo.c_id == -1);
+        Assert.Equal(LevelDecisionState.Playing, lm.decisionState);
+    }
+
     [Fact]
     public void A_won_duel_pays_the_match_coins_and_one_furnish_coin_once_and_late_events_change_nothing()
     {
@@ -152,10 +209,19 @@ public sealed class DuelMatchTests : IDisposable
         Assert.True(popup.won!.activeSelf);
         Assert.True(popup.aiPlayerPassed!.gameObject.activeSelf);
 
+        Assert.Equal("Continue", popup.nextButton!.GetComponentInChildren<Text>()!.text);
         runner.Tap(popup.nextButton!.gameObject);
+        // The reward says what it is, and Continue shows it is waiting for the payout.
+        Assert.Equal("57 coins", popup.coinReward!.text);
+        Assert.Equal("1 furnish coin", popup.furnishCoinReward!.text);
+        Assert.Equal("You earn", popup.rewardPanel!.transform.Find("RewardLabel")!.GetComponent<Text>()!.text);
+        Assert.Equal("ui_button_grey", popup.nextButton!.GetComponent<Image>()!.sprite);
+        Assert.Equal("Adding reward…", popup.nextButton!.GetComponentInChildren<Text>()!.text);
         runner.Tap(popup.nextButton!.gameObject);
         popup.OnNext();
         runner.RunSeconds(3f);
+        Assert.Equal((coins + 57) + " coins", popup.currentTotalCoinText!.text);
+        Assert.Equal((furnish + 1) + (furnish + 1 == 1 ? " furnish coin" : " furnish coins"), popup.currentTotalFunishCoinText!.text);
         Assert.Equal(coins + 57, country.Coins);
         Assert.Equal(furnish + 1, stats.FurnishCoins);
         Assert.True(stats.FirstAIWon);

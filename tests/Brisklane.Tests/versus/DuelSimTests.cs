@@ -24,4 +24,13 @@ public sealed class DuelSimTests : IDisposable
         Assert.True(first.PlayerScore > 0 && first.OpponentScore > 0, first.ToString());
         Assert.Equal(first, again);
     }
+
+    [Fact]
+    public void Neighbouring_match_numbers_draw_every_rule_and_odd_ones_not_all_the_same()
+    {
+        var rules = Enumerable.Range(1, 24).Select(m => (m, DuelRun.PlayOnce(1, BotSkill.Idle, DuelBand.Weak, m).Rule)).ToList();
+        foreach (var rule in new[] { "no burning", "no trashing", "no lost customer" })
+            Assert.True(rules.Count(r => r.Rule == rule) >= 4, $"{rule}: {string.Join(", ", rules)}");
+        Assert.True(rules.Where(r => r.m % 2 == 1).Select(r => r.Rule).Distinct().Count() > 1, string.Join(", ", rules));
+    }
 }

@@ -17,6 +17,7 @@ public sealed class OpponentRulesTests : GameTest
     {
         // rows present, the opponent won last, the multipliers it may take (wait, initial wait; pairs)
         { "ProPlus Pro Average", true, new[] { 1.6f, 2.0f } },
+        { "ProPlus Average Noob", true, new[] { 1.6f, 2.0f, 2.2f, 3.0f } },
         { "ProPlus Pro Average", false, new[] { 0.8f, 0.5f, 1.1f, 1.0f } },
         { "ProPlus Pro", true, new[] { 1f, 1f } },
         { "Average Noob", false, new[] { 1f, 1f } },
@@ -24,14 +25,15 @@ public sealed class OpponentRulesTests : GameTest
 
     [Theory]
     [MemberData(nameof(Bands))]
-    public void The_opponent_takes_a_row_of_the_band_who_won_last_chooses_and_an_empty_band_leaves_it_at_one(string rows, bool aiWonLast, float[] allowed)
+    public void The_opponent_takes_any_row_of_the_band_who_won_last_chooses_and_an_empty_band_leaves_it_at_one(string rows, bool aiWonLast, float[] allowed)
     {
         var table = new Dictionary<string, (float, float)>
         {
             ["ProPlus"] = (0.8f, 0.5f), ["Pro"] = (1.1f, 1.0f), ["Average"] = (1.6f, 2.0f), ["Noob"] = (2.2f, 3.0f),
         };
         MyConstants.AIWonLastRound = aiWonLast;
-        for (int draw = 0; draw < 20; draw++)
+        var taken = new HashSet<int>();
+        for (int draw = 0; draw < 40; draw++)
         {
             AIPlayer chef = null!;
             world.Build(() =>
@@ -42,10 +44,12 @@ public sealed class OpponentRulesTests : GameTest
             });
             bool matches = false;
             for (int i = 0; i < allowed.Length; i += 2)
-                matches |= chef.waitTimeMultiplier == allowed[i] && chef.intialWaitTimeMultiplier == allowed[i + 1];
+                if (chef.waitTimeMultiplier == allowed[i] && chef.intialWaitTimeMultiplier == allowed[i + 1]) { matches = true; taken.Add(i); }
             Assert.True(matches, $"{chef.waitTimeMultiplier}/{chef.intialWaitTimeMultiplier}");
             EngineObject.DestroyImmediate(chef.gameObject);
         }
+        // Every row of the band comes up, its last one too.
+        Assert.Equal(allowed.Length / 2, taken.Count);
     }
 
     [Theory]

@@ -11,6 +11,7 @@ public static partial class GameplayHudBuilder
     private static void BuildGoalPanel(UIHandlerGP ui, RectTransform popups)
     {
         var backdrop = HudWidgets.Backdrop(popups, "GoalBackdrop", visible: true);
+        backdrop.gameObject.AddComponent<Button>().onClick.AddListener(ui.GoalBackdropTapped);
         backdrop.gameObject.SetActive(false);
         ui.goalGO = backdrop.gameObject;
 

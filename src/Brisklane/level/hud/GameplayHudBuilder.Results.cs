@@ -137,20 +137,24 @@ public static partial class GameplayHudBuilder
         result.aiPassed = HudWidgets.Icon(card.transform, "OpponentPassed", "icon_tick", V(340, -150), 64);
         result.aiFailed = HudWidgets.Icon(card.transform, "OpponentFailed", "ui_close", V(340, -150), 64);
 
-        var reward = HudWidgets.Rect(card.transform, "RewardPanel", V(0, -260), V(1000, 120));
+        // The reward in words: what the duel pays, and what the player has with it.
+        var reward = HudWidgets.Rect(card.transform, "RewardPanel", V(0, -265), V(1000, 150));
         result.rewardPanel = reward.gameObject;
-        HudWidgets.Icon(reward, "CoinIcon", "icon_coin", V(-420, 20), 64);
-        result.coinReward = HudWidgets.Label(reward, "CoinReward", "0", V(-320, 20), V(140, 60), 44, HudWidgets.Ink);
-        HudWidgets.Icon(reward, "FurnishIcon", "icon_key", V(-180, 20), 64);
-        result.furnishCoinReward = HudWidgets.Label(reward, "FurnishReward", "1", V(-100, 20), V(100, 60), 44, HudWidgets.Ink);
-        HudWidgets.Label(reward, "TotalsLabel", "Now:", V(90, 20), V(120, 60), 36, HudWidgets.Ink, bold: false);
-        HudWidgets.Icon(reward, "TotalCoinIcon", "icon_coin", V(190, 20), 54);
-        result.currentTotalCoinText = HudWidgets.Label(reward, "TotalCoins", "0", V(290, 20), V(150, 60), 40, HudWidgets.Ink);
-        HudWidgets.Icon(reward, "TotalFurnishIcon", "icon_key", V(390, 20), 54);
-        result.currentTotalFunishCoinText = HudWidgets.Label(reward, "TotalFurnish", "0", V(460, 20), V(90, 60), 40, HudWidgets.Ink);
+        HudWidgets.Label(reward, "RewardLabel", "You earn", V(-375, 32), V(250, 56), 32, HudWidgets.Ink, TextAnchor.MiddleRight, bold: false);
+        HudWidgets.Icon(reward, "CoinIcon", "icon_coin", V(-205, 32), 56);
+        result.coinReward = HudWidgets.Label(reward, "CoinReward", "0 coins", V(-40, 32), V(270, 56), 34, HudWidgets.Ink, TextAnchor.MiddleLeft);
+        HudWidgets.Icon(reward, "FurnishIcon", "icon_key", V(130, 32), 56);
+        result.furnishCoinReward = HudWidgets.Label(reward, "FurnishReward", "1 furnish coin", V(330, 32), V(340, 56), 34, HudWidgets.Ink, TextAnchor.MiddleLeft);
+        HudWidgets.Label(reward, "TotalsLabel", "You now have", V(-375, -32), V(250, 56), 32, HudWidgets.Ink, TextAnchor.MiddleRight, bold: false);
+        HudWidgets.Icon(reward, "TotalCoinIcon", "icon_coin", V(-205, -32), 50);
+        result.currentTotalCoinText = HudWidgets.Label(reward, "TotalCoins", "0 coins", V(-40, -32), V(270, 56), 32, HudWidgets.Ink, TextAnchor.MiddleLeft, bold: false);
+        HudWidgets.Icon(reward, "TotalFurnishIcon", "icon_key", V(130, -32), 50);
+        result.currentTotalFunishCoinText = HudWidgets.Label(reward, "TotalFurnish", "0 furnish coins", V(330, -32), V(340, 56), 32, HudWidgets.Ink, TextAnchor.MiddleLeft, bold: false);
         reward.gameObject.SetActive(false);
 
         result.nextButton = HudWidgets.TextButton(screen.transform, "ContinueButton", "Continue", V(0, -400), V(420, 110), result.OnNext);
+        result.nextButtonImage = result.nextButton.GetComponent<Image>();
+        result.nextButtonCaption = result.nextButton.transform.Find("Caption")?.GetComponent<Text>();
     }
 
     private static void BuildRewardToasts(UIHandlerGP ui, RectTransform popups)

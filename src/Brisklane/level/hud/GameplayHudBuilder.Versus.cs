@@ -32,6 +32,35 @@ public static partial class GameplayHudBuilder
         bars.gameObject.SetActive(false);
     }
 
+    /// <summary>The start card of a duel: the goal, the rule and the countdown, shown while both kitchens wait.</summary>
+    private static void BuildDuelIntro(UIHandlerGP ui, RectTransform popups)
+    {
+        var screen = HudWidgets.Backdrop(popups, "DuelIntro", visible: true);
+        ui.duelIntroGO = screen.gameObject;
+        var card = HudWidgets.Panel(screen.transform, "DuelIntroCard", Vector2.Zero, V(1200, 760));
+        HudWidgets.Label(card.transform, "Title", "Chef Duel", V(0, 290), V(1000, 110), 76, HudWidgets.Accent);
+        HudWidgets.Image(card.transform, "TargetBack", "white", V(0, 150), V(1060, 130), new Color(0.93f, 0.84f, 0.70f, 0.6f));
+        ui.duelIntroTargetImage = HudWidgets.Icon(card.transform, "TargetIcon", "icon_coin", V(-450, 150), 100);
+        ui.duelIntroTargetText = HudWidgets.Label(card.transform, "Target", "", V(60, 150), V(900, 110), 50, HudWidgets.Ink, TextAnchor.MiddleLeft);
+        HudWidgets.Image(card.transform, "RuleBack", "white", V(0, 5), V(1060, 130), new Color(0.93f, 0.84f, 0.70f, 0.6f));
+        ui.duelIntroRuleImage = HudWidgets.Icon(card.transform, "RuleIcon", "rule_dontBurn", V(-450, 5), 100);
+        ui.duelIntroRuleText = HudWidgets.Label(card.transform, "Rule", "", V(60, 5), V(900, 120), 40, HudWidgets.Ink, TextAnchor.MiddleLeft, bold: false);
+        ui.duelCountdownText = HudWidgets.Label(card.transform, "Countdown", UIHandlerGP.DuelGetReady, V(0, -220), V(900, 200), 150, HudWidgets.Accent);
+        screen.gameObject.SetActive(false);
+    }
+
+    /// <summary>Esc's question in a duel, where there is no pause.</summary>
+    private static void BuildLeaveDuel(UIHandlerGP ui, RectTransform popups)
+    {
+        // No wider than the pause panel: parked, a wider one would reach onto the screen's left edge.
+        var (_, panel) = Popup(popups, "LeaveDuelPanel", V(720, 640));
+        ui.leaveDuelPopupGO = panel.gameObject;
+        HudWidgets.Label(panel.transform, "Title", "Leave the duel?", V(0, 220), V(640, 110), 64, HudWidgets.Ink);
+        HudWidgets.Label(panel.transform, "Note", "Leaving counts as a loss.\nIt costs no energy.", V(0, 95), V(640, 120), 38, HudWidgets.Ink, bold: false);
+        HudWidgets.TextButton(panel.transform, "KeepButton", "Keep playing", V(0, -55), V(440, 120), ui.KeepDueling);
+        HudWidgets.TextButton(panel.transform, "LeaveButton", "Leave", V(0, -210), V(440, 120), ui.LeaveDuel, "ui_button_orange");
+    }
+
     private static void BarRow(RectTransform bars, string name, float y, out Text? who, out Image? icon, out RectTransform? fill, out Text? score, Color color)
     {
         who = HudWidgets.Label(bars, name + "Name", "", V(-440, y), V(220, 60), 32, Color.white, TextAnchor.MiddleRight);

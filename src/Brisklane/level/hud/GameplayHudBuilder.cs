@@ -55,6 +55,8 @@ public static partial class GameplayHudBuilder
         BuildSuccessPanel(ui, popups);
         BuildFailPanel(ui, popups);
         BuildVersusResult(ui, popups);
+        BuildDuelIntro(ui, popups);
+        BuildLeaveDuel(ui, popups);
         BuildRewardToasts(ui, popups);
 
         var gmGO = new GameObject("GameManager");

@@ -54,6 +54,7 @@ public sealed partial class SelectionSceneBuilder
 
         // The search: three pictures turn through three places; the middle one is the rival.
         var search = play.gameObject.AddComponent<SlideRotateImage>();
+        hub.aiSearch = search;
         search.sprites = OpponentProfiles.Pictures();
         // The middle place, where the rival shows, has a frame.
         var frame = HubUi.Icon(play, "rivalFrame", "circle", HubUi.Centre, new Vector2(350, 40), 230);

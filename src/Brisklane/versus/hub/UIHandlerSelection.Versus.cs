@@ -12,6 +12,7 @@ public sealed partial class UIHandlerSelection
     public Text? aiPopupTargetText, aiPopupStatusText, aiPopupAiName, aiPopupPlayerName;
     public Image? aiPopupTargetImage, aiPopupRuleImage;
     public GameObject? aiPopupCloseButton;
+    public SlideRotateImage? aiSearch;
     private bool matchStarting;
     private Action<LevelInfo, AILevel>? displayOnlineInfo;
 
@@ -41,12 +42,14 @@ public sealed partial class UIHandlerSelection
         if (aiPopupStatusText is not null) aiPopupStatusText.text = "Looking for a rival…";
         aiPopupCloseButton?.SetActive(true);
         MoveIn(aiPopup);
+        aiSearch?.StartSearch();
     }
 
     /// <summary>The search has found the rival: names shown and kept, and the kitchen loads 3 s later.</summary>
     public void StartMatch()
     {
-        if (matchStarting) return;
+        // A search that outlived its pop-up (closed meanwhile) starts nothing.
+        if (matchStarting || !MyConstants.AIPlaying) return;
         matchStarting = true;
         MyConstants.AIName = RandomNameGenerator.GenerateFormatedName();
         MyConstants.AIPlayerName = PlayerName;
@@ -64,10 +67,11 @@ public sealed partial class UIHandlerSelection
         ChangeScene.Instance.ChangeSceneTo(sceneName);
     }
 
-    /// <summary>The pop-up closed before the match started: nothing of the match carries into a normal level.</summary>
+    /// <summary>The pop-up closed before the match started: the search stops and nothing of the match carries into a normal level.</summary>
     public void CloseDuel()
     {
         if (matchStarting) return;
+        aiSearch?.StopSearch();
         MyConstants.AIPlaying = false;
         MyConstants.AIOnline = false;
         if (aiPopup is not null) MoveOut(aiPopup);
