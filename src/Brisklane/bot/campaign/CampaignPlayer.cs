@@ -41,14 +41,20 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
     public LessonFollower Lessons { get; } = new();
     /// <summary>Only each level's bronze tier is played (the way on through the game), not the tiers above it.</summary>
     public bool BronzeOnly { get; init; }
+    /// <summary>The duels offered along the way are played (off: they are left for later, as a player may).</summary>
+    public bool PlayDuels { get; init; } = true;
+    /// <summary>Where the game keeps its save; null for a throw-away folder. A kept folder can be opened in the window afterwards.</summary>
+    public string? DataFolder { get; init; }
     public IReadOnlyList<KitchenTally> Tallies => tallies;
     public string? StoppedBecause { get; private set; }
     public int LevelsCompleted { get; private set; }
 
     public void Run(int lastLevel = GameContent.LevelCount)
     {
-        using var g = new HeadlessGame(seed);
+        using var g = new HeadlessGame(seed, dataFolder: DataFolder);
         game = g;
+        // A kept folder keeps the lessons' marks too, in the settings file the window reads.
+        if (DataFolder is not null) Services.Store = new FileKeyValueStore(Path.Combine(DataFolder, "settings.json"), Services.Log, Services.Clock);
         clock = (ManualClock)Services.Clock;
         if (!LessonsRun)
         {
@@ -91,7 +97,7 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
                         return;
                     }
                 }
-                if (tier == 0 && DuelOffered(level))
+                if (tier == 0 && PlayDuels && DuelOffered(level))
                 {
                     if (DuelHook.TryPlay(game, level, skill, LessonsRun ? Lessons : null) is { } duel)
                     {
