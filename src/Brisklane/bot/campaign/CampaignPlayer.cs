@@ -49,9 +49,20 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
     public string? StoppedBecause { get; private set; }
     public int LevelsCompleted { get; private set; }
 
+    /// <summary>The game played, while <see cref="Run"/> runs or after it with <see cref="KeepGame"/>.</summary>
+    public HeadlessGame Game => game;
+    /// <summary>The game is left running after <see cref="Run"/>, for a caller to look at and dispose.</summary>
+    public bool KeepGame { get; init; }
+
     public void Run(int lastLevel = GameContent.LevelCount)
     {
-        using var g = new HeadlessGame(seed, dataFolder: DataFolder);
+        var g = new HeadlessGame(seed, dataFolder: DataFolder);
+        try { RunIn(g, lastLevel); }
+        finally { if (!KeepGame) g.Dispose(); }
+    }
+
+    private void RunIn(HeadlessGame g, int lastLevel)
+    {
         game = g;
         // A kept folder keeps the lessons' marks too, in the settings file the window reads.
         if (DataFolder is not null) Services.Store = new FileKeyValueStore(Path.Combine(DataFolder, "settings.json"), Services.Log, Services.Clock);
