@@ -40,6 +40,12 @@ public sealed class LessonFollower
             return true;
         }
         actAt = Time.unscaledTime + RetapSeconds;
+        if (tm.touchSkipEnabled && part.useReferenceHighlight && !part.touchSkip)
+        {
+            // The step gave up on its target (out of reach for a second) and took a tap anywhere instead.
+            string line = $"'{tm.GetCurrentTutorialSequence()?.tutorialTag}' step '{part.text}': its target was out of reach and the step fell back to a tap anywhere";
+            if (!Unreachable.Contains(line)) Unreachable.Add(line);
+        }
         if (tm.touchSkipEnabled && tm.touchSkipArea is { } area)
         {
             Tap(runner, area);

@@ -45,10 +45,18 @@ public class AILevel : MonoBehaviour
         yield return Wait.Seconds(TutorialDelaySeconds);
         var tm = TutorialManager.instance;
         if (tm is null || !IsLatestShownDuel()) yield break;
-        while (PopupAnimation.Instance.ShownPopups.Count > 0 || tm.inTutorial || ChangeScene.IsChangingScene)
+        while (AnyPopupUp() || tm.inTutorial || ChangeScene.IsChangingScene)
             yield return Wait.Seconds(0.25f);
         tm.SetRefernceTransform(VersusTutorial, 0, gameObject);
         TutorialManager.StartInScene(VersusTutorial);
+    }
+
+    /// <summary>A popup of this screen is up (one left listed by a screen no longer running does not count).</summary>
+    private bool AnyPopupUp()
+    {
+        foreach (var popup in PopupAnimation.Instance.ShownPopups)
+            if (popup.Exists() && popup.activeInHierarchy && ReferenceEquals(popup.scene, gameObject.scene)) return true;
+        return false;
     }
 
     private bool IsLatestShownDuel()

@@ -47,6 +47,6 @@ public sealed class DuelLessonTests : HubTest
         Assert.True(Shown(hub.targetPopup));
         Assert.False(TutorialManager.IsAnyRunning);
         runner.Tap(Find("levelPanel/Close"));
-        Assert.True(runner.RunUntil(() => TutorialManager.IsRunning("VsMode"), 3f));
+        Assert.True(runner.RunUntil(() => TutorialManager.IsRunning("VsMode"), 3f), "the duel lesson did not start once the card was closed");
     }
 }

@@ -57,15 +57,35 @@ public sealed partial class TutorialManager
 
     private static bool IsOnScreen(Vector2 p) => p.X >= 0 && p.X <= Screen.width && p.Y >= 0 && p.Y <= Screen.height;
 
-    /// <summary>Whether the player can tap the object now: it is shown and its middle lies on the screen.</summary>
+    /// <summary>
+    /// Whether the player can tap the object now: it is shown, its middle lies on the screen, and a
+    /// press there meets it (or a part of it, or the panel it is drawn on) rather than a popup over it
+    /// or the dim of a hole placed elsewhere.
+    /// </summary>
     private bool CanReach(GameObject target, bool onUI)
     {
         if (!target.Exists() || !target.activeInHierarchy) return false;
-        if (onUI && target.transform is RectTransform rt) return IsOnScreen(rt.ScreenRect.center);
-        var cam = mainCamera.Exists() ? mainCamera : Camera.main;
-        if (cam is null) return false;
-        var s = cam.WorldToScreenPoint(target.transform.position);
-        return IsOnScreen(new Vector2(s.X, s.Y));
+        Vector2 at;
+        if (onUI && target.transform is RectTransform rt) at = rt.ScreenRect.center;
+        else
+        {
+            var cam = mainCamera.Exists() ? mainCamera : Camera.main;
+            if (cam is null) return false;
+            var s = cam.WorldToScreenPoint(target.transform.position);
+            at = new Vector2(s.X, s.Y);
+        }
+        if (!IsOnScreen(at)) return false;
+        var hit = World.Current.Input.Hits.TopmostAt(at);
+        return hit is null || Related(hit, target);
+    }
+
+    private static bool Related(GameObject a, GameObject b) => Within(a, b) || Within(b, a);
+
+    private static bool Within(GameObject inner, GameObject outer)
+    {
+        for (var t = inner.transform; t is not null; t = t.parent)
+            if (ReferenceEquals(t.gameObject, outer)) return true;
+        return false;
     }
 
     /// <summary>
