@@ -183,6 +183,24 @@ public sealed class ScrollRect : Selectable, IDragHandler
         set => normalizedPosition = new Vector2(normalizedPosition.X, value);
     }
 
+    /// <summary>
+    /// Scrolls the content so that <paramref name="target"/>, one of its descendants, stands in the
+    /// middle of the view along the axes this view scrolls, as far as the content's ends allow.
+    /// </summary>
+    public void CentreOn(RectTransform target)
+    {
+        if (content is null) return;
+        var view = View.ScreenRect;
+        var at = target.ScreenRect;
+        // Screen pixels per content unit, so a scaled canvas scrolls by the right amount.
+        float scale = content.width > 0 ? content.ScreenRect.width / content.width : 1f;
+        if (scale <= 0) scale = 1f;
+        var d = (view.center - at.center) / scale;
+        content.anchoredPosition += new Vector2(horizontal ? d.X : 0, vertical ? d.Y : 0);
+        Clamp();
+        onValueChanged.Invoke(normalizedPosition);
+    }
+
     private void Clamp()
     {
         if (content is null) return;

@@ -17,15 +17,18 @@ internal static class CampaignCommand
         var seed = SimOptions.Seed();
         var last = new Option<int>("--last-level") { Description = "Stop after this level.", DefaultValueFactory = _ => 110 };
         var output = new Option<string?>("--out") { Description = "Folder for campaign-<bot>-<seed>.md." };
-        var cmd = new Command("campaign", "Plays one player's whole game in order through the hub and reports each kitchen.") { bot, seed, last, output };
-        cmd.SetAction(r => Run(SimOptions.ParseSkill(r.GetValue(bot)!), r.GetValue(seed), r.GetValue(last), r.GetValue(output)));
+        var lessons = new Option<bool>("--lessons") { Description = "Start as a new player and follow every lesson as it comes, bronze tiers only, duels left unplayed." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save in this folder (open it in the window afterwards with --data-dir)." };
+        var cmd = new Command("campaign", "Plays one player's whole game in order through the hub and reports each kitchen.") { bot, seed, last, output, lessons, dataDir };
+        cmd.SetAction(r => Run(SimOptions.ParseSkill(r.GetValue(bot)!), r.GetValue(seed), r.GetValue(last), r.GetValue(output), r.GetValue(lessons), r.GetValue(dataDir)));
         return cmd;
     }
 
-    private static int Run(BotSkill skill, int seed, int lastLevel, string? outDir)
+    private static int Run(BotSkill skill, int seed, int lastLevel, string? outDir, bool lessons, string? dataDir)
     {
         var wall = Stopwatch.StartNew();
-        var player = new CampaignPlayer(skill, seed, Console.WriteLine);
+        if (dataDir is not null) Directory.CreateDirectory(dataDir);
+        var player = new CampaignPlayer(skill, seed, Console.WriteLine) { LessonsRun = lessons, BronzeOnly = lessons, PlayDuels = !lessons, DataFolder = dataDir };
         player.Run(lastLevel);
         wall.Stop();
         var md = Markdown(player, skill, seed, wall.Elapsed.TotalSeconds);

@@ -69,6 +69,9 @@ public sealed class LevelRun : IDisposable
     /// <summary>Boosts to arm before the kitchen opens.</summary>
     public Action<LevelManager>? ArmBoosts { get; set; }
 
+    /// <summary>Follows the kitchen's lessons while they run (the bot waits meanwhile); null when lessons are marked seen.</summary>
+    public LessonFollower? Lessons { get; set; }
+
     /// <summary>Boosts the bot plays with: armed on the card, used during play, offers taken.</summary>
     public BoostPlan? Boosts { get; set; }
 
@@ -106,8 +109,11 @@ public sealed class LevelRun : IDisposable
                 runner.Step();
                 continue;
             }
-            bot.Update(runner);
-            plan?.Update(runner);
+            if (Lessons?.Act(runner) != true)
+            {
+                bot.Update(runner);
+                plan?.Update(runner);
+            }
             WatchCustomers();
             AfterFrame?.Invoke();
         }

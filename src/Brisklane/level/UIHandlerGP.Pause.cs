@@ -34,6 +34,18 @@ public partial class UIHandlerGP
         Invoke(showAd, ShowAdHookDelaySeconds);
     }
 
+    /// <summary>
+    /// Minimising the window leaves a running level paused: the player comes back to the pause panel
+    /// and resumes when ready, rather than to a kitchen already running. A duel runs on its own
+    /// terms, and a lesson step holds the kitchen by itself.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || MyConstants.AIPlaying || TutorialManager.IsAnyRunning) return;
+        var lm = LevelManager.Instance;
+        if (lm.Exists() && lm.decisionState == LevelDecisionState.Playing && !GameManager.isGameFinishOrPause) PauseClick();
+    }
+
     /// <summary>Runs after the pause panel has opened; a build with panel adverts fills them here.</summary>
     private void showAd() { }
 

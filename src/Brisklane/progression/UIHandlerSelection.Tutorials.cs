@@ -22,6 +22,28 @@ public sealed partial class UIHandlerSelection
         }
     }
 
+    /// <summary>
+    /// Whether the hub has a lesson to give on this visit, running or about to start: the first level,
+    /// the level card's lesson at level 2, the store's at its opening level, decorating after a first
+    /// duel won, and the duel lesson once a duel button shows. Anything else that comes up by itself
+    /// (the daily reward) waits while this holds.
+    /// </summary>
+    public bool LessonDue
+    {
+        get
+        {
+            if (TutorialManager.IsAnyRunning || !MyUtils.GetBool(StringsManager.Level1Done, false)) return true;
+            var tm = TutorialManager.instance;
+            if (tm is null) return false;
+            bool Unseen(int index) => index < tm.tutorialSequences.Length && tm.tutorialSequences[index].playerPrefKey is { Length: > 0 } key
+                && Services.Store.GetInt(key, 0) != 1;
+            if (CurrentLevelNo == 2 && Unseen(0)) return true;
+            if (CurrentLevelNo == StoreOpensAtLevel && Unseen(1)) return true;
+            if (FirstAIWon && Unseen(3)) return true;
+            return Unseen(AILevel.VersusTutorial) && FindObjectsOfType<AILevel>().Any(d => d.gameObject.activeInHierarchy);
+        }
+    }
+
     private IEnumerator FirstLevel()
     {
         yield return Wait.Seconds(FirstLevelDelaySeconds);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Brisklane.Engine;
 
 namespace Brisklane;
@@ -31,11 +32,39 @@ public class AILevel : MonoBehaviour
         gameObject.SetActive(shown);
         if (!shown) return;
         // The lesson points at this button: it starts once the map has come to rest.
-        Invoke(StartVersusTutorial, TutorialDelaySeconds);
+        StartCoroutine(StartVersusTutorialWhenCalm());
         if (MyConstants.CurrentPlayedLevel < -1 && -MyConstants.CurrentPlayedLevel == (int)kitchen + 1) ScrollMapHere();
     }
 
-    private static void StartVersusTutorial() => TutorialManager.StartInScene(VersusTutorial);
+    /// <summary>
+    /// Starts the duel lesson on the button of the latest kitchen the player has reached (the map is
+    /// nearest to it), once no popup is up: its mask would otherwise hold a card the player is using.
+    /// </summary>
+    private IEnumerator StartVersusTutorialWhenCalm()
+    {
+        yield return Wait.Seconds(TutorialDelaySeconds);
+        var tm = TutorialManager.instance;
+        if (tm is null || !IsLatestShownDuel()) yield break;
+        while (AnyPopupUp() || tm.inTutorial || ChangeScene.IsChangingScene)
+            yield return Wait.Seconds(0.25f);
+        tm.SetRefernceTransform(VersusTutorial, 0, gameObject);
+        TutorialManager.StartInScene(VersusTutorial);
+    }
+
+    /// <summary>A popup of this screen is up (one left listed by a screen no longer running does not count).</summary>
+    private bool AnyPopupUp()
+    {
+        foreach (var popup in PopupAnimation.Instance.ShownPopups)
+            if (popup.Exists() && popup.activeInHierarchy && ReferenceEquals(popup.scene, gameObject.scene)) return true;
+        return false;
+    }
+
+    private bool IsLatestShownDuel()
+    {
+        foreach (var other in FindObjectsOfType<AILevel>())
+            if (other.gameObject.activeInHierarchy && other.kitchen > kitchen) return false;
+        return true;
+    }
 
     /// <summary>Brings this button to the hub's focus point.</summary>
     public void ScrollMapHere()

@@ -185,6 +185,7 @@ public class HudTests : LevelTest
         lm.LevelComplete(true, false);
         Assert.True(ui.coins2xButton!.activeSelf);
         int before = country.Coins;
+        runner.RunSeconds(FreshCardGuard.GuardSeconds + 0.1f); // the card's controls wake after a moment
         runner.Tap(ui.coins2xButton);
         Assert.Equal(before + 80, country.Coins);
         Assert.False(ui.coins2xButton.activeSelf);

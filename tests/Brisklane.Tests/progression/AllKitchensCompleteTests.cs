@@ -15,6 +15,7 @@ public class AllKitchensCompleteTests : HubTest
     public void After_every_tier_of_level_110_the_hub_says_all_kitchens_complete_and_the_last_pin_offers_no_more_tiers(int played)
     {
         Progress(111, _ => 3);
+        Services.Store.SetInt("tut_hub_versus", 1); // a player this far has had the duel lesson, which brings its button into view
         MyConstants.CurrentPlayedLevel = played;
         OpenHub();
         runner.RunSeconds(3);

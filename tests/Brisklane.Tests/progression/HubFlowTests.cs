@@ -122,6 +122,7 @@ public class HubFlowTests : HubTest
     public void After_winning_level_110_on_bronze_the_hub_works_and_offers_its_silver_tier()
     {
         Progress(111, l => l == 110 ? 1 : 3);
+        Services.Store.SetInt("tut_hub_versus", 1); // a player this far has had the duel lesson, which brings its button into view
         MyConstants.CurrentPlayedLevel = 110;
         OpenHub();
         runner.RunSeconds(3);

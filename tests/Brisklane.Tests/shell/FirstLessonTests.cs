@@ -55,4 +55,27 @@ public class FirstLessonTests : ContentGameTest
         Assert.StartsWith("Match every bubble", Lesson.messageText.text);
         AssertSpeechIsClear("the last step");
     }
+
+    [Fact]
+    public void The_tap_that_closes_the_last_line_on_the_dough_also_fries_a_ring()
+    {
+        runner.LoadScene("DonutGP");
+        runner.Step(5);
+        runner.Tap(EngineObject.FindObjectOfType<UIHandlerGP>()!.goalPlayButton!);
+        var lessons = new Bot.LessonFollower();
+        Assert.True(runner.RunUntil(() =>
+        {
+            if (Lesson.GetCurrentTutorialSequencePart()?.text.StartsWith("Match every bubble") == true) return true;
+            lessons.Act(runner);
+            return false;
+        }, 60f), "the lesson never reached its last line");
+        runner.RunSeconds(1.1f);
+        int fried = 0;
+        Action<CookingIngredient> onFry = _ => fried++;
+        CookingTray.OnStartTimer += onFry;
+        try { runner.Tap(Lesson.FindByPath("ringDoughBin")!); }
+        finally { CookingTray.OnStartTimer -= onFry; }
+        Assert.False(Lesson.inTutorial);
+        Assert.Equal(1, fried);
+    }
 }

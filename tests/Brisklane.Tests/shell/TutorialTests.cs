@@ -266,12 +266,80 @@ public class TutorialTests : ShellTest
     }
 
     [Fact]
-    public void In_a_versus_match_a_running_tutorial_does_not_advance()
+    public void A_lesson_running_when_a_match_is_chosen_still_runs_to_its_end_and_none_starts_in_the_match()
     {
         manager.StartTutorial(0);
-        MyConstants.AIPlaying = true;
+        MyConstants.AIPlaying = true; // the duel lesson's tap chose a match
         TutorialManager.AdvanceIfTagged("MakeFood");
+        Assert.Equal(1, Step);
         manager.IncrementCurrentTutorial();
-        Assert.Equal(0, Step);
+        Assert.Equal(2, Step);
+        Assert.Equal(1, Services.Store.GetInt("tut_test_makefood")); // its last line shows: it has been taught
+        manager.IncrementCurrentTutorial();
+        Assert.False(manager.inTutorial);
+        Assert.False(manager.StartTutorial(2));
+    }
+
+    [Fact]
+    public void A_lesson_left_on_its_last_line_counts_as_seen_and_one_left_earlier_comes_back()
+    {
+        manager.StartTutorial(0);
+        manager.IncrementCurrentTutorial();
+        runner.LoadScene("Elsewhere");
+        Assert.Equal(0, Services.Store.GetInt("tut_test_makefood", 0));
+        runner.LoadScene("Kitchen");
+        runner.Step();
+        Assert.True(manager.StartTutorial(0));
+        manager.IncrementCurrentTutorial();
+        manager.IncrementCurrentTutorial();
+        runner.LoadScene("Elsewhere");
+        runner.LoadScene("Kitchen");
+        runner.Step();
+        Assert.False(manager.StartTutorial(0));
+    }
+
+    [Theory]
+    [InlineData(-3000f, 0f)]  // beside the screen
+    [InlineData(0f, 2000f)]   // above it
+    public void A_step_whose_target_stays_out_of_reach_becomes_a_tap_anywhere_instead_of_holding_every_tap(float x, float y)
+    {
+        ((RectTransform)bin.transform).anchoredPosition = new Vector2(x, y);
+        manager.StartTutorial(0);
+        manager.IncrementCurrentTutorial(); // the step waiting on the bin
+        Assert.True(manager.transparencyWithSuraakh!.gameObject.activeSelf);
+        runner.RunSeconds(1.2f);
+        Assert.False(manager.transparencyWithSuraakh.gameObject.activeSelf);
+        Assert.Null(manager.CurrentTarget);
+        runner.Tap(manager.touchSkipArea!);
+        Assert.Equal(2, Step);
+    }
+
+    [Fact]
+    public void A_target_in_a_scrolled_view_is_brought_on_screen_and_the_hole_follows_it()
+    {
+        World.Current.Build(() =>
+        {
+            var canvas = Canvas.Create("Map");
+            var view = new GameObject("View", rect: true, canvas.transform).AddComponent<Image>();
+            view.rectTransform.Stretch();
+            var content = new GameObject("Content", rect: true, view.transform).AddComponent<Image>().rectTransform;
+            content.anchorMin = content.anchorMax = content.pivot = new Vector2(0, 0.5f);
+            content.sizeDelta = new Vector2(8000, 1080);
+            var scroll = view.gameObject.AddComponent<ScrollRect>();
+            scroll.content = content;
+            var far = new GameObject("FarButton", rect: true, content).AddComponent<Image>();
+            far.rectTransform.anchorMin = far.rectTransform.anchorMax = new Vector2(0, 0.5f);
+            far.rectTransform.anchoredPosition = new Vector2(6000, 0);
+            far.gameObject.AddComponent<Button>();
+        });
+        var button = GameObject.Find("FarButton")!;
+        Assert.True(manager.SetRefernceTransform(0, 1, button));
+        manager.StartTutorial(0);
+        manager.IncrementCurrentTutorial();
+        var at = ((RectTransform)button.transform).ScreenRect.center;
+        Assert.InRange(at.X, 0, Screen.width);
+        runner.Step();
+        Assert.Same(button, manager.CurrentTarget);
+        Assert.Same(button, runner.World.Input.Hits.TopmostAt(at));
     }
 }

@@ -10,7 +10,9 @@ namespace Brisklane.Bot;
 /// while the coins last), the next level's pin is tapped and its card's Play pressed, the bot plays
 /// the kitchen and the result card leads back to the hub. A tier failed twice is played again with
 /// every boost in stock armed. The wall clock moves by the simulated play time and, when energy is
-/// out, by the wait for the next bar.
+/// out, by the wait for the next bar. With <see cref="LessonsRun"/> the game starts as a new player's
+/// does and every lesson is played as it comes (see <see cref="LessonFollower"/>): the hub's own
+/// first-time flows take the player into levels 1 and 2.
 /// </summary>
 public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
 {
@@ -29,17 +31,47 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
     private HeadlessGame game = null!;
     private ManualClock clock = null!;
 
+    /// <summary>Lessons run and are followed, from a new player's first start; otherwise they are all marked seen.</summary>
+    public bool LessonsRun { get; init; }
+    /// <summary>Seconds the hub is given, beyond any lesson it runs, for its first-time flows to begin.</summary>
+    public const float HubLessonSettleSeconds = 2.5f;
+    /// <summary>No lesson of the hub lasts this long; one that does is a lesson that never ends.</summary>
+    public const float MaxLessonSeconds = 90f;
+
+    public LessonFollower Lessons { get; } = new();
+    /// <summary>Only each level's bronze tier is played (the way on through the game), not the tiers above it.</summary>
+    public bool BronzeOnly { get; init; }
+    /// <summary>The duels offered along the way are played (off: they are left for later, as a player may).</summary>
+    public bool PlayDuels { get; init; } = true;
+    /// <summary>Where the game keeps its save; null for a throw-away folder. A kept folder can be opened in the window afterwards.</summary>
+    public string? DataFolder { get; init; }
     public IReadOnlyList<KitchenTally> Tallies => tallies;
     public string? StoppedBecause { get; private set; }
     public int LevelsCompleted { get; private set; }
 
+    /// <summary>The game played, while <see cref="Run"/> runs or after it with <see cref="KeepGame"/>.</summary>
+    public HeadlessGame Game => game;
+    /// <summary>The game is left running after <see cref="Run"/>, for a caller to look at and dispose.</summary>
+    public bool KeepGame { get; init; }
+
     public void Run(int lastLevel = GameContent.LevelCount)
     {
-        using var g = new HeadlessGame(seed);
+        var g = new HeadlessGame(seed, dataFolder: DataFolder);
+        try { RunIn(g, lastLevel); }
+        finally { if (!KeepGame) g.Dispose(); }
+    }
+
+    private void RunIn(HeadlessGame g, int lastLevel)
+    {
         game = g;
+        // A kept folder keeps the lessons' marks too, in the settings file the window reads.
+        if (DataFolder is not null) Services.Store = new FileKeyValueStore(Path.Combine(DataFolder, "settings.json"), Services.Log, Services.Clock);
         clock = (ManualClock)Services.Clock;
-        game.MarkTutorialsFinished();
-        MyUtils.SetBool(StringsManager.Level1Done, true);
+        if (!LessonsRun)
+        {
+            game.MarkTutorialsFinished();
+            MyUtils.SetBool(StringsManager.Level1Done, true);
+        }
         for (int level = 1; level <= lastLevel; level++)
         {
             var kitchen = content.KitchenOfLevel(level);
@@ -50,7 +82,8 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
             }
             var tally = TallyOf(kitchen);
             tally.LevelsPlayed++;
-            for (int tier = 0; tier < content.Level(level).Tiers.Count; tier++)
+            int tiers = BronzeOnly ? 1 : content.Level(level).Tiers.Count;
+            for (int tier = 0; tier < tiers; tier++)
             {
                 int failures = 0;
                 while (true)
@@ -75,9 +108,9 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
                         return;
                     }
                 }
-                if (tier == 0 && DuelOffered(level))
+                if (tier == 0 && PlayDuels && DuelOffered(level))
                 {
-                    if (DuelHook.TryPlay(game, level, skill) is { } duel)
+                    if (DuelHook.TryPlay(game, level, skill, LessonsRun ? Lessons : null) is { } duel)
                     {
                         tally.DuelsPlayed++;
                         if (duel.PlayerWon) tally.DuelsWon++;
@@ -117,6 +150,9 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
     private bool Attempt(int level, int tier, KitchenTally tally, bool withBoosts, int botSeed)
     {
         OpenHub();
+        // A lesson of the hub (the first level, the level-2 card) may itself have sent the player into the kitchen.
+        if (LessonsRun && KitchenOpening(level)) return PlayLevel(level, tier, tally, null, botSeed, DeclineOffers());
+
         ClaimDailyReward(tally);
         CollectBakery(tally);
         BuyUpgrades(level, tally);
@@ -139,22 +175,42 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
         if (!UIHandlerSelection.IsShown(hub.targetPopup))
             throw new InvalidOperationException($"Level {level}'s card did not open (energy {Stats.Energy}).");
 
-        // The offers at a tier's end are declined (the bot's plan would take them only when listed).
+        var offers = DeclineOffers();
+        var plan = withBoosts ? ArmBoosts(tally) : null;
+        return PlayLevel(level, tier, tally, plan, botSeed, offers, pressPlay: true);
+    }
+
+    /// <summary>The offers at a tier's end are declined (the bot's plan would take them only when listed); the counts held, to give back after.</summary>
+    private (int, int, int) DeclineOffers()
+    {
         var offers = (Stats.Add30SecondsBoostCount, Stats.Add3CustomersBoostCount, Stats.SecondChanceBoostCount);
         game.RemoveExtensionOffers();
-        var plan = withBoosts ? ArmBoosts(tally) : null;
+        return offers;
+    }
+
+    /// <summary>True when the kitchen of <paramref name="level"/> is loading or open (the hub sent the player there).</summary>
+    private bool KitchenOpening(int level) =>
+        ChangeScene.IsChangingScene || SceneManager.GetActiveScene().name == content.KitchenOfLevel(level).Scene;
+
+    /// <summary>Play on the level's card (unless the kitchen is already on its way), the tier played, and the result card's way back to the map.</summary>
+    private bool PlayLevel(int level, int tier, KitchenTally tally, BoostPlan? plan, int botSeed, (int, int, int) offers, bool pressPlay = false)
+    {
+        var hub = UIHandlerSelection.Instance;
 
         int coinsBefore = Country.Coins;
         Services.Random = new SeededRandom(botSeed);
-        game.Runner.Tap(hub.playButton!);
-        game.Runner.Step();
-        if (!ChangeScene.IsChangingScene) hub.PlayClicked();
+        if (pressPlay && hub is not null)
+        {
+            game.Runner.Tap(hub.playButton!);
+            game.Runner.Step();
+            if (!ChangeScene.IsChangingScene) hub.PlayClicked();
+        }
         var kitchen = content.KitchenOfLevel(level);
         if (!game.Runner.RunUntil(() => SceneManager.GetActiveScene().name == kitchen.Scene, 20f))
             throw new InvalidOperationException($"Play on level {level}'s card did not open {kitchen.Scene} (scene {SceneManager.GetActiveScene().name}, changing {ChangeScene.IsChangingScene}).");
 
         LevelOutcome outcome;
-        using (var run = new LevelRun(game, new KitchenBot(skill, botSeed)) { Boosts = plan })
+        using (var run = new LevelRun(game, new KitchenBot(skill, botSeed)) { Boosts = plan, Lessons = LessonsRun ? Lessons : null })
             outcome = run.PlayOpened(level, tier);
         (Stats.Add30SecondsBoostCount, Stats.Add3CustomersBoostCount, Stats.SecondChanceBoostCount) = offers;
         tally.Attempts++;
@@ -174,7 +230,46 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
         if (SceneManager.GetActiveScene().name != StringsManager.selectionScene) game.Runner.LoadScene(StringsManager.selectionScene);
         // Long enough for the map to settle and a play-again card or level event to open.
         game.Runner.RunSeconds(HubSettleSeconds);
+        if (LessonsRun && FollowHubLessons(game, Lessons, HubLessonSettleSeconds - HubSettleSeconds) && KitchenOpening(Country.CurrentLevelNo)) return;
         CloseShownPopups();
+    }
+
+    /// <summary>
+    /// Gives the hub <paramref name="settleSeconds"/> for a lesson to begin and follows every lesson it
+    /// runs to its end; a screen a lesson left open (the store, the restaurant view) is closed by the back
+    /// key as a player would. True when a lesson ran.
+    /// </summary>
+    public static bool FollowHubLessons(HeadlessGame game, LessonFollower lessons, float settleSeconds)
+    {
+        var runner = game.Runner;
+        bool ran = false;
+        float waited = 0, lesson = 0;
+        while (waited < settleSeconds || TutorialManager.IsAnyRunning)
+        {
+            if (ChangeScene.IsChangingScene) return ran;
+            if (lessons.Act(runner))
+            {
+                ran = true;
+                lesson += runner.StepSeconds;
+                if (lesson > MaxLessonSeconds)
+                    throw new InvalidOperationException($"The hub's lesson '{TutorialManager.instance?.GetCurrentTutorialSequence()?.tutorialTag}' has not ended after {MaxLessonSeconds} s, at '{TutorialManager.instance?.GetCurrentTutorialSequencePart()?.text}'.");
+            }
+            else
+            {
+                runner.Step();
+                waited += runner.StepSeconds;
+            }
+        }
+        if (ran && !ChangeScene.IsChangingScene)
+        {
+            // What the lesson left open goes the way a player sends it: the back key, screen by screen.
+            for (int i = 0; i < 4 && PopupAnimation.Instance.ShownPopups.Count > 0; i++)
+            {
+                runner.PressKey(KeyCode.Escape);
+                runner.RunSeconds(0.6f);
+            }
+        }
+        return ran;
     }
 
     /// <summary>Popups the hub opens by itself (a level event, a new decoration): closed as a player would.</summary>

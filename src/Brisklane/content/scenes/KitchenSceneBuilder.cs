@@ -45,6 +45,7 @@ public abstract class KitchenSceneBuilder : ISceneBuilder
         BuildCustomers(kitchen);
         var hud = GameplayHudBuilder.Build(scene, Kitchen);
         NewStationHints.Build(kitchen, content, stations, hud.canvas);
+        UnwantedDishWatch.Build(kitchen, stations);
     }
 
     internal static void BuildCustomers(KitchenContent kitchen, bool forOpponent = false)

@@ -7,6 +7,8 @@ public static partial class GameplayHudBuilder
 {
     public const string ComboHintKey = "hint_first_combo";
     public const string ComboHintText = "Combo! Serve guest after guest before the ring empties for bonus coins.";
+    public const string TrashHintKey = "hint_trash";
+    public const string TrashHintText = "Nobody ordered this dish? Double-tap its plate to throw it away.";
     private const float CaptionSize = 24f;
 
     /// <summary>Names what the top bar's ring and counters are, and the hint for a first combo.</summary>
@@ -29,6 +31,16 @@ public static partial class GameplayHudBuilder
         once.key = ComboHintKey;
         OneTimeHint.RegisterCombo(once);
         hint.gameObject.SetActive(false);
+
+        // Where the combo hint shows: the two never come at once, and the spot is clear of the plates it speaks of.
+        var trash = HudWidgets.Panel(root, "TrashHint", Vector2.Zero, V(1160, 90));
+        HudWidgets.Anchor(trash.rectTransform, V(0.5f, 1), V(0, -TopBarHeight - 60));
+        trash.raycastTarget = false;
+        HudWidgets.Label(trash.transform, "Text", TrashHintText, Vector2.Zero, V(1100, 70), 36, HudWidgets.Ink, bold: false);
+        var trashOnce = trash.gameObject.AddComponent<OneTimeHint>();
+        trashOnce.key = TrashHintKey;
+        OneTimeHint.RegisterTrash(trashOnce);
+        trash.gameObject.SetActive(false);
     }
 
     /// <summary>A small caption under a top-bar counter.</summary>

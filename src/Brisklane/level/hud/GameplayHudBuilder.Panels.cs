@@ -94,6 +94,7 @@ public static partial class GameplayHudBuilder
         countText = HudWidgets.Label(panel.transform, "Count", "0", V(230, 30), V(90, 50), 38, HudWidgets.Ink, TextAnchor.MiddleLeft);
         useButton = HudWidgets.TextButton(panel.transform, "UseButton", "Use", V(0, -110), V(380, 120), use);
         HudWidgets.TextButton(panel.transform, "NoThanks", "No thanks", V(0, -245), V(300, 90), () => ui.MoveInSPRwithCallback(go), "ui_button_grey");
+        FreshCardGuard.AddTo(go);
         return go;
     }
 }

@@ -31,11 +31,15 @@ public static partial class GameplayHudBuilder
         ui.coins2xPanel = arrowPanel.gameObject;
         HudWidgets.Label(arrowPanel.transform, "Title", "Multiply your coins", V(0, 210), V(460, 60), 38, HudWidgets.Ink);
         ui._RewardArrowRotation = BuildArrow(arrowPanel.rectTransform);
-        HudWidgets.TextButton(arrowPanel.transform, "StopArrow", "Stop & watch", V(0, -200), V(340, 100), ui.ShowRewardedVideo_CoinsX);
+        var stop = HudWidgets.TextButton(arrowPanel.transform, "StopArrow", "Stop & watch", V(0, -200), V(340, 100), ui.ShowRewardedVideo_CoinsX);
+        stop.gameObject.AddComponent<ClearOfLastTap>();
         arrowPanel.gameObject.SetActive(rewards);
 
         var cont = HudWidgets.TextButton(t, "ContinueButton", "Continue", V(rewards ? 300 : 0, -400), V(400, 110), ui.BackToHubClick);
         ui.continueButton = (RectTransform)cont.transform;
+        // The sponsor break's offer never shows under the finger; Continue is the safe control to trade places with.
+        doubling.gameObject.AddComponent<ClearOfLastTap>().swapWith = ui.continueButton;
+        FreshCardGuard.AddTo(screen);
     }
 
     /// <summary>A result card: title, coins counting up, combo coins and the gem, shown after a short wait.</summary>
@@ -108,6 +112,7 @@ public static partial class GameplayHudBuilder
         HudWidgets.Label(card.transform, "EnergyNote", "-1 energy", V(30, -215), V(260, 56), 36, HudWidgets.Warning, TextAnchor.MiddleLeft);
         HudWidgets.TextButton(screen.transform, "BackButton", "Back to map", V(-230, -390), V(420, 110), ui.BackToHubClick);
         HudWidgets.TextButton(screen.transform, "PlayAgainButton", "Play again", V(230, -390), V(420, 110), ui.PlayAgainClick);
+        FreshCardGuard.AddTo(screen);
     }
 
     private static void BuildVersusResult(UIHandlerGP ui, RectTransform popups)
@@ -155,6 +160,7 @@ public static partial class GameplayHudBuilder
         result.nextButton = HudWidgets.TextButton(screen.transform, "ContinueButton", "Continue", V(0, -400), V(420, 110), result.OnNext);
         result.nextButtonImage = result.nextButton.GetComponent<Image>();
         result.nextButtonCaption = result.nextButton.transform.Find("Caption")?.GetComponent<Text>();
+        FreshCardGuard.AddTo(screen);
     }
 
     private static void BuildRewardToasts(UIHandlerGP ui, RectTransform popups)

@@ -107,17 +107,32 @@ public static partial class GameplayHudBuilder
         return strip;
     }
 
+    /// <summary>What the speed-up offer gives, under its button.</summary>
+    public const string SpeedUpText = "Sponsor break: all food\ncooks in 2 s for 30 s";
+    /// <summary>The green button's picture darkened so its white caption reads at better than 4.5:1.</summary>
+    public static readonly Color SpeedUpTint = new(0.51f, 0.63f, 0.54f, 1f);
+    /// <summary>
+    /// Where the offer stands: at the right edge, under the row of order bubbles and the patience bars
+    /// (they end 340 px below the screen's top in every kitchen) and above the machines on the counter,
+    /// right of the last seat's guest. Its place from the screen's top-right corner.
+    /// </summary>
+    public static readonly Vector2 SpeedUpFromTopRight = new(-165, -450);
+
     private static void BuildSpeedCooking(UIHandlerGP ui, RectTransform root)
     {
-        var button = HudWidgets.TextButton(root, "SpeedUpButton", "Speed up!", Vector2.Zero, V(260, 96), ui.SpeedUpCooking);
-        HudWidgets.Anchor((RectTransform)button.transform, V(0, 1), V(200, -TopBarHeight - 70));
-        button.gameObject.SetActive(Services.Ads.IsRewardedVideoAvailable);
-        ui._CookingSpeedButton = button.gameObject;
+        var offer = HudWidgets.Panel(root, "SpeedUpOffer", Vector2.Zero, V(310, 190));
+        HudWidgets.Anchor(offer.rectTransform, V(1, 1), SpeedUpFromTopRight);
+        var button = HudWidgets.TextButton(offer.transform, "SpeedUpButton", "Speed up!", V(0, 40), V(280, 88), ui.SpeedUpCooking);
+        button.GetComponent<Image>()!.color = SpeedUpTint;
+        HudWidgets.Label(offer.transform, "What", SpeedUpText, V(0, -48), V(290, 74), 24, HudWidgets.Ink, bold: false);
+        offer.gameObject.SetActive(Services.Ads.IsRewardedVideoAvailable);
+        ui._CookingSpeedButton = offer.gameObject;
 
-        var timer = HudWidgets.Panel(root, "SpeedUpTimer", Vector2.Zero, V(260, 96));
-        HudWidgets.Anchor(timer.rectTransform, V(0, 1), V(200, -TopBarHeight - 70));
-        HudWidgets.Icon(timer.transform, "Icon", "icon_clock", V(-80, 0), 64);
-        ui._CookingSpeedUp_TimeText = HudWidgets.Label(timer.transform, "Seconds", "30", V(30, 0), V(150, 70), 44, HudWidgets.Ink);
+        var timer = HudWidgets.Panel(root, "SpeedUpTimer", Vector2.Zero, V(310, 190));
+        HudWidgets.Anchor(timer.rectTransform, V(1, 1), SpeedUpFromTopRight);
+        HudWidgets.Label(timer.transform, "Title", "Fast cooking", V(0, 44), V(280, 50), 32, HudWidgets.Ink);
+        HudWidgets.Icon(timer.transform, "Icon", "icon_clock", V(-70, -24), 64);
+        ui._CookingSpeedUp_TimeText = HudWidgets.Label(timer.transform, "Seconds", "30", V(40, -24), V(150, 70), 44, HudWidgets.Ink);
         timer.gameObject.SetActive(false);
         ui._CookingSpeedTimerObj = timer.gameObject;
     }

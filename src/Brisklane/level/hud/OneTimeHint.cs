@@ -11,6 +11,7 @@ public sealed class OneTimeHint : MonoBehaviour
     public const float ShowSeconds = 4.5f;
 
     private static WorldBound<OneTimeHint> combo;
+    private static WorldBound<OneTimeHint> trash;
 
     public string key = "";
 
@@ -19,7 +20,19 @@ public sealed class OneTimeHint : MonoBehaviour
 
     public static void RegisterCombo(OneTimeHint hint) => combo.Set(hint);
 
-    protected override void OnDestroy() => combo.ClearIf(this);
+    /// <summary>The kitchen's hint for a plate holding a dish nobody ordered, or null.</summary>
+    public static OneTimeHint? Trash => trash.Get();
+
+    public static void RegisterTrash(OneTimeHint hint) => trash.Set(hint);
+
+    /// <summary>True once the hint has been shown on this device.</summary>
+    public bool WasShown => key.Length > 0 && Services.Store.GetInt(key, 0) == 1;
+
+    protected override void OnDestroy()
+    {
+        combo.ClearIf(this);
+        trash.ClearIf(this);
+    }
 
     /// <summary>Shows the hint if it was never shown; true when it shows now.</summary>
     public bool ShowOnce()

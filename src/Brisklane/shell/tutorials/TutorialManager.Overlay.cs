@@ -38,6 +38,78 @@ public sealed partial class TutorialManager
         return new Vector2(vx * w - w / 2, vy * h - h / 2);
     }
 
+    /// <summary>The object the running step points at, while its hole is over it.</summary>
+    private GameObject? stepTarget;
+
+    /// <summary>What the running step points at and waits for the player to tap; null for a message or a step that fell back to a tap anywhere.</summary>
+    public GameObject? CurrentTarget => inTutorial ? stepTarget : null;
+    private bool stepTargetOnUI;
+    /// <summary>Game seconds the step's target has been out of the player's reach.</summary>
+    private float unreachableSeconds;
+
+    /// <summary>Brings a control inside a scrolled view (the level map) to the view's middle when it lies outside the screen.</summary>
+    private static void BringIntoView(GameObject target)
+    {
+        if (target.transform is not RectTransform rt || IsOnScreen(rt.ScreenRect.center)) return;
+        var scroll = target.GetComponentInParent<ScrollRect>();
+        scroll?.CentreOn(rt);
+    }
+
+    private static bool IsOnScreen(Vector2 p) => p.X >= 0 && p.X <= Screen.width && p.Y >= 0 && p.Y <= Screen.height;
+
+    /// <summary>
+    /// Whether the player can tap the object now: it is shown, its middle lies on the screen, and a
+    /// press there meets it (or a part of it, or the panel it is drawn on) rather than a popup over it
+    /// or the dim of a hole placed elsewhere.
+    /// </summary>
+    private bool CanReach(GameObject target, bool onUI)
+    {
+        if (!target.Exists() || !target.activeInHierarchy) return false;
+        Vector2 at;
+        if (onUI && target.transform is RectTransform rt) at = rt.ScreenRect.center;
+        else
+        {
+            var cam = mainCamera.Exists() ? mainCamera : Camera.main;
+            if (cam is null) return false;
+            var s = cam.WorldToScreenPoint(target.transform.position);
+            at = new Vector2(s.X, s.Y);
+        }
+        if (!IsOnScreen(at)) return false;
+        var hit = World.Current.Input.Hits.TopmostAt(at);
+        return hit is null || Related(hit, target);
+    }
+
+    private static bool Related(GameObject a, GameObject b) => Within(a, b) || Within(b, a);
+
+    private static bool Within(GameObject inner, GameObject outer)
+    {
+        for (var t = inner.transform; t is not null; t = t.parent)
+            if (ReferenceEquals(t.gameObject, outer)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Keeps the hole over the step's target as it moves (a popup still sliding, a map dragged under
+    /// the finger). A target out of reach for the touch-skip second gives the player a tap anywhere
+    /// instead: no step may hold every tap while waiting on a control nobody can press.
+    /// </summary>
+    private void FollowTarget()
+    {
+        if (stepTarget is null || !inTutorial) return;
+        if (CanReach(stepTarget, stepTargetOnUI))
+        {
+            unreachableSeconds = 0f;
+            PlaceHighlight(AnchoredPositionOf(stepTarget, stepTargetOnUI));
+            return;
+        }
+        unreachableSeconds += Time.deltaTime;
+        if (unreachableSeconds < TouchSkipDelaySeconds) return;
+        Log.Warning($"Tutorial '{GetCurrentTutorialSequence()?.tutorialTag}': '{stepTarget.name}' is out of reach; a tap anywhere moves on.");
+        stepTarget = null;
+        ShowHighlight(false);
+        EnableTouchSkip();
+    }
+
     private void PlaceHighlight(Vector2 anchored)
     {
         if (transparencyWithSuraakh is not null) transparencyWithSuraakh.rectTransform.anchoredPosition = anchored;
@@ -122,6 +194,9 @@ public sealed partial class TutorialManager
             var areaButton = area.gameObject.AddComponent<Button>();
             var manager = made;
             areaButton.onClick.AddListener(manager.TouchSkip);
+            // The press itself moves on and the area steps aside, so the same touch goes on to the
+            // station or the highlighted control under the finger (a bin starts frying at once).
+            area.gameObject.AddComponent<TapAnywhere>().manager = manager;
             area.gameObject.SetActive(false);
             made.touchSkipArea = area.gameObject;
 

@@ -8,7 +8,10 @@ namespace Brisklane;
 /// control or object, freeze patience, the clock, burning or customer creation, and show or hide
 /// objects. A step advances when the player does what it asks (<see cref="AdvanceIfTagged"/>),
 /// after its timeout, or on a tap once its touch-skip second has passed. A finished tutorial is
-/// remembered in the key-value store and never shown again.
+/// remembered in the key-value store and never shown again; so is one whose last message has been
+/// shown, even if the player leaves the scene under it (a duel's kitchen loading under the duel
+/// lesson's last line). A step never waits on a control the player cannot tap: a target off screen
+/// is scrolled into view, and one that stays out of reach turns the step into a tap anywhere.
 /// </summary>
 public sealed partial class TutorialManager : MonoBehaviour
 {
@@ -20,6 +23,9 @@ public sealed partial class TutorialManager : MonoBehaviour
 
     /// <summary>The scene's manager, or null when the scene has none.</summary>
     public static TutorialManager? instance => registered.Get();
+
+    /// <summary>A sequence has started (shown its first step); with its finished-mark key.</summary>
+    public static event Action<string>? OnLessonStarted;
 
     public bool inTutorial;
     public int currentTutorialIndex = -1;
@@ -101,13 +107,15 @@ public sealed partial class TutorialManager : MonoBehaviour
         inTutorial = true;
         currentTutorialIndex = index;
         tutorialSequences[index].currentTutorialPartIndex = -1;
+        OnLessonStarted?.Invoke(tutorialSequences[index].playerPrefKey);
         IncrementCurrentTutorial();
         return true;
     }
 
     public void IncrementCurrentTutorial()
     {
-        if (MyConstants.AIPlaying) return;
+        // No sequence starts during a match, so the only one running once a match has been chosen is
+        // the hub's duel lesson, started before the duel button was tapped: it goes on to its end.
         var seq = GetCurrentTutorialSequence();
         if (seq is null || seq.currentTutorialPartIndex >= seq.tutorialParts.Length) return;
         CancelPendingAdvance();
@@ -123,6 +131,9 @@ public sealed partial class TutorialManager : MonoBehaviour
         if (part.autoIncrementAfterTime) Invoke(IncrementCurrentTutorial, part.timeBeforeIncrement);
         else if (part.touchSkip) Invoke(EnableTouchSkip, TouchSkipDelaySeconds);
     }
+
+    /// <summary>True while a sequence of the scene's manager runs (a lesson is on screen or under way).</summary>
+    public static bool IsAnyRunning => instance is { inTutorial: true };
 
     public void EndCurrentTutorial()
     {
@@ -178,6 +189,7 @@ public sealed partial class TutorialManager : MonoBehaviour
     /// <summary>While game time stands still (the goal panel, the pause panel) the overlay is hidden and lets every tap through.</summary>
     protected override void LateUpdate()
     {
+        FollowTarget();
         if (overlayGroup is null) return;
         bool show = Time.timeScale > 0f;
         if (overlayGroup.blocksRaycasts == show) return;
@@ -204,6 +216,7 @@ public sealed partial class TutorialManager : MonoBehaviour
 
     private void EndStep(TutorialPart part)
     {
+        stepTarget = null;
         ShowHighlight(false);
         ResetOverrides();
         foreach (var go in part.enableObjects) if (go.Exists()) go.SetActive(false);
@@ -218,12 +231,22 @@ public sealed partial class TutorialManager : MonoBehaviour
     {
         stepStarts++;
         Vector2? hole = null;
+        stepTarget = null;
+        unreachableSeconds = 0f;
         if (part.useReferenceHighlight)
         {
             var target = part.referenceTranform.Exists() ? part.referenceTranform : part.referenceName is null ? null : FindByPath(part.referenceName);
-            if (target is null) Log.Warning($"Tutorial '{seq.tutorialTag}': nothing to highlight ('{part.referenceName}').");
+            if (target is null)
+            {
+                Log.Warning($"Tutorial '{seq.tutorialTag}': nothing to highlight ('{part.referenceName}').");
+                // Nothing to tap: the step must not wait for ever behind its mask.
+                if (!part.touchSkip && !part.autoIncrementAfterTime) Invoke(EnableTouchSkip, TouchSkipDelaySeconds);
+            }
             else
             {
+                if (part.referenceIsOnUI) BringIntoView(target);
+                stepTarget = target;
+                stepTargetOnUI = part.referenceIsOnUI;
                 hole = AnchoredPositionOf(target, part.referenceIsOnUI);
                 PlaceHighlight(hole.Value);
                 ShowHighlight(true);
@@ -235,7 +258,9 @@ public sealed partial class TutorialManager : MonoBehaviour
         MyConstants.stopBurnTimer = part.stopBurnTimer;
         MyConstants.stopCustomerGeneration = part.stopCustomerGeneration;
 
-        if (part.setCompletedPrefAtThisStep && seq.setPlayerPrefAfterDone) MarkFinished(seq);
+        // The last step is the lesson's closing line: once it shows, the lesson has been taught.
+        bool last = seq.currentTutorialPartIndex == seq.tutorialParts.Length - 1;
+        if ((part.setCompletedPrefAtThisStep || last) && seq.setPlayerPrefAfterDone) MarkFinished(seq);
 
         foreach (var go in part.disableObjects) if (go.Exists()) go.SetActive(false);
         ResolveNamedObjects(seq, part);
