@@ -14,7 +14,7 @@ internal static class ScreenTexts
     /// <summary>The smallest size a player reads comfortably at arm's length from a laptop screen.</summary>
     public const int SmallestPixels = 14;
     /// <summary>Room kept between the ink and the edge of the painted box a text sits on.</summary>
-    public const float EdgeMarginPixels = 2f;
+    public const float EdgeMarginPixels = 6f;
 
     public sealed record Fault(string Where, string Text, string What)
     {
@@ -106,7 +106,7 @@ internal static class ScreenTexts
         if (rt.parent is not RectTransform parent) return null;
         var img = parent.gameObject.GetComponent<Image>();
         if (img is null || !img.enabled || img.sprite is null || img.sprite == "white" || img.color.a <= 0.05f || img.preserveAspect) return null;
-        return img.type == ImageType.Sliced ? parent : null;
+        return img.type is ImageType.Sliced or ImageType.Simple ? parent : null;
     }
 
     private static Vector2 OffsetIn(RectTransform rt, RectTransform ancestor)

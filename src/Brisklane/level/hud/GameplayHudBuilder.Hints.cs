@@ -16,7 +16,7 @@ public static partial class GameplayHudBuilder
         Caption(ui.dazzlerHolder, "Dazzlers");
         // The ring's empty middle names it; the star markers under it count the chain.
         var ring = (RectTransform)combo.transform;
-        var label = HudWidgets.Label(ring, "Caption", "COMBO", Vector2.Zero, V(76, 26), 22, HudWidgets.Ink);
+        var label = HudWidgets.Label(ring, "Caption", "COMBO", Vector2.Zero, V(120, 40), 29, HudWidgets.Ink);
         var at = (RectTransform)label.transform;
         at.anchorMin = at.anchorMax = Vector2.Zero;
         at.anchoredPosition = V(ComboWidgetBuilder.RingPixels / 2, ComboWidgetBuilder.MarkerPixels + 12 + ComboWidgetBuilder.RingPixels / 2);

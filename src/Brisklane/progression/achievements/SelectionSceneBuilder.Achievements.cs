@@ -57,7 +57,7 @@ public sealed partial class SelectionSceneBuilder
 
         var title = HubUi.Line(rt, "title", source.Title, 30, new Vector2(-20, 36), new Vector2(300, 40), bold: true);
         title.alignment = TextAnchor.MiddleLeft;
-        info.descriptionText = HubUi.Line(rt, "description", source.Description, 23, new Vector2(-20, 2), new Vector2(300, 34));
+        info.descriptionText = HubUi.Line(rt, "description", source.Description, 23, new Vector2(50, 2), new Vector2(430, 34));
         info.descriptionText.alignment = TextAnchor.MiddleLeft;
 
         var bar = Ui.Image(rt, "bar", DecorationSprites.BarBack);
