@@ -23,11 +23,11 @@ public static class BoostHudBuilder
 
     public static readonly Dictionary<BoostName, string> Descriptions = new()
     {
-        [BoostName.PriceDoubler] = "Price Doubler: every dish pays double this shift.",
-        [BoostName.InstaCook] = "Insta-Cook: everything cooks in an instant.",
-        [BoostName.BurnProofer] = "Burn-Proofer: nothing burns this shift.",
-        [BoostName.Waiter] = "Waiter: a finished plate serves itself.",
-        [BoostName.EasyCombo] = "Easy Combo: twice as long to chain a combo.",
+        [BoostName.PriceDoubler] = BoostTexts.Described(BoostName.PriceDoubler),
+        [BoostName.InstaCook] = BoostTexts.Described(BoostName.InstaCook),
+        [BoostName.BurnProofer] = BoostTexts.Described(BoostName.BurnProofer),
+        [BoostName.Waiter] = BoostTexts.Described(BoostName.Waiter),
+        [BoostName.EasyCombo] = BoostTexts.Described(BoostName.EasyCombo),
     };
 
     /// <summary>Builds into the overlay's root; <paramref name="ui"/> gives the top bar's counters.</summary>

@@ -91,6 +91,8 @@ public sealed partial class UIHandlerSelection
     public void MoveInBoostLockInfo(int level)
     {
         if (boostLockText is not null) boostLockText.text = string.Format(CultureInfo.InvariantCulture, "To Unlock, Reach Level {0}", level);
+        if (boostLockTitle is not null) boostLockTitle.text = LockedTitle;
+        if (boostLockEffect is not null) boostLockEffect.text = "";
         if (boostLockPopup is not null) MoveIn(boostLockPopup);
     }
 

@@ -19,7 +19,7 @@ public sealed partial class SelectionSceneBuilder
     private static void BuildDecorations(RectTransform root, UIHandlerSelection hub, GameContent content)
     {
         hub.outOfCoinsPopup = Notice(root, hub, "outOfCoinsPopup", "Not enough coins", "Win shifts to earn more coins.", "icon_coin");
-        hub.outOfFurnishCoinsPopup = Notice(root, hub, "outOfFurnishCoinsPopup", "Not enough furnish coins", "Win chef duels to earn furnish coins.", "icon_key");
+        hub.outOfFurnishCoinsPopup = Notice(root, hub, "outOfFurnishCoinsPopup", "Not enough furnish coins", "Win chef duels to earn furnish coins.", SharedSprites.FurnishCoinIcon);
 
         var managerGo = new GameObject("DecorationManager");
         var manager = managerGo.AddComponent<DecorationManager>();
@@ -121,7 +121,7 @@ public sealed partial class SelectionSceneBuilder
             var buy = Ui.Button(card.rectTransform, "buyButton", "", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(300, 110), () => { });
             var price = Ui.Rect(buy.transform, "price");
             price.Stretch();
-            HubUi.Icon(price, "icon", "icon_key", HubUi.Centre, new Vector2(-50, 4), 70).color = new Color(0.75f, 0.6f, 1f, 1f);
+            HubUi.Icon(price, "icon", SharedSprites.FurnishCoinIcon, HubUi.Centre, new Vector2(-50, 4), 70);
             var value = HubUi.Bright(price, "value", "x1", 50, HubUi.Centre, new Vector2(40, 4), new Vector2(120, 80));
             value.color = Color.white;
             manager.decorationUnlockables.Add(new DecorationManager.DecorationUnlockable { panel = card.gameObject, preview = preview, discription = text, unlock = buy });
@@ -162,7 +162,7 @@ public sealed partial class SelectionSceneBuilder
             };
             (panel.coin, panel.coinText) = PriceRow(price, "coin", "icon_coin", Color.white);
             (panel.diamond, panel.diamondText) = PriceRow(price, "diamond", "icon_gem", Color.white);
-            (panel.furnishCoin, panel.furnishCoinText) = PriceRow(price, "furnishCoin", "icon_key", new Color(0.75f, 0.6f, 1f, 1f));
+            (panel.furnishCoin, panel.furnishCoinText) = PriceRow(price, "furnishCoin", SharedSprites.FurnishCoinIcon, Color.white);
             panel.video = HubUi.Icon(price, "video", "icon_clock", HubUi.Centre, Vector2.Zero, 70).gameObject;
             panel.selectButton = Ui.Button(back.rectTransform, "selectButton", "Select", ShellSprites.ButtonBlue, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(220, 100), () => { });
             manager.upgradablePopup.upgradbles.Add(panel);
