@@ -99,7 +99,7 @@ public class ScreenTextTests : IDisposable
             case "daily": Tap(Find("dailyRewardSlot")); break;
             case "decorations": Tap(Find("decorationButton")); break;
             case "bakery": Tap(Find("bakerySlot")); break;
-            case "currencyInfo": Tap(Find("furnishCoinCounter")); break;
+            case "currencyInfo": Tap(Find("furnishCoins")); break;
             case "duel":
                 foreach (var duel in GameObject.Find("levelMap")!.GetComponentsInChildren<AILevel>(true))
                     if (duel.name == "BurgerRestaurant") { Tap(duel.gameObject); break; }

@@ -37,7 +37,7 @@ public sealed class BakeryTests : HubTest
         runner.Tap(Bakery.underConstructionBuilding);
         runner.RunSeconds(0.6f);
         Assert.True(Shown(hub.cupCakeLockPopup));
-        Assert.Equal("You Have 5/6 Keys", hub.cupCakeLockText!.text);
+        Assert.Equal("You have 5/6 bakery keys", hub.cupCakeLockText!.text);
     }
 
     [Fact]

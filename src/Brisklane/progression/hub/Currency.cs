@@ -32,6 +32,10 @@ public static class CurrencyTexts
         _ => "icon_coin",
     };
 
+    /// <summary>"You have 5/6 bakery keys": a count against what something asks for, named by its currency.</summary>
+    public static string HaveOf(Currency c, int have, int need) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "You have {0}/{1} {2}", have, need, Name(c).ToLowerInvariant());
+
     /// <summary>What it is for.</summary>
     public static string Use(Currency c) => c switch
     {
