@@ -19,7 +19,7 @@ public static partial class GameplayHudBuilder
         ui.CardsGOArray = new GameObject?[3];
         ui.CardsGOArray[1] = ResultCard(t, "ResultCard", cardX, "Level complete!", null,
             out ui.CoinsEarnedTextCard2L_S, out ui.ComboEarnedTextCard2L_S, out ui.GemEarnedTextCard2L_S);
-        ui.CardsGOArray[2] = ResultCard(t, "CommentCardResult", cardX, "Level complete!", "A customer left you a comment card!",
+        ui.CardsGOArray[2] = ResultCard(t, "CommentCardResult", cardX, "Level complete!", "A customer left you a bakery key!",
             out ui.CoinsEarnedTextCard3L_S, out ui.ComboEarnedTextCard3L_S, out ui.GemEarnedTextCard3L_S);
 
         // Under the card: the rewarded extras and the way back.
