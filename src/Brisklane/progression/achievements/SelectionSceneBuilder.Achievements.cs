@@ -72,7 +72,7 @@ public sealed partial class SelectionSceneBuilder
         info.barFillamountImg = fill;
         info.targetTxt = HubUi.Bright(bar.rectTransform, "count", "", 24, HubUi.Centre, Vector2.Zero, new Vector2(280, 32));
         info.targetTxt.color = Color.white;
-        info.rewardTxt = HubUi.Line(rt, "reward", "", 21, new Vector2(202, -34), new Vector2(142, 54), bold: true);
+        info.rewardTxt = HubUi.Line(rt, "reward", "", 21, new Vector2(202, -30), new Vector2(142, 54), bold: true);
 
         var starList = new List<GameObject>();
         for (int s = 0; s < AchievementInfo.MaxLevel; s++)
