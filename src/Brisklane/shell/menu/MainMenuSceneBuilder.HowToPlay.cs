@@ -49,6 +49,8 @@ public sealed partial class MainMenuSceneBuilder
                     img.fillMethod = FillMethod.Horizontal;
                     img.fillOrigin = FillOrigin.Left;
                     img.fillAmount = fill;
+                    // The patience bar's colour while a guest is still content.
+                    img.color = new Color(0.36f, 0.76f, 0.35f, 1f);
                 }
                 else img.preserveAspect = true;
             }
