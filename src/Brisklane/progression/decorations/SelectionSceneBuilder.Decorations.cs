@@ -139,12 +139,13 @@ public sealed partial class SelectionSceneBuilder
         popup.parent!.gameObject.GetComponent<Image>()!.color = Color.clear;
         popup.anchoredPosition = new Vector2(popup.anchoredPosition.X, ViewOffset.Y);
         manager.upgradablePopup.popup = popup.gameObject;
-        HubUi.Heading(popup, "Styles", -60, 52);
+        manager.upgradablePopup.title = HubUi.Heading(popup, DecorationManager.StylesTitle, -60, 52);
+        manager.upgradablePopup.note = HubUi.Line(popup, "note", "", 24, new Vector2(0, 450 - 128), new Vector2(520, 64), bold: true);
         for (int i = 0; i < StylePanels; i++)
         {
             var back = Ui.Image(popup, "style" + i.ToString(CultureInfo.InvariantCulture), Art.Hub.HubSprites.StoreItemBack);
             back.type = ImageType.Sliced;
-            Ui.Place(back.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, -230 - i * 200), new Vector2(520, 186));
+            Ui.Place(back.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, -258 - i * 198), new Vector2(520, 186));
             var preview = HubUi.Icon(back.rectTransform, "preview", null!, new Vector2(0, 0.5f), new Vector2(125, 14), 180);
             preview.rectTransform.sizeDelta = new Vector2(220, 120);
             var previewButton = preview.gameObject.AddComponent<Button>();
