@@ -20,6 +20,7 @@ public static class BoostHudBuilder
     /// </summary>
     public const float DrawerCentreY = 50f;
     public const float FlyingPictureWorldSize = 1.1f;
+    public const string DazzlerEffectText = "Patience frozen";
 
     public static readonly Dictionary<BoostName, string> Descriptions = new()
     {
@@ -157,6 +158,9 @@ public static class BoostHudBuilder
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillOrigin = FillOrigin.Left;
+        // What the bar counts down, said on it while the dazzler works.
+        var says = HudWidgets.Label(bar.transform, "effect", DazzlerEffectText, Vector2.Zero, new Vector2(216, 34), 24, Color.white);
+        says.outlineColor = HudWidgets.Ink;
         bar.gameObject.SetActive(false);
         dazzler.fill = bar;
         var countHolder = HudWidgets.Image(timer, "countHolder", "circle", new Vector2(-115, 0), new Vector2(66, 66), Customer.DazzledColor);

@@ -145,7 +145,13 @@ public sealed class BoostPopup : MonoBehaviour
     {
         if (!IsMine(boost)) return;
         AppearNextTo(boost);
-        if (willBeUnlockedText is not null) willBeUnlockedText.text = "in level " + boost.unlockInLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (willBeUnlockedText is not null)
+        {
+            willBeUnlockedText.text = "in level " + boost.unlockInLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // The caption above names the boost, so the player knows what waits for them.
+            if (willBeUnlockedText.transform.Find("caption")?.gameObject.GetComponent<Text>() is { } caption)
+                caption.text = BoostTexts.Name(boost.boostName) + " unlocks";
+        }
         ShowOnly(willBeUnlockedText?.gameObject);
     }
 

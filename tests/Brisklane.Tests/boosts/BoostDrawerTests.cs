@@ -95,6 +95,7 @@ public sealed class BoostDrawerTests : KitchenBoostTest
         Play(9, 10);
         OpenDrawerAndTap(Entry(BoostName.Waiter).lockGO!);
         Assert.Equal("in level 24", Drawer.willBeUnlockedText!.text);
+        Assert.Equal("Waiter unlocks", Drawer.willBeUnlockedText.transform.Find("caption")!.gameObject.GetComponent<Text>()!.text);
         Assert.False(Drawer.activationButton!.gameObject.activeSelf);
 
         runner.Tap(Drawer.boosterBackground!);
