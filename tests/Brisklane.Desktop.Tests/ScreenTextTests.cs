@@ -28,8 +28,8 @@ public class ScreenTextTests : IDisposable
         foreach (var screen in new[]
                  {
                      "menu", "hub", "levelCard", "lockedBoost", "store", "boostShop", "buyBundle", "trophies", "daily",
-                     "decorations", "bakery", "duel", "help", "currencyInfo",
-                     "donut", "burger", "breakfast", "steak", "failCard",
+                     "decorations", "freePick", "bakery", "duel", "help", "currencyInfo", "starCard",
+                     "donut", "burger", "breakfast", "steak", "failCard", "drawerPopup", "duelKitchen", "lesson",
                  })
             data.Add(screen, 720f, 1f);
         return data;
@@ -47,7 +47,8 @@ public class ScreenTextTests : IDisposable
     /// <summary>Brings the screen up; true when the texts of its closed pop-ups are measured too.</summary>
     private bool Open(string screen)
     {
-        game.MarkTutorialsFinished();
+        // The first shift's lesson is met as a new player meets it; every other screen with the lessons seen.
+        if (screen != "lesson") game.MarkTutorialsFinished();
         var country = game.Data._Worlds._Countries[0];
         var stats = game.Data._MyUserStats;
         stats.FurnishCoins = 3;
@@ -71,6 +72,21 @@ public class ScreenTextTests : IDisposable
             case "burger": return Kitchen(25);
             case "breakfast": return Kitchen(45);
             case "steak": return Kitchen(80);
+            case "lesson":
+                country.CurrentLevelNo = 1;
+                return Kitchen(1);
+            case "duelKitchen":
+                DuelRun.StartDuel(game, 2, DuelBand.Weak);
+                runner.RunSeconds(2);
+                return true;
+            case "drawerPopup":
+                country.CurrentLevelNo = 40;
+                game.StartLevel(9, 0);
+                runner.Tap(HeadlessGame.GoalPlayButton()!);
+                runner.RunSeconds(1.5f);
+                Tap(Find("openButton"));
+                Tap(Find("PriceDoubler").GetComponent<Boost>()!.boostGO!);
+                return false;
             case "failCard":
                 game.RemoveExtensionOffers();
                 Kitchen(5);
@@ -98,6 +114,16 @@ public class ScreenTextTests : IDisposable
             case "trophies": Tap(Find("achievementsSlot")); break;
             case "daily": Tap(Find("dailyRewardSlot")); break;
             case "decorations": Tap(Find("decorationButton")); break;
+            case "freePick":
+                Tap(Find("decorationButton"));
+                Tap(Find("unlockButton"));
+                Tap(DecorationManager.Instance!.decorationUnlockables[0].unlock!.gameObject);
+                Assert.True(UIHandlerSelection.IsShown(DecorationManager.Instance.upgradablePopup.popup), "the free pick did not open");
+                break;
+            case "starCard":
+                var card = EngineObject.FindObjectsOfType<StarInfo>()[0];
+                Tap(new[] { card.lockGO, card.giftGO, card.starGO }.First(g => g!.activeInHierarchy)!);
+                break;
             case "bakery": Tap(Find("bakerySlot")); break;
             case "currencyInfo": Tap(Find("furnishCoins")); break;
             case "duel":
