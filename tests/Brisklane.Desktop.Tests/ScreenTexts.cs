@@ -15,6 +15,8 @@ internal static class ScreenTexts
     public const int SmallestPixels = 14;
     /// <summary>Room kept between the ink and the edge of the painted box a text sits on.</summary>
     public const float EdgeMarginPixels = 6f;
+    /// <summary>Room kept above and below: a line's height already holds some air over and under its letters.</summary>
+    public const float TopMarginPixels = 2f;
 
     public sealed record Fault(string Where, string Text, string What)
     {
@@ -55,7 +57,7 @@ internal static class ScreenTexts
                 if (inkW > boxW + 0.5f || inkH > boxH + 0.5f)
                     faults.Add(new Fault(where, text.text, $"clipped: {inkW:0}×{inkH:0} px of ink in a {boxW:0}×{boxH:0} px box"));
 
-                if (PaintedBoxOf(rt) is { } painted)
+                if (PaintedBoxOf(rt) is { } painted && Inside(rt, painted))
                 {
                     // The ink's reach in the painted box's space, by the text's alignment in its own box.
                     float inkLeft = text.alignment switch
@@ -70,6 +72,17 @@ internal static class ScreenTexts
                     float margin = EdgeMarginPixels / scale;
                     if (left < edge.xMin + margin || right > edge.xMax - margin)
                         faults.Add(new Fault(where, text.text, $"touches the sides of {painted.gameObject.name}"));
+                    // Lines are as tall as the font's line height, a little more than the ink: they keep the same room from the rim.
+                    float inkTop = text.alignment switch
+                    {
+                        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => box.yMax,
+                        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => box.yMin + inkH / scale,
+                        _ => box.center.Y + inkH / scale / 2,
+                    } + offset.Y;
+                    float inkBottom = inkTop - inkH / scale;
+                    float topMargin = TopMarginPixels / scale;
+                    if (inkTop > edge.yMax - topMargin || inkBottom < edge.yMin + topMargin)
+                        faults.Add(new Fault(where, text.text, $"touches the top or bottom of {painted.gameObject.name}"));
                 }
             }
         }
@@ -107,6 +120,14 @@ internal static class ScreenTexts
         var img = parent.gameObject.GetComponent<Image>();
         if (img is null || !img.enabled || img.sprite is null || img.sprite == "white" || img.color.a <= 0.05f || img.preserveAspect) return null;
         return img.type is ImageType.Sliced or ImageType.Simple ? parent : null;
+    }
+
+    /// <summary>A text whose box's middle lies on the painted box belongs in it; one beside it is a caption under or over it.</summary>
+    private static bool Inside(RectTransform rt, RectTransform painted)
+    {
+        var c = rt.rect.center + OffsetIn(rt, painted);
+        var edge = painted.rect;
+        return c.X >= edge.xMin && c.X <= edge.xMax && c.Y >= edge.yMin && c.Y <= edge.yMax;
     }
 
     private static Vector2 OffsetIn(RectTransform rt, RectTransform ancestor)
