@@ -38,6 +38,12 @@ public sealed class BakeryTests : HubTest
         runner.RunSeconds(0.6f);
         Assert.True(Shown(hub.cupCakeLockPopup));
         Assert.Equal("You have 5/6 bakery keys", hub.cupCakeLockText!.text);
+        // How the keys are won, and the key picture explains itself.
+        Assert.Equal(CurrencyTexts.HowToGet(Currency.BakeryKeys), Find("cupCakeLockPopup/hint").GetComponent<Engine.Text>()!.text);
+        runner.Tap(Find("cupCakeLockPopup/bakeryKey"));
+        runner.RunSeconds(0.8f);
+        Assert.Equal(Currency.BakeryKeys, hub.explainedCurrency);
+        Assert.True(Shown(hub.currencyInfoPopup));
     }
 
     [Fact]

@@ -104,11 +104,9 @@ public sealed partial class SelectionSceneBuilder
         hub.starGiftPopup = Notice(root, hub, "starGiftPopup", "Star card", "", ShellSprites.GiftBox);
         hub.starGiftText = hub.starGiftPopup.transform.Find("text")!.gameObject.GetComponent<Text>();
         hub.starLockHint = HubUi.Line((RectTransform)hub.starLockPopup.transform, "hint", "", 34, new Vector2(0, -150), new Vector2(900, 60));
-        hub.starGiftHint = HubUi.Line((RectTransform)hub.starGiftPopup.transform, "hint", CurrencyTexts.HowToGet(Currency.BakeryKeys), 34, new Vector2(0, -150), new Vector2(900, 60));
-        // The gift's key is a bakery key like any other: a tap on it says what it is.
-        var giftKey = HubUi.Icon((RectTransform)hub.starGiftPopup.transform, "bakeryKey", SharedSprites.BakeryKeyIcon, HubUi.Centre, new Vector2(130, 120), 90);
-        giftKey.raycastTarget = true;
-        giftKey.gameObject.AddComponent<Button>().onClick.AddListener(() => hub.ShowCurrencyInfo(Currency.BakeryKeys));
+        // The gift opens with bakery keys: how they are won, and the key, which explains itself when tapped.
+        KeyHint((RectTransform)hub.starGiftPopup.transform, hub);
+        hub.starGiftHint = hub.starGiftPopup.transform.Find("hint")!.gameObject.GetComponent<Text>();
 
         var star = HubUi.Popup(root, "starPopup", new Vector2(1000, 700), null);
         hub.starPopup = star.gameObject;
