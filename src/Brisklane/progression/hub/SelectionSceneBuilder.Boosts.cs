@@ -178,9 +178,12 @@ public sealed partial class SelectionSceneBuilder
         var dim = HubUi.Icon(locked, "icon", info.boostIcon, new Vector2(0, 0.5f), new Vector2(80, 10), 120);
         dim.color = new Color(0.45f, 0.45f, 0.5f, 0.9f);
         HubUi.Icon(locked, "lock", "icon_lock", new Vector2(0, 0.5f), new Vector2(80, 10), 60);
-        var lockName = HubUi.Bright(locked, "name", content.OfficalBoostName, 34, new Vector2(0, 1), new Vector2(285, -40), new Vector2(270, 50));
+        var lockName = HubUi.Bright(locked, "name", content.OfficalBoostName, 34, new Vector2(0, 1), new Vector2(285, -32), new Vector2(270, 48));
         lockName.color = new Color(0.8f, 0.8f, 0.85f, 1f);
-        HubUi.Bright(locked, "level", "Level " + content.BoostUnlockInLevel.ToString(CultureInfo.InvariantCulture), 32, new Vector2(0, 0), new Vector2(285, 50), new Vector2(230, 60));
+        var lockedEffect = HubUi.Line(locked, "effect", BoostTexts.Effect(kind), 24, new Vector2(285, -86), new Vector2(272, 64));
+        lockedEffect.rectTransform.anchorMin = lockedEffect.rectTransform.anchorMax = new Vector2(0, 1);
+        lockedEffect.color = new Color(0.8f, 0.8f, 0.85f, 1f);
+        HubUi.Bright(locked, "level", "Level " + content.BoostUnlockInLevel.ToString(CultureInfo.InvariantCulture), 32, new Vector2(0, 0), new Vector2(285, 40), new Vector2(230, 56));
         info.LockGO = locked.gameObject;
     }
 
