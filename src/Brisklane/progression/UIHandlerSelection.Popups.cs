@@ -59,7 +59,7 @@ public sealed partial class UIHandlerSelection
     public void UpdateStoreInfo(string? sprite, int cardsNeedToUnlock)
     {
         if (findCardsThumbnail is not null) findCardsThumbnail.sprite = sprite;
-        if (findCardsText is not null) findCardsText.text = string.Format(CultureInfo.InvariantCulture, "You Have {0}/{1} Keys", CurrentCommentCardCount, cardsNeedToUnlock);
+        if (findCardsText is not null) findCardsText.text = CurrencyTexts.HaveOf(Currency.BakeryKeys, CurrentCommentCardCount, cardsNeedToUnlock);
         if (findCardsPanel is not null) MoveIn(findCardsPanel);
     }
 
