@@ -44,6 +44,37 @@ public class ScreenTextTests : IDisposable
         Assert.True(faults.Count == 0, $"{screen}: {faults.Count} texts\n" + string.Join('\n', faults.Distinct()));
     }
 
+    /// <summary>The words a text takes in play (a line that changes with what the player did), each checked in its place.</summary>
+    public static TheoryData<string> Variants() => new() { "failWords", "boostLine", "drawerWords", "lockWords" };
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void Every_wording_a_text_takes_fits_it(string which)
+    {
+        var (screen, text, words) = which switch
+        {
+            "failWords" => ("failCard", (Func<Text>)(() => UIHandlerGP.Instance!.failWordsText!),
+                new[] { FailWords.SoClose, FailWords.Nearly, FailWords.Halfway, FailWords.FarOff, FailWords.RuleBroken,
+                        "Something burned: this shift allows no burning.", "A dish was thrown away: this shift allows none.",
+                        "A guest left unserved: this shift allows none." }),
+            "boostLine" => ("levelCard", () => GameObject.Find("boostInfo")!.GetComponent<Text>()!,
+                Enumerable.Range(0, 5).SelectMany(k => new[] { 0, 3, 12 }.Select(n => BoostTexts.Described((BoostName)k) + " " + BoostTexts.Cost(n))).ToArray()),
+            "drawerWords" => ("drawerPopup", () => EngineObject.FindObjectOfType<BoostPopup>()!.description!,
+                Enumerable.Range(0, 5).Select(k => BoostTexts.Described((BoostName)k) + "\n" + BoostTexts.Cost(12)).ToArray()),
+            _ => ("lockedBoost", () => UIHandlerSelection.Instance!.boostLockEffect!,
+                Enumerable.Range(0, 9).Select(k => BoostTexts.Described((BoostName)k)).ToArray()),
+        };
+        bool withHidden = Open(screen);
+        var t = text();
+        var faults = new List<ScreenTexts.Fault>();
+        foreach (var w in words)
+        {
+            t.text = w;
+            faults.AddRange(ScreenTexts.Check(fonts, 720f, 1f, withHidden).Where(f => f.Text == w));
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     /// <summary>Brings the screen up; true when the texts of its closed pop-ups are measured too.</summary>
     private bool Open(string screen)
     {

@@ -219,6 +219,8 @@ public class FailCardWordsTests : LevelTest
     [InlineData(12, 30, false, FailWords.Halfway)]
     [InlineData(20, 30, false, FailWords.Nearly)]
     [InlineData(24, 25, false, FailWords.SoClose)]
+    // A broken rule is the reason, however far the score got.
+    [InlineData(24, 25, true, "Something burned: this shift allows no burning.")]
     public void The_failure_card_words_follow_how_close_the_player_came(int earned, int goal, bool ruleBroken, string words)
     {
         Play(5, Tier("coins", goal: goal, type: "Customer", countDown: 10, rule: ruleBroken ? "dontBurn" : null));

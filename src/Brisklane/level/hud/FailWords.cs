@@ -12,6 +12,15 @@ public static class FailWords
     public const string FarOff = "Keep at it! Serve each guest before their patience runs out.";
     public const string RuleBroken = "The goal was met, but a rule was broken. Try again!";
 
+    /// <summary>The line for a shift that ended on a broken rule: which rule, not how far the score got.</summary>
+    public static string ForRule(LevelManager lm) =>
+        lm.dontBurn ? "Something burned: this shift allows no burning."
+        : lm.dontTrash ? "A dish was thrown away: this shift allows none."
+        : lm.dontLooseCustomer ? "A guest left unserved: this shift allows none."
+        : RuleBroken;
+
+    public static string For(LevelManager lm, int achieved) => lm.brokeRule ? ForRule(lm) : For(achieved, lm.target);
+
     public static string For(int achieved, int target)
     {
         if (target <= 0 || achieved >= target) return RuleBroken;

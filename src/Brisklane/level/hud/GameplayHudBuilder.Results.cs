@@ -98,7 +98,8 @@ public static partial class GameplayHudBuilder
         ui.LevelFailPopupGO = screen;
         var card = HudWidgets.Panel(screen.transform, "FailCard", V(0, 40), V(860, 680));
         HudWidgets.Label(card.transform, "Title", "Level failed", V(0, 250), V(780, 100), 70, HudWidgets.Ink);
-        ui.failWordsText = HudWidgets.Label(card.transform, "Sub", FailWords.SoClose, V(0, 165), V(780, 60), 38, HudWidgets.Ink, bold: false);
+        // Room for two lines: the words say how close the player came, or which rule ended the shift.
+        ui.failWordsText = HudWidgets.Label(card.transform, "Sub", FailWords.SoClose, V(0, 152), V(780, 90), 38, HudWidgets.Ink, bold: false);
         ui.goalsTarget = HudWidgets.Icon(card.transform, "TargetIcon", "icon_coin", V(-300, 40), 100);
         HudWidgets.Bar(card.transform, "GoalBar", V(60, 40), V(520, 50), HudWidgets.BarFill, out var fill);
         ui.barFillGOLevelFail = fill;
