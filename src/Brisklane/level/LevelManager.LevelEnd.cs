@@ -14,6 +14,9 @@ public partial class LevelManager
     /// extend it, otherwise failure. An end event that arrives after the decision (or while an offer
     /// waits) changes nothing.
     /// </summary>
+    /// <summary>The last end of play came from a broken rule (the failure card then names the rule, not the score).</summary>
+    public bool brokeRule;
+
     public void LevelComplete(bool isCustomerType, bool isAnyConstraintFailed)
     {
         if (decisionState != LevelDecisionState.Playing || !IsLive) return;
@@ -29,6 +32,7 @@ public partial class LevelManager
 
         Log.Info("LEVEL COMPLETE");
         GameManager.isGameFinishOrPause = true;
+        brokeRule = isAnyConstraintFailed;
 
         if (CheckEarnedAccToTargetType() >= target)
         {

@@ -5,7 +5,7 @@ namespace Brisklane.Tests.Progression;
 /// <summary>Every screen the hub's bottom bar and map open can be left with back (Esc), and the hub answers afterwards.</summary>
 public class HubScreensBackTests : HubTest
 {
-    public static TheoryData<string> Screens => new() { "boostShop", "gemShop", "achievements", "daily", "decorations", "bakeryLocked", "duel" };
+    public static TheoryData<string> Screens => new() { "boostShop", "gemShop", "achievements", "daily", "decorations", "bakeryLocked", "duel", "currency" };
 
     private (GameObject opener, Func<GameObject?> screen) Open(string name)
     {
@@ -19,6 +19,7 @@ public class HubScreensBackTests : HubTest
             "decorations" => (Find("hub/decorationButton"), decorations),
             "bakeryLocked" => (hub.cupCakeInfo!.underConstructionBuilding!, () => hub.cupCakeLockPopup),
             "duel" => (DuelButton(), () => hub.aiPopup),
+            "currency" => (Find("topBar/gems"), () => hub.currencyInfoPopup),
             _ => throw new ArgumentException(name),
         };
     }

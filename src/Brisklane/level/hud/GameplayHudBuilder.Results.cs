@@ -19,7 +19,7 @@ public static partial class GameplayHudBuilder
         ui.CardsGOArray = new GameObject?[3];
         ui.CardsGOArray[1] = ResultCard(t, "ResultCard", cardX, "Level complete!", null,
             out ui.CoinsEarnedTextCard2L_S, out ui.ComboEarnedTextCard2L_S, out ui.GemEarnedTextCard2L_S);
-        ui.CardsGOArray[2] = ResultCard(t, "CommentCardResult", cardX, "Level complete!", "A customer left you a comment card!",
+        ui.CardsGOArray[2] = ResultCard(t, "CommentCardResult", cardX, "Level complete!", "A customer left you a bakery key!",
             out ui.CoinsEarnedTextCard3L_S, out ui.ComboEarnedTextCard3L_S, out ui.GemEarnedTextCard3L_S);
 
         // Under the card: the rewarded extras and the way back.
@@ -52,7 +52,7 @@ public static partial class GameplayHudBuilder
         for (int i = 0; i < 3; i++) stars.stars[i] = HudWidgets.Icon(card.transform, "Star" + (i + 1), "star_empty", V(-130 + i * 130, 160), 110);
         if (subtitle is not null)
         {
-            HudWidgets.Icon(card.transform, "Key", "icon_key", V(-330, 70), 80);
+            HudWidgets.Icon(card.transform, "Key", Art.SharedSprites.BakeryKeyIcon, V(-330, 70), 80);
             HudWidgets.Label(card.transform, "Subtitle", subtitle, V(40, 70), V(680, 60), 34, HudWidgets.Accent);
         }
         HudWidgets.Icon(card.transform, "CoinIcon", "icon_coin", V(-200, -10), 100);
@@ -102,7 +102,8 @@ public static partial class GameplayHudBuilder
         ui.LevelFailPopupGO = screen;
         var card = HudWidgets.Panel(screen.transform, "FailCard", V(0, 40), V(860, 680));
         HudWidgets.Label(card.transform, "Title", "Level failed", V(0, 250), V(780, 100), 70, HudWidgets.Ink);
-        HudWidgets.Label(card.transform, "Sub", "So close! Try again.", V(0, 165), V(780, 60), 38, HudWidgets.Ink, bold: false);
+        // Room for two lines: the words say how close the player came, or which rule ended the shift.
+        ui.failWordsText = HudWidgets.Label(card.transform, "Sub", FailWords.SoClose, V(0, 152), V(780, 90), 38, HudWidgets.Ink, bold: false);
         ui.goalsTarget = HudWidgets.Icon(card.transform, "TargetIcon", "icon_coin", V(-300, 40), 100);
         HudWidgets.Bar(card.transform, "GoalBar", V(60, 40), V(520, 50), HudWidgets.BarFill, out var fill);
         ui.barFillGOLevelFail = fill;
@@ -148,12 +149,12 @@ public static partial class GameplayHudBuilder
         HudWidgets.Label(reward, "RewardLabel", "You earn", V(-375, 32), V(250, 56), 32, HudWidgets.Ink, TextAnchor.MiddleRight, bold: false);
         HudWidgets.Icon(reward, "CoinIcon", "icon_coin", V(-205, 32), 56);
         result.coinReward = HudWidgets.Label(reward, "CoinReward", "0 coins", V(-40, 32), V(270, 56), 34, HudWidgets.Ink, TextAnchor.MiddleLeft);
-        HudWidgets.Icon(reward, "FurnishIcon", "icon_key", V(130, 32), 56);
+        HudWidgets.Icon(reward, "FurnishIcon", Art.SharedSprites.FurnishCoinIcon, V(130, 32), 56);
         result.furnishCoinReward = HudWidgets.Label(reward, "FurnishReward", "1 furnish coin", V(330, 32), V(340, 56), 34, HudWidgets.Ink, TextAnchor.MiddleLeft);
         HudWidgets.Label(reward, "TotalsLabel", "You now have", V(-375, -32), V(250, 56), 32, HudWidgets.Ink, TextAnchor.MiddleRight, bold: false);
         HudWidgets.Icon(reward, "TotalCoinIcon", "icon_coin", V(-205, -32), 50);
         result.currentTotalCoinText = HudWidgets.Label(reward, "TotalCoins", "0 coins", V(-40, -32), V(270, 56), 32, HudWidgets.Ink, TextAnchor.MiddleLeft, bold: false);
-        HudWidgets.Icon(reward, "TotalFurnishIcon", "icon_key", V(130, -32), 50);
+        HudWidgets.Icon(reward, "TotalFurnishIcon", Art.SharedSprites.FurnishCoinIcon, V(130, -32), 50);
         result.currentTotalFunishCoinText = HudWidgets.Label(reward, "TotalFurnish", "0 furnish coins", V(330, -32), V(340, 56), 32, HudWidgets.Ink, TextAnchor.MiddleLeft, bold: false);
         reward.gameObject.SetActive(false);
 
