@@ -28,7 +28,7 @@ public sealed class FocusRing : MonoBehaviour
     private bool visible;
     private int framesToRecheck;
 
-    private readonly record struct Target(GameObject go, Rect rect, Vector2 tapAt, int placeRow);
+    private readonly record struct Target(GameObject go, Rect rect, Vector2 tapAt, int placeRow, int layer);
 
     /// <summary>What the ring is on, while it shows.</summary>
     public GameObject? Focused => visible ? focused : null;
@@ -146,7 +146,21 @@ public sealed class FocusRing : MonoBehaviour
         return -1;
     }
 
-    private GameObject? First() => targets.Count > 0 ? targets[0].go : null;
+    /// <summary>Where the ring starts: on the pop-up in front (the highest canvas), at its first control.</summary>
+    private GameObject? First()
+    {
+        int best = -1;
+        for (int i = 0; i < targets.Count; i++)
+            if (best < 0 || targets[i].layer > targets[best].layer) best = i;
+        return best < 0 ? null : targets[best].go;
+    }
+
+    private static int LayerOf(GameObject go)
+    {
+        for (var t = go.transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { } c) return c.sortingOrder;
+        return 0;
+    }
 
     private void KeepFocus()
     {
@@ -164,10 +178,10 @@ public sealed class FocusRing : MonoBehaviour
         {
             var r = ((RectTransform)go.transform).ScreenRect;
             if (r.width * r.height >= BackdropShare * Screen.width * Screen.height) { backdrops++; continue; }
-            targets.Add(new Target(go, r, r.center, -1));
+            targets.Add(new Target(go, r, r.center, -1, LayerOf(go)));
         }
         if (targets.Count == 0 && backdrops > 0)
-            foreach (var go in controls) { var r = ((RectTransform)go.transform).ScreenRect; targets.Add(new Target(go, r, r.center, -1)); }
+            foreach (var go in controls) { var r = ((RectTransform)go.transform).ScreenRect; targets.Add(new Target(go, r, r.center, -1, LayerOf(go))); }
         SortReadingOrder();
         if (!KitchenKeys.InKitchen() || GetComponent<KitchenKeys>() is not { } kitchen) return;
         var places = kitchen.Places;
@@ -176,7 +190,7 @@ public sealed class FocusRing : MonoBehaviour
             var p = kitchen.Points[i];
             // A pop-up over the kitchen hides its places from the ring, as from a finger.
             if (hits.TopmostControlAt(p) is not null) continue;
-            targets.Add(new Target(places[i], new Rect(p.X - PlaceHalfSize, p.Y - PlaceHalfSize, 2 * PlaceHalfSize, 2 * PlaceHalfSize), p, kitchen.Rows[i]));
+            targets.Add(new Target(places[i], new Rect(p.X - PlaceHalfSize, p.Y - PlaceHalfSize, 2 * PlaceHalfSize, 2 * PlaceHalfSize), p, kitchen.Rows[i], int.MinValue));
         }
     }
 
