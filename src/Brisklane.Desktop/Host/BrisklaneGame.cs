@@ -29,7 +29,7 @@ public sealed partial class BrisklaneGame : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly KeyPresses keys = new();
     private readonly MouseWheel wheel = new();
-    private readonly FramePacer pacer;
+    private FramePacer pacer;
     private readonly PointerCursor cursor = new();
 
     private SceneRenderer? renderer;
@@ -60,7 +60,10 @@ public sealed partial class BrisklaneGame : Game
         ChooseFirstWindow();
         pacer = ChooseFramePacer();
         StartFirstAtlas();
-        foreground = new ForegroundTracker(world.RaiseApplicationPause, world.RaiseApplicationFocus, paused => audio.SetPaused(paused));
+        foreground = new ForegroundTracker(world.RaiseApplicationPause, world.RaiseApplicationFocus, paused => audio.SetPaused(paused))
+        {
+            MuteWhenAway = () => PlayerSettings.IsOn(PlayerSettings.MuteInBackground),
+        };
         Window.Title = GameInfo.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -86,6 +89,8 @@ public sealed partial class BrisklaneGame : Game
         if (options.Mute) log.Info("Sound is off (--mute).");
         AudioSource.Output = audio;
         GameBootstrap.OnQuitRequested += OnQuitRequested;
+        PlayerSettings.OnChanged += OnSettingChanged;
+        PlayerSettings.OnWindowSizeReset += ResetWindowSize;
         if (!StartBot()) GameBootstrap.Start(world, firstScene);
     }
 
@@ -177,6 +182,8 @@ public sealed partial class BrisklaneGame : Game
     protected override void UnloadContent()
     {
         GameBootstrap.OnQuitRequested -= OnQuitRequested;
+        PlayerSettings.OnChanged -= OnSettingChanged;
+        PlayerSettings.OnWindowSizeReset -= ResetWindowSize;
         eventWatch?.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();

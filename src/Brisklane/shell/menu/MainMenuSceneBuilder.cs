@@ -79,11 +79,10 @@ public sealed partial class MainMenuSceneBuilder : ISceneBuilder
 
     private static GameObject Settings(RectTransform root, MainMenuController menu)
     {
-        var panel = Popup(root, "SettingsPanel", ShellSprites.PanelLarge, new Vector2(1100, 760));
+        var panel = Popup(root, "SettingsPanel", ShellSprites.PanelLarge, SettingsEntries.PanelSize);
         var rt = panel.rectTransform;
         Heading(rt, "Settings", -90);
-        VolumeRow.Build(rt, "Music", ShellSprites.IconMusic, VolumeController.SoundType.BGMusic, 90);
-        VolumeRow.Build(rt, "Sounds", ShellSprites.IconSound, VolumeController.SoundType.SoundEffects, -70);
+        SettingsEntries.Build(rt);
         Ui.Button(rt, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-70, -70), new Vector2(110, 110), menu.CloseSettings);
         Ui.Button(rt, "Done", "Done", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(380, 120), menu.CloseSettings);
         return panel.gameObject;
