@@ -145,7 +145,11 @@ public sealed partial class BrisklaneGame : Game
         }
         if (last)
         {
-            if (options.Screenshot is not null) SaveScreenshot(Path.GetFullPath(options.Screenshot));
+            if (options.Screenshot is not null)
+            {
+                SaveScreenshot(Path.GetFullPath(options.Screenshot));
+                TextReport.Write(world, renderer.Letterbox, TextReport.PathFor(Path.GetFullPath(options.Screenshot)));
+            }
             Exit();
         }
         base.Draw(gameTime);

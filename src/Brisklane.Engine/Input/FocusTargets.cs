@@ -22,7 +22,10 @@ public static class FocusTargets
                 if (!Answers(b) || b.transform is not RectTransform rt) continue;
                 var go = b.gameObject;
                 if (results.Contains(go)) continue;
-                var hit = hits.TopmostControlAt(rt.ScreenRect.center);
+                var centre = rt.ScreenRect.center;
+                // Parked off the screen (a pop-up waiting to slide in) is out of a finger's reach.
+                if (centre.X < 0 || centre.Y < 0 || centre.X > Screen.width || centre.Y > Screen.height || !Shows(go)) continue;
+                var hit = hits.TopmostControlAt(centre);
                 if (hit is not null && IsWithin(hit, go)) results.Add(go);
             }
         }
@@ -33,6 +36,19 @@ public static class FocusTargets
         if (b is ScrollRect) return false;
         if (b is Selectable s) return s.IsInteractable();
         return b is IPointerClickHandler or IPointerDownHandler && b.isActiveAndEnabled;
+    }
+
+    /// <summary>Whether anything of the control can be seen: an invisible catcher of taps is no place to put a focus.</summary>
+    private static bool Shows(GameObject go)
+    {
+        var g = go.GetComponent<Graphic>();
+        if (g is not null && g.isActiveAndEnabled && g.EffectiveAlpha > 0.05f) return true;
+        for (int i = 0; i < go.transform.childCount; i++)
+        {
+            var child = go.transform.GetChild(i).gameObject;
+            if (child.activeSelf && Shows(child)) return true;
+        }
+        return false;
     }
 
     /// <summary>Whether <paramref name="hit"/> is <paramref name="control"/> or lies inside it.</summary>

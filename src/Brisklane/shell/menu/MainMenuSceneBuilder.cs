@@ -49,7 +49,7 @@ public sealed partial class MainMenuSceneBuilder : ISceneBuilder
         Ui.Button(root, "Quit", "Quit", ShellSprites.ButtonOrange, new Vector2(1, 0), new Vector2(-190, 90), new Vector2(300, 100), menu.QuitClicked);
         var version = Ui.Label(root, "Version", "v" + MyConstants.GAME_VERSION, 30);
         Ui.Place(version.rectTransform, Vector2.Zero, new Vector2(120, 50), new Vector2(200, 50));
-        version.color = ShellColors.Ink;
+        version.color = new Color(1f, 0.96f, 0.88f); // cream on the counter's wood: dark ink there is too faint to read
 
         menu.settingsPanel = Settings(root, menu);
         menu.helpPanel = Help(root, menu);
