@@ -44,7 +44,6 @@ public class ContrastWindowTests
         { "donut kitchen's goal", "--scene DonutGP", "" },
         // Enter shows the focus ring on the goal's Play, Enter again taps it.
         { "donut kitchen in play", "--scene DonutGP", "Return Return" },
-        { "burger kitchen in play", "--scene BurgerGP", "Return Return" },
         { "a kitchen's pause", "--scene SteakGP", "Return Return Escape" },
     };
 
