@@ -48,6 +48,33 @@ public class PlayerSettingsTests : ShellTest
     }
 
     [Fact]
+    public void A_row_of_kitchen_keys_is_changed_by_pressing_the_new_keys_and_kept()
+    {
+        OpenSettings();
+        runner.Tap(GameObject.Find("KitchenKeys")!);
+        runner.Tap(GameObject.Find("ChangeRow1")!);
+        Assert.True(KeyRemap.Capturing);
+        foreach (var k in new[] { KeyCode.Alpha0, KeyCode.Alpha9, KeyCode.Alpha9, KeyCode.Alpha8, KeyCode.Tab, KeyCode.Return }) runner.PressKey(k);
+        Assert.False(KeyRemap.Capturing);
+        Assert.Equal("098", Services.Store.GetString(KeyBindings.RowSettings[0]));
+        Assert.Equal("0 9 8", GameObject.Find("RowKeys1")!.GetComponent<Text>()!.text);
+        Assert.Equal(new[] { KeyCode.Alpha0, KeyCode.Alpha9, KeyCode.Alpha8 }, KitchenKeys.KeyRows[0]);
+        // The focus ring was not moved by the Tab typed into the row.
+        runner.Tap(GameObject.Find("KeyDefaults")!);
+        Assert.Equal(KitchenKeyLayout.DefaultRows[0], KitchenKeys.KeyRows[0]);
+    }
+
+    [Theory]
+    [InlineData(new[] { "QWE", "", "", "" }, "QWE|RTYUIOP[]|ASDFGHJKL;'|ZXCVBNM,./")]  // a row taken by another: the later one keeps only its free defaults
+    [InlineData(new[] { "1123", "", "", "" }, "1234567890-=|QWERTYUIOP[]|ASDFGHJKL;'|ZXCVBNM,./")]  // a repeated key: default row
+    [InlineData(new[] { "12!", "AB", "", "" }, "1234567890-=|AB|SDFGHJKL;'|ZXCVNM,./")]   // an unknown key: default; B taken from the bottom row
+    public void Each_stored_row_is_read_on_its_own_and_a_bad_one_falls_back(string[] stored, string expected)
+    {
+        var rows = KeyBindings.Parse(stored);
+        Assert.Equal(expected, string.Join("|", rows.Select(r => KeyBindings.Caps(r))));
+    }
+
+    [Fact]
     public void Enter_on_a_focused_switch_flips_it_like_a_tap()
     {
         OpenSettings();

@@ -37,7 +37,7 @@ public sealed class FocusRing : MonoBehaviour
     protected override void Update()
     {
         if (SyntheticTap.PointerPressedByHand() && visible) Hide();
-        var key = ReadKey();
+        var key = KeyRemap.Capturing ? KeyCode.None : ReadKey();
         if (key == KeyCode.None)
         {
             if (visible && --framesToRecheck <= 0) { Collect(); KeepFocus(); Draw(); }

@@ -31,7 +31,7 @@ public sealed class KitchenKeys : MonoBehaviour
     private int framesToRefresh;
 
     /// <summary>The rows of keys in use (remappable in the settings).</summary>
-    public KeyCode[][] KeyRows { get; set; } = KitchenKeyLayout.DefaultRows;
+    public static KeyCode[][] KeyRows => KeyBindings.Rows;
 
     public static bool InKitchen()
     {
@@ -52,8 +52,10 @@ public sealed class KitchenKeys : MonoBehaviour
             return;
         }
         if (SyntheticTap.PointerPressedByHand() && showCaps) SetCaps(false);
-        for (int r = 0; r < KeyRows.Length; r++)
-            foreach (var key in KeyRows[r])
+        if (KeyRemap.Capturing) return;
+        var rows = KeyRows;
+        for (int r = 0; r < rows.Length; r++)
+            foreach (var key in rows[r])
                 if (Input.GetKeyDown(key)) Press(key);
         if (showCaps && --framesToRefresh <= 0) { Refresh(); PlaceCaps(); }
     }
