@@ -16,6 +16,7 @@ public sealed class PointerInput
     private readonly List<GameObject> hovered = new();
     private readonly List<GameObject> newHovered = new();
     private readonly HashSet<KeyCode> keysDown = new();
+    private readonly List<KeyCode> keysInOrder = new(16);
     private readonly InputQueue<KeyCode> keysPending = new(32);
     private readonly InputQueue<PointerSample> pointerPending = new(64);
 
@@ -110,10 +111,19 @@ public sealed class PointerInput
 
     public bool GetKeyDown(KeyCode key) => keysDown.Contains(key);
 
+    /// <summary>The keys pressed this frame, in the order they were pressed.</summary>
+    public IReadOnlyList<KeyCode> KeysPressedThisFrame => keysInOrder;
+
     internal void Dispatch()
     {
         keysDown.Clear();
-        while (keysPending.Count > 0 && !keysDown.Contains(keysPending.Peek())) keysDown.Add(keysPending.Dequeue());
+        keysInOrder.Clear();
+        while (keysPending.Count > 0 && !keysDown.Contains(keysPending.Peek()))
+        {
+            var k = keysPending.Dequeue();
+            keysDown.Add(k);
+            keysInOrder.Add(k);
+        }
         TakeQueuedPointer();
 
         PressedThisFrame = rawDown && !wasDown;

@@ -54,7 +54,11 @@ public class PlayerSettingsTests : ShellTest
         runner.Tap(GameObject.Find("KitchenKeys")!);
         runner.Tap(GameObject.Find("ChangeRow1")!);
         Assert.True(KeyRemap.Capturing);
-        foreach (var k in new[] { KeyCode.Alpha0, KeyCode.Alpha9, KeyCode.Alpha9, KeyCode.Alpha8, KeyCode.Tab, KeyCode.Return }) runner.PressKey(k);
+        // Pressed inside one frame: kept in the order pressed.
+        foreach (var k in new[] { KeyCode.Alpha0, KeyCode.Alpha9, KeyCode.Alpha8, KeyCode.Tab }) world.Input.PressKey(k);
+        runner.Step();
+        runner.PressKey(KeyCode.Alpha9);
+        runner.PressKey(KeyCode.Return);
         Assert.False(KeyRemap.Capturing);
         Assert.Equal("098", Services.Store.GetString(KeyBindings.RowSettings[0]));
         Assert.Equal("0 9 8", GameObject.Find("RowKeys1")!.GetComponent<Text>()!.text);

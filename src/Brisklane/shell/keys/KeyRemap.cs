@@ -29,7 +29,12 @@ public sealed class KeyRemap : MonoBehaviour
     private int changing = -1;
     private readonly List<KeyCode> typed = new();
 
-    protected override void OnEnable() => ShowRows();
+    protected override void OnEnable()
+    {
+        // Over everything the settings panel holds, its own buttons added after this page included.
+        transform.SetAsLastSibling();
+        ShowRows();
+    }
 
     protected override void OnDisable()
     {
@@ -58,9 +63,11 @@ public sealed class KeyRemap : MonoBehaviour
         if (changing < 0) return;
         if (Input.GetKeyDown(KeyCode.Return)) { Finish(); return; }
         if (Input.GetKeyDown(KeyCode.Backspace) && typed.Count > 0) { typed.RemoveAt(typed.Count - 1); ShowRows(); }
-        foreach (var key in KeyBindings.Bindable)
+        var pressed = World.Current.Input.KeysPressedThisFrame;
+        for (int i = 0; i < pressed.Count; i++)
         {
-            if (!Input.GetKeyDown(key) || typed.Contains(key)) continue;
+            var key = pressed[i];
+            if (Array.IndexOf(KeyBindings.Bindable, key) < 0 || typed.Contains(key)) continue;
             typed.Add(key);
             ShowRows();
             if (typed.Count >= MaxKeysPerRow) { Finish(); return; }

@@ -53,11 +53,19 @@ public sealed class KitchenKeys : MonoBehaviour
         }
         if (SyntheticTap.PointerPressedByHand() && showCaps) SetCaps(false);
         if (KeyRemap.Capturing) return;
+        // In the order pressed: two keys inside one frame tap their places in that order.
+        var pressed = World.Current.Input.KeysPressedThisFrame;
+        for (int i = 0; i < pressed.Count; i++)
+            if (IsKitchenKey(pressed[i])) Press(pressed[i]);
+        if (showCaps && --framesToRefresh <= 0) { Refresh(); PlaceCaps(); }
+    }
+
+    private static bool IsKitchenKey(KeyCode key)
+    {
         var rows = KeyRows;
         for (int r = 0; r < rows.Length; r++)
-            foreach (var key in rows[r])
-                if (Input.GetKeyDown(key)) Press(key);
-        if (showCaps && --framesToRefresh <= 0) { Refresh(); PlaceCaps(); }
+            if (Array.IndexOf(rows[r], key) >= 0) return true;
+        return false;
     }
 
     private void Press(KeyCode key)

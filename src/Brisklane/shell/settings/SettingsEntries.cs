@@ -41,8 +41,6 @@ public static class SettingsEntries
         Ui.Button(panel, "ResetWindow", ResetWindowCaption, ShellSprites.ButtonBlue, Centre, new Vector2(ColumnX, FirstRowY - 2 * RowStep), new Vector2(400, 84), PlayerSettings.ResetWindowSize);
         var keysPage = KeyRemap.Build(panel);
         Ui.Button(panel, "KitchenKeys", KeyRemap.Title, ShellSprites.ButtonBlue, Centre, new Vector2(0, FirstRowY - 3 * RowStep), new Vector2(400, 84), () => keysPage.SetActive(true));
-        // The page is drawn over the panel's own rows.
-        keysPage.transform.SetAsLastSibling();
     }
 
     private static void Switch(RectTransform panel, string key, string caption, Vector2 at)
