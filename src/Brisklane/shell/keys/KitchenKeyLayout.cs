@@ -96,8 +96,19 @@ public static class KitchenKeyLayout
         return n == 0 ? 0 : sum / n;
     }
 
-    /// <summary>What a key cap shows for a key.</summary>
-    public static string Label(KeyCode key) => key switch
+    private static readonly Dictionary<KeyCode, string> labels = new();
+
+    /// <summary>What a key cap shows for a key (made once per key: the caps are relabelled as they follow the places).</summary>
+    public static string Label(KeyCode key)
+    {
+        lock (labels)
+        {
+            if (!labels.TryGetValue(key, out var label)) labels[key] = label = MakeLabel(key);
+            return label;
+        }
+    }
+
+    private static string MakeLabel(KeyCode key) => key switch
     {
         >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
         >= KeyCode.A and <= KeyCode.Z => ((char)('A' + (key - KeyCode.A))).ToString(),
