@@ -34,8 +34,15 @@ public sealed partial class BrisklaneGame
         pad.Update(world.Input, GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One), (float)FixedStepSeconds, log);
     }
 
+    private bool eventFailureLogged;
+
     private void TakeWindowEvents()
     {
+        if (eventWatch!.Failure is { } failure && !eventFailureLogged)
+        {
+            eventFailureLogged = true;
+            log.Error($"An input event could not be read: {failure.GetType().Name}: {failure.Message}");
+        }
         var bounds = Window.ClientBounds;
         windowEvents.Deliver(world.Input, renderer!.Letterbox, bounds.Width, bounds.Height, windowKey);
     }

@@ -36,9 +36,13 @@ internal sealed class SdlEventWatch : IDisposable
         return watch;
     }
 
+    /// <summary>The first failure while reading an event (an exception must not unwind into the library), for the host to log.</summary>
+    public Exception? Failure { get; private set; }
+
     private int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
-        events.Read(sdlEvent);
+        try { events.Read(sdlEvent); }
+        catch (Exception e) { Failure ??= e; }
         return 1;
     }
 
