@@ -27,4 +27,19 @@ public class ForegroundTrackerTests
         Assert.Equal(expected, string.Join(" ", events));
         Assert.Equal(frames.Select(f => f.min), suspended);
     }
+
+    [Theory]
+    [InlineData(true, "sound:paused focus:False sound:playing focus:True sound:paused pause:True sound:playing pause:False")]
+    // "Mute when away" off: losing the focus leaves the sound playing; minimising still stops it.
+    [InlineData(false, "sound:playing focus:False sound:playing focus:True sound:paused pause:True sound:playing pause:False")]
+    public void Mute_when_away_decides_whether_losing_the_focus_pauses_the_sound(bool mute, string expected)
+    {
+        var events = new List<string>();
+        var tracker = new ForegroundTracker(p => events.Add($"pause:{p}"), f => events.Add($"focus:{f}"), s => events.Add(s ? "sound:paused" : "sound:playing"))
+        {
+            MuteWhenAway = () => mute,
+        };
+        foreach (var (min, active) in new[] { (false, true), (false, false), (false, true), (true, true), (false, true) }) tracker.Update(min, active);
+        Assert.Equal(expected, string.Join(" ", events));
+    }
 }
