@@ -29,6 +29,11 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
     private HeadlessGame game = null!;
     private ManualClock clock = null!;
 
+    /// <summary>Lets every lesson run as a new player meets it, instead of marking them seen first.</summary>
+    public bool LeaveLessons { get; init; }
+    /// <summary>Called with the game before it is closed (a caller keeps the save a campaign made).</summary>
+    public Action<HeadlessGame>? BeforeClose { get; init; }
+
     public IReadOnlyList<KitchenTally> Tallies => tallies;
     public string? StoppedBecause { get; private set; }
     public int LevelsCompleted { get; private set; }
@@ -38,8 +43,17 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
         using var g = new HeadlessGame(seed);
         game = g;
         clock = (ManualClock)Services.Clock;
-        game.MarkTutorialsFinished();
-        MyUtils.SetBool(StringsManager.Level1Done, true);
+        if (!LeaveLessons)
+        {
+            game.MarkTutorialsFinished();
+            MyUtils.SetBool(StringsManager.Level1Done, true);
+        }
+        try { Play(lastLevel); }
+        finally { BeforeClose?.Invoke(game); }
+    }
+
+    private void Play(int lastLevel)
+    {
         for (int level = 1; level <= lastLevel; level++)
         {
             var kitchen = content.KitchenOfLevel(level);

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Brisklane.Engine;
+
+namespace Brisklane.Sim.Explore;
+
+/// <summary>
+/// The proof that a state is no dead end: from wherever the explorer is, it walks back to the hub
+/// or the menu as a lost player would (Esc, the ways out a screen offers, a lesson's highlighted
+/// control, a little patience) within a bounded number of moves.
+/// </summary>
+public sealed class WalkHome(GameProcess game, Action<int> frames, Action<Vector2> tap, int limit)
+{
+    /// <summary>Controls that lead out of a screen, the most direct first.</summary>
+    private static readonly string[] WaysOut =
+    {
+        "HomeButton", "homeButton", "BackButton", "ContinueButton", "NoThanks", "CloseButton", "Close", "Ok", "Done", "Cancel", "Later", "ResumeButton",
+    };
+
+    public string? Walk()
+    {
+        for (int move = 0; move < limit; move++)
+        {
+            if (AtHome()) return null;
+            if (LessonTarget() is { } lesson)
+            {
+                if (!ScreenTargets.IsTappable(game.World, lesson)) { frames(30); continue; }
+                tap(ScreenTargets.PointOf(lesson)!.Value);
+                frames(20);
+                continue;
+            }
+            switch (move % 3)
+            {
+                case 0:
+                    game.World.Input.PressKey(KeyCode.Escape);
+                    frames(40);
+                    break;
+                case 1:
+                    var targets = ScreenTargets.Find(game.World);
+                    var way = WaysOut.Select(n => targets.FirstOrDefault(t => t.Object.name == n)).FirstOrDefault(t => t.Object is not null);
+                    if (way.Object is not null) tap(way.Point);
+                    frames(40);
+                    break;
+                default:
+                    frames(90);
+                    break;
+            }
+        }
+        if (AtHome()) return null;
+        return $"No way home: {limit} moves of Esc, the screen's ways out and waiting left the game in {SceneManager.GetActiveScene().name}"
+            + (PopupAnimation.Instance.ShownPopups.Count > 0 ? " with " + string.Join(", ", PopupAnimation.Instance.ShownPopups.Select(x => x.name)) + " shown" : "")
+            + (LessonTarget() is { } l ? $" and a lesson waiting on {l.name}" : "");
+    }
+
+    private static bool AtHome()
+    {
+        string scene = SceneManager.GetActiveScene().name;
+        if (ChangeScene.IsChangingScene) return false;
+        if (scene == StringsManager.mainmenuScene) return true;
+        return scene == StringsManager.selectionScene && LessonTarget() is null
+            && PopupAnimation.Instance.ShownPopups.Count == 0;
+    }
+
+    private static GameObject? LessonTarget()
+    {
+        var m = TutorialManager.instance;
+        var part = m is not null && m.inTutorial ? m.GetCurrentTutorialSequencePart() : null;
+        if (part is null || !part.useReferenceHighlight) return null;
+        var target = part.referenceTranform ?? (part.referenceName is { Length: > 0 } n ? m!.FindByPath(n) : null);
+        return target is not null && !target.IsDestroyed ? target : null;
+    }
+}

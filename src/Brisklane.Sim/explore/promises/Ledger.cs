@@ -1,0 +1,59 @@
+using Brisklane.Content;
+
+namespace Brisklane.Sim.Explore;
+
+/// <summary>
+/// Every change of what the player owns has a cause: a price paid delivers something within a few
+/// steps (a crash in between is no excuse: the player paid), nothing in a duel spends energy, and
+/// energy is spent only in a level the player started from its card.
+/// </summary>
+public sealed class Ledger
+{
+    /// <summary>Steps a delivery may trail its payment (a pop-up's closing animation, a coin flight).</summary>
+    private const int DeliverySteps = 3;
+
+    private readonly HashSet<string> kitchenScenes = ContentLibrary.Load().Kitchens.SelectMany(k => new[] { k.Scene, k.OpponentScene }).ToHashSet(StringComparer.Ordinal);
+    private string? unpaid;
+    private int unpaidSteps;
+    private int stepsSincePlayTap = int.MaxValue / 2;
+    private bool levelStartedByPlayer;
+
+    /// <summary>The explorer is about to tap the level card's Play.</summary>
+    public void NotePlayTap() => stepsSincePlayTap = 0;
+
+    public bool IsKitchen(string scene) => kitchenScenes.Contains(scene);
+
+    public string? Check(Holdings? before, Holdings? after, ExploreAction action, string sceneBefore, string sceneAfter, bool inDuel, ExploreFigures figures)
+    {
+        stepsSincePlayTap++;
+        if (IsKitchen(sceneAfter) && !IsKitchen(sceneBefore))
+        {
+            levelStartedByPlayer = !inDuel && stepsSincePlayTap <= DeliverySteps + 2;
+            figures.LevelsEntered++;
+        }
+        if (before is null || after is null || action.Kind == ActionKind.Kill) return null;
+
+        var spent = before.Money.Where(p => after.Money[p.Key] < p.Value).Select(p => $"{p.Value - after.Money[p.Key]} {p.Key}").ToList();
+        bool delivered = after.Goods.Any(p => p.Value > before.Goods[p.Key]) || after.Money.Any(p => p.Value > before.Money[p.Key]);
+        if (delivered)
+        {
+            if (spent.Count > 0 || unpaid is not null) figures.Purchases++;
+            unpaid = null;
+        }
+        else if (spent.Count > 0 && unpaid is null)
+        {
+            unpaid = $"{string.Join(" and ", spent)} taken ({action}, in {sceneAfter})";
+            unpaidSteps = 0;
+        }
+        if (unpaid is not null && ++unpaidSteps > DeliverySteps)
+            return "A price was paid and nothing was delivered: " + unpaid;
+
+        if (after.Energy < before.Energy)
+        {
+            if (inDuel) return $"A duel spent energy ({before.Energy} → {after.Energy}) on: {action}";
+            if ((IsKitchen(sceneBefore) || IsKitchen(sceneAfter)) && !levelStartedByPlayer)
+                return $"Energy was spent ({before.Energy} → {after.Energy}) in a level the player never started from its card, on: {action}";
+        }
+        return null;
+    }
+}
