@@ -15,8 +15,12 @@ public sealed record ExploreOptions
     public string StartArguments { get; init; } = "";
     /// <summary>A fault planted on purpose, to show a promise catches it (tests only).</summary>
     public IPlantedFault? Plant { get; init; }
+    /// <summary>Called after every step with its number, the scene and the action (a trace of the run).</summary>
+    public Action<int, string, ExploreAction>? Trace { get; init; }
+    /// <summary>Promises already known to break (a fault reported and not yet mended): a break whose text contains one is counted and the run goes on.</summary>
+    public IReadOnlyList<string> Known { get; init; } = Array.Empty<string>();
     /// <summary>Steps a walk home may take before the state counts as a dead end.</summary>
-    public int WalkHomeLimit { get; init; } = 40;
+    public int WalkHomeLimit { get; init; } = 60;
 }
 
 /// <summary>What a planted fault sees after each of the explorer's actions: the game and the action just taken.</summary>

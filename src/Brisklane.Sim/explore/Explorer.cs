@@ -54,6 +54,7 @@ public sealed class Explorer
         {
             game.Start();
             ledger = new Ledger();
+            UIHandlerSelection.OnCheckBoostConsumption += ledger.NoteLevelStarted;
             clockRules = new ClockRules(clock.UtcNow);
             lessons = new LessonCheck();
             broken = CheckErrors();
@@ -69,6 +70,7 @@ public sealed class Explorer
         }
         finally
         {
+            if (ledger is not null) UIHandlerSelection.OnCheckBoostConsumption -= ledger.NoteLevelStarted;
             try { game.Kill(); } catch (Exception) { /* the world may be half gone after a failure */ }
             Services.ResetToDefaults(Path.GetTempPath());
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
@@ -88,7 +90,6 @@ public sealed class Explorer
         figures.Actions[action.Kind] = figures.Actions.GetValueOrDefault(action.Kind) + 1;
         figures.StepsByScene[sceneBefore] = figures.StepsByScene.GetValueOrDefault(sceneBefore) + 1;
 
-        if (action.Kind == ActionKind.Tap && IsPlayButton(action.At)) ledger.NotePlayTap();
         string? broken = Do(action);
         options.Plant?.AfterAction(game, action);
         broken ??= CheckErrors();
@@ -98,17 +99,14 @@ public sealed class Explorer
         broken ??= lessons.Check(game.World, figures);
         broken ??= clockRules.Check(before, Holdings.Read(), action, game.Clock.UtcNow);
         if (!duelBefore && MyConstants.AIPlaying) figures.Duels++;
+        options.Trace?.Invoke(figures.Steps, sceneBefore, action);
+        if (broken is not null && options.Known.FirstOrDefault(k => broken.Contains(k, StringComparison.Ordinal)) is { } known)
+        {
+            figures.KnownBreaks[known] = figures.KnownBreaks.GetValueOrDefault(known) + 1;
+            if (figures.KnownBreaks[known] == 1) figures.FirstKnownBreaks[known] = (figures.Steps, broken);
+            return null;
+        }
         return broken;
-    }
-
-    /// <summary>Whether a tap there lands on the level card's Play (the one way into a level that spends energy).</summary>
-    private bool IsPlayButton(Vector2 at)
-    {
-        var play = UIHandlerSelection.Instance?.playButton;
-        var hit = game.World.Input.Hits.TopmostAt(at);
-        for (var t = hit?.transform; t is not null && play is not null; t = t.parent)
-            if (ReferenceEquals(t.gameObject, play)) return true;
-        return false;
     }
 
     private void Remember(ExploreAction action)

@@ -47,8 +47,8 @@ public sealed class GameProcess
         Services.Clock = Clock;
         Services.Store = new FileKeyValueStore(SettingsPath(DataFolder), Log, Clock, SettingsRules.All);
         AudioSource.Output = new RecordingAudioOutput { Available = false };
-        ResetProcessState();
         Runner = new HeadlessRunner(StepSeconds, seed + Starts * 7919);
+        ResetProcessState();
         GameBootstrap.Start(World);
         Starts++;
     }

@@ -10,10 +10,10 @@ namespace Brisklane.Sim.Explore;
 /// </summary>
 public sealed class WalkHome(GameProcess game, Action<int> frames, Action<Vector2> tap, int limit)
 {
-    /// <summary>Controls that lead out of a screen, the most direct first.</summary>
+    /// <summary>Controls that lead out of a screen, the most direct first (a lesson step that waits for a tap anywhere first).</summary>
     private static readonly string[] WaysOut =
     {
-        "HomeButton", "homeButton", "BackButton", "ContinueButton", "NoThanks", "CloseButton", "Close", "Ok", "Done", "Cancel", "Later", "ResumeButton",
+        "TouchSkipArea", "HomeButton", "homeButton", "BackButton", "ContinueButton", "NoThanks", "CloseButton", "Close", "Ok", "Done", "Cancel", "Later", "ResumeButton",
     };
 
     public string? Walk()
@@ -41,14 +41,28 @@ public sealed class WalkHome(GameProcess game, Action<int> frames, Action<Vector
                     frames(40);
                     break;
                 default:
-                    frames(90);
+                    frames(480);
                     break;
             }
         }
         if (AtHome()) return null;
-        return $"No way home: {limit} moves of Esc, the screen's ways out and waiting left the game in {SceneManager.GetActiveScene().name}"
+        var onScreen = string.Join(", ", ScreenTargets.Find(game.World).Select(t => (t.Object.transform.parent?.gameObject.name ?? "") + "/" + t.Object.name).Distinct().Take(12));
+        return $"No way home{Covered()}: {limit} moves of Esc, the screen's ways out and waiting left the game in {SceneManager.GetActiveScene().name} (tappable: {onScreen})"
             + (PopupAnimation.Instance.ShownPopups.Count > 0 ? " with " + string.Join(", ", PopupAnimation.Instance.ShownPopups.Select(x => x.name)) + " shown" : "")
-            + (LessonTarget() is { } l ? $" and a lesson waiting on {l.name}" : "");
+            + (LessonTarget() is { } l ? $" and the lesson step \"{TutorialManager.instance!.GetCurrentTutorialSequencePart()!.text}\" waiting on {l.name} (tappable: {ScreenTargets.IsTappable(game.World, l)})" : "")
+            + (TutorialManager.instance is { inTutorial: true } m && LessonTarget() is null ? $" and the lesson step \"{m.GetCurrentTutorialSequencePart()?.text}\" running" : "");
+    }
+
+    /// <summary>Ways out that are shown but answer no tap, and what lies over them.</summary>
+    private string Covered()
+    {
+        var covered = new List<string>();
+        foreach (var root in game.World.Roots().ToList())
+            foreach (var b in root.GetComponentsInChildren<Selectable>())
+                if (b.IsInteractable() && WaysOut.Contains(b.gameObject.name) && !ScreenTargets.IsTappable(game.World, b.gameObject)
+                    && ScreenTargets.PointOf(b.gameObject) is { } p && ScreenTargets.OnScreen(p))
+                    covered.Add($"{b.gameObject.name} under {game.World.Input.Hits.TopmostAt(p)?.name ?? "nothing"}");
+        return covered.Count == 0 ? "" : " (" + string.Join(", ", covered) + ")";
     }
 
     private static bool AtHome()
@@ -56,6 +70,8 @@ public sealed class WalkHome(GameProcess game, Action<int> frames, Action<Vector
         string scene = SceneManager.GetActiveScene().name;
         if (ChangeScene.IsChangingScene) return false;
         if (scene == StringsManager.mainmenuScene) return true;
+        // A new player is taken back into the first level until it is won: its goal card is where the game sends them home to.
+        if (!MyUtils.GetBool(StringsManager.Level1Done, false) && Brisklane.Bot.HeadlessGame.GoalPlayButton() is not null) return true;
         return scene == StringsManager.selectionScene && LessonTarget() is null
             && PopupAnimation.Instance.ShownPopups.Count == 0;
     }

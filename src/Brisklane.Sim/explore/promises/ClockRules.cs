@@ -13,7 +13,8 @@ public sealed class ClockRules
     private DateTime furthest;
     private int refilled, batches, dailyClaims;
 
-    private static bool IsDailyClaim(ExploreAction a) => a.Kind == ActionKind.Tap && a.Target == "dailyRewardPanel/claimButton";
+    private static bool IsDailyClaim(ExploreAction a) => a.Kind == ActionKind.Tap && a.Target.EndsWith("/claimButton", StringComparison.Ordinal)
+        && (a.Target.StartsWith("day", StringComparison.Ordinal) || a.Target.StartsWith("dailyRewardPanel", StringComparison.Ordinal));
 
     public ClockRules(DateTime start) => this.start = furthest = start;
 

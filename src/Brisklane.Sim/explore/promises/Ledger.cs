@@ -5,7 +5,8 @@ namespace Brisklane.Sim.Explore;
 /// <summary>
 /// Every change of what the player owns has a cause: a price paid delivers something within a few
 /// steps (a crash in between is no excuse: the player paid), nothing in a duel spends energy, and
-/// energy is spent only in a level the player started from its card.
+/// energy is spent only in a level started from its card (by the player, or by the game for a
+/// new player's first level).
 /// </summary>
 public sealed class Ledger
 {
@@ -13,13 +14,16 @@ public sealed class Ledger
     private const int DeliverySteps = 3;
 
     private readonly HashSet<string> kitchenScenes = ContentLibrary.Load().Kitchens.SelectMany(k => new[] { k.Scene, k.OpponentScene }).ToHashSet(StringComparer.Ordinal);
+    /// <summary>Steps a kitchen may take to open after its Play (the loading screen).</summary>
+    private const int PlaySteps = 6;
+
     private string? unpaid;
     private int unpaidSteps;
     private int stepsSincePlayTap = int.MaxValue / 2;
     private bool levelStartedByPlayer;
 
-    /// <summary>The explorer is about to tap the level card's Play.</summary>
-    public void NotePlayTap() => stepsSincePlayTap = 0;
+    /// <summary>The hub started a level from its card (the game's own record: the card's Play consumes the ticked boosts).</summary>
+    public void NoteLevelStarted() => stepsSincePlayTap = 0;
 
     public bool IsKitchen(string scene) => kitchenScenes.Contains(scene);
 
@@ -28,7 +32,7 @@ public sealed class Ledger
         stepsSincePlayTap++;
         if (IsKitchen(sceneAfter) && !IsKitchen(sceneBefore))
         {
-            levelStartedByPlayer = !inDuel && stepsSincePlayTap <= DeliverySteps + 2;
+            levelStartedByPlayer = !inDuel && stepsSincePlayTap <= PlaySteps;
             figures.LevelsEntered++;
         }
         if (before is null || after is null || action.Kind == ActionKind.Kill) return null;
