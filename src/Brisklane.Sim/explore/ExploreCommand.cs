@@ -43,7 +43,8 @@ internal static class ExploreCommand
         else if (fromLevel is { } level)
         {
             AnsiConsole.WriteLine($"Playing up to level {level} with the lessons left to run, for the start…");
-            var (save, settings) = StartingSave.Play(level, seed);
+            var (save, settings, reached) = StartingSave.Play(level, seed);
+            AnsiConsole.WriteLine("The start: " + reached + ".");
             options = options with { StartSave = save, StartSettings = settings, StartArguments = $" --from-level {level}" + KnownArguments(known) };
         }
         else options = options with { StartArguments = KnownArguments(known) };

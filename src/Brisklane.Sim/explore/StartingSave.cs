@@ -11,7 +11,7 @@ namespace Brisklane.Sim.Explore;
 /// </summary>
 public static class StartingSave
 {
-    public static (byte[] Save, byte[] Settings) Play(int lastLevel, int seed)
+    public static (byte[] Save, byte[]? Settings, string Reached) Play(int lastLevel, int seed)
     {
         byte[]? save = null, settings = null;
         var player = new CampaignPlayer(BotSkill.Good, seed, _ => { })
@@ -26,11 +26,11 @@ public static class StartingSave
             },
         };
         player.Run(lastLevel);
-        return (save!, settings!);
+        return (save!, settings, $"levels 1–{player.LevelsCompleted} completed" + (player.StoppedBecause is { } why ? "; " + why : ""));
     }
 
     /// <summary>The flags a played game keeps in its settings (the lessons finished, the first level done), written as the desktop game writes them.</summary>
-    private static byte[] SettingsOf(IKeyValueStore store, string folder)
+    private static byte[]? SettingsOf(IKeyValueStore store, string folder)
     {
         string path = Path.Combine(folder, "explore-settings.json");
         var file = new FileKeyValueStore(path, new MemoryLog(), Services.Clock, SettingsRules.All);
@@ -38,6 +38,7 @@ public static class StartingSave
             .Append(StringsManager.Level1Done);
         foreach (var key in keys)
             if (store.HasKey(key)) file.SetInt(key, store.GetInt(key));
-        return File.ReadAllBytes(path);
+        // Nothing to keep writes no file.
+        return File.Exists(path) ? File.ReadAllBytes(path) : null;
     }
 }

@@ -23,6 +23,8 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
     /// <summary>Seconds a player spends on the hub between two levels.</summary>
     public const double HubSeconds = 20;
     private const float HubSettleSeconds = 0.7f;
+    /// <summary>With lessons left to run, long enough for a lesson's own card (the second level's) to open first and be closed.</summary>
+    private const float HubLessonSettleSeconds = 1.6f;
 
     private readonly GameContent content = ContentLibrary.Load();
     private readonly List<KitchenTally> tallies = new();
@@ -130,6 +132,15 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
     /// <summary>One visit to the hub and one go at the tier; true when it was won.</summary>
     private bool Attempt(int level, int tier, KitchenTally tally, bool withBoosts, int botSeed)
     {
+        var kitchen = content.KitchenOfLevel(level);
+        // A new player's hub takes them straight into level 1 (with its lessons to run).
+        if (!MyUtils.GetBool(StringsManager.Level1Done, false))
+        {
+            if (SceneManager.GetActiveScene().name != StringsManager.selectionScene) game.Runner.LoadScene(StringsManager.selectionScene);
+            Services.Random = new SeededRandom(botSeed);
+            if (game.Runner.RunUntil(() => SceneManager.GetActiveScene().name == kitchen.Scene, 20f))
+                return PlayKitchen(level, tier, tally, null, botSeed, Country.Coins, (Stats.Add30SecondsBoostCount, Stats.Add3CustomersBoostCount, Stats.SecondChanceBoostCount));
+        }
         OpenHub();
         ClaimDailyReward(tally);
         CollectBakery(tally);
@@ -163,12 +174,16 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
         game.Runner.Tap(hub.playButton!);
         game.Runner.Step();
         if (!ChangeScene.IsChangingScene) hub.PlayClicked();
-        var kitchen = content.KitchenOfLevel(level);
         if (!game.Runner.RunUntil(() => SceneManager.GetActiveScene().name == kitchen.Scene, 20f))
             throw new InvalidOperationException($"Play on level {level}'s card did not open {kitchen.Scene} (scene {SceneManager.GetActiveScene().name}, changing {ChangeScene.IsChangingScene}).");
+        return PlayKitchen(level, tier, tally, plan, botSeed, coinsBefore, offers);
+    }
 
+    /// <summary>The bot plays the opened kitchen; the result card leads back to the hub.</summary>
+    private bool PlayKitchen(int level, int tier, KitchenTally tally, BoostPlan? plan, int botSeed, int coinsBefore, (int, int, int) offers)
+    {
         LevelOutcome outcome;
-        using (var run = new LevelRun(game, new KitchenBot(skill, botSeed)) { Boosts = plan })
+        using (var run = new LevelRun(game, new KitchenBot(skill, botSeed)) { Boosts = plan, AfterFrame = LeaveLessons ? new LessonFollower(game.Runner).Update : null })
             outcome = run.PlayOpened(level, tier);
         (Stats.Add30SecondsBoostCount, Stats.Add3CustomersBoostCount, Stats.SecondChanceBoostCount) = offers;
         tally.Attempts++;
@@ -187,7 +202,7 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
     {
         if (SceneManager.GetActiveScene().name != StringsManager.selectionScene) game.Runner.LoadScene(StringsManager.selectionScene);
         // Long enough for the map to settle and a play-again card or level event to open.
-        game.Runner.RunSeconds(HubSettleSeconds);
+        game.Runner.RunSeconds(LeaveLessons ? HubLessonSettleSeconds : HubSettleSeconds);
         CloseShownPopups();
     }
 
