@@ -16,21 +16,25 @@ internal static class ExploreCommand
         var fromLevel = new Option<int?>("--from-level") { Description = "Start from a save made by playing up to this level with the lessons left to run." };
         var trace = new Option<bool>("--trace") { Description = "Print every step." };
         var known = new Option<string[]>("--known") { Description = "Text of a promise already known to break: counted, and the run goes on (repeatable).", AllowMultipleArgumentsPerToken = false };
+        var shrink = new Option<bool>("--shrink") { Description = "After a broken promise, look for a shorter list of steps that breaks it too." };
+        var script = new Option<string?>("--script") { Description = "Replay the steps written in this file (a shrunk run) instead of choosing them." };
+        var noKills = new Option<bool>("--no-kills") { Description = "Never kill and restart the game." };
         var cmd = new Command("explore", "Plays the whole game at random off the expected path and checks the game's promises after every step.")
-            { minutes, seed, steps, fromSave, fromLevel, trace, known };
-        cmd.SetAction(r => Run(r.GetValue(minutes), r.GetValue(seed), r.GetValue(steps), r.GetValue(fromSave), r.GetValue(fromLevel), r.GetValue(trace), r.GetValue(known) ?? []));
+            { minutes, seed, steps, fromSave, fromLevel, trace, known, noKills, shrink, script };
+        cmd.SetAction(r => Run(r.GetValue(minutes), r.GetValue(seed), r.GetValue(steps), r.GetValue(fromSave), r.GetValue(fromLevel), r.GetValue(trace), r.GetValue(known) ?? [], !r.GetValue(noKills), r.GetValue(shrink), r.GetValue(script)));
         return cmd;
     }
 
-    private static string KnownArguments(string[] known) => string.Concat(known.Select(k => $" --known \"{k}\""));
+    private static string KnownArguments(string[] known, bool kills) => string.Concat(known.Select(k => $" --known \"{k}\"")) + (kills ? "" : " --no-kills");
 
-    private static int Run(double minutes, int seed, int? steps, string? fromSave, int? fromLevel, bool trace, string[] known)
+    private static int Run(double minutes, int seed, int? steps, string? fromSave, int? fromLevel, bool trace, string[] known, bool kills, bool shrink, string? scriptFile)
     {
         var options = new ExploreOptions
         {
-            Seed = seed, Steps = steps, Duration = TimeSpan.FromMinutes(Math.Max(0, minutes)), Known = known,
+            Seed = seed, Steps = steps, Duration = TimeSpan.FromMinutes(Math.Max(0, minutes)), Known = known, Kills = kills,
             Trace = trace ? (n, scene, a) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{n} [{scene}] {a}")) : null,
         };
+        if (scriptFile is not null) options = options with { Script = ExploreScript.Read(scriptFile), Steps = int.MaxValue };
         if (fromSave is not null)
         {
             if (!File.Exists(fromSave))
@@ -38,16 +42,16 @@ internal static class ExploreCommand
                 Console.Error.WriteLine($"No save file at {fromSave}.");
                 return 2;
             }
-            options = options with { StartSave = File.ReadAllBytes(fromSave), StartArguments = $" --from-save {fromSave}" + KnownArguments(known) };
+            options = options with { StartSave = File.ReadAllBytes(fromSave), StartArguments = $" --from-save {fromSave}" + KnownArguments(known, kills) };
         }
         else if (fromLevel is { } level)
         {
             AnsiConsole.WriteLine($"Playing up to level {level} with the lessons left to run, for the start…");
             var (save, settings, reached) = StartingSave.Play(level, seed);
             AnsiConsole.WriteLine("The start: " + reached + ".");
-            options = options with { StartSave = save, StartSettings = settings, StartArguments = $" --from-level {level}" + KnownArguments(known) };
+            options = options with { StartSave = save, StartSettings = settings, StartArguments = $" --from-level {level}" + KnownArguments(known, kills) };
         }
-        else options = options with { StartArguments = KnownArguments(known) };
+        else options = options with { StartArguments = KnownArguments(known, kills) };
         var result = new Explorer(options).Run();
         Console.WriteLine(result.Figures.Report(result.WallSeconds));
         if (result.Held)
@@ -61,6 +65,16 @@ internal static class ExploreCommand
         for (int i = 0; i < result.LastActions.Count; i++)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {first + i}: {result.LastActions[i]}"));
         Console.WriteLine($"Replay it with: explore --seed {seed} --steps {result.Steps}{options.StartArguments}");
+        if (shrink && options.Script is null)
+        {
+            var all = new Explorer(options with { Steps = result.Steps, RecordAll = true }).Run();
+            var shrunk = Shrinker.Shrink(options, all.LastActions, result.Broken!, TimeSpan.FromMinutes(2));
+            string path = Path.GetFullPath($"explore-{seed}-{result.Steps}.steps");
+            ExploreScript.Write(path, shrunk);
+            Console.WriteLine($"Shrunk to {shrunk.Count} steps (written to {path}):");
+            foreach (var a in shrunk) Console.WriteLine("  " + a);
+            Console.WriteLine($"Replay those with: explore --script {path}{options.StartArguments}");
+        }
         return 1;
     }
 }

@@ -19,6 +19,14 @@ public sealed record ExploreOptions
     public Action<int, string, ExploreAction>? Trace { get; init; }
     /// <summary>Promises already known to break (a fault reported and not yet mended): a break whose text contains one is counted and the run goes on.</summary>
     public IReadOnlyList<string> Known { get; init; } = Array.Empty<string>();
+    /// <summary>Steps to take in this order instead of choosing at random (a shrunk run's replay).</summary>
+    public IReadOnlyList<ExploreAction>? Script { get; init; }
+    /// <summary>Keep every step taken, not only the last few (for shrinking).</summary>
+    public bool RecordAll { get; init; }
+    /// <summary>Makes a fresh planted fault for each replay while shrinking (a fault keeps its own count).</summary>
+    public Func<IPlantedFault>? PlantFactory { get; init; }
+    /// <summary>Whether the run kills and restarts the game now and then (off, to tell a fault from what a kill leaves behind in the process).</summary>
+    public bool Kills { get; init; } = true;
     /// <summary>Steps a walk home may take before the state counts as a dead end.</summary>
     public int WalkHomeLimit { get; init; } = 60;
 }

@@ -33,6 +33,8 @@ public sealed class Explorer
     private ClockRules clockRules = null!;
     private LessonCheck lessons = null!;
     private int logChecked;
+    /// <summary>Seconds the wall clock is behind where it would be had it never been set back.</summary>
+    private double clockSetBack;
 
     public Explorer(ExploreOptions options)
     {
@@ -58,7 +60,7 @@ public sealed class Explorer
             clockRules = new ClockRules(clock.UtcNow);
             lessons = new LessonCheck();
             broken = CheckErrors();
-            while (broken is null && (options.Steps is { } n ? figures.Steps < n : wall.Elapsed < options.Duration))
+            while (broken is null && (options.Steps is { } n ? figures.Steps < Math.Min(n, options.Script?.Count ?? n) : wall.Elapsed < options.Duration))
             {
                 figures.Steps++;
                 broken = Step();
@@ -112,7 +114,7 @@ public sealed class Explorer
     private void Remember(ExploreAction action)
     {
         lastActions.Enqueue(action);
-        while (lastActions.Count > RememberedActions) lastActions.Dequeue();
+        while (!options.RecordAll && lastActions.Count > RememberedActions) lastActions.Dequeue();
     }
 
     /// <summary>The error lines logged since the last look (a behaviour that threw is logged and the frame goes on).</summary>
@@ -131,6 +133,7 @@ public sealed class Explorer
 
     private ExploreAction Choose()
     {
+        if (options.Script is { } script) return script[figures.Steps - 1];
         double r = rng.NextDouble();
         if (r < 0.55)
         {
@@ -150,10 +153,12 @@ public sealed class Explorer
         if (r < 0.91) return new ExploreAction(ActionKind.Minimise, Seconds: rng.Next(4) == 0 ? 600 + rng.NextDouble() * 4 * 3600 : 2 + rng.NextDouble() * 30);
         if (r < 0.94)
         {
+            // A clock set back is usually put right again later; now and then one is set ahead.
+            if (clockSetBack > 0 && rng.Next(3) > 0) return new ExploreAction(ActionKind.ClockJump, Seconds: clockSetBack);
             double size = rng.Next(6) == 0 ? 86_400 * (1 + rng.NextDouble() * 2) : 60 + rng.NextDouble() * 3 * 3600;
-            return new ExploreAction(ActionKind.ClockJump, Seconds: rng.Next(2) == 0 ? -size : size);
+            return new ExploreAction(ActionKind.ClockJump, Seconds: rng.Next(4) > 0 ? -size : size);
         }
-        if (r < 0.95) return new ExploreAction(ActionKind.Kill);
+        if (r < 0.95) return options.Kills ? new ExploreAction(ActionKind.Kill) : new ExploreAction(ActionKind.Escape);
         if (r < 0.97) return new ExploreAction(ActionKind.WalkHome);
         return new ExploreAction(ActionKind.Wait, Seconds: 0.5 + rng.NextDouble() * 2);
     }
@@ -204,6 +209,7 @@ public sealed class Explorer
                 break;
             case ActionKind.ClockJump:
                 game.Clock.UtcNow += TimeSpan.FromSeconds(a.Seconds);
+                clockSetBack = Math.Max(0, clockSetBack - a.Seconds);
                 if (a.Seconds < 0) figures.ClockJumpsBack++; else figures.ClockJumpsForward++;
                 break;
             case ActionKind.Kill:

@@ -14,6 +14,8 @@ public sealed class WalkHome(GameProcess game, Action<int> frames, Action<Vector
     private static readonly string[] WaysOut =
     {
         "TouchSkipArea", "HomeButton", "homeButton", "BackButton", "ContinueButton", "NoThanks", "CloseButton", "Close", "Ok", "Done", "Cancel", "Later", "ResumeButton",
+        // A level's goal card has no way back: the level is played out and its result card leads home.
+        "PlayButton",
     };
 
     public string? Walk()
