@@ -73,7 +73,7 @@ internal static class ExploreCommand
             ExploreScript.Write(path, shrunk);
             Console.WriteLine($"Shrunk to {shrunk.Count} steps (written to {path}):");
             foreach (var a in shrunk) Console.WriteLine("  " + a);
-            Console.WriteLine($"Replay those with: explore --script {path}{options.StartArguments}");
+            Console.WriteLine($"Replay those with: explore --seed {seed} --script {path}{options.StartArguments}");
         }
         return 1;
     }

@@ -9,6 +9,7 @@ public sealed class ExploreFigures
     public int Steps;
     public long Frames;
     public readonly Dictionary<string, int> StepsByScene = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, int> StepsByPanel = new(StringComparer.Ordinal);
     public readonly Dictionary<ActionKind, int> Actions = new();
     public int Kills, ClockJumpsBack, ClockJumpsForward, Purchases, Duels, LevelsEntered, WalksHome, LessonStepsSeen;
     public double SimulatedSeconds;
@@ -23,6 +24,7 @@ public sealed class ExploreFigures
         sb.AppendLine(string.Create(inv, $"{Steps} steps ({Steps / Math.Max(wallSeconds, 1e-9):0} per second), {Frames} frames, {SimulatedSeconds / 3600:0.0} h of play in {wallSeconds:0.0} s"));
         sb.AppendLine(string.Create(inv, $"kills {Kills}, clock jumps {ClockJumpsForward} forward and {ClockJumpsBack} back, purchases {Purchases}, duels {Duels}, levels entered {LevelsEntered}, walks home {WalksHome}, lesson steps {LessonStepsSeen}"));
         sb.AppendLine("steps by scene: " + string.Join(", ", StepsByScene.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}")));
+        sb.AppendLine("steps with a panel shown: " + string.Join(", ", StepsByPanel.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}")));
         foreach (var (known, count) in KnownBreaks)
             sb.AppendLine(string.Create(inv, $"known fault \"{known}\": {count} times, first at step {FirstKnownBreaks[known].Step}: {FirstKnownBreaks[known].Text}"));
         sb.Append("actions: " + string.Join(", ", Actions.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}")));

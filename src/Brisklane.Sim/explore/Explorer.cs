@@ -101,6 +101,9 @@ public sealed class Explorer
         broken ??= lessons.Check(game.World, figures);
         broken ??= clockRules.Check(before, Holdings.Read(), action, game.Clock.UtcNow);
         if (!duelBefore && MyConstants.AIPlaying) figures.Duels++;
+        if (World.HasCurrent && game.World.Roots().Any())
+            foreach (var popup in PopupAnimation.Instance.ShownPopups)
+                figures.StepsByPanel[popup.name] = figures.StepsByPanel.GetValueOrDefault(popup.name) + 1;
         options.Trace?.Invoke(figures.Steps, sceneBefore, action);
         if (broken is not null && options.Known.FirstOrDefault(k => broken.Contains(k, StringComparison.Ordinal)) is { } known)
         {
