@@ -4,7 +4,8 @@ namespace Brisklane.Sim.Explore;
 
 /// <summary>
 /// Every change of what the player owns has a cause: a price paid delivers something within a few
-/// steps (a crash in between is no excuse: the player paid), nothing in a duel spends energy, and
+/// steps (a crash in between is no excuse: the player paid), nothing in a duel spends energy, the
+/// rival's coins never reach the player, and
 /// energy is spent only in a level started from its card (by the player, or by the game for a
 /// new player's first level).
 /// </summary>
@@ -21,6 +22,9 @@ public sealed class Ledger
     private int unpaidSteps;
     private int stepsSincePlayTap = int.MaxValue / 2;
     private bool levelStartedByPlayer;
+    /// <summary>The player's own moves in the kitchen now open (taps and drags; a duel has no waiter to serve for them).</summary>
+    private int movesInKitchen;
+    private int scoreAtEntry;
 
     /// <summary>The hub started a level from its card (the game's own record: the card's Play consumes the ticked boosts).</summary>
     public void NoteLevelStarted() => stepsSincePlayTap = 0;
@@ -34,7 +38,12 @@ public sealed class Ledger
         {
             levelStartedByPlayer = !inDuel && stepsSincePlayTap <= PlaySteps;
             figures.LevelsEntered++;
+            movesInKitchen = 0;
+            scoreAtEntry = LevelManager.Instance?.temporaryCoins ?? 0;
         }
+        if (IsKitchen(sceneBefore) && action.Kind is ActionKind.Tap or ActionKind.TapEmpty or ActionKind.Drag or ActionKind.WalkHome) movesInKitchen++;
+        if (inDuel && IsKitchen(sceneAfter) && movesInKitchen == 0 && LevelManager.Instance is { } lm && lm.temporaryCoins > scoreAtEntry)
+            return $"The player's coins rose to {lm.temporaryCoins} in a duel the player has not touched: the rival's coins reached the player";
         if (before is null || after is null || action.Kind == ActionKind.Kill) return null;
 
         var spent = before.Money.Where(p => after.Money[p.Key] < p.Value).Select(p => $"{p.Value - after.Money[p.Key]} {p.Key}").ToList();
