@@ -28,6 +28,14 @@ public sealed class LessonCheck
         if (ScreenTargets.IsTappable(world, target)) { unreachableSince = -1; return null; }
         if (unreachableSince < 0) { unreachableSince = now; return null; }
         if (now - unreachableSince < GraceSeconds) return null;
-        return $"The lesson step \"{current.text}\" waits for a tap on {target.name}, which is not on the screen or cannot be tapped";
+        return $"The lesson step \"{current.text}\" waits for a tap on {target.name}, which is not on the screen or cannot be tapped ({Where(world, target)})";
+    }
+
+    private static string Where(World world, GameObject target)
+    {
+        if (!target.activeInHierarchy) return "it is hidden";
+        if (ScreenTargets.PointOf(target) is not { } p) return "the camera does not show it";
+        if (!ScreenTargets.OnScreen(p)) return $"its middle is off the screen at ({p.X:0},{p.Y:0})";
+        return $"at ({p.X:0},{p.Y:0}) a tap lands on {world.Input.Hits.TopmostAt(p)?.name ?? "nothing"}";
     }
 }
