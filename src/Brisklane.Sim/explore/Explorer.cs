@@ -126,8 +126,11 @@ public sealed class Explorer
         var lines = game.Log.Lines;
         lock (lines)
         {
-            for (; logChecked < lines.Count; logChecked++)
-                if (lines[logChecked].level == LogLevel.Error) return "The game logged an error: " + lines[logChecked].message;
+            while (logChecked < lines.Count)
+            {
+                var (level, message) = lines[logChecked++];
+                if (level == LogLevel.Error) return "The game logged an error: " + message;
+            }
             // Long runs would keep every line; what was read is dropped.
             if (lines.Count > 10_000) { lines.Clear(); logChecked = 0; }
         }
@@ -249,7 +252,6 @@ public sealed class Explorer
     {
         var disk = game.Kill();
         game.Start();
-        logChecked = 0;
         lessons = new LessonCheck();
         if (disk.Save is not null && SaveCheck.LoadedDiffers(disk.Save) is { } lost)
             return "After a kill the restarted game lost what was saved: " + lost;
