@@ -17,4 +17,5 @@ root.Subcommands.Add(SoakCommand.Create());
 root.Subcommands.Add(Brisklane.Sim.Campaign.CampaignCommand.Create());
 root.Subcommands.Add(TimingsCommand.Create());
 root.Subcommands.Add(DuelCommand.Create());
+root.Subcommands.Add(Brisklane.Sim.Explore.ExploreCommand.Create());
 return root.Parse(args).Invoke();

@@ -53,12 +53,18 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
     public HeadlessGame Game => game;
     /// <summary>The game is left running after <see cref="Run"/>, for a caller to look at and dispose.</summary>
     public bool KeepGame { get; init; }
+    /// <summary>Called with the game before it is closed (a caller keeps the save a campaign made).</summary>
+    public Action<HeadlessGame>? BeforeClose { get; init; }
 
     public void Run(int lastLevel = GameContent.LevelCount)
     {
         var g = new HeadlessGame(seed, dataFolder: DataFolder);
         try { RunIn(g, lastLevel); }
-        finally { if (!KeepGame) g.Dispose(); }
+        finally
+        {
+            BeforeClose?.Invoke(g);
+            if (!KeepGame) g.Dispose();
+        }
     }
 
     private void RunIn(HeadlessGame g, int lastLevel)

@@ -1,0 +1,261 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brisklane.Bot;
+using Brisklane.Engine;
+
+namespace Brisklane.Sim.Explore;
+
+/// <summary>How a run ended: the steps it took, and the promise it broke (null when none did).</summary>
+public sealed record ExploreResult(int Steps, string? Broken, IReadOnlyList<ExploreAction> LastActions, ExploreFigures Figures, double WallSeconds)
+{
+    public bool Held => Broken is null;
+}
+
+/// <summary>
+/// Plays the whole game headlessly off the expected path: each step picks at random from what is on
+/// the screen and tappable right now (through the same pointer path as a player's finger), or does
+/// something a player's machine does to a game (Esc, a lost focus, a minimise, a wait, a wall clock
+/// set forward or back, a crash and a restart), then checks the game's promises. The first broken
+/// promise ends the run; the same seed and start replay it step for step.
+/// </summary>
+public sealed class Explorer
+{
+    /// <summary>The explorer's wall clock starts here on every run, so a replay sees the same dates; well after any starting save's stamps.</summary>
+    public static readonly DateTime StartTime = new(2027, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+    private const int RememberedActions = 30;
+
+    private readonly ExploreOptions options;
+    private readonly Random rng;
+    private readonly ExploreFigures figures = new();
+    private readonly Queue<ExploreAction> lastActions = new();
+    private GameProcess game = null!;
+    private Ledger ledger = null!;
+    private ClockRules clockRules = null!;
+    private LessonCheck lessons = null!;
+    private int logChecked;
+    /// <summary>Seconds the wall clock is behind where it would be had it never been set back.</summary>
+    private double clockSetBack;
+
+    public Explorer(ExploreOptions options)
+    {
+        this.options = options;
+        rng = new Random(options.Seed);
+    }
+
+    public ExploreResult Run()
+    {
+        var wall = Stopwatch.StartNew();
+        string folder = Path.Combine(HeadlessGame.ScratchRoot(), "brisklane-explore", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        using var folderLock = DataFolderLock.Acquire(folder);
+        new DiskImage(options.StartSave, null, options.StartSettings).WriteBack(folder);
+        var clock = new ManualClock(StartTime);
+        game = new GameProcess(folder, options.Seed, clock);
+        string? broken = null;
+        try
+        {
+            game.Start();
+            ledger = new Ledger();
+            UIHandlerSelection.OnCheckBoostConsumption += ledger.NoteLevelStarted;
+            clockRules = new ClockRules(clock.UtcNow);
+            lessons = new LessonCheck();
+            broken = CheckErrors();
+            while (broken is null && (options.Steps is { } n ? figures.Steps < Math.Min(n, options.Script?.Count ?? n) : wall.Elapsed < options.Duration))
+            {
+                figures.Steps++;
+                broken = Step();
+            }
+        }
+        catch (Exception e)
+        {
+            broken = "The explorer itself failed: " + e;
+        }
+        finally
+        {
+            if (ledger is not null) UIHandlerSelection.OnCheckBoostConsumption -= ledger.NoteLevelStarted;
+            try { game.Kill(); } catch (Exception) { /* the world may be half gone after a failure */ }
+            Services.ResetToDefaults(Path.GetTempPath());
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        return new ExploreResult(figures.Steps, broken, lastActions.ToList(), figures, wall.Elapsed.TotalSeconds);
+    }
+
+    private string Scene => SceneManager.GetActiveScene().name;
+
+    private string? Step()
+    {
+        var before = Holdings.Read();
+        string sceneBefore = Scene;
+        bool duelBefore = MyConstants.AIPlaying;
+        var action = Choose();
+        Remember(action);
+        figures.Actions[action.Kind] = figures.Actions.GetValueOrDefault(action.Kind) + 1;
+        figures.StepsByScene[sceneBefore] = figures.StepsByScene.GetValueOrDefault(sceneBefore) + 1;
+
+        string? broken = Do(action);
+        options.Plant?.AfterAction(game, action);
+        broken ??= CheckErrors();
+        broken ??= KitchenInvariants.Check();
+        broken ??= ledger.Check(before, Holdings.Read(), action, sceneBefore, Scene, duelBefore || MyConstants.AIPlaying, figures);
+        broken ??= KitchenInvariants.CheckSaveFile();
+        broken ??= lessons.Check(game.World, figures);
+        broken ??= clockRules.Check(before, Holdings.Read(), action, game.Clock.UtcNow);
+        if (!duelBefore && MyConstants.AIPlaying) figures.Duels++;
+        if (World.HasCurrent && game.World.Roots().Any())
+            foreach (var popup in PopupAnimation.Instance.ShownPopups)
+                figures.StepsByPanel[popup.name] = figures.StepsByPanel.GetValueOrDefault(popup.name) + 1;
+        options.Trace?.Invoke(figures.Steps, sceneBefore, action);
+        if (broken is not null && options.Known.FirstOrDefault(k => broken.Contains(k, StringComparison.Ordinal)) is { } known)
+        {
+            figures.KnownBreaks[known] = figures.KnownBreaks.GetValueOrDefault(known) + 1;
+            if (figures.KnownBreaks[known] == 1) figures.FirstKnownBreaks[known] = (figures.Steps, broken);
+            return null;
+        }
+        return broken;
+    }
+
+    private void Remember(ExploreAction action)
+    {
+        lastActions.Enqueue(action);
+        while (!options.RecordAll && lastActions.Count > RememberedActions) lastActions.Dequeue();
+    }
+
+    /// <summary>The error lines logged since the last look (a behaviour that threw is logged and the frame goes on).</summary>
+    private string? CheckErrors()
+    {
+        var lines = game.Log.Lines;
+        lock (lines)
+        {
+            while (logChecked < lines.Count)
+            {
+                var (level, message) = lines[logChecked++];
+                if (level == LogLevel.Error) return "The game logged an error: " + message;
+            }
+            // Long runs would keep every line; what was read is dropped.
+            if (lines.Count > 10_000) { lines.Clear(); logChecked = 0; }
+        }
+        return null;
+    }
+
+    private ExploreAction Choose()
+    {
+        if (options.Script is { } script) return script[figures.Steps - 1];
+        double r = rng.NextDouble();
+        if (r < 0.55)
+        {
+            var targets = ScreenTargets.Find(game.World);
+            if (targets.Count > 0)
+            {
+                var t = targets[rng.Next(targets.Count)];
+                return new ExploreAction(ActionKind.Tap, t.Point, Target: NameOf(t.Object));
+            }
+            return new ExploreAction(ActionKind.Wait, Seconds: 0.5);
+        }
+        if (r < 0.61) return new ExploreAction(ActionKind.TapEmpty, RandomPoint());
+        if (r < 0.67) return new ExploreAction(ActionKind.Drag, RandomPoint(), RandomPoint());
+        if (r < 0.73) return new ExploreAction(ActionKind.Escape);
+        if (r < 0.86) return new ExploreAction(ActionKind.Wait, Seconds: rng.Next(10) == 0 ? 10 + rng.NextDouble() * 50 : 0.1 + rng.NextDouble() * 5);
+        if (r < 0.885) return new ExploreAction(ActionKind.FocusLoss, Seconds: 0.5 + rng.NextDouble() * 4);
+        if (r < 0.91) return new ExploreAction(ActionKind.Minimise, Seconds: rng.Next(4) == 0 ? 600 + rng.NextDouble() * 4 * 3600 : 2 + rng.NextDouble() * 30);
+        if (r < 0.94)
+        {
+            // A clock set back is usually put right again later; now and then one is set ahead.
+            if (clockSetBack > 0 && rng.Next(3) > 0) return new ExploreAction(ActionKind.ClockJump, Seconds: clockSetBack);
+            double size = rng.Next(6) == 0 ? 86_400 * (1 + rng.NextDouble() * 2) : 60 + rng.NextDouble() * 3 * 3600;
+            return new ExploreAction(ActionKind.ClockJump, Seconds: rng.Next(4) > 0 ? -size : size);
+        }
+        if (r < 0.95) return options.Kills ? new ExploreAction(ActionKind.Kill) : new ExploreAction(ActionKind.Escape);
+        if (r < 0.97) return new ExploreAction(ActionKind.WalkHome);
+        return new ExploreAction(ActionKind.Wait, Seconds: 0.5 + rng.NextDouble() * 2);
+    }
+
+    private static string NameOf(GameObject go) => go.transform.parent is { } p ? p.gameObject.name + "/" + go.name : go.name;
+
+    private Vector2 RandomPoint() => new((float)(rng.NextDouble() * Screen.width), (float)(rng.NextDouble() * Screen.height));
+
+    /// <summary>Carries out one action and lets the game settle for a moment, as a player's next move comes.</summary>
+    private string? Do(ExploreAction a)
+    {
+        var input = game.World.Input;
+        switch (a.Kind)
+        {
+            case ActionKind.Tap:
+            case ActionKind.TapEmpty:
+                Tap(a.At);
+                break;
+            case ActionKind.Drag:
+                input.SetPointer(true, a.At);
+                Frames(1);
+                for (int i = 1; i <= 4; i++)
+                {
+                    input.SetPointer(true, Vector2.Lerp(a.At, a.To, i / 4f));
+                    Frames(1);
+                }
+                input.SetPointer(false, a.To);
+                Frames(1);
+                break;
+            case ActionKind.Escape:
+                input.PressKey(KeyCode.Escape);
+                Frames(1);
+                break;
+            case ActionKind.FocusLoss:
+                game.World.RaiseApplicationFocus(false);
+                Frames(SecondsToFrames(a.Seconds));
+                game.World.RaiseApplicationFocus(true);
+                break;
+            case ActionKind.Minimise:
+                // A minimised window runs no frames while the wall clock goes on.
+                game.World.RaiseApplicationPause(true);
+                game.Clock.Advance(TimeSpan.FromSeconds(a.Seconds));
+                figures.SimulatedSeconds += a.Seconds;
+                game.World.RaiseApplicationPause(false);
+                break;
+            case ActionKind.Wait:
+                Frames(SecondsToFrames(a.Seconds));
+                break;
+            case ActionKind.ClockJump:
+                game.Clock.UtcNow += TimeSpan.FromSeconds(a.Seconds);
+                clockSetBack = Math.Max(0, clockSetBack - a.Seconds);
+                if (a.Seconds < 0) figures.ClockJumpsBack++; else figures.ClockJumpsForward++;
+                break;
+            case ActionKind.Kill:
+                figures.Kills++;
+                return Restart();
+            case ActionKind.WalkHome:
+                figures.WalksHome++;
+                return new WalkHome(game, Frames, Tap, options.WalkHomeLimit).Walk();
+        }
+        Frames(10 + rng.Next(30));
+        return null;
+    }
+
+    private void Tap(Vector2 at)
+    {
+        var input = game.World.Input;
+        input.SetPointer(true, at);
+        Frames(1);
+        input.SetPointer(false, at);
+        Frames(1);
+    }
+
+    private static int SecondsToFrames(double seconds) => Math.Max(1, (int)Math.Ceiling(seconds / GameProcess.StepSeconds));
+
+    private void Frames(int n)
+    {
+        game.Frames(n);
+        figures.Frames += n;
+        figures.SimulatedSeconds += n * GameProcess.StepSeconds;
+    }
+
+    /// <summary>A crash and a new start: the game must come back with everything that was saved.</summary>
+    private string? Restart()
+    {
+        var disk = game.Kill();
+        game.Start();
+        lessons = new LessonCheck();
+        if (disk.Save is not null && SaveCheck.LoadedDiffers(disk.Save) is { } lost)
+            return "After a kill the restarted game lost what was saved: " + lost;
+        Frames(10 + rng.Next(30));
+        return null;
+    }
+}
