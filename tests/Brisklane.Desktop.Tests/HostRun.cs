@@ -170,12 +170,3 @@ public sealed class WindowFactAttribute : FactAttribute
         if (!HostRun.HasVirtualDisplay) Skip = "xvfb-run is not installed (apt-get install xvfb xauth xdotool); the window tests need a virtual X display.";
     }
 }
-
-/// <summary>A theory that needs a virtual X display; skipped with a clear message where xvfb-run is not installed.</summary>
-public sealed class WindowTheoryAttribute : TheoryAttribute
-{
-    public WindowTheoryAttribute()
-    {
-        if (!HostRun.HasVirtualDisplay) Skip = "xvfb-run is not installed (apt-get install xvfb xauth xdotool); the window tests need a virtual X display.";
-    }
-}

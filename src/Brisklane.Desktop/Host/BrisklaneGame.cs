@@ -189,7 +189,7 @@ public sealed partial class BrisklaneGame : Game
             if (options.Screenshot is not null)
             {
                 SaveScreenshot(Path.GetFullPath(options.Screenshot));
-                TextReport.Write(world, renderer.Letterbox, TextReport.PathFor(Path.GetFullPath(options.Screenshot)));
+                TextReport.Write(world, renderer!.Letterbox, TextReport.PathFor(Path.GetFullPath(options.Screenshot)));
             }
             Exit();
         }
