@@ -104,6 +104,18 @@ public partial class UIHandlerGP
         : lm.dontTrash ? "Throw no food away: a dish in the bin loses the duel"
         : "Lose no guest: a guest who leaves unserved loses the duel";
 
+    public const string DuelReminderTitle = "The race is on!";
+    public const string DuelReminderButton = "Go!";
+
+    /// <summary>After the countdown the goal card is a reminder: it says the race has begun and what wins it.</summary>
+    private void ShowDuelReminder(LevelManager lm)
+    {
+        if (goalTitleText is not null) goalTitleText.text = DuelReminderTitle;
+        if (targetGoalText is not null) targetGoalText.text = DuelGoalText(lm);
+        var caption = goalPlayButton?.transform.Find("Caption")?.GetComponent<Text>();
+        if (caption is not null) caption.text = DuelReminderButton;
+    }
+
     /// <summary>In a duel the goal card only reminds: any tap closes it.</summary>
     public void GoalBackdropTapped()
     {

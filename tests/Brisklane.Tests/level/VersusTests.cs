@@ -157,6 +157,8 @@ public class VersusTests : LevelTest
 
         // The card that follows is a reminder: a tap anywhere, here the screen's corner, closes it.
         Assert.True(ui.goalGO.activeSelf);
+        Assert.Equal(UIHandlerGP.DuelReminderTitle, ui.goalTitleText!.text);
+        Assert.Equal(ui.duelIntroTargetText.text, ui.targetGoalText!.text);
         runner.TapAt(new System.Numerics.Vector2(40, 40));
         runner.RunSeconds(1.5f);
         Assert.False(ui.goalGO.activeSelf);
