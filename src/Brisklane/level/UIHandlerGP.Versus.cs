@@ -147,7 +147,13 @@ public partial class UIHandlerGP
     {
         GameplaySound.Tap();
         var lm = LevelManager.Instance;
-        if (lm.Exists() && lm.decisionState == LevelDecisionState.Playing)
+        if (lm.Exists() && lm.decisionState != LevelDecisionState.Playing)
+        {
+            // Already decided (a win waits for its reward on the result card): nothing to leave.
+            if (leaveDuelPopupGO is not null && IsPopupShown(leaveDuelPopupGO)) MoveOut(leaveDuelPopupGO);
+            return;
+        }
+        if (lm.Exists())
         {
             MyConstants.AIHasWon = true;
             lm.LevelComplete(lm.type == MyConstants.CustomerType, false);
@@ -168,6 +174,8 @@ public partial class UIHandlerGP
         SetAIPlayerCompleteBar(player, target);
         SetAICompleteBar(rival, target);
         versusScoresFinal = true;
+        // Decided while the player was asked about leaving: the result card is the way out now.
+        if (leaveDuelPopupGO is not null && IsPopupShown(leaveDuelPopupGO)) MoveOut(leaveDuelPopupGO);
     }
 
     public void SetAIPlayerCompleteBar(float currentValue, int target)

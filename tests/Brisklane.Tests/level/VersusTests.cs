@@ -235,4 +235,28 @@ public class VersusTests : LevelTest
         Assert.Equal("4/10", ui.aiPlayerTargetText!.text);
         Assert.Equal("3/10", ui.aiTargetText!.text);
     }
+
+    [Fact]
+    public void A_duel_won_while_the_leave_question_is_open_closes_it_and_leaving_then_skips_no_reward()
+    {
+        StartDuel(coinTarget: 10);
+        runner.RunSeconds(5f);
+        BackButton.Press();
+        runner.RunSeconds(1f);
+        Assert.True(ui.IsPopupShown(ui.leaveDuelPopupGO!));
+        MyConstants.AIHasWon = false;
+        lm.LevelComplete(true, false);
+        runner.RunSeconds(1f);
+        Assert.False(ui.IsPopupShown(ui.leaveDuelPopupGO!));
+        Assert.False(MyConstants.AIHasCertainlyWon);
+        var loads = new List<string>();
+        Action<string> record = loads.Add;
+        ChangeScene.OnLoadingStarted += record;
+        ui.LeaveDuel();
+        runner.RunSeconds(1f);
+        ChangeScene.OnLoadingStarted -= record;
+        Assert.Empty(loads);
+        Assert.False(MyConstants.AIHasCertainlyWon);
+        Assert.True(ui.AILevelCompletePopupGO!.activeSelf);
+    }
 }
