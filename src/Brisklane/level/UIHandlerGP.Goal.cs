@@ -58,6 +58,7 @@ public partial class UIHandlerGP
             layout?.SetSize(w, h);
             layout?.gameObject.GetComponent<VerticalLayoutGroup>()?.Layout();
         }
+        if (MyConstants.AIPlaying) ShowDuelReminder(lm);
     }
 
     /// <summary>A level that could never end is not started: the panel says why and offers the way back.</summary>

@@ -104,6 +104,18 @@ public partial class UIHandlerGP
         : lm.dontTrash ? "Throw no food away: a dish in the bin loses the duel"
         : "Lose no guest: a guest who leaves unserved loses the duel";
 
+    public const string DuelReminderTitle = "The race is on!";
+    public const string DuelReminderButton = "Go!";
+
+    /// <summary>After the countdown the goal card is a reminder: it says the race has begun and what wins it.</summary>
+    private void ShowDuelReminder(LevelManager lm)
+    {
+        if (goalTitleText is not null) goalTitleText.text = DuelReminderTitle;
+        if (targetGoalText is not null) targetGoalText.text = DuelGoalText(lm);
+        var caption = goalPlayButton?.transform.Find("Caption")?.GetComponent<Text>();
+        if (caption is not null) caption.text = DuelReminderButton;
+    }
+
     /// <summary>In a duel the goal card only reminds: any tap closes it.</summary>
     public void GoalBackdropTapped()
     {
@@ -135,7 +147,13 @@ public partial class UIHandlerGP
     {
         GameplaySound.Tap();
         var lm = LevelManager.Instance;
-        if (lm.Exists() && lm.decisionState == LevelDecisionState.Playing)
+        if (lm.Exists() && lm.decisionState != LevelDecisionState.Playing)
+        {
+            // Already decided (a win waits for its reward on the result card): nothing to leave.
+            if (leaveDuelPopupGO is not null && IsPopupShown(leaveDuelPopupGO)) MoveOut(leaveDuelPopupGO);
+            return;
+        }
+        if (lm.Exists())
         {
             MyConstants.AIHasWon = true;
             lm.LevelComplete(lm.type == MyConstants.CustomerType, false);
@@ -156,6 +174,8 @@ public partial class UIHandlerGP
         SetAIPlayerCompleteBar(player, target);
         SetAICompleteBar(rival, target);
         versusScoresFinal = true;
+        // Decided while the player was asked about leaving: the result card is the way out now.
+        if (leaveDuelPopupGO is not null && IsPopupShown(leaveDuelPopupGO)) MoveOut(leaveDuelPopupGO);
     }
 
     public void SetAIPlayerCompleteBar(float currentValue, int target)

@@ -157,6 +157,8 @@ public class VersusTests : LevelTest
 
         // The card that follows is a reminder: a tap anywhere, here the screen's corner, closes it.
         Assert.True(ui.goalGO.activeSelf);
+        Assert.Equal(UIHandlerGP.DuelReminderTitle, ui.goalTitleText!.text);
+        Assert.Equal(ui.duelIntroTargetText.text, ui.targetGoalText!.text);
         runner.TapAt(new System.Numerics.Vector2(40, 40));
         runner.RunSeconds(1.5f);
         Assert.False(ui.goalGO.activeSelf);
@@ -232,5 +234,29 @@ public class VersusTests : LevelTest
         Assert.Equal("3", card.aiScoreText!.text);
         Assert.Equal("4/10", ui.aiPlayerTargetText!.text);
         Assert.Equal("3/10", ui.aiTargetText!.text);
+    }
+
+    [Fact]
+    public void A_duel_won_while_the_leave_question_is_open_closes_it_and_leaving_then_skips_no_reward()
+    {
+        StartDuel(coinTarget: 10);
+        runner.RunSeconds(5f);
+        BackButton.Press();
+        runner.RunSeconds(1f);
+        Assert.True(ui.IsPopupShown(ui.leaveDuelPopupGO!));
+        MyConstants.AIHasWon = false;
+        lm.LevelComplete(true, false);
+        runner.RunSeconds(1f);
+        Assert.False(ui.IsPopupShown(ui.leaveDuelPopupGO!));
+        Assert.False(MyConstants.AIHasCertainlyWon);
+        var loads = new List<string>();
+        Action<string> record = loads.Add;
+        ChangeScene.OnLoadingStarted += record;
+        ui.LeaveDuel();
+        runner.RunSeconds(1f);
+        ChangeScene.OnLoadingStarted -= record;
+        Assert.Empty(loads);
+        Assert.False(MyConstants.AIHasCertainlyWon);
+        Assert.True(ui.AILevelCompletePopupGO!.activeSelf);
     }
 }

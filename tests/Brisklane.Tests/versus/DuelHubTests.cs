@@ -77,6 +77,22 @@ public sealed class DuelHubTests : HubTest
     }
 
     [Fact]
+    public void Esc_in_the_seconds_after_the_rival_is_found_still_calls_the_match_off()
+    {
+        Progress(12, l => l <= 11 ? 1 : 0);
+        Services.Store.SetInt("tut_hub_versus", 1);
+        OpenHub();
+        runner.Tap(Duel("DonutRestaurant")!.gameObject);
+        Assert.True(runner.RunUntil(() => MyConstants.AIName.Length > 0, 12f));
+        runner.RunSeconds(1f);
+        BackButton.Press();
+        runner.RunSeconds(6f);
+        Assert.Empty(loadingStarted);
+        Assert.False(MyConstants.AIPlaying || MyConstants.AIOnline);
+        Assert.False(Shown(hub.aiPopup));
+    }
+
+    [Fact]
     public void The_search_finds_a_rival_and_the_match_loads_its_kitchen_three_seconds_later()
     {
         Progress(12, l => l <= 11 ? 1 : 0);

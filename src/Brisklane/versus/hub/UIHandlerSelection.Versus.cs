@@ -56,9 +56,11 @@ public sealed partial class UIHandlerSelection
         if (aiPopupAiName is not null) aiPopupAiName.text = MyConstants.AIName;
         if (aiPopupPlayerName is not null) aiPopupPlayerName.text = MyConstants.AIPlayerName;
         if (aiPopupStatusText is not null) aiPopupStatusText.text = "Rival found! Get ready…";
-        aiPopupCloseButton?.SetActive(false);
-        StartCoroutine(LoadMatchLater());
+        // The close control (and Esc) still calls the match off until the kitchen loads.
+        matchLoad = StartCoroutine(LoadMatchLater());
     }
+
+    private Sequence? matchLoad;
 
     private IEnumerator LoadMatchLater()
     {
@@ -67,10 +69,19 @@ public sealed partial class UIHandlerSelection
         ChangeScene.Instance.ChangeSceneTo(sceneName);
     }
 
-    /// <summary>The pop-up closed before the match started: the search stops and nothing of the match carries into a normal level.</summary>
+    /// <summary>
+    /// The pop-up closed before the kitchen loads (during the search, or in the seconds after the
+    /// rival is found): nothing of the match carries into a normal level.
+    /// </summary>
     public void CloseDuel()
     {
-        if (matchStarting) return;
+        if (matchStarting)
+        {
+            if (ChangeScene.IsChangingScene) return;
+            StopCoroutine(matchLoad);
+            matchLoad = null;
+            matchStarting = false;
+        }
         aiSearch?.StopSearch();
         MyConstants.AIPlaying = false;
         MyConstants.AIOnline = false;
