@@ -105,7 +105,7 @@ public sealed class NewCategoryUnlock : MonoBehaviour
     public void UnderConstructionOnClick(int needed) =>
         ShowKeysPopup(CurrencyTexts.HaveOf(Currency.LevelKeys, currentLevelNo - 1, needed), KeysHint);
 
-    public const string KeysHint = "Finish levels to unlock it.";
+    public const string KeysHint = "Every level you finish gives you one level key.";
     public const string BeingBuiltHint = "This kitchen is still being built.";
 
     private void ShowKeysPopup(string line, string hint)
