@@ -92,6 +92,27 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal(0, pointerPresses);
     }
 
+    [Fact]
+    public void The_pads_Start_pauses_a_kitchen_and_B_resumes_it()
+    {
+        using var game = new HeadlessGame(1);
+        game.MarkTutorialsFinished();
+        game.StartLevel(1, 0);
+        var runner = game.Runner;
+        Assert.True(runner.RunUntil(() => HeadlessGame.GoalPlayButton() is not null, 5f));
+        RingTo(runner, HeadlessGame.GoalPlayButton()!, KeyCode.RightArrow, KeyCode.PadA);
+        runner.RunSeconds(1f);
+        var ui = UIHandlerGP.Instance!;
+        var pause = ui.PausePopupGO!;
+        Assert.False(ui.IsPopupShown(pause));
+        runner.PressKey(KeyCode.PadStart);
+        runner.RunSeconds(0.5f);
+        Assert.True(ui.IsPopupShown(pause));
+        runner.PressKey(KeyCode.Escape);  // the pad's B
+        runner.RunSeconds(1f);
+        Assert.False(ui.IsPopupShown(pause));
+    }
+
     /// <summary>A press made by a key's tap (at a place or a focused control) rather than by a finger.</summary>
     private static bool KeyTapped() => !SyntheticTap.PointerPressedByHand();
 }

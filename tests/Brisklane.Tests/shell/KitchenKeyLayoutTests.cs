@@ -55,5 +55,37 @@ public sealed class KitchenKeyLayoutTests : IDisposable
         Assert.False(caps.activeInHierarchy);
     }
 
+    [Fact]
+    public void Kitchen_keys_pressed_inside_one_frame_each_tap_in_order()
+    {
+        using var game = new HeadlessGame(1);
+        game.MarkTutorialsFinished();
+        game.RemoveExtensionOffers();
+        game.StartLevel(1, 0);
+        var r = game.Runner;
+        Assert.True(r.RunUntil(() => HeadlessGame.GoalPlayButton() is not null, 5f));
+        r.Tap(HeadlessGame.GoalPlayButton()!);
+        r.RunSeconds(1f);
+        var keys = EngineObject.FindObjectOfType<KitchenKeys>()!;
+        var bins = keys.Places.Select((p, i) => (p, i)).Where(x => x.p.GetComponent<BinController>() is not null && x.p.activeInHierarchy).ToList();
+        Assert.NotEmpty(bins);
+        // The dough bin's key twice before a frame, then the next bin's: three taps, in the order pressed.
+        var key = keys.Keys[bins[0].i];
+        var other = bins.Count > 1 ? keys.Keys[bins[1].i] : key;
+        r.World.Input.PressKey(key);
+        r.World.Input.PressKey(key);
+        r.World.Input.PressKey(other);
+        var pressedAt = new List<System.Numerics.Vector2>();
+        for (int i = 0; i < 12; i++)
+        {
+            r.Step();
+            if (r.World.Input.PressedThisFrame) pressedAt.Add(r.World.Input.Position);
+        }
+        var first = keys.Points[bins[0].i];
+        var second = bins.Count > 1 ? keys.Points[bins[1].i] : first;
+        Assert.Equal(new[] { first, first, second }, pressedAt);
+        Assert.True(keys.CapsShown, "a key's own tap hid the caps");
+    }
+
     private static HeadlessRunner runner(HeadlessGame g) => g.Runner;
 }

@@ -6,22 +6,32 @@ namespace Brisklane;
 
 /// <summary>
 /// A tap made for a key or a pad button: a press and a release at a point, queued on the one pointer
-/// so it takes the very path a finger's tap takes. Remembers where it tapped, so the pointer's press
-/// there is known for the key's own and not taken for the mouse.
+/// so it takes the very path a finger's tap takes. Taps made in quick succession queue behind each
+/// other (none is lost). Remembers where it tapped, so the pointer's press there is known for a key's
+/// own and not taken for the mouse.
 /// </summary>
 public static class SyntheticTap
 {
-    private static readonly ConditionalWeakTable<World, Box> last = new();
+    private const int Remembered = 16;
+    private static readonly ConditionalWeakTable<World, Box> taps = new();
 
-    private sealed class Box { public Vector2 at = new(float.NaN, float.NaN); }
+    private sealed class Box
+    {
+        public readonly Vector2[] at = new Vector2[Remembered];
+        public int count;
+        // Asked by several listeners in one frame: the answer is worked out (and its tap struck off) once.
+        public int answeredFrame = -1;
+        public bool answer;
+    }
 
-    /// <summary>Taps at a design-screen point, unless the pointer is held (a finger or the mouse is busy).</summary>
+    /// <summary>Taps at a design-screen point, unless a finger or the mouse is holding the pointer now.</summary>
     public static bool At(Vector2 point)
     {
         var input = World.Current.Input;
-        if (input.IsDown || input.HasQueuedPointer) return false;
-        var box = last.GetOrCreateValue(World.Current);
-        box.at = point;
+        if (input.IsDown && !input.HasQueuedPointer) return false;
+        var box = taps.GetOrCreateValue(World.Current);
+        if (box.count == Remembered) { Array.Copy(box.at, 1, box.at, 0, Remembered - 1); box.count--; }
+        box.at[box.count++] = point;
         input.QueuePointer(true, point);
         input.QueuePointer(false, point);
         return true;
@@ -32,6 +42,18 @@ public static class SyntheticTap
     {
         var input = World.Current.Input;
         if (!input.PressedThisFrame) return false;
-        return !last.TryGetValue(World.Current, out var box) || input.Position != box.at;
+        if (!taps.TryGetValue(World.Current, out var box)) return true;
+        if (box.answeredFrame == Time.frameCount) return box.answer;
+        box.answeredFrame = Time.frameCount;
+        box.answer = true;
+        for (int i = 0; i < box.count; i++)
+        {
+            if (box.at[i] != input.Position) continue;
+            Array.Copy(box.at, i + 1, box.at, i, box.count - i - 1);
+            box.count--;
+            box.answer = false;
+            break;
+        }
+        return box.answer;
     }
 }
