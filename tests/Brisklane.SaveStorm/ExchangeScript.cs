@@ -80,6 +80,8 @@ static class ExchangeScript
         MyUtils.SetInt(DailyRewards.LastRewardKey, 3);
         MyUtils.SetString(DailyRewards.LastRewardTimeKey,
             new DateTimeOffset(Services.Clock.UtcNow - TimeSpan.FromHours(25)).ToString("O", CultureInfo.InvariantCulture));
+        // The daily panel has been offered today, so opening it is not itself a change of the settings.
+        MyUtils.SetString(DailyRewardsInterface.OfferedOnKey, Services.Clock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
     }
 
     /// <summary>The taps that lead up to exchange <paramref name="name"/> (in <paramref name="setUp"/>) and the one that makes it.</summary>

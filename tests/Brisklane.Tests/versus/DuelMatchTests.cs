@@ -210,6 +210,8 @@ public sealed class DuelMatchTests : IDisposable
         Assert.True(popup.aiPlayerPassed!.gameObject.activeSelf);
 
         Assert.Equal("Continue", popup.nextButton!.GetComponentInChildren<Text>()!.text);
+        // A card takes no press in its first moments (a tap meant for the kitchen); a player's comes later.
+        runner.RunSeconds(0.5f);
         runner.Tap(popup.nextButton!.gameObject);
         // The reward says what it is, and Continue shows it is waiting for the payout.
         Assert.Equal("57 coins", popup.coinReward!.text);
