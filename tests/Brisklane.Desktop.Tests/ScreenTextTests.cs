@@ -15,6 +15,10 @@ public class ScreenTextTests : IDisposable
     private readonly HeadlessGame game = new(seed: 3);
     private HeadlessRunner runner => game.Runner;
 
+    public ScreenTextTests() =>
+        // The daily panel has come up today already, so it does not slide in over the screen opened.
+        Services.Store.SetString(DailyRewardsInterface.OfferedOnKey, Services.Clock.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+
     public void Dispose()
     {
         game.Dispose();
