@@ -18,7 +18,8 @@ public sealed class UnwantedDishWatch : MonoBehaviour
     public List<ServingTray> rows = new();
     /// <summary>The pieces (factory ids) of each dish built on a plate, by order code.</summary>
     public Dictionary<int, int[]> recipes = new();
-    private readonly Dictionary<HolderInfo, float> unwantedFor = new();
+    // Sized for a kitchen's plates up front, and filled as the kitchen starts: play adds no entries.
+    private readonly Dictionary<HolderInfo, float> unwantedFor = new(16);
     private float nextCheck;
 
     /// <summary>Sets the watch up over the kitchen's plate rows, with the recipes of its plated dishes.</summary>
@@ -37,6 +38,13 @@ public sealed class UnwantedDishWatch : MonoBehaviour
             watch.recipes[p.OrderCode] = ids.ToArray();
         }
         return watch;
+    }
+
+    protected override void Start()
+    {
+        foreach (var row in rows)
+            foreach (var plate in row.holders)
+                unwantedFor[plate] = 0f;
     }
 
     protected override void Update()
