@@ -55,6 +55,8 @@ public sealed class UnwantedDishWatch : MonoBehaviour
         if (hint is null || hint.WasShown) { enabled = false; return; }
         var lm = LevelManager.Instance;
         if (GameManager.isGameFinishOrPause || TutorialManager.IsAnyRunning || lm is null || lm.dontTrash) return;
+        // The combo hint shows in the same place: this one waits for it to go.
+        if (OneTimeHint.Combo is { } combo && combo.gameObject.activeSelf) return;
         foreach (var row in rows)
             foreach (var plate in row.holders)
             {
