@@ -18,7 +18,8 @@ public sealed class UnwantedDishWatch : MonoBehaviour
     public List<ServingTray> rows = new();
     /// <summary>The pieces (factory ids) of each dish built on a plate, by order code.</summary>
     public Dictionary<int, int[]> recipes = new();
-    private readonly Dictionary<HolderInfo, float> unwantedFor = new();
+    // Sized for a kitchen's plates up front, and filled as the kitchen starts: play adds no entries.
+    private readonly Dictionary<HolderInfo, float> unwantedFor = new(16);
     private float nextCheck;
 
     /// <summary>Sets the watch up over the kitchen's plate rows, with the recipes of its plated dishes.</summary>
@@ -39,6 +40,13 @@ public sealed class UnwantedDishWatch : MonoBehaviour
         return watch;
     }
 
+    protected override void Start()
+    {
+        foreach (var row in rows)
+            foreach (var plate in row.holders)
+                unwantedFor[plate] = 0f;
+    }
+
     protected override void Update()
     {
         if (Time.time < nextCheck) return;
@@ -47,6 +55,8 @@ public sealed class UnwantedDishWatch : MonoBehaviour
         if (hint is null || hint.WasShown) { enabled = false; return; }
         var lm = LevelManager.Instance;
         if (GameManager.isGameFinishOrPause || TutorialManager.IsAnyRunning || lm is null || lm.dontTrash) return;
+        // The combo hint shows in the same place: this one waits for it to go.
+        if (OneTimeHint.Combo is { } combo && combo.gameObject.activeSelf) return;
         foreach (var row in rows)
             foreach (var plate in row.holders)
             {

@@ -44,7 +44,9 @@ public class AILevel : MonoBehaviour
     {
         yield return Wait.Seconds(TutorialDelaySeconds);
         var tm = TutorialManager.instance;
-        if (tm is null || !IsLatestShownDuel()) yield break;
+        if (tm is null || !IsLatestShownDuel() || VersusTutorial >= tm.tutorialSequences.Length) yield break;
+        var key = tm.tutorialSequences[VersusTutorial].playerPrefKey;
+        if (key.Length > 0 && Services.Store.GetInt(key, 0) == 1) yield break;
         while (AnyPopupUp() || tm.inTutorial || ChangeScene.IsChangingScene)
             yield return Wait.Seconds(0.25f);
         tm.SetRefernceTransform(VersusTutorial, 0, gameObject);

@@ -52,7 +52,6 @@ public sealed class EveryLessonTests : IDisposable
         runner.PressKey(KeyCode.Escape);
         runner.RunSeconds(3f);
         Assert.False(TutorialManager.IsAnyRunning);
-        Console.WriteLine($"starts: {string.Join(", ", starts)}; taps {player.Lessons.Taps}; tallies {string.Join("; ", player.Tallies.Select(t => $"{t.Kitchen}: attempts {t.Attempts} duels {t.DuelsPlayed}/{t.DuelsWon}"))}");
         Assert.Empty(player.Lessons.Unreachable);
         var keys = ContentLibrary.Load().Tutorials.Scenes.SelectMany(s => s.Sequences).Select(s => s.PlayerPrefKey).ToList();
         var report = string.Join(", ", starts.Select(kv => kv.Key + "×" + kv.Value));
