@@ -56,7 +56,11 @@ public partial class UIHandlerGP
         var lm = LevelManager.Instance;
         if (!lm.Exists() || lm.decisionState == LevelDecisionState.Playing) GameManager.isGameFinishOrPause = false;
         if (ImmersiveAds is not null) ImmersiveAds.SetActive(false);
-        if (PausePopupGO is not null && IsPopupShown(PausePopupGO)) MoveOut(PausePopupGO);
+        if (PausePopupGO is not null && IsPopupShown(PausePopupGO))
+        {
+            PausePopupGO.GetComponent<PauseSettings>()?.Close();
+            MoveOut(PausePopupGO);
+        }
         if (GamePlayAd is not null && Services.Ads.ShowsAdverts) GamePlayAd.SetActive(true);
     }
 

@@ -11,7 +11,13 @@ public sealed class PauseSettings : MonoBehaviour
 {
     public GameObject? settingsPanel;
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Close();
+
+    /// <summary>
+    /// Closes the settings over the pause. The pause panel is slid off screen rather than switched
+    /// off when it closes, so its closing calls this: a pause opened again shows the pause itself.
+    /// </summary>
+    public void Close()
     {
         if (settingsPanel is not null) settingsPanel.SetActive(false);
     }
