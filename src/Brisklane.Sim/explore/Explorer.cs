@@ -94,12 +94,13 @@ public sealed class Explorer
 
         string? broken = Do(action);
         options.Plant?.AfterAction(game, action);
+        var after = Holdings.Read();
         broken ??= CheckErrors();
         broken ??= KitchenInvariants.Check();
-        broken ??= ledger.Check(before, Holdings.Read(), action, sceneBefore, Scene, duelBefore || MyConstants.AIPlaying, figures);
+        broken ??= ledger.Check(before, after, action, sceneBefore, Scene, duelBefore || MyConstants.AIPlaying, figures);
         broken ??= KitchenInvariants.CheckSaveFile();
         broken ??= lessons.Check(game.World, figures);
-        broken ??= clockRules.Check(before, Holdings.Read(), action, game.Clock.UtcNow);
+        broken ??= clockRules.Check(before, after, action, game.Clock.UtcNow);
         if (!duelBefore && MyConstants.AIPlaying) figures.Duels++;
         if (World.HasCurrent && game.World.Roots().Any())
             foreach (var popup in PopupAnimation.Instance.ShownPopups)
