@@ -33,6 +33,25 @@ public class ExplorerTests
         Assert.True(result.Figures.StepsByScene.Count >= 3, "the run never left the menu: " + string.Join(", ", result.Figures.StepsByScene.Keys));
     }
 
+    /// <summary>Faults of today's duels and versus lesson that a start past the first duel meets at once; reported, and counted until mended.</summary>
+    private static readonly string[] KnownPastTheFirstDuel = Known.Concat(new[]
+    {
+        "Chef Duel!", "never started from its card", "A duel spent energy", "Start failed on 'CustomerController'",
+        "failed on 'AICustomerController'", "bakery batches were collected", "daily rewards were claimed", "energy bars came back",
+    }).ToArray();
+
+    private static readonly Lazy<(byte[] Save, byte[]? Settings, string Reached)> PastTheFirstDuel = new(() => StartingSave.Play(9, 3));
+
+    [Fact]
+    public void A_short_run_from_a_save_played_past_the_first_duel_with_its_lessons_left_keeps_every_other_promise()
+    {
+        var (save, settings, reached) = PastTheFirstDuel.Value;
+        Assert.StartsWith("levels 1–9 completed", reached);
+        var result = new Explorer(new ExploreOptions { Seed = 3, Steps = 400, StartSave = save, StartSettings = settings, Known = KnownPastTheFirstDuel }).Run();
+        Assert.True(result.Held, $"step {result.Steps}: {result.Broken}\n{string.Join("\n", result.LastActions)}");
+        Assert.True(result.Figures.Duels > 0 || result.Figures.StepsByPanel.ContainsKey("duelPanel"), "the run never reached a duel");
+    }
+
     [Fact]
     public void The_same_seed_replays_the_same_steps()
     {
