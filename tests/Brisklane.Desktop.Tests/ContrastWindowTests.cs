@@ -59,6 +59,49 @@ public class ContrastWindowTests
     }
 }
 
+/// <summary>The hub and the store as a player finds them after three levels: the save made by the bot headlessly, the tutorials marked seen.</summary>
+public class HubContrastWindowTests
+{
+    [WindowTheory]
+    [InlineData("hub", null)]
+    [InlineData("store", "Store")]
+    public void Every_text_on_the_hub_and_the_store_stands_out_from_what_is_behind_it(string screen, string? open)
+    {
+        using var run = new HostRun(keepTestWindow: false);
+        var flags = new List<string>();
+        using (var game = new Bot.HeadlessGame(1, dataFolder: run.DataDir))
+        {
+            game.MarkTutorialsFinished();
+            game.RemoveExtensionOffers();
+            // Three levels won: the store opens after the third.
+            for (int n = 1; n <= 3; n++)
+                using (var level = new Bot.LevelRun(game, new Bot.KitchenBot(Bot.BotSkill.Good, n)))
+                    Assert.True(level.Play(n, 0).Won, $"level {n} was not won");
+            foreach (var scene in Content.ContentLibrary.Load().Tutorials.Scenes)
+                foreach (var seq in scene.Sequences)
+                    if (seq.PlayerPrefKey.Length > 0) flags.Add($"\"{seq.PlayerPrefKey}\": {{\"t\": \"i\", \"v\": 1}}");
+            // Kept in the settings by the level's end, which the headless game holds in memory.
+            flags.Add($"\"{StringsManager.Level1Done}\": {{\"t\": \"i\", \"v\": 1}}");
+        }
+        File.WriteAllText(Path.Combine(run.DataDir, "settings.json"),
+            "{\"WindowX\": {\"t\": \"i\", \"v\": 0}, \"WindowY\": {\"t\": \"i\", \"v\": 0}, \"WindowWidth\": {\"t\": \"i\", \"v\": 1920}, \"WindowHeight\": {\"t\": \"i\", \"v\": 1080}, "
+            + string.Join(", ", flags) + "}");
+        var shot = Path.Combine(run.DataDir, "hub.png");
+        var script = run.HostCommandLine($"--mute --fixed-step --frames 360 --screenshot \"{shot}\" --scene SelectionScreen") + " &\npid=$!\n";
+        // The next level's card opens on arrival: Esc closes it. Then the hub's Store button, bottom left
+        // (a 1920×1080 window: design pixels are window pixels).
+        script += run.WaitForLog("Scene loaded: SelectionScreen") + "sleep 1.5\n" + HostRun.PressKey("Escape") + "sleep 0.8\n";
+        if (open is not null) script += HostRun.Click(198, 1011);
+        var (exit, output) = run.RunScript(script + "wait $pid\n");
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{run.Log}");
+        Assert.Contains("Scene loaded: SelectionScreen", run.Log);
+        var results = ContrastCheck.MeasureAll(shot);
+        Assert.True(results.Count(r => r.found) >= 5, $"too few texts found on the {screen}:\n" + string.Join("\n", results));
+        var failing = results.Where(r => !r.Passes).ToList();
+        Assert.True(failing.Count == 0, $"{screen}: {failing.Count} of {results.Count} texts too faint:\n" + string.Join("\n", failing));
+    }
+}
+
 /// <summary>A theory that needs a virtual X display.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
