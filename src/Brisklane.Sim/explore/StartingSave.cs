@@ -17,6 +17,7 @@ public static class StartingSave
         var player = new CampaignPlayer(BotSkill.Good, seed, _ => { })
         {
             LessonsRun = true,
+            BronzeOnly = true,
             BeforeClose = game =>
             {
                 var dm = DataManager.Instance!;

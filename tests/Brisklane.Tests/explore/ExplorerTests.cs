@@ -15,8 +15,6 @@ public class ExplorerTests
     /// </summary>
     private static readonly string[] Known =
     {
-        // The config version is written but never read back: a restart writes 0 over 1.
-        "ConfigVersion",
         // Level 1 after a restart: seats held with nobody inside.
         "seats are taken by",
         "customers left to come went below 0",
@@ -33,21 +31,25 @@ public class ExplorerTests
         Assert.True(result.Figures.StepsByScene.Count >= 3, "the run never left the menu: " + string.Join(", ", result.Figures.StepsByScene.Keys));
     }
 
-    /// <summary>Faults of today's duels and versus lesson that a start past the first duel meets at once; reported, and counted until mended.</summary>
+    /// <summary>
+    /// What a start past the first duel meets besides: the clock's bound. A stamp found further ahead of
+    /// the clock than one period (a batch, four hours of energy, a day of the ladder) counts from now,
+    /// so a clock once far ahead never locks anything for longer than a period; the price is that a
+    /// clock set back further than a period and later put right pays up to that period once more.
+    /// </summary>
     private static readonly string[] KnownPastTheFirstDuel = Known.Concat(new[]
     {
-        "Chef Duel!", "never started from its card", "A duel spent energy", "Start failed on 'CustomerController'",
-        "failed on 'AICustomerController'", "bakery batches were collected", "daily rewards were claimed", "energy bars came back",
+        "bakery batches were collected", "daily rewards were claimed", "energy bars came back",
     }).ToArray();
 
-    private static readonly Lazy<(byte[] Save, byte[]? Settings, string Reached)> PastTheFirstDuel = new(() => StartingSave.Play(9, 3));
+    private static readonly Lazy<(byte[] Save, byte[]? Settings, string Reached)> PastTheFirstDuel = new(() => StartingSave.Play(10, 3));
 
     [Fact]
     public void A_short_run_from_a_save_played_past_the_first_duel_with_its_lessons_left_keeps_every_other_promise()
     {
         var (save, settings, reached) = PastTheFirstDuel.Value;
-        Assert.StartsWith("levels 1–9 completed", reached);
-        var result = new Explorer(new ExploreOptions { Seed = 3, Steps = 400, StartSave = save, StartSettings = settings, Known = KnownPastTheFirstDuel }).Run();
+        Assert.StartsWith("levels 1–10 completed", reached);
+        var result = new Explorer(new ExploreOptions { Seed = 5, Steps = 400, StartSave = save, StartSettings = settings, Known = KnownPastTheFirstDuel }).Run();
         Assert.True(result.Held, $"step {result.Steps}: {result.Broken}\n{string.Join("\n", result.LastActions)}");
         Assert.True(result.Figures.Duels > 0 || result.Figures.StepsByPanel.ContainsKey("duelPanel"), "the run never reached a duel");
     }
