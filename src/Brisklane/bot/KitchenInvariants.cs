@@ -45,7 +45,8 @@ public static class KitchenInvariants
     private static string? CheckCustomers()
     {
         var c = CustomerController.instance;
-        if (c is null) return null;
+        // A kitchen left behind (its scene unloaded, or its world thrown away) keeps no promise.
+        if (c is null || c.IsDestroyed) return null;
         var inside = c.CustomersInsideList;
         var seats = new HashSet<int>();
         var ids = new HashSet<int>();

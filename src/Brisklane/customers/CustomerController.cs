@@ -166,7 +166,8 @@ public partial class CustomerController : MonoBehaviour
     {
         FreeSeat(c);
         var level = CustomerLevel.Current;
-        level.customerGoneCount -= 1;
+        // Guests still walking out of a level that was left (its state already reset) count nothing.
+        if (level.customerGoneCount > 0) level.customerGoneCount -= 1;
         if (MyConstants.AIPlaying) return;
         if (level.customerGoneCount <= 0 && level.type == MyConstants.CustomerType)
             OnLevelComplete?.Invoke(true, false);

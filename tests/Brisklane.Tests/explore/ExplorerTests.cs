@@ -15,9 +15,9 @@ public class ExplorerTests
     /// </summary>
     private static readonly string[] Known =
     {
-        // Level 1 after a restart: seats held with nobody inside.
+        // Seen only after a kill and restart into level 1: seats held with nobody inside. Suspected to be
+        // process-wide state outliving the thrown-away world (the kill's known limit), not a player's fault.
         "seats are taken by",
-        "customers left to come went below 0",
     };
 
     [Theory]
@@ -80,5 +80,15 @@ public class ExplorerTests
         var result = new Explorer(new ExploreOptions { Seed = 5, Steps = 1500, Known = Known, Plant = plant() }).Run();
         Assert.False(result.Held, fault + " went unnoticed for " + result.Steps + " steps");
         Assert.Contains(promise, result.Broken);
+    }
+
+    /// <summary>Runs in which the explorer found a fault, each replayed to its step: the fault stays mended.</summary>
+    [Theory]
+    [InlineData(8, 823, false)]   // guests walking out of a level left by its pause took its count below 0
+    [InlineData(11, 2212, true)]  // a pause closed over its settings came back under them, its way out covered
+    public void A_run_that_once_broke_a_promise_now_keeps_it(int seed, int steps, bool kills)
+    {
+        var result = new Explorer(new ExploreOptions { Seed = seed, Steps = steps, Kills = kills, Known = KnownPastTheFirstDuel }).Run();
+        Assert.True(result.Held, $"seed {seed}, step {result.Steps}: {result.Broken}\n{string.Join("\n", result.LastActions)}");
     }
 }
