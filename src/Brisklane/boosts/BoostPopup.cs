@@ -183,6 +183,9 @@ public sealed class BoostPopup : MonoBehaviour
         foreach (var combo in FindObjectsOfType<ComboController>()) combo.ComboDuration = MyConstants.easyComboTimerDuration;
     }
 
+    /// <summary>Whether a boost's pop-up is open over the kitchen (its catcher is up).</summary>
+    public bool IsPopupOpen => boosterBackground is not null && boosterBackground.activeSelf;
+
     public void ClosePopup(bool activated)
     {
         if (!activated && currentButton is not null) currentButton.interactable = true;

@@ -18,6 +18,8 @@ public partial class UIHandlerGP
         if (gameObject.scene?.name != scene) return;
         if (MyConstants.AIPlaying) { OnDuelBackKey(); return; }
         if (PausePopupGO is not null && IsPopupShown(PausePopupGO)) { ClosePop(); return; }
+        // A boost's pop-up holds play while it is open: back closes it, as a tap beside it does.
+        if (FindObjectOfType<BoostPopup>() is { IsPopupOpen: true } drawer) { drawer.ClosePopup(false); return; }
         var lm = LevelManager.Instance;
         if (lm.Exists() && lm.decisionState == LevelDecisionState.Playing && !GameManager.isGameFinishOrPause) PauseClick();
     }

@@ -163,9 +163,9 @@ public sealed class BoostDrawerPopupTests : KitchenBoostTest
     private static Boost Entry(BoostName kind) => Named(kind.ToString()).GetComponent<Boost>()!;
 
     [Theory]
-    [InlineData(BoostName.PriceDoubler, 3, "Price Doubler: every dish pays double this shift.\nUses 1 of your 3.")]
-    [InlineData(BoostName.EasyCombo, 1, "Easy Combo: twice as long to chain a combo.\nUses 1 of your 1.")]
-    public void The_pop_up_says_what_it_uses_holds_play_while_open_and_keeps_clear_of_the_guests_orders(BoostName kind, int stock, string words)
+    [InlineData(BoostName.PriceDoubler, 3, "Price Doubler: every dish pays double this shift.\nUses 1 of your 3.", "tap beside")]
+    [InlineData(BoostName.EasyCombo, 1, "Easy Combo: twice as long to chain a combo.\nUses 1 of your 1.", "Esc")]
+    public void The_pop_up_says_what_it_uses_holds_play_while_open_and_keeps_clear_of_the_guests_orders(BoostName kind, int stock, string words, string close)
     {
         BoostStock.SetCount(kind, stock);
         Play(9, 40);
@@ -196,8 +196,11 @@ public sealed class BoostDrawerPopupTests : KitchenBoostTest
             Assert.True(popup.yMax < bar.Y, $"the pop-up reaches {popup.yMax}, over {c.name}'s patience bar at {bar.Y}");
         }
 
-        runner.Tap(Drawer.boosterBackground!);
+        // Closed by a tap beside it, or by back (Esc), which must not be swallowed by the held play.
+        if (close == "Esc") runner.PressKey(Brisklane.Engine.KeyCode.Escape);
+        else runner.Tap(Drawer.boosterBackground!);
         runner.Step();
+        Assert.False(Drawer.IsPopupOpen);
         Assert.False(GameManager.isGameFinishOrPause);
         runner.RunSeconds(2);
         Assert.NotEqual(patience, seated.Where(c => c.Exists()).Select(c => c.patienceBarFG!.fillAmount).ToArray());
