@@ -15,7 +15,7 @@ public partial class UIHandlerGP
     /// <summary>The back key in a kitchen: pause a running level, or close the pause panel.</summary>
     private void OnBackKey(string scene)
     {
-        if (gameObject.scene?.name != scene) return;
+        if (gameObject.scene?.name != scene || !ReferenceEquals(ownWorld, World.Current)) return;
         if (MyConstants.AIPlaying) { OnDuelBackKey(); return; }
         if (PausePopupGO is not null && IsPopupShown(PausePopupGO)) { ClosePop(); return; }
         // A boost's pop-up holds play while it is open: back closes it, as a tap beside it does.

@@ -167,8 +167,12 @@ public partial class UIHandlerGP : MonoBehaviour
         MakeScoreShowsAhead();
     }
 
+    /// <summary>The world this overlay lives in: the back key's event is the process's, and a kitchen of another world (a game left open beside this one) must not answer it.</summary>
+    private World? ownWorld;
+
     protected override void OnEnable()
     {
+        ownWorld = World.Current;
         LevelManager.OnUpdateUI += UpdateTargetUI;
         LevelManager.OnAIUpdateUI += AIUpdateTargetUI;
         LevelManager.OnLevelComplete += UpdateUIOnLevelComplete;

@@ -102,15 +102,15 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.True(runner.RunUntil(() => HeadlessGame.GoalPlayButton() is not null, 5f));
         RingTo(runner, HeadlessGame.GoalPlayButton()!, KeyCode.RightArrow, KeyCode.PadA);
         runner.RunSeconds(1f);
-        var ui = UIHandlerGP.Instance!;
-        var pause = ui.PausePopupGO!;
-        Assert.False(ui.IsPopupShown(pause));
+        // The kitchen's overlay is asked for each time: the one on screen now, not one kept from before.
+        static bool PauseShown() => UIHandlerGP.Instance!.IsPopupShown(UIHandlerGP.Instance.PausePopupGO!);
+        Assert.False(PauseShown());
         runner.PressKey(KeyCode.PadStart);
         runner.RunSeconds(0.5f);
-        Assert.True(ui.IsPopupShown(pause));
+        Assert.True(PauseShown());
         runner.PressKey(KeyCode.Escape);  // the pad's B
         runner.RunSeconds(1f);
-        Assert.False(ui.IsPopupShown(pause));
+        Assert.False(PauseShown());
     }
 
     /// <summary>A press made by a key's tap (at a place or a focused control) rather than by a finger.</summary>
