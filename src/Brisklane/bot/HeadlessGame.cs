@@ -99,12 +99,14 @@ public sealed class HeadlessGame : IDisposable
         for (int i = 0; i < items.Count && i < ladders.Count; i++)
         {
             int top = ladders[i].Upgrade.Count - 1;
-            items[i].CurrentUpgradeLevel = state switch
+            int wanted = state switch
             {
                 UpgradeState.Max => top,
                 UpgradeState.Expected => ExpectedUpgradeLevel(kitchen, ladders[i], level),
                 _ => 0,
             };
+            // Each set writes the save through; a fresh game's items are already at their first level.
+            if (items[i].CurrentUpgradeLevel != wanted) items[i].CurrentUpgradeLevel = wanted;
         }
     }
 
