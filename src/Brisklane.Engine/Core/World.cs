@@ -37,6 +37,14 @@ public sealed partial class World
 
     public bool InFrame { get; private set; }
 
+    /// <summary>
+    /// Whether templates make their spare copies ahead (<see cref="GameObject.PrepareCopies"/>). A window
+    /// keeps them, so no frame of play is the one that makes a copy. A headless run that plays one tier
+    /// and throws its world away turns them off: a copy is made when it is first asked for instead,
+    /// which plays the same, and the spares a tier never asks for are not made at all.
+    /// </summary>
+    public bool MakesCopiesAhead { get; set; } = true;
+
     public World()
     {
         letGoOfCopies = CollectSpares;
