@@ -32,6 +32,10 @@ public sealed partial class World
     private readonly Queue<Action> posted = new();
     private readonly object postedLock = new();
     private Scene? buildingScene;
+    // Set when a behaviour comes alive or is destroyed. Most frames of play do neither, and then the
+    // frame skips the pass that looks for behaviours to start and the sweep of destroyed ones, each a
+    // look at every behaviour of the scene.
+    private bool mayHaveUnstarted = true, behaviourDestroyed;
     private List<Component>? buildBatch;
     private int buildDepth;
 
@@ -155,6 +159,7 @@ public sealed partial class World
     {
         long mark = AllocationLedger.Mark();
         b.onEnableCalled = true;
+        mayHaveUnstarted = true;
         Call(b, "OnEnable", static x => x.OnEnable());
         AllocationLedger.Charge(AllocationLedger.Phase.Wake, b, mark);
     }
@@ -258,14 +263,19 @@ public sealed partial class World
             if (frameBuffer.Length < count) frameBuffer = new Behaviour[Math.Max(count, frameBuffer.Length * 2)];
             behaviours.CopyTo(frameBuffer);
 
-            for (int i = 0; i < count; i++)
+            if (mayHaveUnstarted)
             {
-                var b = frameBuffer[i];
-                if (b.started || !IsLive(b)) continue;
-                b.started = true;
-                mark = AllocationLedger.Mark();
-                Call(b, "Start", static x => x.Start());
-                AllocationLedger.Charge(AllocationLedger.Phase.Start, b, mark);
+                // Cleared first: a behaviour that comes alive during the pass sets it again.
+                mayHaveUnstarted = false;
+                for (int i = 0; i < count; i++)
+                {
+                    var b = frameBuffer[i];
+                    if (b.started || !IsLive(b)) continue;
+                    b.started = true;
+                    mark = AllocationLedger.Mark();
+                    Call(b, "Start", static x => x.Start());
+                    AllocationLedger.Charge(AllocationLedger.Phase.Start, b, mark);
+                }
             }
             for (int i = 0; i < count; i++)
             {
@@ -344,8 +354,11 @@ public sealed partial class World
         }
         for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
         destroyQueue.Clear();
-        int removed = behaviours.RemoveAll(static b => b.IsDestroyed);
-        _ = removed;
+        if (behaviourDestroyed)
+        {
+            behaviourDestroyed = false;
+            behaviours.RemoveAll(static b => b.IsDestroyed);
+        }
         ReleaseSpares();
         Scenes.ProcessPending();
     }
@@ -436,6 +449,7 @@ public sealed partial class World
         if (c.IsDestroyed) return;
         if (c is Behaviour b)
         {
+            behaviourDestroyed = true;
             long mark = AllocationLedger.Mark();
             CallOnDisable(b);
             Sequences.StopAll(b);
