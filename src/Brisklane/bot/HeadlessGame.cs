@@ -99,14 +99,12 @@ public sealed class HeadlessGame : IDisposable
         for (int i = 0; i < items.Count && i < ladders.Count; i++)
         {
             int top = ladders[i].Upgrade.Count - 1;
-            int wanted = state switch
+            items[i].CurrentUpgradeLevel = state switch
             {
                 UpgradeState.Max => top,
                 UpgradeState.Expected => ExpectedUpgradeLevel(kitchen, ladders[i], level),
                 _ => 0,
             };
-            // Each set writes the save through; a fresh game's items are already at their first level.
-            if (items[i].CurrentUpgradeLevel != wanted) items[i].CurrentUpgradeLevel = wanted;
         }
     }
 
