@@ -56,6 +56,37 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void After_quiet_frames_whatever_comes_alive_starts_next_frame_and_whatever_is_destroyed_stops()
+    {
+        var steady = Make("Steady");
+        var off = Make("Off");
+        off.enabled = false;
+        var hidden = Make("Hidden", active: false);
+        var doomed = Make("Doomed");
+        runner.Step(3);
+        journal.Clear();
+
+        // Enabled, activated, and destroyed, all between frames after frames where nothing changed.
+        off.enabled = true;
+        hidden.gameObject.SetActive(true);
+        EngineObject.Destroy(doomed.gameObject);
+        runner.Step();
+        Assert.Equal(new[] { "Off.OnEnable", "Hidden.Awake", "Hidden.OnEnable", "Doomed.OnDisable", "Doomed.OnDestroy",
+            "Off.Start", "Hidden.Start", "Steady.Update", "Off.Update", "Hidden.Update", "Steady.LateUpdate", "Off.LateUpdate", "Hidden.LateUpdate" }, journal);
+
+        // One made during an update, after another quiet frame, starts on the frame after.
+        runner.Step();
+        journal.Clear();
+        Probe? late = null;
+        steady.onUpdate = _ => late ??= Make("Late");
+        runner.Step();
+        runner.Step();
+        Assert.Equal(1, journal.Count(j => j == "Late.Start"));
+        Assert.Equal(1, late!.updates);
+        Assert.DoesNotContain(journal, j => j.StartsWith("Doomed"));
+    }
+
+    [Fact]
     public void Destroy_during_a_frame_disables_and_destroys_at_its_end_with_children()
     {
         var victim = Make("Victim");

@@ -29,6 +29,7 @@ internal static partial class Templates
     {
         if (!template.reuseCopies) throw new InvalidOperationException($"'{template.name}' does not reuse its copies; set reuseCopies first.");
         if (!template.isTemplate) throw new InvalidOperationException($"'{template.name}' is not a template.");
+        if (!World.Current.MakesCopiesAhead) return;
         var spares = template.spareCopies ??= new Stack<CopyRecord>();
         _ = template.CloneName; // made now, not on the first copy taken in play
         var scratch = new CopyScratch();

@@ -26,16 +26,32 @@ public sealed partial class World
     private readonly List<Behaviour> behaviours = new(2048);
     internal readonly List<Camera> cameras = new(2);
     private Behaviour[] frameBuffer = new Behaviour[2048];
+    // The behaviours with an Update or a LateUpdate of their own, in the same order: the frame's passes
+    // walk these instead of every behaviour (most have neither).
+    private readonly List<Behaviour> updaters = new(2048), lateUpdaters = new(512);
+    private Behaviour[] updateBuffer = new Behaviour[2048], lateUpdateBuffer = new Behaviour[512];
     // Sized for a busy frame from the start: growing a list in the middle of play is garbage.
     private readonly List<EngineObject> destroyQueue = new(64);
     private readonly List<(EngineObject obj, double due)> delayedDestroys = new(64);
     private readonly Queue<Action> posted = new();
     private readonly object postedLock = new();
     private Scene? buildingScene;
+    // Set when a behaviour comes alive or is destroyed. Most frames of play do neither, and then the
+    // frame skips the pass that looks for behaviours to start and the sweep of destroyed ones, each a
+    // look at every behaviour of the scene.
+    private bool mayHaveUnstarted = true, behaviourDestroyed;
     private List<Component>? buildBatch;
     private int buildDepth;
 
     public bool InFrame { get; private set; }
+
+    /// <summary>
+    /// Whether templates make their spare copies ahead (<see cref="GameObject.PrepareCopies"/>). A window
+    /// keeps them, so no frame of play is the one that makes a copy. A headless run that plays one tier
+    /// and throws its world away turns them off: a copy is made when it is first asked for instead,
+    /// which plays the same, and the spares a tier never asks for are not made at all.
+    /// </summary>
+    public bool MakesCopiesAhead { get; set; } = true;
 
     public World()
     {
@@ -138,7 +154,14 @@ public sealed partial class World
         if (b.awoken) return;
         b.awoken = true;
         long mark = AllocationLedger.Mark();
-        if (!b.registered) { b.registered = true; b.hooks = FrameHooksOf(b.GetType()); behaviours.Add(b); }
+        if (!b.registered)
+        {
+            b.registered = true;
+            b.hooks = FrameHooksOf(b.GetType());
+            behaviours.Add(b);
+            if ((b.hooks & FrameHooks.Update) != 0) updaters.Add(b);
+            if ((b.hooks & FrameHooks.LateUpdate) != 0) lateUpdaters.Add(b);
+        }
         Call(b, "Awake", static x => x.Awake());
         AllocationLedger.Charge(AllocationLedger.Phase.Wake, b, mark);
     }
@@ -147,6 +170,7 @@ public sealed partial class World
     {
         long mark = AllocationLedger.Mark();
         b.onEnableCalled = true;
+        mayHaveUnstarted = true;
         Call(b, "OnEnable", static x => x.OnEnable());
         AllocationLedger.Charge(AllocationLedger.Phase.Wake, b, mark);
     }
@@ -246,23 +270,31 @@ public sealed partial class World
             try { Input.Dispatch(); }
             catch (Exception e) { ReportFailure(null, "pointer input", e); }
 
-            int count = behaviours.Count;
-            if (frameBuffer.Length < count) frameBuffer = new Behaviour[Math.Max(count, frameBuffer.Length * 2)];
-            behaviours.CopyTo(frameBuffer);
+            // Who runs this frame is fixed as it begins: what is made during it starts and updates next frame.
+            bool starting = mayHaveUnstarted;
+            int count = starting ? Snapshot(behaviours, ref frameBuffer) : 0;
+            int updating = Snapshot(updaters, ref updateBuffer);
+            int lateUpdating = Snapshot(lateUpdaters, ref lateUpdateBuffer);
 
-            for (int i = 0; i < count; i++)
+            if (starting)
             {
-                var b = frameBuffer[i];
-                if (b.started || !IsLive(b)) continue;
-                b.started = true;
-                mark = AllocationLedger.Mark();
-                Call(b, "Start", static x => x.Start());
-                AllocationLedger.Charge(AllocationLedger.Phase.Start, b, mark);
+                // Cleared first: a behaviour that comes alive during the pass sets it again.
+                mayHaveUnstarted = false;
+                for (int i = 0; i < count; i++)
+                {
+                    var b = frameBuffer[i];
+                    if (b.started || !IsLive(b)) continue;
+                    b.started = true;
+                    mark = AllocationLedger.Mark();
+                    Call(b, "Start", static x => x.Start());
+                    AllocationLedger.Charge(AllocationLedger.Phase.Start, b, mark);
+                }
+                Array.Clear(frameBuffer, 0, count);
             }
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < updating; i++)
             {
-                var b = frameBuffer[i];
-                if ((b.hooks & FrameHooks.Update) == 0 || !b.started || !IsLive(b)) continue;
+                var b = updateBuffer[i];
+                if (!b.started || !IsLive(b)) continue;
                 mark = AllocationLedger.Mark();
                 try { b.Update(); }
                 catch (Exception e) { ReportFailure(b, "Update", e); }
@@ -273,21 +305,31 @@ public sealed partial class World
             mark = AllocationLedger.Mark();
             Tweens.Step();
             AllocationLedger.Charge(AllocationLedger.Phase.Tween, typeof(TweenManager), mark);
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < lateUpdating; i++)
             {
-                var b = frameBuffer[i];
-                if ((b.hooks & FrameHooks.LateUpdate) == 0 || !b.started || !IsLive(b)) continue;
+                var b = lateUpdateBuffer[i];
+                if (!b.started || !IsLive(b)) continue;
                 mark = AllocationLedger.Mark();
                 try { b.LateUpdate(); }
                 catch (Exception e) { ReportFailure(b, "LateUpdate", e); }
                 AllocationLedger.Charge(AllocationLedger.Phase.LateUpdate, b, mark);
             }
-            Array.Clear(frameBuffer, 0, count);
+            Array.Clear(updateBuffer, 0, updating);
+            Array.Clear(lateUpdateBuffer, 0, lateUpdating);
             mark = AllocationLedger.Mark();
             EndOfFrame();
             AllocationLedger.Charge(AllocationLedger.Phase.EndOfFrame, typeof(World), mark);
         }
         finally { InFrame = false; }
+    }
+
+    /// <summary>Copies <paramref name="list"/> into <paramref name="buffer"/> (grown when it must be) and gives the count.</summary>
+    private static int Snapshot(List<Behaviour> list, ref Behaviour[] buffer)
+    {
+        int count = list.Count;
+        if (buffer.Length < count) buffer = new Behaviour[Math.Max(count, buffer.Length * 2)];
+        list.CopyTo(buffer);
+        return count;
     }
 
     private static readonly Dictionary<Type, FrameHooks> hooksByType = new();
@@ -336,8 +378,13 @@ public sealed partial class World
         }
         for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
         destroyQueue.Clear();
-        int removed = behaviours.RemoveAll(static b => b.IsDestroyed);
-        _ = removed;
+        if (behaviourDestroyed)
+        {
+            behaviourDestroyed = false;
+            behaviours.RemoveAll(static b => b.IsDestroyed);
+            updaters.RemoveAll(static b => b.IsDestroyed);
+            lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+        }
         ReleaseSpares();
         Scenes.ProcessPending();
     }
@@ -428,6 +475,7 @@ public sealed partial class World
         if (c.IsDestroyed) return;
         if (c is Behaviour b)
         {
+            behaviourDestroyed = true;
             long mark = AllocationLedger.Mark();
             CallOnDisable(b);
             Sequences.StopAll(b);

@@ -38,6 +38,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         this.path = path;
         this.log = log;
         this.rules = rules ?? new Dictionary<string, SettingRule>();
+        values.EnsureCapacity(KeyRoom);
         if (File.Exists(path)) Load(clock);
     }
 
@@ -141,10 +142,14 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         return raw.Length > 40 ? raw[..40] + "…" : raw;
     }
 
-    // Kept between writes: a volume slider being dragged writes on every frame it moves.
-    private readonly MemoryStream buffer = new();
+    // Kept between writes: a volume slider being dragged writes on every frame it moves. Room for the
+    // keys a whole game stores, so a flag set for the first time in play (a hint seen) grows nothing.
+    private const int KeyRoom = 128;
+    private readonly MemoryStream buffer = new(KeyRoom * 64);
     private Utf8JsonWriter? json;
-    private readonly List<string> sortedKeys = new();
+    private readonly List<string> sortedKeys = new(KeyRoom);
+    // Sorting with a comparer object makes a delegate of its Compare on every sort; this one is made once.
+    private static readonly Comparison<string> ordinal = string.CompareOrdinal;
 
     protected override void Changed()
     {
@@ -155,7 +160,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         var w = json;
         sortedKeys.Clear();
         foreach (var k in values.Keys) sortedKeys.Add(k);
-        sortedKeys.Sort(StringComparer.Ordinal);
+        sortedKeys.Sort(ordinal);
         Span<char> number = stackalloc char[32];
         w.WriteStartObject();
         foreach (var k in sortedKeys)

@@ -150,6 +150,8 @@ public sealed class LevelRun : IDisposable
     {
         HeadlessGame.CheckLevel(level, tier);
         using var game = new HeadlessGame(seed, stepSeconds);
+        // One tier in a world thrown away after it: spares would be made for customers and dishes it never asks for.
+        game.World.MakesCopiesAhead = false;
         game.MarkTutorialsFinished();
         game.RemoveExtensionOffers();
         boosts?.KeepOffers(game.Data._MyUserStats);

@@ -24,6 +24,9 @@ public sealed class CustomerOrderData : MonoBehaviour
     /// <summary>Index = level number - 1.</summary>
     public Levels[] levels = Array.Empty<Levels>();
 
+    /// <summary>The kitchens whose orders are in <see cref="levels"/>, when the content's order data made them (null for data put in another way).</summary>
+    internal HashSet<int>? kitchensWithOrders;
+
     /// <summary>The live order data, made (and kept across scenes) when there is none yet.</summary>
     public static CustomerOrderData Ensure()
     {
@@ -37,6 +40,7 @@ public sealed class CustomerOrderData : MonoBehaviour
     public void ReplaceLevels(Levels[] newLevels)
     {
         levels = newLevels;
+        kitchensWithOrders = null;
         OverwritePatience();
     }
 

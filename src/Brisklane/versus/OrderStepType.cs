@@ -21,13 +21,11 @@ public enum OrderStepType
 public static class OrderStepNames
 {
     private static readonly string[] Names = Enum.GetNames<OrderStepType>();
+    // Cut once: the opponent's plans read a step's kind on every pass, many times a second.
+    private static readonly string[] Kinds = Array.ConvertAll(Names, name => name[..^1]);
 
     /// <summary>The name without its last character ("BinCookingItem" for BinCookingItem3).</summary>
-    public static string ParseFromEnd(OrderStepType step)
-    {
-        var name = Names[(int)step];
-        return name[..^1];
-    }
+    public static string ParseFromEnd(OrderStepType step) => Kinds[(int)step];
 
     /// <summary>The last character of the name as a decimal digit.</summary>
     public static int ParseIndex(OrderStepType step) => Names[(int)step][^1] - '0';

@@ -11,43 +11,77 @@ namespace Brisklane.Content;
 /// </summary>
 public static class CustomerOrders
 {
-    /// <summary>The run's order data; made from the content the first time a kitchen needs it.</summary>
-    public static CustomerOrderData Ensure()
+    /// <summary>The run's order data with every kitchen's orders in it; made from the content the first time it is needed.</summary>
+    public static CustomerOrderData Ensure() => Ensure(null);
+
+    /// <summary>
+    /// The run's order data with the orders of <paramref name="kitchen"/>'s levels in it (every
+    /// kitchen's when null). Every level and tier is there from the start, with its patience and
+    /// difficulty; a kitchen's orders and product templates are made when that kitchen is first
+    /// built, since a level only ever reads its own kitchen's, and making all four kitchens' took most
+    /// of the time of opening a kitchen in a fresh game. Order data put in by another scene is left as it is.
+    /// </summary>
+    public static CustomerOrderData Ensure(KitchenContent? kitchen)
     {
-        if (CustomerOrderData.Instance is { } live) return live;
-        var data = new GameObject("CustomerOrderData").AddComponent<CustomerOrderData>();
-        Fill(data, ContentLibrary.Load());
+        var live = CustomerOrderData.Instance;
+        if (live is not null && live.kitchensWithOrders is null) return live;
+        var content = ContentLibrary.Load();
+        var data = live ?? NewData(content);
+        foreach (var k in content.Kitchens)
+            if (kitchen is null || k.Kitchen == kitchen.Kitchen) FillOrders(data, content, k);
         return data;
     }
 
     public static void Fill(CustomerOrderData data, GameContent content)
     {
-        var templates = new Dictionary<(int, string), GameObject>();
-        GameObject Template(KitchenContent kitchen, string key)
+        data.levels = Levels(content);
+        data.kitchensWithOrders = new HashSet<int>();
+        foreach (var k in content.Kitchens) FillOrders(data, content, k);
+    }
+
+    private static CustomerOrderData NewData(GameContent content)
+    {
+        var data = new GameObject("CustomerOrderData").AddComponent<CustomerOrderData>();
+        data.levels = Levels(content);
+        data.kitchensWithOrders = new HashSet<int>();
+        return data;
+    }
+
+    /// <summary>Every level's tiers with their patience and difficulty, their orders still to come.</summary>
+    private static CustomerOrderData.Levels[] Levels(GameContent content) =>
+        content.Levels.Select(level => new CustomerOrderData.Levels
         {
-            if (!templates.TryGetValue((kitchen.Kitchen, key), out var t))
-                templates[(kitchen.Kitchen, key)] = t = ProductTemplate(kitchen, kitchen.Product(key)!);
+            name = $"Level {level.Id}",
+            subLevel = level.Tiers.Select((tier, t) => new CustomerOrderData.SubLevels
+            {
+                name = $"Level {level.Id} tier {t}",
+                customerPatience = tier.CustomerPatience,
+                difficulty = (CustomerOrderData.SubLevels.Difficulty)(int)tier.Difficulty,
+            }).ToArray(),
+        }).ToArray();
+
+    /// <summary>The customers' orders of <paramref name="kitchen"/>'s levels, each product's template made once.</summary>
+    private static void FillOrders(CustomerOrderData data, GameContent content, KitchenContent kitchen)
+    {
+        if (!data.kitchensWithOrders!.Add(kitchen.Kitchen)) return;
+        var templates = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        GameObject Template(string key)
+        {
+            if (!templates.TryGetValue(key, out var t))
+                templates[key] = t = ProductTemplate(kitchen, kitchen.Product(key)!);
             return t;
         }
 
-        data.levels = content.Levels.Select(level =>
+        foreach (var level in content.Levels)
         {
-            var kitchen = content.KitchenOfLevel(level.Id);
-            return new CustomerOrderData.Levels
-            {
-                name = $"Level {level.Id}",
-                subLevel = level.Tiers.Select((tier, t) => new CustomerOrderData.SubLevels
+            if (level.Id < kitchen.FirstLevel || level.Id > kitchen.LastLevel) continue;
+            var tiers = data.levels[level.Id - 1].subLevel;
+            for (int t = 0; t < tiers.Length; t++)
+                tiers[t].customerCount = level.Tiers[t].CustomerCount.Select(order => new CustomerOrderData.CustomerCount
                 {
-                    name = $"Level {level.Id} tier {t}",
-                    customerPatience = tier.CustomerPatience,
-                    difficulty = (CustomerOrderData.SubLevels.Difficulty)(int)tier.Difficulty,
-                    customerCount = tier.CustomerCount.Select(order => new CustomerOrderData.CustomerCount
-                    {
-                        order = order.Select(k => new CustomerOrderData.Orders { item = Template(kitchen, k) }).ToArray(),
-                    }).ToArray(),
-                }).ToArray(),
-            };
-        }).ToArray();
+                    order = order.Select(k => new CustomerOrderData.Orders { item = Template(k) }).ToArray(),
+                }).ToArray();
+        }
     }
 
     /// <summary>

@@ -51,7 +51,7 @@ public abstract class KitchenSceneBuilder : ISceneBuilder
     internal static void BuildCustomers(KitchenContent kitchen, bool forOpponent = false)
     {
         var dining = kitchen.Dining ?? throw new InvalidOperationException($"{kitchen.Name} has no dining look in its content.");
-        CustomerOrders.Ensure();
+        CustomerOrders.Ensure(kitchen);
         new CustomerAreaBuilder
         {
             holderPosition = StationLookMath.V3(dining.CustomersAt),

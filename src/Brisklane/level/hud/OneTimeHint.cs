@@ -6,7 +6,7 @@ namespace Brisklane;
 /// A one-line hint that explains something on screen the first time it happens, then never again
 /// on this device (remembered in the key-value store under <see cref="key"/>).
 /// </summary>
-public sealed class OneTimeHint : MonoBehaviour
+public sealed class OneTimeHint : MonoBehaviour, IMakesRoomAhead
 {
     public const float ShowSeconds = 4.5f;
 
@@ -14,6 +14,11 @@ public sealed class OneTimeHint : MonoBehaviour
     private static WorldBound<OneTimeHint> trash;
 
     public string key = "";
+
+    // The hide handler, made with the hint instead of from the method group on the combo that shows it.
+    [KeptOnReuse] private Action? hide;
+
+    public void MakeRoomAhead() => hide = Hide;
 
     /// <summary>The kitchen's hint for its first combo, or null.</summary>
     public static OneTimeHint? Combo => combo.Get();
@@ -40,8 +45,9 @@ public sealed class OneTimeHint : MonoBehaviour
         if (key.Length == 0 || Services.Store.GetInt(key, 0) == 1) return false;
         Services.Store.SetInt(key, 1);
         gameObject.SetActive(true);
-        CancelInvoke(Hide);
-        Invoke(Hide, ShowSeconds);
+        hide ??= Hide;
+        CancelInvoke(hide);
+        Invoke(hide, ShowSeconds);
         return true;
     }
 
