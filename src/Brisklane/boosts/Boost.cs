@@ -38,6 +38,8 @@ public sealed class Boost : MonoBehaviour
     public Behaviour? activationAnimator;
     public Behaviour? activationSound;
     public GameObject? myTick;
+    /// <summary>A hub selector's cover while the stock is empty: it offers the shop instead of a tick.</summary>
+    public GameObject? emptyGO;
 
     /// <summary>This arming of a selector has been paid; cleared by <see cref="Reset"/>.</summary>
     public bool paid;
@@ -96,6 +98,7 @@ public sealed class Boost : MonoBehaviour
         if (!unlocked)
         {
             if (toggle is not null) toggle.interactable = false;
+            emptyGO?.SetActive(false);
             return;
         }
         boostCount = KindCount;
@@ -103,6 +106,7 @@ public sealed class Boost : MonoBehaviour
         if (isInUI)
         {
             if (toggle is not null) toggle.interactable = boostCount > 0 && !paid;
+            emptyGO?.SetActive(boostCount <= 0 && !paid);
         }
         else Activate();
     }
@@ -120,7 +124,8 @@ public sealed class Boost : MonoBehaviour
             BoostStock.SetArmed(lm, boostName, false);
             return;
         }
-        qtyText?.gameObject.SetActive(false);
+        // A ticked selector keeps its count in sight; the drawer's indicator shows its tick instead.
+        if (!isInUI) qtyText?.gameObject.SetActive(false);
         BoostStock.SetArmed(lm, boostName, true);
     }
 

@@ -20,14 +20,15 @@ public static class BoostHudBuilder
     /// </summary>
     public const float DrawerCentreY = 50f;
     public const float FlyingPictureWorldSize = 1.1f;
+    public const string DazzlerEffectText = "Patience frozen";
 
     public static readonly Dictionary<BoostName, string> Descriptions = new()
     {
-        [BoostName.PriceDoubler] = "Price Doubler: every dish pays double this shift.",
-        [BoostName.InstaCook] = "Insta-Cook: everything cooks in an instant.",
-        [BoostName.BurnProofer] = "Burn-Proofer: nothing burns this shift.",
-        [BoostName.Waiter] = "Waiter: a finished plate serves itself.",
-        [BoostName.EasyCombo] = "Easy Combo: twice as long to chain a combo.",
+        [BoostName.PriceDoubler] = BoostTexts.Described(BoostName.PriceDoubler),
+        [BoostName.InstaCook] = BoostTexts.Described(BoostName.InstaCook),
+        [BoostName.BurnProofer] = BoostTexts.Described(BoostName.BurnProofer),
+        [BoostName.Waiter] = BoostTexts.Described(BoostName.Waiter),
+        [BoostName.EasyCombo] = BoostTexts.Described(BoostName.EasyCombo),
     };
 
     /// <summary>Builds into the overlay's root; <paramref name="ui"/> gives the top bar's counters.</summary>
@@ -157,6 +158,9 @@ public static class BoostHudBuilder
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillOrigin = FillOrigin.Left;
+        // What the bar counts down, said on it while the dazzler works.
+        var says = HudWidgets.Label(bar.transform, "effect", DazzlerEffectText, Vector2.Zero, new Vector2(216, 34), 24, Color.white);
+        says.outlineColor = HudWidgets.Ink;
         bar.gameObject.SetActive(false);
         dazzler.fill = bar;
         var countHolder = HudWidgets.Image(timer, "countHolder", "circle", new Vector2(-115, 0), new Vector2(66, 66), Customer.DazzledColor);

@@ -17,6 +17,11 @@ public sealed class BoostPopup : MonoBehaviour
     public const float SlideSeconds = 0.5f;
     public const float AutoOpenDelaySeconds = 1f;
     public const float ButtonFadeSeconds = 0.4f;
+    /// <summary>
+    /// The highest the activation pop-up's centre goes above the screen's middle (design pixels): its
+    /// top edge then stays under the guests' patience bars, so it never hides an order.
+    /// </summary>
+    public const float HighestPopupCentreY = 60f;
 
     [Serializable]
     public sealed class BoosterType
@@ -42,6 +47,8 @@ public sealed class BoostPopup : MonoBehaviour
     public Boost? currentBoost;
     public Button? currentButton;
 
+    /// <summary>Play was paused by the pop-up (and not by anything else), so its closing resumes it.</summary>
+    private bool pausedPlay;
     private Action<Boost, Button?>? showActivation;
     private Action<Boost>? showLocked;
 
@@ -126,7 +133,8 @@ public sealed class BoostPopup : MonoBehaviour
             return;
         }
         ShowOnly(description?.gameObject, activationButton?.gameObject);
-        if (description is not null) description.text = boosterTypes.Find(t => t.boostName == boost.boostName)?.type ?? "";
+        if (description is not null)
+            description.text = (boosterTypes.Find(t => t.boostName == boost.boostName)?.type ?? "") + "\n" + BoostTexts.Cost(boost.boostCount);
         if (currentButton is not null) currentButton.interactable = true;
         if (button is not null) button.interactable = false;
         currentBoost = boost;
@@ -137,7 +145,13 @@ public sealed class BoostPopup : MonoBehaviour
     {
         if (!IsMine(boost)) return;
         AppearNextTo(boost);
-        if (willBeUnlockedText is not null) willBeUnlockedText.text = "in level " + boost.unlockInLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (willBeUnlockedText is not null)
+        {
+            willBeUnlockedText.text = "in level " + boost.unlockInLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // The caption above names the boost, so the player knows what waits for them.
+            if (willBeUnlockedText.transform.Find("caption")?.gameObject.GetComponent<Text>() is { } caption)
+                caption.text = BoostTexts.Name(boost.boostName) + " unlocks";
+        }
         ShowOnly(willBeUnlockedText?.gameObject);
     }
 
@@ -175,7 +189,30 @@ public sealed class BoostPopup : MonoBehaviour
         currentBoost = null;
         currentButton = null;
         boosterBackground?.SetActive(false);
-        activationPopupHolder?.TweenScale(0f, activationPopupAppearDuration).SetOwner(this);
+        activationPopupHolder?.TweenScale(0f, activationPopupAppearDuration).SetOwner(this).RealTime();
+        ResumePlay();
+    }
+
+    /// <summary>A player reading a boost's pop-up is not cooking: the kitchen waits until it closes.</summary>
+    private void PausePlay()
+    {
+        var lm = LevelManager.Instance;
+        if (pausedPlay || GameManager.isGameFinishOrPause || !lm.Exists() || lm!.decisionState != LevelDecisionState.Playing) return;
+        GameManager.isGameFinishOrPause = true;
+        pausedPlay = true;
+    }
+
+    private void ResumePlay()
+    {
+        if (!pausedPlay) return;
+        pausedPlay = false;
+        var lm = LevelManager.Instance;
+        if (lm.Exists() && lm!.decisionState == LevelDecisionState.Playing) GameManager.isGameFinishOrPause = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (pausedPlay) GameManager.isGameFinishOrPause = false;
     }
 
     /// <summary>Only the entries inside this drawer (an opponent's kitchen has none).</summary>
@@ -184,14 +221,16 @@ public sealed class BoostPopup : MonoBehaviour
     private void AppearNextTo(Boost boost)
     {
         boosterBackground?.SetActive(true);
+        PausePlay();
         var holder = activationPopupHolder;
         if (holder is null) return;
         holder.gameObject.SetActive(true);
         var p = holder.position;
         holder.position = new Vector3(p.X, boost.transform.position.Y, p.Z);
+        if (holder.anchoredPosition.Y > HighestPopupCentreY) holder.anchoredPosition = new Vector2(holder.anchoredPosition.X, HighestPopupCentreY);
         holder.KillTweens();
         holder.localScale = Vector3.Zero;
-        holder.TweenScale(1f, activationPopupAppearDuration).SetOwner(this).OnComplete(AdvanceAfterAppear);
+        holder.TweenScale(1f, activationPopupAppearDuration).SetOwner(this).RealTime().OnComplete(AdvanceAfterAppear);
     }
 
     private static void AdvanceAfterAppear() => TutorialManager.AdvanceIfTagged(DrawerTutorialTag);

@@ -37,6 +37,7 @@ public partial class UIHandlerGP
             int achieved = lm.coins ? lm.temporaryCoins : (lm.dish || lm.likes) ? lm.dishOrLikeCount : 0;
             if (goalsAchievedText is not null) goalsAchievedText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / {1}", achieved, lm.target);
             if (barFillGOLevelFail is not null) barFillGOLevelFail.transform.localScale = new Vector3(FillRatio(achieved, lm.target), 1f, 1f);
+            if (failWordsText is not null) failWordsText.text = FailWords.For(achieved, lm.target);
             Log.Info("Level Complete UIHandlerGP");
             lm.ConsumeEnergy();
             if (goalsConditionIcon is not null) SetConditionIconSprite(goalsConditionIcon);

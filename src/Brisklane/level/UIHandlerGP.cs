@@ -73,6 +73,8 @@ public partial class UIHandlerGP : MonoBehaviour
     public Animator? HappyChefAnimator;
     public GameObject? onCompleteParticles;
     public Text? goalsAchievedText;
+    /// <summary>The failure card's line under its title, worded by how close the player came.</summary>
+    public Text? failWordsText;
     public GameObject? barFillGOLevelFail;
     public Image? goalsConditionIcon;
     public Image? goalsTarget;

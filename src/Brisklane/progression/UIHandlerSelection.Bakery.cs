@@ -42,7 +42,7 @@ public sealed partial class UIHandlerSelection
     public void UpdateCupCakeLockInfo(CupCakeInfo info)
     {
         if (cupCakeLockText is not null)
-            cupCakeLockText.text = string.Format(CultureInfo.InvariantCulture, MyConstants.starKeysText, CurrentCommentCardCount, info.cardsNeeded);
+            cupCakeLockText.text = CurrencyTexts.HaveOf(Currency.BakeryKeys, CurrentCommentCardCount, info.cardsNeeded);
         if (cupCakeLockPopup is not null) MoveIn(cupCakeLockPopup);
     }
 

@@ -11,11 +11,16 @@ public sealed partial class UIHandlerSelection
     public ShopBoostInfo? _ShopBoostInfo;
     public GameObject? boostShopPopup, boostPurchasePopup, boostPurchaseDetailPopup;
     public Text? boostPurchaseLabel, boostPurchaseQtyText, boostPurchasePriceText;
+    /// <summary>The shop confirmation's words (what the bundle holds and costs) and the detailed one's effect line.</summary>
+    public Text? boostPurchaseText, boostPurchaseEffect;
     public Image? boostPurchaseIcon;
     /// <summary>The shop's section tabs and their pages; the boost section is the first.</summary>
     public List<Button> shopTabs = new();
     public GameObject[] boostShopPages = Array.Empty<GameObject>();
     public GameObject? boostOutOfGemsPopup;
+    /// <summary>The lock notice's heading and the line that says what the locked boost will do.</summary>
+    public Text? boostLockTitle, boostLockEffect;
+    public const string LockedTitle = "Locked";
 
     private Action<int>? boostLock;
 
@@ -42,12 +47,22 @@ public sealed partial class UIHandlerSelection
     {
         SoundController.Instance.TapSound();
         MoveInBoostLockInfo(info.BoostUnlockInLevel);
+        NameLockedBoost(info.boostName);
+    }
+
+    /// <summary>The lock notice names the boost that was tapped and what it will do once unlocked.</summary>
+    public void NameLockedBoost(BoostName kind)
+    {
+        if (boostLockTitle is not null) boostLockTitle.text = BoostTexts.Name(kind) + " is locked";
+        if (boostLockEffect is not null) boostLockEffect.text = BoostTexts.Described(kind);
     }
 
     public void ShopBoostClicked(ShopBoostInfo info)
     {
         SoundController.Instance.TapSound();
         _ShopBoostInfo = info;
+        if (boostPurchaseText is not null)
+            boostPurchaseText.text = BoostTexts.Bundle(info.boostName, info.quantity, info.cost) + "\n" + BoostTexts.Described(info.boostName);
         if (boostPurchasePopup is not null) MoveIn(boostPurchasePopup);
     }
 
@@ -56,6 +71,7 @@ public sealed partial class UIHandlerSelection
         SoundController.Instance.TapSound();
         _ShopBoostInfo = info;
         if (boostPurchaseLabel is not null) boostPurchaseLabel.text = info.officalBoostName;
+        if (boostPurchaseEffect is not null) boostPurchaseEffect.text = BoostTexts.Described(info.boostName);
         if (boostPurchaseQtyText is not null) boostPurchaseQtyText.text = info.quantity.ToString(CultureInfo.InvariantCulture) + "x";
         if (boostPurchaseIcon is not null)
         {

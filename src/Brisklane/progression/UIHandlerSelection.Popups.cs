@@ -63,15 +63,21 @@ public sealed partial class UIHandlerSelection
         if (findCardsPanel is not null) MoveIn(findCardsPanel);
     }
 
+    /// <summary>The star card notices' second lines: what opens the gift, and how bakery keys are won.</summary>
+    public Text? starLockHint, starGiftHint;
+
     public void UpdateStarLockInfo(StarInfo info)
     {
         if (starLockText is not null) starLockText.text = string.Format(CultureInfo.InvariantCulture, MyConstants.starUnlockText, info.levelNeeded);
+        // The card asks for two things in turn; both are said at the first tap.
+        if (starLockHint is not null)
+            starLockHint.text = string.Format(CultureInfo.InvariantCulture, "Then its gift opens with {0} bakery keys.", info.cardsNeeded);
         if (starLockPopup is not null) MoveIn(starLockPopup);
     }
 
     public void UpdateStarCardsInfo(StarInfo info)
     {
-        if (starGiftText is not null) starGiftText.text = string.Format(CultureInfo.InvariantCulture, MyConstants.starKeysText, CurrentCommentCardCount, info.cardsNeeded);
+        if (starGiftText is not null) starGiftText.text = CurrencyTexts.HaveOf(Currency.BakeryKeys, CurrentCommentCardCount, info.cardsNeeded);
         if (starGiftPopup is not null) MoveIn(starGiftPopup);
     }
 
@@ -91,6 +97,8 @@ public sealed partial class UIHandlerSelection
     public void MoveInBoostLockInfo(int level)
     {
         if (boostLockText is not null) boostLockText.text = string.Format(CultureInfo.InvariantCulture, "To Unlock, Reach Level {0}", level);
+        if (boostLockTitle is not null) boostLockTitle.text = LockedTitle;
+        if (boostLockEffect is not null) boostLockEffect.text = "";
         if (boostLockPopup is not null) MoveIn(boostLockPopup);
     }
 

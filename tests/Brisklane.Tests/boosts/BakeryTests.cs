@@ -37,7 +37,13 @@ public sealed class BakeryTests : HubTest
         runner.Tap(Bakery.underConstructionBuilding);
         runner.RunSeconds(0.6f);
         Assert.True(Shown(hub.cupCakeLockPopup));
-        Assert.Equal("You Have 5/6 Keys", hub.cupCakeLockText!.text);
+        Assert.Equal("You have 5/6 bakery keys", hub.cupCakeLockText!.text);
+        // How the keys are won, and the key picture explains itself.
+        Assert.Equal(CurrencyTexts.HowToGet(Currency.BakeryKeys), Find("cupCakeLockPopup/hint").GetComponent<Engine.Text>()!.text);
+        runner.Tap(Find("cupCakeLockPopup/bakeryKey"));
+        runner.RunSeconds(0.8f);
+        Assert.Equal(Currency.BakeryKeys, hub.explainedCurrency);
+        Assert.True(Shown(hub.currencyInfoPopup));
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class BoostDrawerTests : KitchenBoostTest
         Play(9, 40);
         int stock = stats.InstaCookBoostCount;
         OpenDrawerAndTap(Entry(BoostName.InstaCook).boostGO!);
-        Assert.Equal("Insta-Cook: everything cooks in an instant.", Drawer.description!.text);
+        Assert.Equal($"Insta-Cook: everything cooks in an instant.\nUses 1 of your {stock}.", Drawer.description!.text);
         Assert.True(Drawer.activationButton!.gameObject.activeSelf);
         Assert.Equal(stock, stats.InstaCookBoostCount);
 
@@ -117,6 +117,7 @@ public sealed class BoostDrawerTests : KitchenBoostTest
         Play(9, 10);
         OpenDrawerAndTap(Entry(BoostName.Waiter).lockGO!);
         Assert.Equal("in level 24", Drawer.willBeUnlockedText!.text);
+        Assert.Equal("Waiter unlocks", Drawer.willBeUnlockedText.transform.Find("caption")!.gameObject.GetComponent<Text>()!.text);
         Assert.False(Drawer.activationButton!.gameObject.activeSelf);
 
         runner.Tap(Drawer.boosterBackground!);
@@ -152,5 +153,53 @@ public sealed class BoostDrawerTests : KitchenBoostTest
         Assert.True(level.isBurnProofer);
         Assert.Equal(stock - 1, stats.BurnProoferBoostCount);
         Assert.DoesNotContain(((MemoryLog)Services.Log).Lines, l => l.level != LogLevel.Info);
+    }
+}
+
+/// <summary>The drawer's pop-up as a player reads it: what the boost costs, play held, the first seat in sight.</summary>
+public sealed class BoostDrawerPopupTests : KitchenBoostTest
+{
+    private static BoostPopup Drawer => EngineObject.FindObjectOfType<BoostPopup>(includeInactive: true)!;
+    private static Boost Entry(BoostName kind) => Named(kind.ToString()).GetComponent<Boost>()!;
+
+    [Theory]
+    [InlineData(BoostName.PriceDoubler, 3, "Price Doubler: every dish pays double this shift.\nUses 1 of your 3.")]
+    [InlineData(BoostName.EasyCombo, 1, "Easy Combo: twice as long to chain a combo.\nUses 1 of your 1.")]
+    public void The_pop_up_says_what_it_uses_holds_play_while_open_and_keeps_clear_of_the_guests_orders(BoostName kind, int stock, string words)
+    {
+        BoostStock.SetCount(kind, stock);
+        Play(9, 40);
+        // Guests seated, their bubbles and patience bars up.
+        runner.RunSeconds(8);
+        var seated = EngineObject.FindObjectsOfType<Customer>().Where(c => c.patienceBarFG is not null && c.patienceBarFG.gameObject.activeInHierarchy).ToList();
+        Assert.NotEmpty(seated);
+        runner.Tap(Named("openButton"));
+        runner.RunSeconds(0.6f);
+        runner.Tap(Entry(kind).boostGO!);
+        runner.RunSeconds(0.4f);
+        Assert.Equal(words, Drawer.description!.text);
+
+        // Play waits while the player reads: the clock and the guests' patience stand still.
+        Assert.True(GameManager.isGameFinishOrPause);
+        var patience = seated.Select(c => c.patienceBarFG!.fillAmount).ToArray();
+        int clock = level.countDown;
+        runner.RunSeconds(3);
+        Assert.Equal(patience, seated.Select(c => c.patienceBarFG!.fillAmount).ToArray());
+        Assert.Equal(clock, level.countDown);
+
+        // The pop-up stays under every guest's patience bar (and so under the order above it).
+        var popup = Drawer.activationPopupHolder!.ScreenRect;
+        foreach (var c in seated)
+        {
+            var bar = Camera.main!.WorldToScreenPoint(c.patienceBarFG!.transform.position);
+            if (bar.X < popup.xMin || bar.X > popup.xMax) continue;
+            Assert.True(popup.yMax < bar.Y, $"the pop-up reaches {popup.yMax}, over {c.name}'s patience bar at {bar.Y}");
+        }
+
+        runner.Tap(Drawer.boosterBackground!);
+        runner.Step();
+        Assert.False(GameManager.isGameFinishOrPause);
+        runner.RunSeconds(2);
+        Assert.NotEqual(patience, seated.Where(c => c.Exists()).Select(c => c.patienceBarFG!.fillAmount).ToArray());
     }
 }

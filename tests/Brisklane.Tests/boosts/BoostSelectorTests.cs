@@ -107,4 +107,48 @@ public sealed class BoostSelectorTests : HubTest
         Assert.False(LevelManager.Instance!.isBurnProofer);
         Assert.Equal("0", s.qtyText!.text);
     }
+
+    private string CardLine => Find("levelPanel/boostInfo").GetComponent<Text>()!.text;
+
+    public static TheoryData<string, BoostName, int, int, string, string?> Choosing => new()
+    {
+        // what is tapped, the boost, its stock, the next level to play; the card's line; the heading of what opens
+        { "tick", BoostName.BurnProofer, 3, 40, "Burn-Proofer: nothing burns this shift. Uses 1 of your 3.", null },
+        { "tick", BoostName.Waiter, 1, 40, "Waiter: a finished plate serves itself. Uses 1 of your 1.", null },
+        { "empty", BoostName.InstaCook, 0, 40, "Insta-Cook: everything cooks in an instant. You have none: tap to buy more in the shop.", "Shop" },
+        { "lock", BoostName.Waiter, 3, 10, "Waiter: a finished plate serves itself.", "Waiter is locked" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choosing))]
+    public void Where_a_boost_is_chosen_the_card_names_it_says_what_it_does_and_what_it_costs(string tap, BoostName kind, int stock, int currentLevelNo, string line, string? opened)
+    {
+        BoostStock.SetCount(kind, stock);
+        OpenCard(currentLevelNo, 1);
+        Assert.Equal(BoostCardInfo.Prompt, CardLine);
+        var s = Selector(kind);
+        Assert.Equal(stock == 0 && tap != "lock", s.emptyGO!.activeSelf);
+        runner.Tap(tap switch { "tick" => s.toggle!.gameObject, "empty" => s.emptyGO!, _ => s.lockGO! });
+        runner.RunSeconds(0.8f);
+        Assert.Equal(line, CardLine);
+        switch (opened)
+        {
+            case null:
+                // Ticked, the count stays in sight: it is what the line counts against.
+                Assert.True(BoostStock.IsArmed(LevelManager.Instance!, kind));
+                Assert.True(s.qtyText!.gameObject.activeInHierarchy);
+                Assert.Equal(stock.ToString(), s.qtyText.text);
+                break;
+            case "Shop":
+                Assert.True(Shown(hub.boostShopPopup));
+                Assert.True(hub.boostShopPages[0].activeSelf);
+                break;
+            default:
+                Assert.True(Shown(hub.boostLockPopup));
+                Assert.Equal(opened, hub.boostLockTitle!.text);
+                Assert.Equal(BoostTexts.Described(kind), hub.boostLockEffect!.text);
+                Assert.Equal($"To Unlock, Reach Level {s.unlockInLevel}", hub.boostLockText!.text);
+                break;
+        }
+    }
 }

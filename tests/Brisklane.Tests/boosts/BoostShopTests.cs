@@ -99,4 +99,32 @@ public sealed class BoostShopTests : HubTest
         Assert.True(Shown(hub.boostLockPopup));
         Assert.Equal($"To Unlock, Reach Level {entry.BoostUnlockInLevel}", hub.boostLockText!.text);
     }
+
+    [Theory]
+    [InlineData(BoostName.Dazzler, "Dazzler: every guest's patience stands still for 10 seconds.", "3 × Dazzler for 12 gems.")]
+    [InlineData(BoostName.SecondChance, "Second Chance: play on once after breaking a rule.", "2 × Second Chance for 15 gems.")]
+    public void Each_entry_says_what_its_boost_does_and_the_question_names_the_boost_its_quantity_and_price(BoostName kind, string described, string bundle)
+    {
+        foreach (var scene in Content.ContentLibrary.Load().Tutorials.Scenes)
+            foreach (var seq in scene.Sequences)
+                if (seq.PlayerPrefKey.Length > 0) Engine.Services.Store.SetInt(seq.PlayerPrefKey, 1);
+        OpenShop(30);
+        var entry = Entry(kind);
+        Assert.Equal(BoostTexts.Effect(kind), entry.transform.Find("BoostPanelGO/effect")!.GetComponent<Engine.Text>()!.text);
+        Assert.Equal(described, BoostTexts.Described(kind));
+
+        runner.Tap(entry.transform.Find("BoostPanelGO/icon")!.gameObject);
+        runner.RunSeconds(1.2f);
+        Assert.True(Shown(hub.boostPurchasePopup));
+        Assert.Equal(bundle + "\n" + described, hub.boostPurchaseText!.text);
+
+        var cancel = Find("boostPurchasePopup/Cancel");
+        runner.Tap(cancel);
+        runner.RunSeconds(1.2f);
+        Assert.False(Shown(hub.boostPurchasePopup));
+        runner.Tap(entry.transform.Find("BoostPanelGO/buyButton")!.gameObject);
+        runner.RunSeconds(0.6f);
+        Assert.True(Shown(hub.boostPurchaseDetailPopup));
+        Assert.Equal(described, hub.boostPurchaseEffect!.text);
+    }
 }

@@ -69,6 +69,9 @@ public sealed class DazzlerAndCupcakeTests : KitchenBoostTest
         Assert.True(first.isCupcakeGiven);
         Assert.True(runner.RunUntil(() => Dazzler.countHolder!.activeSelf, 1.5f), "the sparkle never landed");
         Assert.Equal("10", Dazzler.count!.text);
+        // The bar says what it counts down.
+        Assert.True(Dazzler.fill!.gameObject.activeInHierarchy);
+        Assert.Equal(BoostHudBuilder.DazzlerEffectText, Dazzler.fill.transform.Find("effect")!.gameObject.GetComponent<Text>()!.text);
         Assert.False(first.isCupcakeGiven);
 
         float frozen = second.currentPatience;

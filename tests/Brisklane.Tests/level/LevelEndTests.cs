@@ -211,6 +211,26 @@ public class LevelEndTests : LevelTest
     }
 }
 
+public class FailCardWordsTests : LevelTest
+{
+    [Theory]
+    // coins earned of a 30-coin goal (25 for the close one), rule broken → the failure card's line
+    [InlineData(8, 30, false, FailWords.FarOff)]
+    [InlineData(12, 30, false, FailWords.Halfway)]
+    [InlineData(20, 30, false, FailWords.Nearly)]
+    [InlineData(24, 25, false, FailWords.SoClose)]
+    public void The_failure_card_words_follow_how_close_the_player_came(int earned, int goal, bool ruleBroken, string words)
+    {
+        Play(5, Tier("coins", goal: goal, type: "Customer", countDown: 10, rule: ruleBroken ? "dontBurn" : null));
+        lm.AddCoinTemerorily(earned);
+        lm.LevelComplete(true, ruleBroken);
+        runner.RunSeconds(1);
+        Assert.True(ui.LevelFailPopupGO!.activeInHierarchy);
+        Assert.Equal($"{earned} / {goal}", ui.goalsAchievedText!.text);
+        Assert.Equal(words, ui.failWordsText!.text);
+    }
+}
+
 public class LevelEndBoostTests : LevelTest
 {
     [Fact]

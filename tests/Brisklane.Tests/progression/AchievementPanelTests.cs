@@ -42,7 +42,8 @@ public class AchievementPanelTests : HubTest
 
     [Theory]
     // count, single → level, count left, text, stars, trophy, claim, fully upgraded
-    [InlineData(12, false, 1, 2, "2/50", 1, "ach_trophy_bronze", true, false)]
+    // A reward waiting: the level just reached shows full beside its Claim.
+    [InlineData(12, false, 1, 2, "10/10", 1, "ach_trophy_bronze", true, false)]
     [InlineData(9, false, 0, 9, "9/10", 0, null, false, false)]
     [InlineData(10, true, 3, 0, "100/100", 3, "ach_trophy_gold", true, true)]
     public void Opening_the_panel_gains_at_most_one_level_from_the_tally(int count, bool single, int level, int left, string text, int stars, string? trophy, bool claim, bool fully)
@@ -53,8 +54,47 @@ public class AchievementPanelTests : HubTest
         Assert.Equal((claim, fully), (entry.takeRewardGO!.activeSelf, Saved(1).fullyUpgraded));
         Assert.Equal(trophy is not null, entry.trophyGO!.activeSelf);
         if (trophy is not null) Assert.Equal(trophy, entry.trophyGO.GetComponent<Image>()!.sprite);
-        Assert.Equal(fully ? 1f : Math.Min(1f, left / (float)entry.upgrade[Math.Min(level, 2)].target), entry.barFillamountImg!.fillAmount, 3);
+        Assert.Equal(fully || claim ? 1f : Math.Min(1f, left / (float)entry.upgrade[Math.Min(level, 2)].target), entry.barFillamountImg!.fillAmount, 3);
         Assert.Equal("Win " + text.Split('/')[1] + " " + entry.descriptionHelper, entry.descriptionText!.text);
+    }
+
+    public static TheoryData<int, int, bool, string, string?> FullHouse => new()
+    {
+        // saved count, level, reward waiting → bar text, what the next level pays (null: Claim shown instead)
+        { 1, 0, false, "1/2", "Next pays\n150 coins" },
+        // Two wins reach level 1: its 2/2 stands beside Claim, not the next goal's 0/5.
+        { 2, 0, false, "2/2", null },
+        // A tally past the next goal while the reward waits reads the level reached, never 7/5.
+        { 7, 1, true, "2/2", null },
+        { 3, 1, false, "3/5", "Next pays\n5 gems" },
+        { 60, 3, false, "10/10", AchievementInfo.AllDoneText },
+    };
+
+    [Theory]
+    [MemberData(nameof(FullHouse))]
+    public void A_trophy_reads_its_level_never_past_its_goal_and_says_what_the_next_level_pays(int count, int level, bool waiting, string text, string? pays)
+    {
+        var entry = Prepare(2, count);
+        Saved(2).CurrentAchievementLevel = level;
+        Saved(2).GotReward = waiting;
+        Saved(2).FullyUpgraded = level >= 3;
+        OpenPanel();
+        Assert.Equal(text, entry.targetTxt!.text);
+        Assert.Equal("Win " + text.Split('/')[1] + " shifts after +3 customers", entry.descriptionText!.text);
+        Assert.Equal(pays is null, entry.takeRewardGO!.activeSelf);
+        Assert.Equal(pays is not null, entry.rewardTxt!.gameObject.activeSelf);
+        if (pays is not null) Assert.Equal(pays, entry.rewardTxt.text);
+        var parts = text.Split('/').Select(int.Parse).ToArray();
+        Assert.True(parts[0] <= parts[1]);
+        Assert.Equal(parts[0] / (float)parts[1], entry.barFillamountImg!.fillAmount, 3);
+    }
+
+    [Fact]
+    public void Gearhead_says_it_counts_the_coins_worth_of_upgrades_bought()
+    {
+        OpenHub();
+        OpenPanel();
+        Assert.Equal("Upgrades bought: 1000 coins' worth", Entry(MyConstants.ToughTechie).descriptionText!.text);
     }
 
     [Fact]

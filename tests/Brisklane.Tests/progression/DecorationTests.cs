@@ -59,11 +59,19 @@ public class DecorationTests : HubTest
         Assert.Equal(2, stats.FurnishCoins);
         Assert.True(awning.isFading);
         Assert.All(Decoration.allDecorations, b => Assert.False(b.interactable));
-        Assert.All(new[] { 0, 1, 2 }, i => Assert.Equal("Select", StylePanel(i).selectButton!.transform.Find("Caption")!.gameObject.GetComponent<Text>()!.text));
+        // The free pick says so: free captions, no locks, and what the decoration takes.
+        string Caption(int i) => StylePanel(i).selectButton!.transform.Find("Caption")!.gameObject.GetComponent<Text>()!.text;
+        Assert.All(new[] { 0, 1, 2 }, i => Assert.Equal((DecorationManager.FreeCaption, false), (Caption(i), StylePanel(i).locked!.activeSelf)));
+        Assert.Equal(DecorationManager.FreePickTitle, manager.upgradablePopup.title!.text);
+        Assert.Equal("Your pick is free: the decoration itself takes 1 furnish coin.", manager.upgradablePopup.note!.text);
+        Assert.True(manager.upgradablePopup.note.gameObject.activeInHierarchy);
 
         Tap(StylePanel(1).selectButton);
         Assert.Equal(1, stats.FurnishCoins);
         Assert.False(Saved(1, 0).isLocked);
+        // The pick shows at once, without reopening the popup.
+        Assert.Equal((DecorationManager.PickedCaption, false), (Caption(1), StylePanel(1).locked!.activeSelf));
+        Assert.Equal(DecorationManager.FreeCaption, Caption(0));
         Confirm();
 
         Assert.False(Shown(manager.upgradablePopup.popup));
@@ -78,6 +86,21 @@ public class DecorationTests : HubTest
         Assert.All(Decoration.allDecorations, b => Assert.True(b.interactable));
         Assert.Equal(new[] { "Decoration_Unlocked", "Decoration_Upgraded" }, ((MemoryAnalytics)Services.Analytics).Events.Where(n => n.StartsWith("Decoration_", StringComparison.Ordinal) && n != "Decoration_Clicked"));
         Assert.Empty(Problems);
+    }
+
+    [Fact]
+    public void A_second_free_pick_replaces_the_first_and_confirming_keeps_the_decoration_bought_once()
+    {
+        OpenView(furnishCoins: 2);
+        BuyFirstEntry();
+        Tap(StylePanel(1).selectButton);
+        Tap(StylePanel(2).selectButton);
+        Assert.Equal(1, stats.FurnishCoins);
+        Confirm();
+        Assert.Equal((false, 2), (Saved(1, 0).isLocked, Saved(1, 0).upgrdableSelectedIndex));
+        Assert.Equal((true, false), (Saved(1, 0).upgrdableDecorations[1].isLocked, Saved(1, 0).upgrdableDecorations[2].isLocked));
+        Assert.Equal(1, stats.FurnishCoins);
+        Assert.True(Scene(1, 0).gameObject.activeSelf);
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public class MapTests : HubTest
         runner.Tap(burger.underConstructionGO);
         runner.RunSeconds(1);
         Assert.True(Shown(hub.findCardsPanel));
-        Assert.Equal("You have 9/10 Keys", hub.findCardsText!.text);
+        Assert.Equal("You have 9/10 level keys", hub.findCardsText!.text);
 
         Progress(11);
         OpenHub();
@@ -108,6 +108,7 @@ public class MapTests : HubTest
     [Fact]
     public void Star_cards_locked_and_waiting_for_keys_tell_what_they_need()
     {
+        foreach (var seen in new[] { "tut_hub_versus", "tut_hub_store" }) Services.Store.SetInt(seen, 1);
         Progress(11);
         country.CommentCardCount = 4;
         runner.LoadScene(StringsManager.selectionScene);
@@ -117,11 +118,23 @@ public class MapTests : HubTest
         Assert.True(card.giftGO!.activeSelf);
         runner.Tap(card.giftGO);
         runner.RunSeconds(1);
-        Assert.Equal("You Have 4/5 Keys", hub.starGiftText!.text);
+        Assert.Equal("You have 4/5 bakery keys", hub.starGiftText!.text);
 
         var locked = Card(2);
         Assert.True(locked.lockGO!.activeSelf);
         locked.LockClick();
         Assert.Equal("Complete Level 21 to Unlock", hub.starLockText!.text);
+        // Both needs are said from the first tap, and the gift's key says what it is.
+        Assert.Equal($"Then its gift opens with {locked.cardsNeeded} bakery keys.", hub.starLockHint!.text);
+        Assert.Equal("Win a shift whose level card shows a bakery key.", hub.starGiftHint!.text);
+        hub.MoveOut(hub.starLockPopup!);
+        hub.MoveOut(hub.starGiftPopup!);
+        runner.RunSeconds(1);
+        runner.Tap(card.giftGO);
+        runner.RunSeconds(1);
+        runner.Tap(Find("starGiftPopup/bakeryKey"));
+        runner.RunSeconds(1);
+        Assert.True(Shown(hub.currencyInfoPopup));
+        Assert.Equal(Currency.BakeryKeys, hub.explainedCurrency);
     }
 }

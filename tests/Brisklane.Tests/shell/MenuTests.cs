@@ -232,4 +232,40 @@ public class MenuTests : ShellTest
         runner.Tap(Control("Collect"));
         Assert.False(check.RewardGotPanel.activeSelf);
     }
+
+    [Fact]
+    public void How_to_play_turns_its_illustrated_pages_with_next_and_back_and_the_last_next_closes_it()
+    {
+        var menu = OpenMenu();
+        runner.Tap(Control("Help"));
+        runner.RunSeconds(1);
+        var book = menu.helpPanel!.GetComponent<HowToPlayPages>()!;
+        int Page() => Array.FindIndex(book.pages, p => p.activeSelf);
+        var next = menu.helpPanel.transform.Find("Done")!.gameObject;
+        Assert.Equal(4, book.pages.Length);
+        Assert.Equal((0, false, "1 / 4"), (Page(), book.backButton!.gameObject.activeSelf, book.pageNumber!.text));
+        // Each page shows painted pieces beside its words.
+        foreach (var page in book.pages)
+            Assert.True(page.transform.Find("Pictures")!.Children.Count >= 3, page.name + " has too few pictures");
+
+        for (int p = 1; p < 4; p++)
+        {
+            runner.Tap(next);
+            runner.Step();
+            Assert.Equal(p, Page());
+        }
+        Assert.Equal(HowToPlayPages.LastText, book.nextCaption!.text);
+        runner.Tap(book.backButton.gameObject);
+        runner.Step();
+        Assert.Equal((2, HowToPlayPages.NextText), (Page(), book.nextCaption.text));
+        runner.Tap(next);
+        runner.Tap(next);
+        runner.RunSeconds(1);
+        Assert.False(menu.helpPanel.activeInHierarchy && PopupAnimation.Instance.ShownPopups.Contains(menu.helpPanel));
+
+        // Opened again, it starts at the first page.
+        runner.Tap(Control("Help"));
+        runner.RunSeconds(1);
+        Assert.Equal(0, Page());
+    }
 }

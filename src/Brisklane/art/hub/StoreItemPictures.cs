@@ -7,6 +7,7 @@ namespace Brisklane.Art.Hub;
 /// <summary>
 /// Paints the store's item pictures named in the store content: the item drawn by what its upgrades
 /// change (slots, cooking time or price), in its kitchen's colour, with one pip per upgrade level.
+/// A product is drawn as the piece it prices, on a coin, so no two products of a kitchen look alike.
 /// Items of a kitchen that come out the same (same kind, level and number of levels) share one painting.
 /// </summary>
 public sealed class StoreItemPictures : ISpritePainter
@@ -26,11 +27,12 @@ public sealed class StoreItemPictures : ISpritePainter
                     var colour = Hex(Accent[(store.Kitchen - 1) % Accent.Length]);
                     var type = item.Type;
                     int level = l, levels = item.Upgrade.Count, seed = item.Id;
-                    // Only the product on a coin takes a shade from the item.
-                    var look = (store.Kitchen, type, level, levels, IsProduct(type) ? seed % 3 : 0);
+                    // A product shows its own piece; only the pieces' pictures tell products apart.
+                    string? piece = IsProduct(type) ? PiecePicture(content, store.Kitchen, item.Id) : null;
+                    var look = (store.Kitchen, type, level, levels, IsProduct(type) ? item.Id : 0);
                     if (painted.TryGetValue(look, out var same)) { SpriteCatalog.AddSameAs(sprite, same); continue; }
                     painted[look] = sprite;
-                    SpriteCatalog.Add(sprite, 160, 160, c => Paint(c, type, colour, level, levels, seed));
+                    SpriteCatalog.Add(sprite, 160, 160, c => Paint(c, type, colour, level, levels, seed, piece));
                 }
     }
 
@@ -38,7 +40,30 @@ public sealed class StoreItemPictures : ISpritePainter
 
     private static bool IsProduct(StoreItemType type) => type is not (StoreItemType.Quantity or StoreItemType.QuantityAndTimer);
 
-    private static void Paint(SKCanvas c, StoreItemType type, SKColor colour, int level, int levels, int seed)
+    /// <summary>The picture of the piece whose price the item sets (cooked, when it cooks), or null.</summary>
+    private static string? PiecePicture(GameContent content, int kitchen, int itemId)
+    {
+        if (kitchen < 1 || kitchen > content.Kitchens.Count) return null;
+        var look = content.Kitchens[kitchen - 1].Pieces.FirstOrDefault(p => p.PriceItem == itemId)?.Look;
+        if (look is null) return null;
+        return look.Cooked is { } cooked ? cooked.Replace("{level}", "0", StringComparison.Ordinal) : look.Picture;
+    }
+
+    /// <summary>Paints another sprite's picture into a square of <paramref name="size"/> centred at (cx, cy).</summary>
+    private static bool PaintPiece(SKCanvas c, string sprite, float cx, float cy, float size)
+    {
+        if (!SpriteCatalog.All.TryGetValue(sprite, out var def) || def.Width <= 0 || def.Height <= 0) return false;
+        float scale = size / Math.Max(def.Width, def.Height);
+        c.Save();
+        c.Translate(cx - def.Width * scale / 2, cy - def.Height * scale / 2);
+        c.Scale(scale);
+        c.ClipRect(new SKRect(0, 0, def.Width, def.Height));
+        def.Paint(c);
+        c.Restore();
+        return true;
+    }
+
+    private static void Paint(SKCanvas c, StoreItemType type, SKColor colour, int level, int levels, int seed, string? piece)
     {
         ContactShadow(c, 80, 128, 56, 9);
         switch (type)
@@ -66,7 +91,13 @@ public sealed class StoreItemPictures : ISpritePainter
                     for (int i = 0; i < 2; i++) c.DrawArc(new SKRect(50 + i * 40, 14, 70 + i * 40, 42), 100, 180, false, steam);
                 break;
             default:
-                // The product on a coin: a richer glaze with each level.
+                // The product on a plate with a gold rim, its own colours kept clear of the gold.
+                if (piece is not null)
+                {
+                    using (var dish = Circle(80, 76, 52)) Shape(c, dish, Hex("#FFF6E6"));
+                    using (var rim = Stroke(Hex("#F6C343"), 6)) c.DrawCircle(80, 76, 46, rim);
+                    if (PaintPiece(c, piece, 80, 74, 90)) break;
+                }
                 using (var coin = Circle(80, 76, 50)) Shape(c, coin, Hex("#F6C343"));
                 using (var food = Circle(80, 76, 32)) Shape(c, food, Shade(colour, -0.1f * (seed % 3)));
                 using (var hole = Circle(80, 76, 10)) Shape(c, hole, Hex("#F6C343"), highlight: false);

@@ -23,7 +23,7 @@ public sealed class ArtGalleryScene : ISceneBuilder
     public static readonly string[] IconNames =
     {
         "icon_coin", "icon_gem", "icon_energy", "icon_like", "icon_dish", "icon_clock", "icon_customer",
-        "icon_lock", "icon_tick", "icon_key", "star_gold", "star_silver", "star_bronze", "star_empty",
+        "icon_lock", "icon_tick", "icon_key", "icon_furnish_coin", "icon_bakery_key", "icon_plus", "star_gold", "star_silver", "star_bronze", "star_empty",
         "rule_dontBurn", "rule_dontTrash", "rule_dontLooseCustomer", "ui_pause", "ui_close", "ui_arrow_left", "ui_arrow_right",
     };
 

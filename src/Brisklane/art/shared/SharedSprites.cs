@@ -7,13 +7,19 @@ namespace Brisklane.Art;
 /// The pieces every scene uses. Sprites painted here:
 /// white, particle_dot, circle, ring, ui_panel, ui_panel_dark, ui_button_green, ui_button_blue,
 /// ui_button_orange, ui_button_red, ui_button_grey, icon_coin, icon_gem, icon_energy, icon_like,
-/// icon_dish, icon_clock, icon_customer, icon_lock, icon_tick, icon_key, star_gold, star_silver,
+/// icon_dish, icon_clock, icon_customer, icon_lock, icon_tick, icon_key, icon_furnish_coin, icon_bakery_key, icon_plus, star_gold, star_silver,
 /// star_bronze, star_empty, rule_dontBurn, rule_dontTrash, rule_dontLooseCustomer, ui_pause, ui_settings,
 /// ui_close, ui_arrow_left, ui_arrow_right, ui_bar_back, ui_bar_fill.
 /// </summary>
 public sealed class SharedSprites : ISpritePainter
 {
     public const int IconSize = 128;
+    /// <summary>The furnish coin: a violet coin with an armchair, so it never reads as a key or a gold coin.</summary>
+    public const string FurnishCoinIcon = "icon_furnish_coin";
+    public const string PlusIcon = "icon_plus";
+    /// <summary>The bakery key, won on some shifts: pink, with a cupcake for its bow, unlike the gold level key.</summary>
+    public const string BakeryKeyIcon = "icon_bakery_key";
+    public static readonly SKColor Violet = Hex("#9B6BDE");
 
     public static readonly SKColor Cream = Hex("#FFF6E6");
     public static readonly SKColor Gold = Hex("#F6C343");
@@ -48,6 +54,9 @@ public sealed class SharedSprites : ISpritePainter
         SpriteCatalog.Add("icon_lock", IconSize, IconSize, Lock);
         SpriteCatalog.Add("icon_tick", IconSize, IconSize, Tick);
         SpriteCatalog.Add("icon_key", IconSize, IconSize, Key);
+        SpriteCatalog.Add(FurnishCoinIcon, IconSize, IconSize, FurnishCoin);
+        SpriteCatalog.Add(BakeryKeyIcon, IconSize, IconSize, BakeryKey);
+        SpriteCatalog.Add(PlusIcon, IconSize, IconSize, Plus);
 
         SpriteCatalog.Add("star_gold", IconSize, IconSize, c => StarIcon(c, Hex("#F6C343")));
         SpriteCatalog.Add("star_silver", IconSize, IconSize, c => StarIcon(c, Hex("#C9D1D9")));
@@ -259,6 +268,57 @@ public sealed class SharedSprites : ISpritePainter
         pathBuilder.LineTo(92, 44);
         using var path = pathBuilder.Detach();
         c.DrawPath(path, mark);
+    }
+
+    private static void FurnishCoin(SKCanvas c)
+    {
+        ContactShadow(c, 64, 116, 40, 8);
+        using var disc = Circle(64, 60, 52);
+        Shape(c, disc, Violet);
+        using var ring = Stroke(Shade(Violet, 0.3f), 5);
+        c.DrawCircle(64, 60, 38, ring);
+        // An armchair: back, two arms and the seat.
+        using var chair = new SKPathBuilder();
+        chair.AddRoundRect(new SKRoundRect(new SKRect(44, 38, 84, 62), 8));
+        chair.AddRoundRect(new SKRoundRect(new SKRect(36, 54, 48, 80), 5));
+        chair.AddRoundRect(new SKRoundRect(new SKRect(80, 54, 92, 80), 5));
+        chair.AddRect(new SKRect(46, 62, 82, 76));
+        chair.AddRect(new SKRect(40, 80, 46, 88));
+        chair.AddRect(new SKRect(82, 80, 88, 88));
+        using var path = chair.Detach();
+        using var union = path.Simplify() ?? new SKPath(path);
+        using var mark = Fill(Hex("#F4ECFF"));
+        c.DrawPath(union, mark);
+    }
+
+    private static void BakeryKey(SKCanvas c)
+    {
+        var pink = Hex("#E86FA0");
+        using var keyBuilder = new SKPathBuilder();
+        keyBuilder.AddCircle(40, 64, 28);
+        keyBuilder.AddRect(new SKRect(60, 56, 118, 72));
+        keyBuilder.AddRect(new SKRect(96, 72, 108, 92));
+        keyBuilder.AddRect(new SKRect(80, 72, 90, 86));
+        using var key = keyBuilder.Detach();
+        using var union = key.Simplify() ?? new SKPath(key);
+        Shape(c, union, pink);
+        // A small cupcake in the bow: its cup and its frosting.
+        using var cup = Polygon((28, 66), (52, 66), (48, 82), (32, 82));
+        using (var p = Fill(Hex("#FFF6E6"))) c.DrawPath(cup, p);
+        using var frosting = Fill(Hex("#FFD1E3"));
+        c.DrawCircle(40, 58, 12, frosting);
+        using var cherry = Fill(Hex("#D6304A"));
+        c.DrawCircle(40, 45, 4, cherry);
+    }
+
+    private static void Plus(SKCanvas c)
+    {
+        using var disc = Circle(64, 64, 54);
+        Shape(c, disc, Hex("#5CC15A"));
+        using var mark = Stroke(SKColors.White, 16);
+        mark.StrokeCap = SKStrokeCap.Round;
+        c.DrawLine(64, 36, 64, 92, mark);
+        c.DrawLine(36, 64, 92, 64, mark);
     }
 
     private static void Key(SKCanvas c)

@@ -14,12 +14,14 @@ public static partial class GameplayHudBuilder
     {
         Caption(ui.cupcakeHolder, "Cupcakes");
         Caption(ui.dazzlerHolder, "Dazzlers");
-        // The ring's empty middle names it; the star markers under it count the chain.
+        // A caption under the ring and its star markers names it, as the counters beside it are named:
+        // at a readable size the word is wider than the ring's empty middle.
         var ring = (RectTransform)combo.transform;
-        var label = HudWidgets.Label(ring, "Caption", "COMBO", Vector2.Zero, V(76, 26), 22, HudWidgets.Ink);
+        var label = HudWidgets.Label(ring, "Caption", "Combo", Vector2.Zero, V(170, 36), CaptionSize / ComboWidgetScale, Color.white);
+        label.outlineColor = HudWidgets.Ink;
         var at = (RectTransform)label.transform;
         at.anchorMin = at.anchorMax = Vector2.Zero;
-        at.anchoredPosition = V(ComboWidgetBuilder.RingPixels / 2, ComboWidgetBuilder.MarkerPixels + 12 + ComboWidgetBuilder.RingPixels / 2);
+        at.anchoredPosition = V(ComboWidgetBuilder.RingPixels / 2, -22);
 
         var hint = HudWidgets.Panel(root, "ComboHint", Vector2.Zero, V(1160, 90));
         HudWidgets.Anchor(hint.rectTransform, V(0.5f, 1), V(0, -TopBarHeight - 60));

@@ -19,7 +19,7 @@ public static partial class GameplayHudBuilder
         ui.CardsGOArray = new GameObject?[3];
         ui.CardsGOArray[1] = ResultCard(t, "ResultCard", cardX, "Level complete!", null,
             out ui.CoinsEarnedTextCard2L_S, out ui.ComboEarnedTextCard2L_S, out ui.GemEarnedTextCard2L_S);
-        ui.CardsGOArray[2] = ResultCard(t, "CommentCardResult", cardX, "Level complete!", "A customer left you a comment card!",
+        ui.CardsGOArray[2] = ResultCard(t, "CommentCardResult", cardX, "Level complete!", "A customer left you a bakery key!",
             out ui.CoinsEarnedTextCard3L_S, out ui.ComboEarnedTextCard3L_S, out ui.GemEarnedTextCard3L_S);
 
         // Under the card: the rewarded extras and the way back.
@@ -48,7 +48,7 @@ public static partial class GameplayHudBuilder
         for (int i = 0; i < 3; i++) stars.stars[i] = HudWidgets.Icon(card.transform, "Star" + (i + 1), "star_empty", V(-130 + i * 130, 160), 110);
         if (subtitle is not null)
         {
-            HudWidgets.Icon(card.transform, "Key", "icon_key", V(-330, 70), 80);
+            HudWidgets.Icon(card.transform, "Key", Art.SharedSprites.BakeryKeyIcon, V(-330, 70), 80);
             HudWidgets.Label(card.transform, "Subtitle", subtitle, V(40, 70), V(680, 60), 34, HudWidgets.Accent);
         }
         HudWidgets.Icon(card.transform, "CoinIcon", "icon_coin", V(-200, -10), 100);
@@ -98,7 +98,7 @@ public static partial class GameplayHudBuilder
         ui.LevelFailPopupGO = screen;
         var card = HudWidgets.Panel(screen.transform, "FailCard", V(0, 40), V(860, 680));
         HudWidgets.Label(card.transform, "Title", "Level failed", V(0, 250), V(780, 100), 70, HudWidgets.Ink);
-        HudWidgets.Label(card.transform, "Sub", "So close! Try again.", V(0, 165), V(780, 60), 38, HudWidgets.Ink, bold: false);
+        ui.failWordsText = HudWidgets.Label(card.transform, "Sub", FailWords.SoClose, V(0, 165), V(780, 60), 38, HudWidgets.Ink, bold: false);
         ui.goalsTarget = HudWidgets.Icon(card.transform, "TargetIcon", "icon_coin", V(-300, 40), 100);
         HudWidgets.Bar(card.transform, "GoalBar", V(60, 40), V(520, 50), HudWidgets.BarFill, out var fill);
         ui.barFillGOLevelFail = fill;
@@ -141,12 +141,12 @@ public static partial class GameplayHudBuilder
         result.rewardPanel = reward.gameObject;
         HudWidgets.Icon(reward, "CoinIcon", "icon_coin", V(-420, 20), 64);
         result.coinReward = HudWidgets.Label(reward, "CoinReward", "0", V(-320, 20), V(140, 60), 44, HudWidgets.Ink);
-        HudWidgets.Icon(reward, "FurnishIcon", "icon_key", V(-180, 20), 64);
+        HudWidgets.Icon(reward, "FurnishIcon", Art.SharedSprites.FurnishCoinIcon, V(-180, 20), 64);
         result.furnishCoinReward = HudWidgets.Label(reward, "FurnishReward", "1", V(-100, 20), V(100, 60), 44, HudWidgets.Ink);
         HudWidgets.Label(reward, "TotalsLabel", "Now:", V(90, 20), V(120, 60), 36, HudWidgets.Ink, bold: false);
         HudWidgets.Icon(reward, "TotalCoinIcon", "icon_coin", V(190, 20), 54);
         result.currentTotalCoinText = HudWidgets.Label(reward, "TotalCoins", "0", V(290, 20), V(150, 60), 40, HudWidgets.Ink);
-        HudWidgets.Icon(reward, "TotalFurnishIcon", "icon_key", V(390, 20), 54);
+        HudWidgets.Icon(reward, "TotalFurnishIcon", Art.SharedSprites.FurnishCoinIcon, V(390, 20), 54);
         result.currentTotalFunishCoinText = HudWidgets.Label(reward, "TotalFurnish", "0", V(460, 20), V(90, 60), 40, HudWidgets.Ink);
         reward.gameObject.SetActive(false);
 

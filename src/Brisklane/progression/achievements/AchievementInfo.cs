@@ -32,6 +32,8 @@ public sealed class AchievementInfo : MonoBehaviour
     public string description = "";
     public string descriptionHelper = "";
     public GameObject? takeRewardGO;
+    /// <summary>What the next level pays ("Next pays 5 gems"), in the claim button's place while nothing waits.</summary>
+    public Text? rewardTxt;
     /// <summary>Nothing counts this achievement yet: the entry says so and offers nothing.</summary>
     public bool comingSoon;
 
@@ -88,12 +90,21 @@ public sealed class AchievementInfo : MonoBehaviour
         }
         takeRewardGO?.SetActive(GotReward);
 
-        int shown = FullyUpgraded || level >= upgrade.Length ? upgrade[^1].target : upgrade[level].target;
-        if (barFillamountImg is not null)
-            barFillamountImg.fillAmount = FullyUpgraded ? 1f : Math.Clamp(CurrentCount / (float)shown, 0f, 1f);
-        if (targetTxt is not null)
-            targetTxt.text = FullyUpgraded ? Num(shown) + "/" + Num(shown) : Num(CurrentCount) + "/" + Num(shown);
+        // While a reward waits, the entry shows the level just reached, full, beside its Claim; the
+        // count toward the next level shows once it is claimed. A bar never reads past its goal.
+        int goal = GotReward && level >= 1 ? level - 1 : level;
+        bool done = FullyUpgraded || level >= upgrade.Length;
+        int shown = done || GotReward ? upgrade[Math.Min(goal, upgrade.Length - 1)].target : upgrade[level].target;
+        if (done && !GotReward) shown = upgrade[^1].target;
+        int count = done || GotReward ? shown : Math.Min(CurrentCount, shown);
+        if (barFillamountImg is not null) barFillamountImg.fillAmount = Math.Clamp(count / (float)shown, 0f, 1f);
+        if (targetTxt is not null) targetTxt.text = Num(count) + "/" + Num(shown);
         if (descriptionText is not null) descriptionText.text = description + " " + Num(shown) + " " + descriptionHelper;
+        if (rewardTxt is not null)
+        {
+            rewardTxt.gameObject.SetActive(!GotReward);
+            rewardTxt.text = done ? AllDoneText : "Next pays\n" + RewardWords(upgrade[level]);
+        }
 
         for (int s = 0; s < stars.Length; s++) stars[s].SetActive(s < level);
         trophyGO?.SetActive(level > 0);
@@ -103,6 +114,7 @@ public sealed class AchievementInfo : MonoBehaviour
     private void ShowComingSoon()
     {
         takeRewardGO?.SetActive(false);
+        rewardTxt?.gameObject.SetActive(false);
         if (barFillamountImg is not null) barFillamountImg.fillAmount = 0;
         if (targetTxt is not null) targetTxt.text = "";
         if (descriptionText is not null) descriptionText.text = description;
@@ -136,4 +148,10 @@ public sealed class AchievementInfo : MonoBehaviour
         !comingSoon && (GotReward || (CurrentLevel < MaxLevel && CurrentLevel < upgrade.Length && CurrentCount >= upgrade[CurrentLevel].target));
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    public const string AllDoneText = "All levels\nreached";
+
+    /// <summary>"150 coins", "5 gems".</summary>
+    public static string RewardWords(Upgrade u) =>
+        Num(u.reward) + (u.rewardType == Upgrade.RewardType.Coins ? " coins" : u.reward == 1 ? " gem" : " gems");
 }

@@ -57,12 +57,12 @@ public sealed partial class SelectionSceneBuilder
 
         var title = HubUi.Line(rt, "title", source.Title, 30, new Vector2(-20, 36), new Vector2(300, 40), bold: true);
         title.alignment = TextAnchor.MiddleLeft;
-        info.descriptionText = HubUi.Line(rt, "description", source.Description, 23, new Vector2(-20, 2), new Vector2(300, 34));
+        info.descriptionText = HubUi.Line(rt, "description", source.Description, 23, new Vector2(50, 4), new Vector2(430, 34));
         info.descriptionText.alignment = TextAnchor.MiddleLeft;
 
         var bar = Ui.Image(rt, "bar", DecorationSprites.BarBack);
         bar.type = ImageType.Sliced;
-        Ui.Place(bar.rectTransform, HubUi.Centre, new Vector2(-20, -36), new Vector2(300, 34));
+        Ui.Place(bar.rectTransform, HubUi.Centre, new Vector2(-20, -36), new Vector2(290, 34));
         var fill = Ui.Image(bar.rectTransform, "fill", DecorationSprites.BarFill);
         fill.rectTransform.Stretch();
         fill.type = ImageType.Filled;
@@ -70,8 +70,9 @@ public sealed partial class SelectionSceneBuilder
         fill.fillOrigin = FillOrigin.Left;
         fill.fillAmount = 0;
         info.barFillamountImg = fill;
-        info.targetTxt = HubUi.Bright(bar.rectTransform, "count", "", 24, HubUi.Centre, Vector2.Zero, new Vector2(290, 32));
+        info.targetTxt = HubUi.Bright(bar.rectTransform, "count", "", 24, HubUi.Centre, Vector2.Zero, new Vector2(280, 32));
         info.targetTxt.color = Color.white;
+        info.rewardTxt = HubUi.Line(rt, "reward", "", 21, new Vector2(202, -30), new Vector2(142, 54), bold: true);
 
         var starList = new List<GameObject>();
         for (int s = 0; s < AchievementInfo.MaxLevel; s++)
@@ -80,7 +81,7 @@ public sealed partial class SelectionSceneBuilder
             starList.Add(HubUi.Icon(rt, "star" + s, AchievementStar(s), new Vector2(1, 1), new Vector2(-120 + s * 40, -30), 40).gameObject);
         }
         info.stars = starList.ToArray();
-        info.takeRewardGO = Ui.Button(rt, "claimButton", "Claim", ShellSprites.ButtonGreen, new Vector2(1, 0), new Vector2(-82, 38), new Vector2(140, 64), info.ClaimReward).gameObject;
+        info.takeRewardGO = Ui.Button(rt, "claimButton", "Claim", ShellSprites.ButtonGreen, new Vector2(1, 0), new Vector2(-78, 28), new Vector2(140, 52), info.ClaimReward).gameObject;
         info.takeRewardGO.SetActive(false);
         if (source.ComingSoon) info.descriptionText.fontStyle = FontStyle.Bold;
         return info;

@@ -122,6 +122,27 @@ public sealed partial class DecorationManager
             PopupAnimation.Instance.PopUpMoveIn(popup, new Vector3(at.X > 0 ? -StylePopupSideX : StylePopupSideX, popup.transform.localPosition.Y, 0));
         }
 
+        ShowPanels(decoration, isUnlocking);
+    }
+
+    public const string StylesTitle = "Styles";
+    public const string FreePickTitle = "Pick a free style";
+    public const string FreeCaption = "Free";
+    public const string PickedCaption = "Picked";
+
+    /// <summary>"Your pick is free: the decoration takes 2 furnish coins."</summary>
+    public static string FreePickNote(int price) => string.Format(CultureInfo.InvariantCulture,
+        "Your pick is free: the decoration itself takes {0} furnish {1}.", price, price == 1 ? "coin" : "coins");
+
+    /// <summary>Fills the style panels: what each style costs, or at a free pick which one is picked.</summary>
+    private void ShowPanels(Decoration decoration, bool isUnlocking)
+    {
+        if (upgradablePopup.title is not null) upgradablePopup.title.text = isUnlocking ? FreePickTitle : StylesTitle;
+        if (upgradablePopup.note is not null)
+        {
+            upgradablePopup.note.gameObject.SetActive(isUnlocking);
+            upgradablePopup.note.text = FreePickNote(decoration.FurnishPrice);
+        }
         for (int i = 0; i < upgradablePopup.upgradbles.Count; i++)
         {
             var panel = upgradablePopup.upgradbles[i];
@@ -139,7 +160,9 @@ public sealed partial class DecorationManager
             if (panel.previewButton is not null) panel.previewButton.interactable = false;
             panel.selectButton?.onClick.RemoveAllListeners();
             panel.unlockedButton?.onClick.RemoveAllListeners();
-            if (style.isLocked) SetLockedPanel(panel, style, i, decoration, isUnlocking);
+            SetCaption(panel.selectButton, "Select");
+            if (isUnlocking && i == freePickStyle) SetPickedPanel(panel, i, decoration);
+            else if (style.isLocked) SetLockedPanel(panel, style, i, decoration, isUnlocking);
             else
             {
                 Show(panel.selectButton, true);
@@ -160,12 +183,16 @@ public sealed partial class DecorationManager
         isFirstUnlock = false;
         if (isUnlocking)
         {
+            // Every style is the player's for the taking: no lock, and the button says it is free.
+            panel.locked?.SetActive(false);
             panel.priceHolder?.SetActive(false);
             Show(panel.unlockedButton, false);
             Show(panel.selectButton, true);
+            SetCaption(panel.selectButton, FreeCaption);
             var button = panel.selectButton?.gameObject;
             panel.selectButton?.onClick.AddListener(() => SelectUpgradablesSprite(BuyType.OnFirst, 0, i, true, decoration, button));
-            isFirstUnlock = true;
+            // Until a style is picked, confirming leaves the decoration unbought.
+            isFirstUnlock = freePickStyle < 0;
             return;
         }
         panel.priceHolder?.SetActive(true);
@@ -178,6 +205,23 @@ public sealed partial class DecorationManager
         else if (style.isOnFurnishCoin) { panel.furnishCoin?.SetActive(true); if (panel.furnishCoinText is not null) panel.furnishCoinText.text = "x" + price; buy = BuyType.OnFurnishCoin; }
         if (buy is { } type && panel.unlockedButton is { } buyButton)
             buyButton.onClick.AddListener(() => SelectUpgradablesSprite(type, style.price, i, false, decoration, buyButton.gameObject));
+    }
+
+    /// <summary>The style just picked for free: owned, highlighted; another pick may still replace it.</summary>
+    private void SetPickedPanel(UpgradblePanel panel, int i, Decoration decoration)
+    {
+        panel.locked?.SetActive(false);
+        panel.priceHolder?.SetActive(false);
+        Show(panel.unlockedButton, false);
+        Show(panel.selectButton, true);
+        SetCaption(panel.selectButton, PickedCaption);
+        if (panel.panelImage is not null) panel.panelImage.color = new Color(1f, 0.93f, 0.6f, 1f);
+        panel.selectButton?.onClick.AddListener(() => decoration.SelectUpgradablesSprite(i));
+    }
+
+    private static void SetCaption(Button? button, string caption)
+    {
+        if (button?.transform.Find("Caption")?.gameObject.GetComponent<Text>() is { } text) text.text = caption;
     }
 
     private static void Show(Button? button, bool shown) => button?.gameObject.SetActive(shown);
@@ -229,6 +273,8 @@ public sealed partial class DecorationManager
         if (saved is not null) saved.UpgrdableSelectedIndex = i;
         isFirstUnlock = false;
         decoration.SelectUpgradablesSprite(i);
+        // The panels show the pick at once: no lock left on the style just taken.
+        if (stylePopupOpen && currentDecoration == decoration) ShowPanels(decoration, true);
     }
 
     private static void SetStyleLocked(Decoration decoration, global::Brisklane.UnlockableDecoration? saved, int style, bool locked)

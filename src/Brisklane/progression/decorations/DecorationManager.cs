@@ -36,6 +36,8 @@ public sealed partial class DecorationManager : MonoBehaviour
         public GameObject? popup;
         public string? selectedUpgradblePanelSprite;
         public List<UpgradblePanel> upgradbles = new();
+        /// <summary>The popup's heading and the line under it that says what a free pick takes.</summary>
+        public Text? title, note;
     }
 
     /// <summary>One style's panel in the style popup.</summary>

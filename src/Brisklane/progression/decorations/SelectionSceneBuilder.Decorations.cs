@@ -19,7 +19,7 @@ public sealed partial class SelectionSceneBuilder
     private static void BuildDecorations(RectTransform root, UIHandlerSelection hub, GameContent content)
     {
         hub.outOfCoinsPopup = Notice(root, hub, "outOfCoinsPopup", "Not enough coins", "Win shifts to earn more coins.", "icon_coin");
-        hub.outOfFurnishCoinsPopup = Notice(root, hub, "outOfFurnishCoinsPopup", "Not enough furnish coins", "Win chef duels to earn furnish coins.", "icon_key");
+        hub.outOfFurnishCoinsPopup = Notice(root, hub, "outOfFurnishCoinsPopup", "Not enough furnish coins", "Win chef duels to earn furnish coins.", SharedSprites.FurnishCoinIcon);
 
         var managerGo = new GameObject("DecorationManager");
         var manager = managerGo.AddComponent<DecorationManager>();
@@ -121,7 +121,7 @@ public sealed partial class SelectionSceneBuilder
             var buy = Ui.Button(card.rectTransform, "buyButton", "", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(300, 110), () => { });
             var price = Ui.Rect(buy.transform, "price");
             price.Stretch();
-            HubUi.Icon(price, "icon", "icon_key", HubUi.Centre, new Vector2(-50, 4), 70).color = new Color(0.75f, 0.6f, 1f, 1f);
+            HubUi.Icon(price, "icon", SharedSprites.FurnishCoinIcon, HubUi.Centre, new Vector2(-50, 4), 70);
             var value = HubUi.Bright(price, "value", "x1", 50, HubUi.Centre, new Vector2(40, 4), new Vector2(120, 80));
             value.color = Color.white;
             manager.decorationUnlockables.Add(new DecorationManager.DecorationUnlockable { panel = card.gameObject, preview = preview, discription = text, unlock = buy });
@@ -139,12 +139,13 @@ public sealed partial class SelectionSceneBuilder
         popup.parent!.gameObject.GetComponent<Image>()!.color = Color.clear;
         popup.anchoredPosition = new Vector2(popup.anchoredPosition.X, ViewOffset.Y);
         manager.upgradablePopup.popup = popup.gameObject;
-        HubUi.Heading(popup, "Styles", -60, 52);
+        manager.upgradablePopup.title = HubUi.Heading(popup, DecorationManager.StylesTitle, -60, 52);
+        manager.upgradablePopup.note = HubUi.Line(popup, "note", "", 24, new Vector2(0, 450 - 128), new Vector2(520, 64), bold: true);
         for (int i = 0; i < StylePanels; i++)
         {
             var back = Ui.Image(popup, "style" + i.ToString(CultureInfo.InvariantCulture), Art.Hub.HubSprites.StoreItemBack);
             back.type = ImageType.Sliced;
-            Ui.Place(back.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, -230 - i * 200), new Vector2(520, 186));
+            Ui.Place(back.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, -258 - i * 198), new Vector2(520, 186));
             var preview = HubUi.Icon(back.rectTransform, "preview", null!, new Vector2(0, 0.5f), new Vector2(125, 14), 180);
             preview.rectTransform.sizeDelta = new Vector2(220, 120);
             var previewButton = preview.gameObject.AddComponent<Button>();
@@ -162,7 +163,7 @@ public sealed partial class SelectionSceneBuilder
             };
             (panel.coin, panel.coinText) = PriceRow(price, "coin", "icon_coin", Color.white);
             (panel.diamond, panel.diamondText) = PriceRow(price, "diamond", "icon_gem", Color.white);
-            (panel.furnishCoin, panel.furnishCoinText) = PriceRow(price, "furnishCoin", "icon_key", new Color(0.75f, 0.6f, 1f, 1f));
+            (panel.furnishCoin, panel.furnishCoinText) = PriceRow(price, "furnishCoin", SharedSprites.FurnishCoinIcon, Color.white);
             panel.video = HubUi.Icon(price, "video", "icon_clock", HubUi.Centre, Vector2.Zero, 70).gameObject;
             panel.selectButton = Ui.Button(back.rectTransform, "selectButton", "Select", ShellSprites.ButtonBlue, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(220, 100), () => { });
             manager.upgradablePopup.upgradbles.Add(panel);

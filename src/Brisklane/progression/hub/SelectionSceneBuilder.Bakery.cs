@@ -64,6 +64,7 @@ public sealed partial class SelectionSceneBuilder
 
         hub.cupCakeLockPopup = Notice(root, hub, "cupCakeLockPopup", "Bakery", "", HubSprites.UnderConstruction);
         hub.cupCakeLockText = hub.cupCakeLockPopup.transform.Find("text")!.gameObject.GetComponent<Text>();
+        KeyHint((RectTransform)hub.cupCakeLockPopup.transform, hub);
         // The text is written when the notice opens, with the stock of that moment.
         hub.CupCakeMaxLimitPop = Notice(root, hub, "CupCakeMaxLimitPop", "Tray full", "", "hud_cupcake");
         hub.cupCakeMaxLimitText = hub.CupCakeMaxLimitPop.transform.Find("text")!.gameObject.GetComponent<Text>();
@@ -106,5 +107,14 @@ public sealed partial class SelectionSceneBuilder
         hub.cupCakePriceText.color = Color.white;
         HubUi.Icon((RectTransform)buy.transform, "gem", "icon_gem", new Vector2(1, 0.5f), new Vector2(-40, 2), 54);
         hub.cupCakePriceGroup = buy.gameObject;
+    }
+
+    /// <summary>Under a notice that counts bakery keys: how they are won, and the key itself, which explains itself when tapped.</summary>
+    private static void KeyHint(RectTransform notice, UIHandlerSelection hub)
+    {
+        HubUi.Line(notice, "hint", CurrencyTexts.HowToGet(Currency.BakeryKeys), 34, new Vector2(0, -150), new Vector2(900, 60));
+        var key = HubUi.Icon(notice, "bakeryKey", Art.SharedSprites.BakeryKeyIcon, HubUi.Centre, new Vector2(150, 120), 90);
+        key.raycastTarget = true;
+        key.gameObject.AddComponent<Button>().onClick.AddListener(() => hub.ShowCurrencyInfo(Currency.BakeryKeys));
     }
 }

@@ -24,9 +24,8 @@ public sealed partial class SelectionSceneBuilder
         hub.coinsText = Counter(rt, "coins", "icon_coin", 190, out hub.coinIcon);
         hub.gemsText = Counter(rt, "gems", "icon_gem", 470, out hub.gemIcon);
         hub.cupcakeText = Counter(rt, "cupcakes", "hud_cupcake", 750, out _);
-        hub.furnishCoinsText = Counter(rt, "furnishCoins", "icon_key", 1030, out hub.furnishCoinIcon);
+        hub.furnishCoinsText = Counter(rt, "furnishCoins", SharedSprites.FurnishCoinIcon, 1030, out hub.furnishCoinIcon);
         hub.furnishCoinCounter = hub.furnishCoinsText.transform.parent!.gameObject;
-        hub.furnishCoinIcon.GetComponent<Image>()!.color = new Color(0.75f, 0.6f, 1f, 1f);
 
         // Energy: the bolt, five bars and the countdown.
         var energy = Ui.Image(rt, "energy", HubSprites.CounterBack);

@@ -11,7 +11,7 @@ namespace Brisklane;
 // and the bottom bar's boosts and shop buttons.
 public sealed partial class SelectionSceneBuilder
 {
-    public const float SelectorSize = 96f, SelectorSpacing = 112f, SelectorRowY = -200f;
+    public const float SelectorSize = 96f, SelectorSpacing = 112f, SelectorRowY = -170f, SelectorInfoY = -262f;
 
     private static void BuildBoosts(RectTransform root, UIHandlerSelection hub, GameContent content)
     {
@@ -44,6 +44,8 @@ public sealed partial class SelectionSceneBuilder
         var card = (RectTransform)hub.targetPopup!.transform;
         var row = Ui.Rect(card, "boostSelectors");
         Ui.Place(row, HubUi.Centre, new Vector2(0, SelectorRowY), new Vector2(SelectorSpacing * BoostStock.ArmableKinds, SelectorSize + 10));
+        var info = row.gameObject.AddComponent<BoostCardInfo>();
+        info.line = HubUi.Line(card, "boostInfo", BoostCardInfo.Prompt, 28, new Vector2(0, SelectorInfoY), new Vector2(1080, 52));
         for (int i = 0; i < BoostStock.ArmableKinds; i++)
         {
             var kind = (BoostName)i;
@@ -64,9 +66,24 @@ public sealed partial class SelectionSceneBuilder
             tick.gameObject.SetActive(false);
             toggle.checkmark = tick.gameObject;
             toggle.onValueChanged.AddListener(_ => boost.OnClick());
+            toggle.onValueChanged.AddListener(_ => info.Show(boost));
             boost.toggle = toggle;
             boost.boostGO = icon.gameObject;
             boost.qtyText = HubUi.Bright(icon.rectTransform, "qty", "0", 36, new Vector2(1, 0), new Vector2(-10, 12), new Vector2(50, 46));
+
+            // With none in stock the selector is greyed with a plus: a tap says so and opens the shop.
+            var empty = Ui.Image(rt, "emptyGO", BoostSprites.Icon(kind));
+            empty.rectTransform.Stretch();
+            empty.preserveAspect = true;
+            empty.color = new Color(0.6f, 0.6f, 0.65f, 0.85f);
+            HubUi.Icon(empty.rectTransform, "plus", "icon_plus", new Vector2(1, 0), new Vector2(-14, 14), 48);
+            empty.gameObject.AddComponent<Button>().onClick.AddListener(() =>
+            {
+                info.Show(boost);
+                hub.OnBoostPopClicked();
+            });
+            empty.gameObject.SetActive(false);
+            boost.emptyGO = empty.gameObject;
 
             var lockCover = Ui.Image(rt, "lockGO", BoostSprites.Icon(kind));
             lockCover.rectTransform.Stretch();
@@ -74,7 +91,12 @@ public sealed partial class SelectionSceneBuilder
             lockCover.color = new Color(0.45f, 0.45f, 0.5f, 0.9f);
             HubUi.Icon(lockCover.rectTransform, "lock", "icon_lock", HubUi.Centre, Vector2.Zero, 54);
             int id = boost.id;
-            lockCover.gameObject.AddComponent<Button>().onClick.AddListener(() => boost.OnLockClick(id));
+            lockCover.gameObject.AddComponent<Button>().onClick.AddListener(() =>
+            {
+                info.Show(boost);
+                boost.OnLockClick(id);
+                hub.NameLockedBoost(boost.boostName);
+            });
             boost.lockGO = lockCover.gameObject;
         }
     }
@@ -134,14 +156,17 @@ public sealed partial class SelectionSceneBuilder
         icon.preserveAspect = true;
         icon.gameObject.AddComponent<Button>().onClick.AddListener(() => hub.ShopBoostClicked(info));
         info.qtyText = HubUi.Bright(icon.rectTransform, "qty", "", 34, new Vector2(1, 0), new Vector2(-10, 6), new Vector2(80, 44));
-        var name = HubUi.Bright(panel, "name", content.OfficalBoostName, 34, new Vector2(0, 1), new Vector2(285, -40), new Vector2(270, 50));
+        var name = HubUi.Bright(panel, "name", content.OfficalBoostName, 34, new Vector2(0, 1), new Vector2(285, -32), new Vector2(270, 48));
         name.color = Color.white;
-        info.currentQtyText = HubUi.Bright(panel, "have", "", 26, new Vector2(0, 1), new Vector2(285, -82), new Vector2(270, 40));
+        var effect = HubUi.Line(panel, "effect", BoostTexts.Effect(kind), 24, new Vector2(285, -86), new Vector2(272, 64));
+        effect.rectTransform.anchorMin = effect.rectTransform.anchorMax = new Vector2(0, 1);
+        effect.color = new Color(1f, 0.93f, 0.8f, 1f);
+        info.currentQtyText = HubUi.Bright(panel, "have", "", 24, new Vector2(0, 0), new Vector2(80, 22), new Vector2(150, 34));
         info.currentQtyText.color = new Color(1f, 0.93f, 0.8f, 1f);
-        var buy = Ui.Button(panel, "buyButton", "", ShellSprites.ButtonGreen, new Vector2(0, 0), new Vector2(285, 50), new Vector2(230, 76), () => hub.StoreBoostClickedPopupInfo(info));
-        info.costText = HubUi.Bright((RectTransform)buy.transform, "cost", "", 38, HubUi.Centre, new Vector2(-18, 2), new Vector2(120, 60));
+        var buy = Ui.Button(panel, "buyButton", "", ShellSprites.ButtonGreen, new Vector2(0, 0), new Vector2(285, 40), new Vector2(230, 64), () => hub.StoreBoostClickedPopupInfo(info));
+        info.costText = HubUi.Bright((RectTransform)buy.transform, "cost", "", 36, HubUi.Centre, new Vector2(-18, 2), new Vector2(120, 56));
         info.costText.color = Color.white;
-        HubUi.Icon((RectTransform)buy.transform, "gem", "icon_gem", new Vector2(1, 0.5f), new Vector2(-44, 2), 50);
+        HubUi.Icon((RectTransform)buy.transform, "gem", "icon_gem", new Vector2(1, 0.5f), new Vector2(-44, 2), 46);
         info.BoostPanelGO = panel.gameObject;
 
         var locked = Ui.Rect(back.rectTransform, "LockGO");
@@ -153,9 +178,12 @@ public sealed partial class SelectionSceneBuilder
         var dim = HubUi.Icon(locked, "icon", info.boostIcon, new Vector2(0, 0.5f), new Vector2(80, 10), 120);
         dim.color = new Color(0.45f, 0.45f, 0.5f, 0.9f);
         HubUi.Icon(locked, "lock", "icon_lock", new Vector2(0, 0.5f), new Vector2(80, 10), 60);
-        var lockName = HubUi.Bright(locked, "name", content.OfficalBoostName, 34, new Vector2(0, 1), new Vector2(285, -40), new Vector2(270, 50));
+        var lockName = HubUi.Bright(locked, "name", content.OfficalBoostName, 34, new Vector2(0, 1), new Vector2(285, -32), new Vector2(270, 48));
         lockName.color = new Color(0.8f, 0.8f, 0.85f, 1f);
-        HubUi.Bright(locked, "level", "Level " + content.BoostUnlockInLevel.ToString(CultureInfo.InvariantCulture), 32, new Vector2(0, 0), new Vector2(285, 50), new Vector2(230, 60));
+        var lockedEffect = HubUi.Line(locked, "effect", BoostTexts.Effect(kind), 24, new Vector2(285, -86), new Vector2(272, 64));
+        lockedEffect.rectTransform.anchorMin = lockedEffect.rectTransform.anchorMax = new Vector2(0, 1);
+        lockedEffect.color = new Color(0.8f, 0.8f, 0.85f, 1f);
+        HubUi.Bright(locked, "level", "Level " + content.BoostUnlockInLevel.ToString(CultureInfo.InvariantCulture), 32, new Vector2(0, 0), new Vector2(285, 40), new Vector2(230, 56));
         info.LockGO = locked.gameObject;
     }
 
@@ -165,7 +193,7 @@ public sealed partial class SelectionSceneBuilder
         var panel = HubUi.Popup(root, "boostPurchasePopup", new Vector2(900, 520), null);
         var go = panel.gameObject;
         HubUi.Heading(panel, "Buy this bundle?", -80);
-        HubUi.Line(panel, "text", "Gems are taken at once; the boosts are yours to keep.", 36, new Vector2(0, 20), new Vector2(780, 120));
+        hub.boostPurchaseText = HubUi.Line(panel, "text", "Gems are taken at once; the boosts are yours to keep.", 36, new Vector2(0, 20), new Vector2(780, 140));
         Ui.Button(panel, "Cancel", "Cancel", ShellSprites.ButtonOrange, new Vector2(0.5f, 0f), new Vector2(-200, 90), new Vector2(340, 116), () => hub.MoveOut(go));
         Ui.Button(panel, "Buy", "Buy", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(200, 90), new Vector2(340, 116), hub.BoostPurchaseConfirmationCLick);
         return go;
@@ -181,6 +209,7 @@ public sealed partial class SelectionSceneBuilder
         hub.boostPurchaseIcon = HubUi.Icon(panel, "icon", BoostSprites.Icon(BoostName.Dazzler), HubUi.Centre, new Vector2(-120, 60), 100);
         hub.boostPurchaseIcon.transform.localScale = new Vector3(1.6f, 1.6f, 1);
         hub.boostPurchaseQtyText = HubUi.Line(panel, "qty", "", 64, new Vector2(110, 60), new Vector2(220, 90), bold: true);
+        hub.boostPurchaseEffect = HubUi.Line(panel, "effect", "", 32, new Vector2(0, -70), new Vector2(800, 90));
         Button? buy = null;
         buy = Ui.Button(panel, "Buy", "", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(360, 120), () => hub.StoreBoostPurchaseConfirmationCLick(buy));
         hub.boostPurchasePriceText = HubUi.Bright((RectTransform)buy.transform, "price", "", 50, HubUi.Centre, new Vector2(-24, 2), new Vector2(160, 80));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brisklane.Art;
 using Brisklane.Art.Hub;
 using Brisklane.Art.Shell;
 using Brisklane.Content;
@@ -122,7 +123,7 @@ public sealed partial class SelectionSceneBuilder
         var number = HubUi.Bright(img.rectTransform, "Number", level.ToString(CultureInfo.InvariantCulture), 46, new Vector2(0.5f, 1f), new Vector2(0, -PinSize.Y * 0.4f), new Vector2(96, 60));
         number.color = Color.white;
         var lockIcon = HubUi.Icon(img.rectTransform, "Lock", "icon_lock", new Vector2(0.5f, 1f), new Vector2(40, -PinSize.Y * 0.62f), 50);
-        var card = HubUi.Icon(img.rectTransform, "CommentCard", HubSprites.CommentCard, new Vector2(1f, 1f), new Vector2(-6, -12), 54);
+        var card = HubUi.Icon(img.rectTransform, "CommentCard", SharedSprites.BakeryKeyIcon, new Vector2(1f, 1f), new Vector2(-6, -12), 54);
         card.gameObject.SetActive(false);
 
         var info = img.gameObject.AddComponent<LevelInfo>();

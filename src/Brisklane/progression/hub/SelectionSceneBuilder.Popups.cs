@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brisklane.Art;
 using Brisklane.Art.Hub;
 using Brisklane.Art.Shell;
 using Brisklane.Engine;
@@ -42,7 +43,7 @@ public sealed partial class SelectionSceneBuilder
         hub.noBurnIcon = HubUi.Icon(rules, "dontBurn", "rule_dontBurn", HubUi.Centre, new Vector2(-64, 0), 100).gameObject;
         hub.noLoseCustomerIcon = HubUi.Icon(rules, "dontLooseCustomer", "rule_dontLooseCustomer", HubUi.Centre, new Vector2(62, 0), 100).gameObject;
         hub.noTrashIcon = HubUi.Icon(rules, "dontTrash", "rule_dontTrash", HubUi.Centre, new Vector2(188, 0), 100).gameObject;
-        hub.commentCardImage = HubUi.Icon(popup, "commentCard", HubSprites.CommentCard, HubUi.Centre, new Vector2(-470, -140), 110);
+        hub.commentCardImage = HubUi.Icon(popup, "commentCard", SharedSprites.BakeryKeyIcon, HubUi.Centre, new Vector2(-470, -140), 110);
 
         var job = Ui.Rect(popup, "findAJobPanel");
         Ui.Place(job, HubUi.Centre, new Vector2(270, 40), new Vector2(560, 300));
@@ -62,7 +63,7 @@ public sealed partial class SelectionSceneBuilder
         hub.playButton = Ui.Button(popup, "playButton", "Play", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(220, 100), new Vector2(400, 130), hub.PlayClicked).gameObject;
         Ui.Button(popup, "upgradeButton", "Upgrade", ShellSprites.ButtonOrange, new Vector2(0.5f, 0f), new Vector2(-220, 100), new Vector2(400, 130), hub.UpgradeClicked);
 
-        var cardCaption = HubUi.Line((RectTransform)hub.commentCardImage.transform, "caption", "Key", 30, new Vector2(0, -72), new Vector2(120, 40), bold: true);
+        var cardCaption = HubUi.Line((RectTransform)hub.commentCardImage.transform, "caption", "Bakery key", 26, new Vector2(0, -72), new Vector2(190, 40), bold: true);
         cardCaption.raycastTarget = false;
         foreach (var go in new[] { hub.limitGO, hub.targetGO, hub.FindAJobPanelGO, hub.commentCardImage.gameObject, hub.refusedText.gameObject, hub.lastLevelFailedHelp })
             go!.SetActive(false);
@@ -102,6 +103,10 @@ public sealed partial class SelectionSceneBuilder
         hub.starLockText = hub.starLockPopup.transform.Find("text")!.gameObject.GetComponent<Text>();
         hub.starGiftPopup = Notice(root, hub, "starGiftPopup", "Star card", "", ShellSprites.GiftBox);
         hub.starGiftText = hub.starGiftPopup.transform.Find("text")!.gameObject.GetComponent<Text>();
+        hub.starLockHint = HubUi.Line((RectTransform)hub.starLockPopup.transform, "hint", "", 34, new Vector2(0, -150), new Vector2(900, 60));
+        // The gift opens with bakery keys: how they are won, and the key, which explains itself when tapped.
+        KeyHint((RectTransform)hub.starGiftPopup.transform, hub);
+        hub.starGiftHint = hub.starGiftPopup.transform.Find("hint")!.gameObject.GetComponent<Text>();
 
         var star = HubUi.Popup(root, "starPopup", new Vector2(1000, 700), null);
         hub.starPopup = star.gameObject;
@@ -115,6 +120,8 @@ public sealed partial class SelectionSceneBuilder
 
         hub.boostLockPopup = Notice(root, hub, "boostLockPopup", "Locked", "", "icon_lock");
         hub.boostLockText = hub.boostLockPopup.transform.Find("text")!.gameObject.GetComponent<Text>();
+        hub.boostLockTitle = hub.boostLockPopup.transform.Find("Heading")!.gameObject.GetComponent<Text>();
+        hub.boostLockEffect = HubUi.Line((RectTransform)hub.boostLockPopup.transform, "effect", "", 34, new Vector2(0, -150), new Vector2(900, 60));
         hub.noVideoPanel = Notice(root, hub, "noVideoPanel", "No reward", SponsorBreakAds.NoBreakText, "icon_clock");
         hub.congratulationsPanel = Notice(root, hub, "congratulationsPanel", "Well done!", "Your reward has been added.", "star_gold");
         hub.offlinePopup = Notice(root, hub, "offlinePopup", "No connection", "Check your connection to play against other chefs.", "icon_customer");

@@ -60,9 +60,10 @@ public sealed partial class SelectionSceneBuilder
         HubUi.AtTopLeft(back.rectTransform, 110 + col * 203, 135 + row * 280, EntrySize);
         back.gameObject.AddComponent<Button>();
 
-        var name = HubUi.Line(back.rectTransform, "name", item.Name, 26, new Vector2(0, 96), new Vector2(176, 44), bold: true);
+        // Two lines of room inside the tile's rim, so a long name wraps instead of shrinking.
+        var name = HubUi.Line(back.rectTransform, "name", item.Name, 24, new Vector2(0, 90), new Vector2(160, 64), bold: true);
         name.raycastTarget = false;
-        var picture = HubUi.Icon(back.rectTransform, "picture", item.Upgrade[0].Sprite, HubUi.Centre, new Vector2(0, 8), 140);
+        var picture = HubUi.Icon(back.rectTransform, "picture", item.Upgrade[0].Sprite, HubUi.Centre, new Vector2(0, -2), 118);
         picture.gameObject.SetActive(false);
 
         var price = Ui.Rect(back.rectTransform, "price");

@@ -61,6 +61,7 @@ public sealed partial class SelectionSceneBuilder : ISceneBuilder
         BuildDuelPopup(root, hub);
         BuildBakery(root, hub, content.Progression.Bakery);
         BuildProgression(root, hub, content);
+        BuildCurrencyInfo(root, hub);
         Wire(hub, map);
 
         new GameObject("SelectionManager").AddComponent<SelectionManager>();

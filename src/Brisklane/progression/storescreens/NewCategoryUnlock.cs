@@ -103,7 +103,7 @@ public sealed class NewCategoryUnlock : MonoBehaviour
 
     /// <summary>The keys popup for something that needs <paramref name="needed"/> levels done (the store uses its own count).</summary>
     public void UnderConstructionOnClick(int needed) =>
-        ShowKeysPopup(string.Format(CultureInfo.InvariantCulture, "You have {0}/{1} Keys", currentLevelNo - 1, needed), KeysHint);
+        ShowKeysPopup(CurrencyTexts.HaveOf(Currency.LevelKeys, currentLevelNo - 1, needed), KeysHint);
 
     public const string KeysHint = "Finish levels to unlock it.";
     public const string BeingBuiltHint = "This kitchen is still being built.";

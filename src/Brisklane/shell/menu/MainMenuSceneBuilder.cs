@@ -9,13 +9,6 @@ public sealed partial class MainMenuSceneBuilder : ISceneBuilder
 {
     public string SceneName => StringsManager.mainmenuScene;
 
-    public const string HelpText =
-        "Guests walk in and order from their bubbles.\n" +
-        "Tap the supply bins to cook and build each dish,\n" +
-        "take food off before it burns, then tap a finished plate to serve it.\n" +
-        "Quick serves chain into combos; happy guests tip more.\n" +
-        "Reach the goal before the shift ends to earn coins and stars.";
-
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public void Build(Scene scene)
@@ -86,19 +79,6 @@ public sealed partial class MainMenuSceneBuilder : ISceneBuilder
         VolumeRow.Build(rt, "Sounds", ShellSprites.IconSound, VolumeController.SoundType.SoundEffects, -70);
         Ui.Button(rt, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-70, -70), new Vector2(110, 110), menu.CloseSettings);
         Ui.Button(rt, "Done", "Done", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(380, 120), menu.CloseSettings);
-        return panel.gameObject;
-    }
-
-    private static GameObject Help(RectTransform root, MainMenuController menu)
-    {
-        var panel = Popup(root, "HelpPanel", ShellSprites.PanelLarge, new Vector2(1100, 760));
-        var rt = panel.rectTransform;
-        Heading(rt, "How to play", -90);
-        var text = Ui.Label(rt, "HelpText", HelpText, 38);
-        Ui.Place(text.rectTransform, Centre, new Vector2(0, 20), new Vector2(960, 420));
-        text.color = ShellColors.Ink;
-        Ui.Button(rt, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-70, -70), new Vector2(110, 110), menu.CloseHelp);
-        Ui.Button(rt, "Done", "Got it", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(380, 120), menu.CloseHelp);
         return panel.gameObject;
     }
 

@@ -38,7 +38,7 @@ public sealed partial class SelectionSceneBuilder
         var popup = HubUi.Popup(root, "duelPanel", new Vector2(1300, 860), hub.CloseDuel);
         hub.aiPopup = popup.gameObject;
         hub.aiPopupCloseButton = popup.Find("Close")?.gameObject;
-        HubUi.Heading(popup, "Chef Duel", -40, 80);
+        HubUi.Heading(popup, "Chef Duel", -72, 72);
 
         var match = Ui.Rect(popup, "match");
         Ui.Place(match, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(900, 110));

@@ -1,0 +1,159 @@
+using Brisklane.Bot;
+using Brisklane.Desktop.Rendering;
+using Brisklane.Engine;
+
+namespace Brisklane.Desktop.Tests;
+
+/// <summary>
+/// Every text of every screen, laid out at 1280×720 as the window draws it: none below the smallest
+/// readable size, none spilling out of its box, none running into the edge of the tile or button it
+/// sits on. Each screen is reached as a player reaches it, over a save well into the game.
+/// </summary>
+public class ScreenTextTests : IDisposable
+{
+    private readonly FontSet fonts = new(new MemoryLog());
+    private readonly HeadlessGame game = new(seed: 3);
+    private HeadlessRunner runner => game.Runner;
+
+    public void Dispose()
+    {
+        game.Dispose();
+        fonts.Dispose();
+    }
+
+    /// <summary>The screens and the window heights and text sizes they are checked at.</summary>
+    public static TheoryData<string, float, float> Screens()
+    {
+        var data = new TheoryData<string, float, float>();
+        foreach (var screen in new[]
+                 {
+                     "menu", "hub", "levelCard", "lockedBoost", "store", "boostShop", "buyBundle", "trophies", "daily",
+                     "decorations", "freePick", "bakery", "duel", "help", "currencyInfo", "starCard",
+                     "donut", "burger", "breakfast", "steak", "failCard", "drawerPopup", "duelKitchen", "lesson",
+                 })
+            data.Add(screen, 720f, 1f);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_text_is_readable_and_fits_its_box(string screen, float windowHeight, float textScale)
+    {
+        bool withHidden = Open(screen);
+        var faults = ScreenTexts.Check(fonts, windowHeight, textScale, withHidden);
+        Assert.True(faults.Count == 0, $"{screen}: {faults.Count} texts\n" + string.Join('\n', faults.Distinct()));
+    }
+
+    /// <summary>Brings the screen up; true when the texts of its closed pop-ups are measured too.</summary>
+    private bool Open(string screen)
+    {
+        // The first shift's lesson is met as a new player meets it; every other screen with the lessons seen.
+        if (screen != "lesson") game.MarkTutorialsFinished();
+        var country = game.Data._Worlds._Countries[0];
+        var stats = game.Data._MyUserStats;
+        stats.FurnishCoins = 3;
+        stats.FirstAIWon = true;
+        country.CommentCardCount = 2;
+        Services.Store.SetInt(StringsManager.Level1Done, 1);
+        int level = screen == "lockedBoost" ? 5 : 30;
+        country.CurrentLevelNo = level;
+        for (int l = 1; l < level; l++) country._Levels[l - 1].CurrentTierLevel = 1;
+
+        switch (screen)
+        {
+            case "menu":
+                Load(StringsManager.mainmenuScene);
+                return true;
+            case "help":
+                Load(StringsManager.mainmenuScene);
+                Tap(Find("Help"));
+                return false;
+            case "donut": return Kitchen(5);
+            case "burger": return Kitchen(25);
+            case "breakfast": return Kitchen(45);
+            case "steak": return Kitchen(80);
+            case "lesson":
+                country.CurrentLevelNo = 1;
+                return Kitchen(1);
+            case "duelKitchen":
+                DuelRun.StartDuel(game, 2, DuelBand.Weak);
+                runner.RunSeconds(2);
+                return true;
+            case "drawerPopup":
+                country.CurrentLevelNo = 40;
+                game.StartLevel(9, 0);
+                runner.Tap(HeadlessGame.GoalPlayButton()!);
+                runner.RunSeconds(1.5f);
+                Tap(Find("openButton"));
+                Tap(Find("PriceDoubler").GetComponent<Boost>()!.boostGO!);
+                return false;
+            case "failCard":
+                game.RemoveExtensionOffers();
+                Kitchen(5);
+                runner.Tap(HeadlessGame.GoalPlayButton()!);
+                runner.RunSeconds(200);
+                return false;
+        }
+
+        Load(StringsManager.selectionScene);
+        var hub = UIHandlerSelection.Instance!;
+        switch (screen)
+        {
+            case "hub": return true;
+            case "levelCard": Tap(hub.levelPins[level - 1].gameObject); break;
+            case "lockedBoost":
+                Tap(hub.levelPins[level - 1].gameObject);
+                Tap(hub.targetPopup!.GetComponentsInChildren<Boost>(true).Last().lockGO!);
+                break;
+            case "store": Tap(Find("storeButton")); break;
+            case "boostShop": Tap(Find("boostsSlot")); break;
+            case "buyBundle":
+                Tap(Find("boostsSlot"));
+                Tap(hub.boostShopPopup!.GetComponentsInChildren<ShopBoostInfo>()[0].GetComponentInChildren<Button>()!.gameObject);
+                break;
+            case "trophies": Tap(Find("achievementsSlot")); break;
+            case "daily": Tap(Find("dailyRewardSlot")); break;
+            case "decorations": Tap(Find("decorationButton")); break;
+            case "freePick":
+                Tap(Find("decorationButton"));
+                Tap(Find("unlockButton"));
+                Tap(DecorationManager.Instance!.decorationUnlockables[0].unlock!.gameObject);
+                Assert.True(UIHandlerSelection.IsShown(DecorationManager.Instance.upgradablePopup.popup), "the free pick did not open");
+                break;
+            case "starCard":
+                var card = EngineObject.FindObjectsOfType<StarInfo>()[0];
+                Tap(new[] { card.lockGO, card.giftGO, card.starGO }.First(g => g!.activeInHierarchy)!);
+                break;
+            case "bakery": Tap(Find("bakerySlot")); break;
+            case "currencyInfo": Tap(Find("furnishCoins")); break;
+            case "duel":
+                foreach (var duel in GameObject.Find("levelMap")!.GetComponentsInChildren<AILevel>(true))
+                    if (duel.name == "BurgerRestaurant") { Tap(duel.gameObject); break; }
+                break;
+        }
+        return false;
+    }
+
+    private bool Kitchen(int level)
+    {
+        game.StartLevel(level, 0);
+        runner.RunSeconds(1.5f);
+        return true;
+    }
+
+    private void Load(string scene)
+    {
+        runner.LoadScene(scene);
+        runner.Step(2);
+        runner.RunSeconds(1.5f);
+    }
+
+    private void Tap(GameObject target)
+    {
+        runner.Tap(target);
+        runner.RunSeconds(1.2f);
+    }
+
+    private static GameObject Find(string name) =>
+        GameObject.Find(name) ?? throw new InvalidOperationException($"No object '{name}' on screen.");
+}

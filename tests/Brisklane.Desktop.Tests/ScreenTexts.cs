@@ -1,0 +1,148 @@
+using System.Numerics;
+using Brisklane.Desktop.Rendering;
+using Brisklane.Engine;
+
+namespace Brisklane.Desktop.Tests;
+
+/// <summary>
+/// Lays out every text of the screens loaded now, as the renderer would in a window of a given
+/// height, and tells what a player could not read: a text drawn below the smallest readable size,
+/// lines that spill out of their box, or words that run into the edge of the painted box they sit on.
+/// </summary>
+internal static class ScreenTexts
+{
+    /// <summary>The smallest size a player reads comfortably at arm's length from a laptop screen.</summary>
+    public const int SmallestPixels = 14;
+    /// <summary>Room kept between the ink and the edge of the painted box a text sits on.</summary>
+    public const float EdgeMarginPixels = 6f;
+    /// <summary>Room kept above and below: a line's height already holds some air over and under its letters.</summary>
+    public const float TopMarginPixels = 2f;
+
+    public sealed record Fault(string Where, string Text, string What)
+    {
+        public override string ToString() => $"{Where} \"{Short(Text)}\": {What}";
+        private static string Short(string s) => (s.Length > 40 ? s[..40] + "…" : s).Replace('\n', ' ');
+    }
+
+    /// <param name="windowHeight">The window's height in pixels (the picture keeps 16:9).</param>
+    /// <param name="textScale">A player's text size setting (1: as designed).</param>
+    /// <param name="includeHidden">Also measure texts under closed pop-ups, as they show once opened.</param>
+    public static List<Fault> Check(FontSet fonts, float windowHeight, float textScale = 1f, bool includeHidden = false)
+    {
+        float scale = windowHeight / Screen.height;
+        var faults = new List<Fault>();
+        var layout = new TextLayout();
+        foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>(includeHidden))
+        {
+            if (!includeHidden && !canvas.isActiveAndEnabled) continue;
+            foreach (var text in canvas.GetComponentsInChildren<Text>(includeHidden))
+            {
+                if (string.IsNullOrWhiteSpace(text.text) || text.color.a <= 0f) continue;
+                if (!includeHidden && !Visible(text)) continue;
+                var rt = text.rectTransform;
+                var box = rt.rect;
+                if (box.width <= 0 || box.height <= 0) continue;
+                float drawn = DrawnScale(rt);
+                var sized = new Text { text = text.text, fontSize = text.fontSize * textScale, fontStyle = text.fontStyle, bestFit = text.bestFit, alignment = text.alignment };
+                layout.Build(sized, box.width, box.height, scale, fonts, text.outlineColor.a > 0);
+                string where = PathOf(text.transform);
+
+                float pixels = layout.PixelSize * drawn;
+                if (pixels < SmallestPixels - 0.01f)
+                    faults.Add(new Fault(where, text.text, $"{pixels:0.#} px, below {SmallestPixels} px"));
+
+                float boxW = box.width * scale, boxH = box.height * scale;
+                float inkW = layout.LineWidths.Count == 0 ? 0 : layout.LineWidths.Max();
+                float inkH = layout.Lines.Count * layout.LineHeight;
+                if (inkW > boxW + 0.5f || inkH > boxH + 0.5f)
+                    faults.Add(new Fault(where, text.text, $"clipped: {inkW:0}×{inkH:0} px of ink in a {boxW:0}×{boxH:0} px box"));
+
+                if (PaintedBoxOf(rt) is { } painted && Inside(rt, painted))
+                {
+                    // The ink's reach in the painted box's space, by the text's alignment in its own box.
+                    float inkLeft = text.alignment switch
+                    {
+                        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => box.xMin,
+                        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => box.xMax - inkW / scale,
+                        _ => box.center.X - inkW / scale / 2,
+                    };
+                    var offset = OffsetIn(rt, painted);
+                    float left = inkLeft + offset.X, right = left + inkW / scale;
+                    var edge = painted.rect;
+                    float margin = EdgeMarginPixels / scale;
+                    if (left < edge.xMin + margin || right > edge.xMax - margin)
+                        faults.Add(new Fault(where, text.text, $"touches the sides of {painted.gameObject.name}"));
+                    // Lines are as tall as the font's line height, a little more than the ink: they keep the same room from the rim.
+                    float inkTop = text.alignment switch
+                    {
+                        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => box.yMax,
+                        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => box.yMin + inkH / scale,
+                        _ => box.center.Y + inkH / scale / 2,
+                    } + offset.Y;
+                    float inkBottom = inkTop - inkH / scale;
+                    float topMargin = TopMarginPixels / scale;
+                    if (inkTop > edge.yMax - topMargin || inkBottom < edge.yMin + topMargin)
+                        faults.Add(new Fault(where, text.text, $"touches the top or bottom of {painted.gameObject.name}"));
+                }
+            }
+        }
+        return faults;
+    }
+
+    private static bool Visible(Text text)
+    {
+        if (!text.isActiveAndEnabled) return false;
+        for (var t = text.transform; t is not null; t = t.parent)
+        {
+            if (t.localScale.X == 0 || t.localScale.Y == 0) return false;
+            var g = t.gameObject.GetComponent<CanvasGroup>();
+            if (g is not null && g.enabled && g.alpha <= 0f) return false;
+        }
+        return true;
+    }
+
+    /// <summary>How much the controls above a text scale it; a pop-up shrunk away while closed counts as open.</summary>
+    private static float DrawnScale(Transform t)
+    {
+        float s = 1f;
+        for (var p = t; p is not null; p = p.parent)
+        {
+            float x = MathF.Abs(p.localScale.X);
+            if (x > 0) s *= x;
+        }
+        return s;
+    }
+
+    /// <summary>The nearest control above the text that paints a box (a tile, a button, a panel), if it sits right under it.</summary>
+    private static RectTransform? PaintedBoxOf(RectTransform rt)
+    {
+        if (rt.parent is not RectTransform parent) return null;
+        var img = parent.gameObject.GetComponent<Image>();
+        if (img is null || !img.enabled || img.sprite is null || img.sprite == "white" || img.color.a <= 0.05f || img.preserveAspect) return null;
+        return img.type is ImageType.Sliced or ImageType.Simple ? parent : null;
+    }
+
+    /// <summary>A text whose box's middle lies on the painted box belongs in it; one beside it is a caption under or over it.</summary>
+    private static bool Inside(RectTransform rt, RectTransform painted)
+    {
+        var c = rt.rect.center + OffsetIn(rt, painted);
+        var edge = painted.rect;
+        return c.X >= edge.xMin && c.X <= edge.xMax && c.Y >= edge.yMin && c.Y <= edge.yMax;
+    }
+
+    private static Vector2 OffsetIn(RectTransform rt, RectTransform ancestor)
+    {
+        var p = Vector2.Zero;
+        for (Transform? t = rt; t is not null && t != ancestor; t = t.parent)
+            p += new Vector2(t.localPosition.X, t.localPosition.Y);
+        return p;
+    }
+
+    private static string PathOf(Transform t)
+    {
+        var names = new List<string>();
+        for (var p = t; p is not null && names.Count < 5; p = p.parent) names.Add(p.gameObject.name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+}
