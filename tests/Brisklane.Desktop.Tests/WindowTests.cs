@@ -56,10 +56,10 @@ public class WindowTests
     public void Dragging_the_music_slider_in_the_real_window_moves_it_to_the_finger()
     {
         using var run = new HostRun();
-        // The main menu's Settings button, then its music slider's track (centre 1140, 630; 560 wide).
+        // The main menu's Settings button, then its music slider's track (centre 1140, 810; 560 wide).
         var settings = Window.DesignToWindow(new System.Numerics.Vector2(720, 400));
-        var from = Window.DesignToWindow(new System.Numerics.Vector2(880, 630));
-        var to = Window.DesignToWindow(new System.Numerics.Vector2(1400, 630));
+        var from = Window.DesignToWindow(new System.Numerics.Vector2(880, 540 + SettingsEntries.MusicY));
+        var to = Window.DesignToWindow(new System.Numerics.Vector2(1400, 540 + SettingsEntries.MusicY));
         var drag = "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\n"
                  + $"xdotool mousemove --window \"$wid\" {(int)from.X} {(int)from.Y}\nsleep 0.2\nxdotool mousedown 1\nsleep 0.2\n"
                  + $"for x in $(seq {(int)from.X} 20 {(int)to.X}); do xdotool mousemove --window \"$wid\" $x {(int)to.Y}; sleep 0.03; done\n"

@@ -13,7 +13,7 @@ namespace Brisklane.Desktop.Host;
 
 /// <summary>
 /// The game window: one engine frame per MonoGame update, then the draw. F11 toggles full screen,
-/// Esc is passed to the game (back / pause), F12 saves a screenshot in the data folder.
+/// other keys, the mouse, touches and a pad go to the game (Esc is back / pause), F12 saves a screenshot in the data folder.
 /// Minimising suspends the frame loop and tells the game it left the foreground; losing focus
 /// only pauses the sound and tells the game about the focus.
 /// </summary>
@@ -29,7 +29,7 @@ public sealed partial class BrisklaneGame : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly KeyPresses keys = new();
     private readonly MouseWheel wheel = new();
-    private readonly FramePacer pacer;
+    private FramePacer pacer;
     private readonly PointerCursor cursor = new();
 
     private SceneRenderer? renderer;
@@ -60,10 +60,14 @@ public sealed partial class BrisklaneGame : Game
         ChooseFirstWindow();
         pacer = ChooseFramePacer();
         StartFirstAtlas();
-        foreground = new ForegroundTracker(world.RaiseApplicationPause, world.RaiseApplicationFocus, paused => audio.SetPaused(paused));
+        foreground = new ForegroundTracker(world.RaiseApplicationPause, world.RaiseApplicationFocus, paused => audio.SetPaused(paused))
+        {
+            MuteWhenAway = () => PlayerSettings.IsOn(PlayerSettings.MuteInBackground),
+        };
         Window.Title = GameInfo.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        StartInput();
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
@@ -85,6 +89,8 @@ public sealed partial class BrisklaneGame : Game
         if (options.Mute) log.Info("Sound is off (--mute).");
         AudioSource.Output = audio;
         GameBootstrap.OnQuitRequested += OnQuitRequested;
+        PlayerSettings.OnChanged += OnSettingChanged;
+        PlayerSettings.OnWindowSizeReset += ResetWindowSize;
         if (!StartBot()) GameBootstrap.Start(world, firstScene);
     }
 
@@ -94,17 +100,7 @@ public sealed partial class BrisklaneGame : Game
         if (CheckMinimised()) return;
         WatchWindow();
 
-        keys.Update(Keyboard.GetState());
-        if (keys.Pressed(Keys.F11)) ToggleFullScreen();
-        if (keys.Pressed(Keys.F12)) screenshotRequested = true;
-        if (keys.Pressed(Keys.Escape)) world.Input.PressKey(KeyCode.Escape);
-        if (keys.Pressed(Keys.Space)) world.Input.PressKey(KeyCode.Space);
-        if (keys.Pressed(Keys.Enter)) world.Input.PressKey(KeyCode.Return);
-        if (keys.Pressed(Keys.Back)) world.Input.PressKey(KeyCode.Backspace);
-        var mouse = Mouse.GetState();
-        MousePointer.Feed(world, mouse, renderer!.Letterbox);
-        wheel.Feed(world, mouse, renderer.Letterbox);
-        cursor.Update(world, mouse, renderer.Letterbox);
+        ReadInput();
 
         float dt = options.FixedStep ? (float)FixedStepSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
         bot?.BeforeFrame(world);
@@ -149,7 +145,11 @@ public sealed partial class BrisklaneGame : Game
         }
         if (last)
         {
-            if (options.Screenshot is not null) SaveScreenshot(Path.GetFullPath(options.Screenshot));
+            if (options.Screenshot is not null)
+            {
+                SaveScreenshot(Path.GetFullPath(options.Screenshot));
+                TextReport.Write(world, renderer.Letterbox, TextReport.PathFor(Path.GetFullPath(options.Screenshot)));
+            }
             Exit();
         }
         base.Draw(gameTime);
@@ -186,6 +186,9 @@ public sealed partial class BrisklaneGame : Game
     protected override void UnloadContent()
     {
         GameBootstrap.OnQuitRequested -= OnQuitRequested;
+        PlayerSettings.OnChanged -= OnSettingChanged;
+        PlayerSettings.OnWindowSizeReset -= ResetWindowSize;
+        eventWatch?.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         (audio as IDisposable)?.Dispose();

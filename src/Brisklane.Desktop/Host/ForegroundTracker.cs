@@ -8,6 +8,9 @@ namespace Brisklane.Desktop.Host;
 /// </summary>
 public sealed class ForegroundTracker(Action<bool> applicationPause, Action<bool> applicationFocus, Action<bool> soundPaused)
 {
+    /// <summary>Whether the sound stops while the window is not in front (the player may keep it playing); minimising always stops it.</summary>
+    public Func<bool> MuteWhenAway { get; init; } = static () => true;
+
     private bool minimised;
     private bool? focused;
 
@@ -19,7 +22,7 @@ public sealed class ForegroundTracker(Action<bool> applicationPause, Action<bool
         if (isMinimised != minimised)
         {
             minimised = isMinimised;
-            soundPaused(minimised || focused == false);
+            soundPaused(minimised || focused == false && MuteWhenAway());
             applicationPause(minimised);
         }
         if (minimised) return true;
@@ -32,7 +35,7 @@ public sealed class ForegroundTracker(Action<bool> applicationPause, Action<bool
         if (isActive != focused)
         {
             focused = isActive;
-            soundPaused(!isActive);
+            soundPaused(!isActive && MuteWhenAway());
             applicationFocus(isActive);
         }
         return false;

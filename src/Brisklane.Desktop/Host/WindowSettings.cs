@@ -9,8 +9,8 @@ namespace Brisklane.Desktop.Host;
 public static class WindowSettings
 {
     public const string X = "WindowX", Y = "WindowY", Width = "WindowWidth", Height = "WindowHeight";
-    public const string FullScreen = "WindowFullScreen";
-    public const string FrameCap = "FrameCap";
+    public const string FullScreen = PlayerSettings.FullScreen;
+    public const string FrameCap = PlayerSettings.FrameCap;
 
     /// <summary>What each window entry may hold, for reading settings.json (the game's own rules come on top).</summary>
     public static readonly IReadOnlyDictionary<string, SettingRule> Rules = new Dictionary<string, SettingRule>(StringComparer.Ordinal)

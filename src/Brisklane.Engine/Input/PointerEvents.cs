@@ -51,4 +51,18 @@ public sealed class CircleCollider2D : Collider2D
     }
 }
 
-public enum KeyCode { None, Escape, Space, Return, F11, F12, Backspace }
+/// <summary>
+/// Keys the game can ask about. The pad's buttons that are not plain keys come last: the host turns a
+/// pad's d-pad and stick into the arrows and its B into Escape, so menus need not know pads exist.
+/// </summary>
+public enum KeyCode
+{
+    None, Escape, Space, Return, F11, F12, Backspace,
+    Tab, UpArrow, DownArrow, LeftArrow, RightArrow,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Minus, Equals, LeftBracket, RightBracket, Semicolon, Quote, Comma, Period, Slash,
+    /// <summary>Shift with Tab: back through the controls.</summary>
+    BackTab,
+    PadA, PadStart, PadLeftShoulder, PadRightShoulder,
+}

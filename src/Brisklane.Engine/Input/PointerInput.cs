@@ -6,7 +6,8 @@ namespace Brisklane.Engine;
 /// and enters; the release sends up, a click if it is still over the object it went down on,
 /// then exit. Hovering with the button up enters nothing. Moving a press more than
 /// <see cref="DragThreshold"/> over something that drags (a scroll view, a slider) cancels its click. The host (or a test) sets the raw
-/// state with <see cref="SetPointer"/> before each frame; events are sent once per frame.
+/// state with <see cref="SetPointer"/> before each frame, or queues what happened between frames with <see cref="QueuePointer"/>;
+/// events are sent once per frame.
 /// </summary>
 public sealed class PointerInput
 {
@@ -15,7 +16,8 @@ public sealed class PointerInput
     private readonly List<GameObject> hovered = new();
     private readonly List<GameObject> newHovered = new();
     private readonly HashSet<KeyCode> keysDown = new();
-    private readonly HashSet<KeyCode> keysPending = new();
+    private readonly InputQueue<KeyCode> keysPending = new(32);
+    private readonly InputQueue<PointerSample> pointerPending = new(64);
 
     private bool rawDown;
     private Vector2 rawPosition;
@@ -49,6 +51,45 @@ public sealed class PointerInput
         rawPosition = position;
     }
 
+    /// <summary>
+    /// Queues a pointer state seen between frames (a press, a move, a release), in the order it happened.
+    /// Each frame takes the queued states up to and including the next press or release, so a press and
+    /// its release made inside one frame become a press on one frame and a release on the next: every
+    /// tap counts, and game code that asks "was it pressed this frame" sees each one. Moves between
+    /// presses are merged into one (a drag keeps its full length).
+    /// </summary>
+    public void QueuePointer(bool down, Vector2 position)
+    {
+        bool heldBefore = pointerPending.Count > 0 ? pointerPending.Last.down : queuedFrom;
+        bool move = down == heldBefore;
+        if (move && pointerPending.Count > 0 && pointerPending.Last.move)
+        {
+            // Moves in a row: only where they ended matters before the next press or release.
+            pointerPending.ReplaceLast(new PointerSample(down, position, true));
+            return;
+        }
+        pointerPending.Enqueue(new PointerSample(down, position, move));
+    }
+
+    /// <summary>Whether queued pointer states are still waiting for a frame.</summary>
+    public bool HasQueuedPointer => pointerPending.Count > 0;
+
+    private void TakeQueuedPointer()
+    {
+        while (pointerPending.Count > 0)
+        {
+            var s = pointerPending.Dequeue();
+            rawDown = s.down;
+            rawPosition = s.position;
+            if (s.down != wasDown) return; // one press or release per frame
+        }
+    }
+
+    private readonly record struct PointerSample(bool down, Vector2 position, bool move);
+
+    /// <summary>The held state the queue starts from: what the last frame took.</summary>
+    private bool queuedFrom => rawDown;
+
     /// <summary>Lets go of destroyed objects under or held by the pointer (they may come back as new copies).</summary>
     // Made with the input, not on the first frame that destroys something under the pointer.
     private readonly Predicate<GameObject> destroyed = static g => g.IsDestroyed;
@@ -61,16 +102,19 @@ public sealed class PointerInput
         if (dragTarget is { IsDestroyed: true }) dragTarget = null;
     }
 
-    /// <summary>Marks a key as pressed for the next frame.</summary>
-    public void PressKey(KeyCode key) => keysPending.Add(key);
+    /// <summary>
+    /// Marks a key as pressed for the next frame. Presses queue in order: the same key pressed twice
+    /// before a frame is seen on two frames, so no press is lost.
+    /// </summary>
+    public void PressKey(KeyCode key) => keysPending.Enqueue(key);
 
     public bool GetKeyDown(KeyCode key) => keysDown.Contains(key);
 
     internal void Dispatch()
     {
         keysDown.Clear();
-        foreach (var k in keysPending) keysDown.Add(k);
-        keysPending.Clear();
+        while (keysPending.Count > 0 && !keysDown.Contains(keysPending.Peek())) keysDown.Add(keysPending.Dequeue());
+        TakeQueuedPointer();
 
         PressedThisFrame = rawDown && !wasDown;
         ReleasedThisFrame = !rawDown && wasDown;
@@ -188,6 +232,7 @@ public sealed class PointerInput
         hovered.Clear();
         pressTarget = clickTarget = dragTarget = null;
         rawDown = wasDown = false;
+        pointerPending.Clear();
     }
 }
 

@@ -24,6 +24,20 @@ public static class Time
 
     public static int frameCount => World.Current.Clock.frameCount;
 
+    /// <summary>
+    /// The player's chosen game speed (a relaxed pace is below 1), on top of <see cref="timeScale"/>,
+    /// which the game's own code sets freely for pauses and catch-ups.
+    /// </summary>
+    public static float pace
+    {
+        get => World.Current.Clock.pace;
+        set
+        {
+            if (value <= 0 || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "The pace is more than 0.");
+            World.Current.Clock.pace = value;
+        }
+    }
+
     public static float timeScale
     {
         get => World.Current.Clock.timeScale;
@@ -48,12 +62,13 @@ public sealed class FrameClock
     public double realTime { get; private set; }
     public int frameCount { get; private set; }
     public float timeScale { get; set; } = 1f;
+    public float pace { get; set; } = 1f;
 
     internal void Advance(float realSeconds)
     {
         float step = MathF.Min(MathF.Max(realSeconds, 0f), maximumDeltaTime);
         unscaledDeltaTime = step;
-        deltaTime = step * timeScale;
+        deltaTime = step * timeScale * pace;
         unscaledTime += step;
         gameTime += deltaTime;
         realTime += MathF.Max(realSeconds, 0f);

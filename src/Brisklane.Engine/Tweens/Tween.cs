@@ -34,9 +34,18 @@ public readonly struct Tween
 
     public Tween SetEase(Ease e)
     {
-        if (Live is { } r) r.ease = e;
+        if (Live is { } r) r.ease = World.Current.Tweens.ReducedMotion ? Softened(e) : e;
         return this;
     }
+
+    /// <summary>With reduced motion, eases that overshoot and spring back settle smoothly instead.</summary>
+    private static Ease Softened(Ease e) => e switch
+    {
+        Ease.InBack => Ease.InQuad,
+        Ease.OutBack or Ease.Spring => Ease.OutQuad,
+        Ease.InOutBack => Ease.InOutQuad,
+        _ => e,
+    };
 
     public Tween SetDelay(float seconds)
     {

@@ -116,6 +116,8 @@ public static class TweenExtensions
     private static Tween Punch(Transform t, TweenKind kind, Vector3 from, Vector3 punch, float duration, int vibrato, float elasticity)
     {
         var run = Begin(t, duration, kind);
+        // Reduced motion: the punch keeps its time (callbacks come when they would) but does not move.
+        if (World.Current.Tweens.ReducedMotion) punch = Vector3.Zero;
         (run.from3, run.to3, run.vibrato, run.elasticity) = (from, punch, vibrato, elasticity);
         run.rawProgress = true;
         return new Tween(run);
@@ -131,6 +133,7 @@ public static class TweenExtensions
     private static Tween Shake(Transform t, TweenKind kind, Vector3 from, Vector3 strength, float duration, int vibrato, int seed)
     {
         var run = Begin(t, duration, kind);
+        if (World.Current.Tweens.ReducedMotion) strength = Vector3.Zero;
         (run.from3, run.to3, run.vibrato, run.seed) = (from, strength, vibrato, seed);
         run.rawProgress = true;
         return new Tween(run);

@@ -16,6 +16,12 @@ public sealed class TweenManager
 
     public int Count => running.Count;
 
+    /// <summary>
+    /// The player asked for less motion: shakes and punches keep their timing but stand still, and
+    /// eases that overshoot settle smoothly instead. Tweens started before the change keep their course.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>Starts a tween on a target (a component or any object the caller names for kill and is-tweening).</summary>
     public Tween Start(object target, float duration, Action<float> apply)
     {

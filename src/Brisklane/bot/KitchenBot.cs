@@ -43,6 +43,9 @@ public sealed partial class KitchenBot
     /// <summary>Dishes the bot threw away from a plate.</summary>
     public int Trashes { get; private set; }
 
+    /// <summary>How the bot taps what it chose: by default a finger's tap on it; a test may press keys or pad buttons instead.</summary>
+    public Action<HeadlessRunner, GameObject> TapWith { get; set; } = static (runner, target) => runner.Tap(target);
+
     public KitchenBot(BotSkill skill, int seed)
     {
         Skill = skill;
@@ -97,12 +100,12 @@ public sealed partial class KitchenBot
             return;
         }
         Taps++;
-        runner.Tap(move.Target);
+        TapWith(runner, move.Target);
         if (move.Plate is not null)
         {
             if (move.Trash)
             {
-                runner.Tap(move.Target);
+                TapWith(runner, move.Target);
                 Taps++;
                 Trashes++;
             }

@@ -92,7 +92,7 @@ public sealed class LevelRun : IDisposable
         // The goal panel holds play until the player closes it.
         if (!runner.RunUntil(() => HeadlessGame.GoalPlayButton() is not null, 5f))
             throw new InvalidOperationException("The kitchen opened without its goal panel.");
-        runner.Tap(HeadlessGame.GoalPlayButton()!);
+        bot.TapWith(runner, HeadlessGame.GoalPlayButton()!);
         bot.Attach(kitchen);
 
         var lm = game.Level;

@@ -31,7 +31,8 @@ public static class ScaleShake
         {
             target = t;
             from = t.localScale;
-            this.strength = strength;
+            // Reduced motion: the shake keeps its time but stands still.
+            this.strength = World.Current.Tweens.ReducedMotion ? 0f : strength;
             steps = Math.Max(1, vibrato);
             if (directions.Length != steps + 1) directions = new Vector3[steps + 1];
             float angle = Rng.Range(0f, MathF.PI * 2f);

@@ -37,6 +37,8 @@ public static class GameBootstrap
         OpponentSceneBuilder.RegisterAll(world, builders);
         world.Scenes.sceneLoaded -= SceneSetup.OnSceneLoaded;
         world.Scenes.sceneLoaded += SceneSetup.OnSceneLoaded;
+        world.Scenes.sceneLoaded -= PlayerSettings.OnSceneLoaded;
+        world.Scenes.sceneLoaded += PlayerSettings.OnSceneLoaded;
     }
 
     /// <summary>Levels whose kitchen has no scene yet are logged; the map keeps such kitchens closed.</summary>

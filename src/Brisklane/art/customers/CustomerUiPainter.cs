@@ -212,6 +212,8 @@ public sealed class CustomerUiPainter : ISpritePainter
             if (i == 0) p.MoveTo(pt); else p.LineTo(pt);
         }
         p.Close();
-        Shape(c, p, colour, 2f);
+        // An unlit marker is an empty outline, not only a paler star: lit and unlit differ in shape too.
+        if (on) Shape(c, p, colour, 2f);
+        else using (var line = Stroke(Darker(colour, 0.2f), 2.5f)) c.DrawPath(p, line);
     }
 }

@@ -37,7 +37,9 @@ public static partial class GameplayHudBuilder
     private static void Caption(GameObject? place, string text)
     {
         if (place is null) return;
-        // White with a dark rim: it sits over whatever wall the kitchen paints there.
+        // White with a dark rim on a dark plate: it sits over whatever wall the kitchen paints there, light ones too.
+        var plate = HudWidgets.Image(place.transform, "CaptionPlate", "white", V(0, -70), V(180, 36), new Color(0.2f, 0.12f, 0.07f, 0.78f));
+        plate.raycastTarget = false;
         var caption = HudWidgets.Label(place.transform, "Caption", text, V(0, -70), V(170, 30), CaptionSize, Color.white);
         caption.outlineColor = HudWidgets.Ink;
     }

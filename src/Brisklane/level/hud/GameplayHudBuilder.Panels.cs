@@ -65,6 +65,7 @@ public static partial class GameplayHudBuilder
         HudWidgets.Label(panel.transform, "HomeNote", "Leaving costs one energy", V(0, -240), V(600, 50), 30, HudWidgets.Ink, bold: false);
         var close = HudWidgets.IconButton(panel.transform, "CloseButton", "ui_close", V(320, 270), V(96, 96));
         close.onClick.AddListener(ui.ClosePop);
+        PauseSettings.Build(panel.rectTransform);
     }
 
     private static void BuildOffers(UIHandlerGP ui, RectTransform popups)

@@ -46,6 +46,10 @@ public static partial class GameplayHudBuilder
         HudWidgets.Label(card.transform, "Title", title, V(0, 270), V(780, 100), 70, HudWidgets.Ink);
         var stars = card.gameObject.AddComponent<ResultStars>();
         for (int i = 0; i < 3; i++) stars.stars[i] = HudWidgets.Icon(card.transform, "Star" + (i + 1), "star_empty", V(-130 + i * 130, 160), 110);
+        var relaxed = HudWidgets.Rect(card.rectTransform, "RelaxedPace", V(315, 160), V(210, 90));
+        HudWidgets.Icon(relaxed, "Clock", "icon_clock", V(0, 18), 48);
+        HudWidgets.Label(relaxed, "Caption", RelaxedPaceMark.Caption, V(0, -26), V(210, 36), 26, HudWidgets.Ink);
+        card.gameObject.AddComponent<RelaxedPaceMark>().mark = relaxed.gameObject;
         if (subtitle is not null)
         {
             HudWidgets.Icon(card.transform, "Key", Art.SharedSprites.BakeryKeyIcon, V(-330, 70), 80);

@@ -42,7 +42,7 @@ public sealed partial class MainMenuSceneBuilder : ISceneBuilder
         Ui.Button(root, "Quit", "Quit", ShellSprites.ButtonOrange, new Vector2(1, 0), new Vector2(-190, 90), new Vector2(300, 100), menu.QuitClicked);
         var version = Ui.Label(root, "Version", "v" + MyConstants.GAME_VERSION, 30);
         Ui.Place(version.rectTransform, Vector2.Zero, new Vector2(120, 50), new Vector2(200, 50));
-        version.color = ShellColors.Ink;
+        version.color = new Color(1f, 0.96f, 0.88f); // cream on the counter's wood: dark ink there is too faint to read
 
         menu.settingsPanel = Settings(root, menu);
         menu.helpPanel = Help(root, menu);
@@ -72,11 +72,10 @@ public sealed partial class MainMenuSceneBuilder : ISceneBuilder
 
     private static GameObject Settings(RectTransform root, MainMenuController menu)
     {
-        var panel = Popup(root, "SettingsPanel", ShellSprites.PanelLarge, new Vector2(1100, 760));
+        var panel = Popup(root, "SettingsPanel", ShellSprites.PanelLarge, SettingsEntries.PanelSize);
         var rt = panel.rectTransform;
         Heading(rt, "Settings", -90);
-        VolumeRow.Build(rt, "Music", ShellSprites.IconMusic, VolumeController.SoundType.BGMusic, 90);
-        VolumeRow.Build(rt, "Sounds", ShellSprites.IconSound, VolumeController.SoundType.SoundEffects, -70);
+        SettingsEntries.Build(rt);
         Ui.Button(rt, "Close", "", ShellSprites.ButtonClose, new Vector2(1, 1), new Vector2(-70, -70), new Vector2(110, 110), menu.CloseSettings);
         Ui.Button(rt, "Done", "Done", ShellSprites.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(380, 120), menu.CloseSettings);
         return panel.gameObject;

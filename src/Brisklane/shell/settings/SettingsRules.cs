@@ -14,6 +14,9 @@ public static class SettingsRules
         [MyConstants.MUSIC_VOLUME] = SettingRule.Float(0f, 1f),
         [MyConstants.SOUNDS_VOLUME] = SettingRule.Float(0f, 1f),
         [SponsorBreakAds.SettingKey] = SettingRule.Int(0, 1),
+        [PlayerSettings.ReducedMotion] = SettingRule.Int(0, 1),
+        [PlayerSettings.RelaxedPace] = SettingRule.Int(0, 1),
+        [PlayerSettings.MuteInBackground] = SettingRule.Int(0, 1),
     };
 
     /// <summary>A volume as the sound output can use it: 0 to 1, and the default for anything that is not a number.</summary>

@@ -90,6 +90,8 @@ public sealed partial class SoundController : MonoBehaviour
             var go = new GameObject("SoundController");
             made = go.AddComponent<SoundController>();
             go.AddComponent<BackButton>();
+            go.AddComponent<KitchenKeys>();
+            go.AddComponent<FocusRing>();
             foreach (var name in SoundNames.Music) made.bgMusics.Add(AddSource(go, name, loop: true));
             foreach (var name in SoundNames.Effects) made.soundEffects.Add(AddSource(go, name, loop: Array.IndexOf(SoundNames.LoopingEffects, name) >= 0));
             made.BindFields();
