@@ -43,8 +43,7 @@ internal static class ScreenTexts
                 var box = rt.rect;
                 if (box.width <= 0 || box.height <= 0) continue;
                 float drawn = DrawnScale(rt);
-                var sized = new Text { text = text.text, fontSize = text.fontSize * textScale, fontStyle = text.fontStyle, bestFit = text.bestFit, alignment = text.alignment };
-                layout.Build(sized, box.width, box.height, scale, fonts, text.outlineColor.a > 0);
+                layout.Build(text, box.width, box.height, scale, fonts, text.outlineColor.a > 0, textScale);
                 string where = PathOf(text.transform);
 
                 float pixels = layout.PixelSize * drawn;

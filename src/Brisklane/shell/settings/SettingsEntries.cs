@@ -32,6 +32,7 @@ public static class SettingsEntries
     {
         VolumeRow.Build(panel, "Music", ShellSprites.IconMusic, VolumeController.SoundType.BGMusic, MusicY);
         VolumeRow.Build(panel, "Sounds", ShellSprites.IconSound, VolumeController.SoundType.SoundEffects, SoundsY);
+        TextSize.BuildRow(panel, new Vector2(-ColumnX, FirstRowY - 3 * RowStep));
         for (int i = 0; i < Switches.Length; i++)
         {
             var (key, caption) = Switches[i];

@@ -17,6 +17,7 @@ public static class SettingsRules
         [PlayerSettings.ReducedMotion] = SettingRule.Int(0, 1),
         [PlayerSettings.RelaxedPace] = SettingRule.Int(0, 1),
         [PlayerSettings.MuteInBackground] = SettingRule.Int(0, 1),
+        [TextSize.Key] = SettingRule.Int(100, 150),
     };
 
     /// <summary>A volume as the sound output can use it: 0 to 1, and the default for anything that is not a number.</summary>
