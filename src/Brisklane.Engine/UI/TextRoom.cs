@@ -45,7 +45,8 @@ public static class TextRoom
                 grows = false;
                 return own;
             }
-            if (!(o.xMin < xMax && o.xMax > xMin && o.yMin < yMax && o.yMax > yMin)) continue;
+            // Within a margin of the neighbour counts as meeting it.
+            if (!(o.xMin - RimMargin < xMax && o.xMax + RimMargin > xMin && o.yMin - RimMargin < yMax && o.yMax + RimMargin > yMin)) continue;
             TrimAgainst(box, o, isText, ref xMin, ref yMin, ref xMax, ref yMax);
         }
         // Never less than the box as designed, whatever hems it in.

@@ -50,7 +50,7 @@ public static class TextSize
         label.alignment = TextAnchor.MiddleLeft;
         Ui.Place(label.rectTransform, new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(240, 70));
         var button = Ui.Button(row, "TextSizeButton", Shown(Percent), ShellSprites.ButtonBlue, new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(200, 84), Next);
-        button.gameObject.AddComponent<TextSizeButton>().caption = button.GetComponentInChildren<Text>();
+        button.gameObject.AddComponent<TextSizeButton>().caption = button.GetComponentInChildren<Text>(true);
     }
 }
 
