@@ -17,6 +17,7 @@ public class TextRoomTests : EngineTest
         { "shares the gap with a text beside it", 1.5f, 0, TextAnchor.MiddleCenter, "text at 100", -75, 65 - M / 2, -30, 30, true },
         { "a backdrop under it is no neighbour", 1.5f, 0, TextAnchor.MiddleCenter, "picture at 0", -75, 75, -30, 30, true },
         { "a text overlapping its box as designed holds it", 1.5f, 0, TextAnchor.MiddleCenter, "text at 40", -50, 50, -20, 20, false },
+        { "so does a picture over part of its box", 1.5f, 0, TextAnchor.MiddleCenter, "picture at 40", -50, 50, -20, 20, false },
     };
 
     [Theory]

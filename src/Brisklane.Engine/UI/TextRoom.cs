@@ -40,8 +40,10 @@ public static class TextRoom
             bool isText = other.gameObject.GetComponent<Text>() is { enabled: true } t && t.text.Length > 0;
             if (o.xMin < box.xMax && o.xMax > box.xMin && o.yMin < box.yMax && o.yMax > box.yMin)
             {
-                // What lies under or over the text as designed (a backdrop, an icon it is written on) is no neighbour.
-                if (!isText) continue;
+                // What lies under the text's middle as designed (a backdrop, a badge it is written on) is no
+                // neighbour. Another text, or a control reaching over part of its box (a close button over a
+                // heading's end, a button over a hint's lower edge), leaves it no side to grow on safely.
+                if (!isText && o.Contains(box.center)) continue;
                 grows = false;
                 return own;
             }
