@@ -49,6 +49,17 @@ public class TextRoomTests : EngineTest
             $"{@case}: room {inPanel.xMin}…{inPanel.xMax} × {inPanel.yMin}…{inPanel.yMax}");
     }
 
+    [Fact]
+    public void A_text_stretched_over_its_control_keeps_the_box_its_insets_give_it()
+    {
+        var canvas = Canvas.Create("UI");
+        var panel = Place(new GameObject("Panel", rect: true, canvas.transform), 0, new Vector2(600, 200));
+        var text = new GameObject("Caption", rect: true, panel).AddComponent<Text>();
+        text.rectTransform.Stretch(200, 30, 60, 30);
+        Assert.Equal(text.rectTransform.rect, TextRoom.For(text, 1.5f, out bool grows));
+        Assert.True(grows);
+    }
+
     private static RectTransform Place(GameObject go, float x, Vector2 size)
     {
         var rt = (RectTransform)go.transform;

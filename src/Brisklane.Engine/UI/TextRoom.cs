@@ -19,6 +19,9 @@ public static class TextRoom
         var own = rt.rect;
         grows = textScale > 1f;
         if (textScale <= 1f || rt.parent is not RectTransform parent || rt.localScale.X != 1f || rt.localScale.Y != 1f) return own;
+        // A text stretched over its control (a button's caption, a speech panel's words past the face
+        // painted at its end) already has the room its insets give it.
+        if (rt.anchorMin != rt.anchorMax) return own;
 
         var at = rt.localPosition;
         var box = Rect.MinMax(own.xMin + at.X, own.yMin + at.Y, own.xMax + at.X, own.yMax + at.Y);
