@@ -54,6 +54,18 @@ public static class TextRoom
             if (!(o.xMin - RimMargin < xMax && o.xMax + RimMargin > xMin && o.yMin - RimMargin < yMax && o.yMax + RimMargin > yMin)) continue;
             TrimAgainst(box, o, isText, ref xMin, ref yMin, ref xMax, ref yMax);
         }
+        // A centred text stays centred on its box: the room keeps the same reach on both sides.
+        var c = box.center;
+        if (text.alignment is TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter)
+        {
+            float half = MathF.Min(c.X - xMin, xMax - c.X);
+            (xMin, xMax) = (c.X - half, c.X + half);
+        }
+        if (text.alignment is TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight)
+        {
+            float half = MathF.Min(c.Y - yMin, yMax - c.Y);
+            (yMin, yMax) = (c.Y - half, c.Y + half);
+        }
         // Never less than the box as designed, whatever hems it in.
         xMin = MathF.Min(xMin, box.xMin);
         yMin = MathF.Min(yMin, box.yMin);
