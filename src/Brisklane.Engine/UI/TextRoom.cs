@@ -34,6 +34,7 @@ public static class TextRoom
         float yMin = MathF.Max(room.yMin, limit.yMin + RimMargin);
         float yMax = MathF.Min(room.yMax, limit.yMax - RimMargin);
 
+        float insideMin = xMin, insideMax = xMax;
         var siblings = parent.Children;
         for (int i = 0; i < siblings.Count; i++)
         {
@@ -54,17 +55,14 @@ public static class TextRoom
             if (!(o.xMin - RimMargin < xMax && o.xMax + RimMargin > xMin && o.yMin - RimMargin < yMax && o.yMax + RimMargin > yMin)) continue;
             TrimAgainst(box, o, isText, ref xMin, ref yMin, ref xMax, ref yMax);
         }
-        // A centred text stays centred on its box: the room keeps the same reach on both sides.
+        // A centred text hemmed in by a neighbour on one side (a heading beside a close button) stays
+        // centred on its box: the room keeps the same reach on both sides. One that only meets the rim
+        // of its control (a name near the screen's edge) may lean away from it.
         var c = box.center;
-        if (text.alignment is TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter)
+        if ((text.alignment is TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter) && (xMin > insideMin || xMax < insideMax))
         {
             float half = MathF.Min(c.X - xMin, xMax - c.X);
             (xMin, xMax) = (c.X - half, c.X + half);
-        }
-        if (text.alignment is TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight)
-        {
-            float half = MathF.Min(c.Y - yMin, yMax - c.Y);
-            (yMin, yMax) = (c.Y - half, c.Y + half);
         }
         // Never less than the box as designed, whatever hems it in.
         xMin = MathF.Min(xMin, box.xMin);
