@@ -15,17 +15,13 @@ public class ScreenTextTests : IDisposable
     private readonly HeadlessGame game = new(seed: 3);
     private HeadlessRunner runner => game.Runner;
 
-    public ScreenTextTests() =>
-        // The daily panel has come up today already, so it does not slide in over the screen opened.
-        Services.Store.SetString(DailyRewardsInterface.OfferedOnKey, Services.Clock.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
-
     public void Dispose()
     {
         game.Dispose();
         fonts.Dispose();
     }
 
-    /// <summary>The screens and the window heights and text sizes they are checked at.</summary>
+    /// <summary>The screens and the window heights and text sizes they are checked at (each of the player's text sizes).</summary>
     public static TheoryData<string, float, float> Screens()
     {
         var data = new TheoryData<string, float, float>();
@@ -35,7 +31,7 @@ public class ScreenTextTests : IDisposable
                      "decorations", "freePick", "bakery", "duel", "help", "currencyInfo", "starCard",
                      "donut", "burger", "breakfast", "steak", "failCard", "drawerPopup", "duelKitchen", "lesson",
                  })
-            data.Add(screen, 720f, 1f);
+            foreach (int percent in TextSize.Percents) data.Add(screen, 720f, percent / 100f);
         return data;
     }
 
@@ -43,6 +39,7 @@ public class ScreenTextTests : IDisposable
     [MemberData(nameof(Screens))]
     public void Every_text_is_readable_and_fits_its_box(string screen, float windowHeight, float textScale)
     {
+        TextSize.Set((int)MathF.Round(textScale * 100));
         bool withHidden = Open(screen);
         var faults = ScreenTexts.Check(fonts, windowHeight, textScale, withHidden);
         Assert.True(faults.Count == 0, $"{screen}: {faults.Count} texts\n" + string.Join('\n', faults.Distinct()));
@@ -90,6 +87,8 @@ public class ScreenTextTests : IDisposable
         stats.FirstAIWon = true;
         country.CommentCardCount = 2;
         Services.Store.SetInt(StringsManager.Level1Done, 1);
+        // The daily panel was seen today, so it does not slide in over the screen a test opens.
+        Services.Store.SetString(DailyRewardsInterface.OfferedOnKey, Services.Clock.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         int level = screen == "lockedBoost" ? 5 : 30;
         country.CurrentLevelNo = level;
         for (int l = 1; l < level; l++) country._Levels[l - 1].CurrentTierLevel = 1;

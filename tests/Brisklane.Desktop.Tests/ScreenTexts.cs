@@ -7,7 +7,8 @@ namespace Brisklane.Desktop.Tests;
 /// <summary>
 /// Lays out every text of the screens loaded now, as the renderer would in a window of a given
 /// height, and tells what a player could not read: a text drawn below the smallest readable size,
-/// lines that spill out of their box, or words that run into the edge of the painted box they sit on.
+/// lines that spill out of their box, words that run into the edge of the painted box they sit on,
+/// or two shown texts whose words run into each other.
 /// </summary>
 internal static class ScreenTexts
 {
@@ -32,6 +33,7 @@ internal static class ScreenTexts
         float scale = windowHeight / Screen.height;
         var faults = new List<Fault>();
         var layout = new TextLayout();
+        var inks = new List<(Text text, Transform panel, Rect ink)>();
         foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>(includeHidden))
         {
             if (!includeHidden && !canvas.isActiveAndEnabled) continue;
@@ -40,11 +42,10 @@ internal static class ScreenTexts
                 if (string.IsNullOrWhiteSpace(text.text) || text.color.a <= 0f) continue;
                 if (!includeHidden && !Visible(text)) continue;
                 var rt = text.rectTransform;
-                var box = rt.rect;
+                var box = TextRoom.For(text, textScale, out bool grows);
                 if (box.width <= 0 || box.height <= 0) continue;
                 float drawn = DrawnScale(rt);
-                var sized = new Text { text = text.text, fontSize = text.fontSize * textScale, fontStyle = text.fontStyle, bestFit = text.bestFit, alignment = text.alignment };
-                layout.Build(sized, box.width, box.height, scale, fonts, text.outlineColor.a > 0);
+                layout.Build(text, box.width, box.height, scale, fonts, text.outlineColor.a > 0, grows ? textScale : 1f);
                 string where = PathOf(text.transform);
 
                 float pixels = layout.PixelSize * drawn;
@@ -54,6 +55,7 @@ internal static class ScreenTexts
                 float boxW = box.width * scale, boxH = box.height * scale;
                 float inkW = layout.LineWidths.Count == 0 ? 0 : layout.LineWidths.Max();
                 float inkH = layout.Lines.Count * layout.LineHeight;
+                if (Visible(text)) inks.Add((text, PanelOf(text.transform), InkOnScreen(text, box, inkW / scale, inkH / scale)));
                 if (inkW > boxW + 0.5f || inkH > boxH + 0.5f)
                     faults.Add(new Fault(where, text.text, $"clipped: {inkW:0}×{inkH:0} px of ink in a {boxW:0}×{boxH:0} px box"));
 
@@ -86,7 +88,62 @@ internal static class ScreenTexts
                 }
             }
         }
+        AddOverlaps(inks, faults);
         return faults;
+    }
+
+    /// <summary>
+    /// Two shown texts on the same panel, tile or button whose words run into each other (a pop-up's
+    /// texts are drawn over the screen's own, so texts on different panels may lie on each other).
+    /// </summary>
+    private static void AddOverlaps(List<(Text text, Transform panel, Rect ink)> inks, List<Fault> faults)
+    {
+        for (int i = 0; i < inks.Count; i++)
+            for (int j = i + 1; j < inks.Count; j++)
+            {
+                var (a, b) = (inks[i], inks[j]);
+                if (a.panel != b.panel) continue;
+                float w = MathF.Min(a.ink.xMax, b.ink.xMax) - MathF.Max(a.ink.xMin, b.ink.xMin);
+                float h = MathF.Min(a.ink.yMax, b.ink.yMax) - MathF.Max(a.ink.yMin, b.ink.yMin);
+                if (w > OverlapAllowance && h > OverlapAllowance)
+                    faults.Add(new Fault(PathOf(a.text.transform), a.text.text, $"runs into \"{b.text.text}\" ({PathOf(b.text.transform)})"));
+            }
+    }
+
+    /// <summary>The nearest control above a text that paints something opaque under it, or its canvas.</summary>
+    private static Transform PanelOf(Transform t)
+    {
+        for (var p = t.parent; p is not null; p = p.parent)
+        {
+            var img = p.gameObject.GetComponent<Image>();
+            if (img is not null && img.enabled && img.sprite is not null && img.color.a > 0.5f) return p;
+            if (p.gameObject.GetComponent<Canvas>() is not null) return p;
+        }
+        return t;
+    }
+
+    /// <summary>Design pixels two texts' line boxes may share (a line's height holds some air over and under its letters).</summary>
+    private const float OverlapAllowance = 4f;
+
+    /// <summary>Where a text's lines lie on the screen, in design pixels, by its alignment in its box.</summary>
+    private static Rect InkOnScreen(Text text, Rect box, float inkW, float inkH)
+    {
+        float left = text.alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => box.xMin,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => box.xMax - inkW,
+            _ => box.center.X - inkW / 2,
+        };
+        float top = text.alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => box.yMax,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => box.yMin + inkH,
+            _ => box.center.Y + inkH / 2,
+        };
+        var m = text.transform.localToWorldMatrix;
+        var p0 = Vector2.Transform(new Vector2(left, top - inkH), m);
+        var p1 = Vector2.Transform(new Vector2(left + inkW, top), m);
+        return Rect.MinMax(MathF.Min(p0.X, p1.X), MathF.Min(p0.Y, p1.Y), MathF.Max(p0.X, p1.X), MathF.Max(p0.Y, p1.Y));
     }
 
     private static bool Visible(Text text)

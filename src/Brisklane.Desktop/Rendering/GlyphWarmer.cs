@@ -34,7 +34,7 @@ public sealed class GlyphWarmer
     private readonly List<Text> found = new(256);
     private readonly List<GameObject> roots = new(256);
     private readonly TextLayout scratch = new();
-    private float scale = 1f;
+    private float scale = 1f, textScale = 1f;
 
     public int Waiting => sizes.Count + hiddenTexts.Count;
 
@@ -51,6 +51,7 @@ public sealed class GlyphWarmer
     public void WantSizesOf(World world, float windowScale)
     {
         scale = windowScale;
+        textScale = world.TextScale;
         hiddenTexts.Clear();
         roots.Clear();
         foreach (var scene in world.Scenes.LoadedScenes) roots.AddRange(scene.GetRootGameObjects());
@@ -73,6 +74,8 @@ public sealed class GlyphWarmer
             Want(t.fontStyle, size);
             if (size <= smallest) break;
         }
+        if (textScale > 1f)
+            foreach (int grown in TextLayout.GrownSizes(t.fontSize, scale, textScale)) Want(t.fontStyle, grown);
         // A shown text's words are measured when it is first drawn; a hidden one's (a hint, a
         // pop-up, a template's tip) would be measured in the middle of play.
         if (!t.isActiveAndEnabled && !string.IsNullOrEmpty(t.text)) hiddenTexts.Enqueue(t);
@@ -93,7 +96,7 @@ public sealed class GlyphWarmer
         {
             if (t.IsDestroyed || string.IsNullOrEmpty(t.text)) continue;
             var r = t.rectTransform.rect;
-            scratch.Build(t, r.width, r.height, scale, fonts, t.outlineColor.a > 0f);
+            scratch.Build(t, r.width, r.height, scale, fonts, t.outlineColor.a > 0f, textScale);
             spent += t.text.Length * 2;
         }
     }

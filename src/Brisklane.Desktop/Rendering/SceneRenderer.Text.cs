@@ -11,6 +11,8 @@ public sealed partial class SceneRenderer
     private readonly GlyphWarmer warmer = new();
     private bool textsToScan = true;
     private float scannedScale;
+    // The player's text size, read from the world once per frame.
+    private float textScale = 1f, scannedTextScale = 1f;
     private static readonly Vector2[] OutlineOffsets =
     {
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
@@ -19,9 +21,11 @@ public sealed partial class SceneRenderer
     private void DrawText(Text text, RectTransform rt, Matrix3x2 m, float alpha)
     {
         if (string.IsNullOrEmpty(text.text) || text.color.a * alpha <= 0f) return;
-        var r = rt.rect;
+        // At a larger text size a text may take the room around its box (see TextRoom).
+        bool grows = false;
+        var r = textScale > 1f ? TextRoom.For(text, textScale, out grows) : rt.rect;
         float scale = Letterbox.Scale;
-        var layout = layouts.For(text, r.width, r.height, scale, fonts);
+        var layout = layouts.For(text, r.width, r.height, scale, fonts, grows ? textScale : 1f);
         var font = layout.Font!;
 
         // Text pixels (y down from the box's top-left corner) to design units, then through the control.

@@ -66,11 +66,13 @@ public sealed partial class SceneRenderer : IDisposable
         this.windowWidth = windowWidth;
         this.windowHeight = windowHeight;
         Letterbox = Letterbox.For(windowWidth, windowHeight);
-        if (textsToScan || Letterbox.Scale != scannedScale)
+        textScale = world.TextScale;
+        if (textsToScan || Letterbox.Scale != scannedScale || textScale != scannedTextScale)
         {
             warmer.WantSizesOf(world, Letterbox.Scale);
             textsToScan = false;
             scannedScale = Letterbox.Scale;
+            scannedTextScale = textScale;
         }
         warmer.ReadSome(fonts);
         Atlas.NextFrame();

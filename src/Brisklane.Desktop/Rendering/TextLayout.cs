@@ -11,9 +11,11 @@ namespace Brisklane.Desktop.Rendering;
 public sealed class TextLayout
 {
     private const float MinimumFitFraction = 0.2f;
+    /// <summary>Room a text grown by the player's text size keeps from its box's sides, and from its top and bottom.</summary>
+    public const float GrownSideMarginPixels = 8f, GrownTopMarginPixels = 3f;
 
     public string Source = "";
-    public float FontSize, BoxWidth, BoxHeight, Scale;
+    public float FontSize, BoxWidth, BoxHeight, Scale, TextScale = 1f;
     public FontStyle Style;
     public bool BestFit;
     public TextAnchor Alignment;
@@ -42,13 +44,14 @@ public sealed class TextLayout
         measured ??= new StringBuilder(1024);
     }
 
-    public bool Matches(Text t, float w, float h, float scale, bool outlined = false) =>
+    public bool Matches(Text t, float w, float h, float scale, bool outlined = false, float textScale = 1f) =>
         ReferenceEquals(Source, t.text) || Source == t.text
             ? FontSize == t.fontSize && BoxWidth == w && BoxHeight == h && Scale == scale && Style == t.fontStyle && BestFit == t.bestFit
-              && Alignment == t.alignment && Outlined == outlined
+              && Alignment == t.alignment && Outlined == outlined && TextScale == textScale
             : false;
 
-    public void Build(Text t, float w, float h, float scale, FontSet fonts, bool outlined = false)
+    /// <param name="textScale">The player's text size (1 as designed): the text grows by it as far as its box has room, and never below the size it has at 1.</param>
+    public void Build(Text t, float w, float h, float scale, FontSet fonts, bool outlined = false, float textScale = 1f)
     {
         Version++;
         Source = t.text ?? "";
@@ -60,19 +63,55 @@ public sealed class TextLayout
         Scale = scale;
         Style = t.fontStyle;
         BestFit = t.bestFit;
+        TextScale = textScale;
 
         float boxW = w * scale, boxH = h * scale;
-        int size = PixelSizeFor(t.fontSize, scale);
+        int designed = PixelSizeFor(t.fontSize, scale);
+        int size = designed;
         int smallest = SmallestFitSize(size);
         while (true)
         {
-            Font = fonts.Get(t.fontStyle, size);
-            Wrap(Font, t.text ?? "", boxW);
-            LineHeight = Font.LineHeight;
+            LayAt(t, size, boxW, fonts);
             if (!t.bestFit || size <= smallest || Fits(boxW, boxH)) break;
             size = NextFitSize(size, smallest);
         }
         PixelSize = size;
+        // Grown only from a text that shows at its designed size and fits: one its box already
+        // shrinks or spills has no room to give.
+        if (textScale > 1f && size == designed && Fits(boxW, boxH)) Grow(t, designed, PixelSizeFor(t.fontSize * textScale, scale), boxW, boxH, fonts);
+    }
+
+    /// <summary>
+    /// The largest size from <paramref name="grown"/> down (in best fit's steps) that fits the box
+    /// with room to spare at its sides (a grown text would otherwise run into the rim of the button
+    /// or tile its box fills); the designed size when none above it does.
+    /// </summary>
+    private void Grow(Text t, int designed, int grown, float boxW, float boxH, FontSet fonts)
+    {
+        float roomW = boxW - 2 * GrownSideMarginPixels, roomH = boxH - 2 * GrownTopMarginPixels;
+        for (int size = grown; size > designed; size = Math.Min(size - 1, NextFitSize(size, designed)))
+        {
+            LayAt(t, size, roomW, fonts);
+            if (!Fits(roomW, roomH)) continue;
+            PixelSize = size;
+            return;
+        }
+        LayAt(t, designed, boxW, fonts);
+    }
+
+    /// <summary>The sizes <see cref="Build"/> may try above the designed one at a text size, largest first (for reading glyphs ahead).</summary>
+    public static IEnumerable<int> GrownSizes(float fontSize, float scale, float textScale)
+    {
+        int designed = PixelSizeFor(fontSize, scale);
+        for (int size = PixelSizeFor(fontSize * textScale, scale); size > designed; size = Math.Min(size - 1, NextFitSize(size, designed)))
+            yield return size;
+    }
+
+    private void LayAt(Text t, int size, float boxW, FontSet fonts)
+    {
+        Font = fonts.Get(t.fontStyle, size);
+        Wrap(Font, t.text ?? "", boxW);
+        LineHeight = Font.LineHeight;
     }
 
     /// <summary>The pixel size a text of <paramref name="fontSize"/> design units starts at in a window of this scale.</summary>

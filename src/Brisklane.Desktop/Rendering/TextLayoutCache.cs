@@ -16,7 +16,7 @@ public sealed class TextLayoutCache
     public const int LayoutsAhead = 64, GlyphRoomAhead = 128;
 
     internal readonly record struct Key(string Text, float FontSize, float Width, float Height, float Scale, FontStyle Style, bool BestFit,
-        TextAnchor Alignment, bool Outlined);
+        TextAnchor Alignment, bool Outlined, float TextScale);
 
     private readonly Dictionary<Text, TextLayout> byText = new(256, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Key, TextLayout> shared = new(256);
@@ -37,19 +37,20 @@ public sealed class TextLayoutCache
     }
 
     /// <summary>The layout of <paramref name="t"/> in a box of <paramref name="w"/> by <paramref name="h"/> design units at this window scale.</summary>
-    public TextLayout For(Text t, float w, float h, float scale, FontSet fonts)
+    /// <param name="textScale">The player's text size (see <see cref="TextLayout.Build"/>).</param>
+    public TextLayout For(Text t, float w, float h, float scale, FontSet fonts, float textScale = 1f)
     {
         bool outlined = t.outlineColor.a > 0f;
         bool known = byText.TryGetValue(t, out var layout);
-        if (!known || !layout!.Matches(t, w, h, scale, outlined))
+        if (!known || !layout!.Matches(t, w, h, scale, outlined, textScale))
         {
             if (known) LetGo(layout!);
-            var key = new Key(t.text ?? "", t.fontSize, w, h, scale, t.fontStyle, t.bestFit, t.alignment, outlined);
+            var key = new Key(t.text ?? "", t.fontSize, w, h, scale, t.fontStyle, t.bestFit, t.alignment, outlined, textScale);
             if (!shared.TryGetValue(key, out layout))
             {
                 layout = spare.Count > 0 ? spare.Pop() : new TextLayout(GlyphRoomAhead);
                 layout.Users = 0;
-                layout.Build(t, w, h, scale, fonts, outlined);
+                layout.Build(t, w, h, scale, fonts, outlined, textScale);
                 layout.CacheKey = key;
                 shared[key] = layout;
             }

@@ -175,6 +175,9 @@ public sealed class CustomerAreaBuilder
         var bubbleAnimator = bubble.AddComponent<Animator>();
         var pop = bubble.AddComponent<BubblePop>();
         pop.animator = bubbleAnimator;
+        var size = bubble.AddComponent<BubbleSize>();
+        size.designedScale = bubble.transform.localScale;
+        size.largestGrowth = BubbleSize.LargestGrowth(seatPositions, CustomerUiPainter.BubbleWidth * scale / PixelsPerUnit);
 
         var outline = Child(bubble, "Outline", 0f, 0f);
         var outlineSprite = Sprite(outline, CustomerUiPainter.BubbleOutline, CustomerUiPainter.BubbleWidth, CustomerUiPainter.BubbleHeight, OverlayLayer, 11, scale);

@@ -41,6 +41,7 @@ public static class PlayerSettings
     public static void Apply(World world)
     {
         world.Tweens.ReducedMotion = IsOn(ReducedMotion);
+        TextSize.Apply(world);
         world.Clock.pace = IsOn(RelaxedPace) && KitchenKeys.InKitchen() ? RelaxedPaceScale : 1f;
         if (world.Clock.pace < 1f) RelaxedPaceMark.PlayedRelaxed = true;
     }

@@ -32,6 +32,7 @@ public static class SettingsEntries
     {
         VolumeRow.Build(panel, "Music", ShellSprites.IconMusic, VolumeController.SoundType.BGMusic, MusicY);
         VolumeRow.Build(panel, "Sounds", ShellSprites.IconSound, VolumeController.SoundType.SoundEffects, SoundsY);
+        TextSize.BuildRow(panel, new Vector2(-ColumnX, FirstRowY - 3 * RowStep));
         for (int i = 0; i < Switches.Length; i++)
         {
             var (key, caption) = Switches[i];
@@ -40,7 +41,7 @@ public static class SettingsEntries
         }
         Ui.Button(panel, "ResetWindow", ResetWindowCaption, ShellSprites.ButtonBlue, Centre, new Vector2(ColumnX, FirstRowY - 2 * RowStep), new Vector2(400, 84), PlayerSettings.ResetWindowSize);
         var keysPage = KeyRemap.Build(panel);
-        Ui.Button(panel, "KitchenKeys", KeyRemap.Title, ShellSprites.ButtonBlue, Centre, new Vector2(0, FirstRowY - 3 * RowStep), new Vector2(400, 84), () => keysPage.SetActive(true));
+        Ui.Button(panel, "KitchenKeys", KeyRemap.Title, ShellSprites.ButtonBlue, Centre, new Vector2(ColumnX, FirstRowY - 3 * RowStep), new Vector2(400, 84), () => keysPage.SetActive(true));
     }
 
     private static void Switch(RectTransform panel, string key, string caption, Vector2 at)

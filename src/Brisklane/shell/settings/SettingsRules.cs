@@ -21,6 +21,7 @@ public static class SettingsRules
         [KeyBindings.RowSettings[1]] = SettingRule.Text,
         [KeyBindings.RowSettings[2]] = SettingRule.Text,
         [KeyBindings.RowSettings[3]] = SettingRule.Text,
+        [TextSize.Key] = SettingRule.Int(100, 150),
     };
 
     /// <summary>A volume as the sound output can use it: 0 to 1, and the default for anything that is not a number.</summary>
