@@ -31,15 +31,9 @@ public class ExplorerTests
         Assert.True(result.Figures.StepsByScene.Count >= 3, "the run never left the menu: " + string.Join(", ", result.Figures.StepsByScene.Keys));
     }
 
-    /// <summary>
-    /// What a start past the first duel meets besides: the clock's bound. A stamp found further ahead of
-    /// the clock than one period (a batch, four hours of energy, a day of the ladder) counts from now,
-    /// so a clock once far ahead never locks anything for longer than a period; the price is that a
-    /// clock set back further than a period and later put right pays up to that period once more.
-    /// </summary>
-    private static readonly string[] KnownPastTheFirstDuel = Known.Concat(new[]
+    /// <summary>What a start past the first duel meets besides: nothing more today.</summary>
+    private static readonly string[] KnownPastTheFirstDuel = Known.Concat(new string[]
     {
-        "bakery batches were collected", "daily rewards were claimed", "energy bars came back",
     }).ToArray();
 
     private static readonly Lazy<(byte[] Save, byte[]? Settings, string Reached)> PastTheFirstDuel = new(() => StartingSave.Play(10, 3));

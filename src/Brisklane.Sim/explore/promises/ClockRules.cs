@@ -5,6 +5,9 @@ namespace Brisklane.Sim.Explore;
 /// the run, the energy bars refilled, the bakery's batches collected and the daily rewards claimed
 /// are bounded by how far the wall clock got past its furthest point before (a clock set back and
 /// put right again adds nothing; a clock set ahead cannot be told from time that passed).
+/// One exception is the game's own rule, and is allowed for: a stamp found further ahead of the
+/// clock than its allowance (the clock was once far ahead) counts from now, so a set-back longer
+/// than a gift's allowance may pay, once it is put right, as much time as it set the clock back.
 /// </summary>
 public sealed class ClockRules
 {
@@ -12,9 +15,19 @@ public sealed class ClockRules
     private const int Remembered = 64;
 
     /// <summary>One kind of time-bound gift: when each came, on the furthest clock reached so far.</summary>
-    private sealed class Gifts(string what, double periodSeconds, int dueAtOnce)
+    private sealed class Gifts(string what, double periodSeconds, int dueAtOnce, double allowanceSeconds)
     {
         private readonly List<DateTime> at = new();
+        // Seconds the game's bound may pay on top of the furthest clock: the set-backs longer than the
+        // allowance, each counted once, when the clock is back at its furthest point.
+        private double credit, episode;
+
+        /// <summary>The clock stands this far behind its furthest point.</summary>
+        public void Behind(double seconds)
+        {
+            if (seconds > allowanceSeconds) episode = Math.Max(episode, seconds);
+            else if (seconds <= 0 && episode > 0) { credit += episode; episode = 0; }
+        }
 
         public string? Add(int count, DateTime furthest, ExploreAction action)
         {
@@ -25,7 +38,7 @@ public sealed class ClockRules
             {
                 double seconds = (furthest - at[j]).TotalSeconds;
                 int given = at.Count - j;
-                if (given > Math.Floor(seconds / periodSeconds) + dueAtOnce)
+                if (given > Math.Floor((seconds + credit + episode) / periodSeconds) + dueAtOnce)
                     return $"{given} {what} in {seconds:0} s of wall time (one per {periodSeconds:0} s), the last on: {action}";
             }
             return null;
@@ -34,9 +47,9 @@ public sealed class ClockRules
 
     private DateTime furthest;
     // All the missing bars may be due at once (a long absence); after that they come one per bar's time.
-    private readonly Gifts bars = new("energy bars came back", ShortestBarSeconds, MyConstants.MaxEnergyCount);
-    private readonly Gifts batches = new("bakery batches were collected", MyConstants.CupCakeTimeDuration, 1);
-    private readonly Gifts claims = new("daily rewards were claimed", 86_400, 1);
+    private readonly Gifts bars = new("energy bars came back", ShortestBarSeconds, MyConstants.MaxEnergyCount, WallClock.LeastAllowanceSeconds);
+    private readonly Gifts batches = new("bakery batches were collected", MyConstants.CupCakeTimeDuration, 1, WallClock.LeastAllowanceSeconds);
+    private readonly Gifts claims = new("daily rewards were claimed", 86_400, 1, 86_400);
 
     public ClockRules(DateTime start) => furthest = start;
 
@@ -46,6 +59,10 @@ public sealed class ClockRules
     public string? Check(Holdings? before, Holdings? after, ExploreAction action, DateTime now)
     {
         if (now > furthest) furthest = now;
+        double behind = (furthest - now).TotalSeconds;
+        bars.Behind(behind);
+        batches.Behind(behind);
+        claims.Behind(behind);
         if (before is null || after is null || action.Kind == ActionKind.Kill) return null;
         bool paid = after.Money.Any(p => p.Value < before.Money[p.Key]);
         if (paid) return null;
