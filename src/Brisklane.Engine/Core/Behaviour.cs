@@ -24,6 +24,9 @@ public abstract class Behaviour : Component
     private bool enabledValue = true;
     internal bool awoken;
     internal bool started;
+
+    /// <summary>Whether Start has run (a behaviour made this frame has had its Awake, not yet its Start).</summary>
+    public bool HasStarted => started;
     internal bool onEnableCalled;
     internal bool registered;
     internal FrameHooks hooks = FrameHooks.Update | FrameHooks.LateUpdate;

@@ -45,8 +45,9 @@ public static class KitchenInvariants
     private static string? CheckCustomers()
     {
         var c = CustomerController.instance;
-        // A kitchen left behind (its scene unloaded, or its world thrown away) keeps no promise.
-        if (c is null || c.IsDestroyed) return null;
+        // A kitchen left behind (its world thrown away) keeps no promise, and one just loaded keeps its
+        // promises from its Start on (its seats and exit layers are set up there).
+        if (c is null || c.IsDestroyed || !c.HasStarted) return null;
         var inside = c.CustomersInsideList;
         var seats = new HashSet<int>();
         var ids = new HashSet<int>();

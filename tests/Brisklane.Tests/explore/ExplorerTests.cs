@@ -15,9 +15,6 @@ public class ExplorerTests
     /// </summary>
     private static readonly string[] Known =
     {
-        // Seen only after a kill and restart into level 1: seats held with nobody inside. Suspected to be
-        // process-wide state outliving the thrown-away world (the kill's known limit), not a player's fault.
-        "seats are taken by",
     };
 
     [Theory]
@@ -80,6 +77,7 @@ public class ExplorerTests
     [Theory]
     [InlineData(8, 823, false)]   // guests walking out of a level left by its pause took its count below 0
     [InlineData(11, 2212, true)]  // a pause closed over its settings came back under them, its way out covered
+    [InlineData(41, 3062, false)] // a kitchen checked between its Awake and its Start (seats not yet set up)
     public void A_run_that_once_broke_a_promise_now_keeps_it(int seed, int steps, bool kills)
     {
         var result = new Explorer(new ExploreOptions { Seed = seed, Steps = steps, Kills = kills, Known = KnownPastTheFirstDuel }).Run();
