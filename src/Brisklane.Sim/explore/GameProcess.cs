@@ -72,6 +72,7 @@ public sealed class GameProcess
         TutorialManager.ResetOverrides();
         GameManager.isGameFinishOrPause = false;
         Time.timeScale = 1f;
+        DataManager.ClearPlayerNotice();
     }
 
     /// <summary>Runs frames; the wall clock moves with them, as it does for a player.</summary>

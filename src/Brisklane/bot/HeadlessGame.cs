@@ -185,6 +185,7 @@ public sealed class HeadlessGame : IDisposable
         TutorialManager.ResetOverrides();
         GameManager.isGameFinishOrPause = false;
         Time.timeScale = 1f;
+        DataManager.ClearPlayerNotice();
     }
 
     public void Dispose()
