@@ -48,7 +48,7 @@ public sealed class GameProcess
         Services.Store = new FileKeyValueStore(SettingsPath(DataFolder), Log, Clock, SettingsRules.All);
         AudioSource.Output = new RecordingAudioOutput { Available = false };
         Runner = new HeadlessRunner(StepSeconds, seed + Starts * 7919);
-        ResetProcessState();
+        Bot.HeadlessGame.ResetStatics();
         GameBootstrap.Start(World);
         Starts++;
     }
@@ -61,18 +61,9 @@ public sealed class GameProcess
     {
         var disk = ReadDisk();
         foreach (var root in World.Roots().ToList()) EngineObject.DestroyImmediate(root);
-        ResetProcessState();
+        Bot.HeadlessGame.ResetStatics();
         disk.WriteBack(DataFolder);
         return disk;
-    }
-
-    private static void ResetProcessState()
-    {
-        MyConstants.ResetCrossSceneState();
-        TutorialManager.ResetOverrides();
-        GameManager.isGameFinishOrPause = false;
-        Time.timeScale = 1f;
-        DataManager.ClearPlayerNotice();
     }
 
     /// <summary>Runs frames; the wall clock moves with them, as it does for a player.</summary>

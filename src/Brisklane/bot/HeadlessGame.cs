@@ -179,7 +179,8 @@ public sealed class HeadlessGame : IDisposable
     public static string ScratchRoot() =>
         OperatingSystem.IsLinux() && Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
 
-    private static void ResetStatics()
+    /// <summary>The game's process-wide values back to a fresh start's, as a new process would have them (between worlds in one process).</summary>
+    public static void ResetStatics()
     {
         MyConstants.ResetCrossSceneState();
         TutorialManager.ResetOverrides();

@@ -40,9 +40,15 @@ public class ExplorerTests
     {
         var (save, settings, reached) = PastTheFirstDuel.Value;
         Assert.StartsWith("levels 1–10 completed", reached);
-        var result = new Explorer(new ExploreOptions { Seed = 5, Steps = 400, StartSave = save, StartSettings = settings, Known = KnownPastTheFirstDuel }).Run();
-        Assert.True(result.Held, $"step {result.Steps}: {result.Broken}\n{string.Join("\n", result.LastActions)}");
-        Assert.True(result.Figures.Duels > 0 || result.Figures.StepsByPanel.ContainsKey("duelPanel"), "the run never reached a duel");
+        // A random walk reaches a duel in some runs and not others: three seeds, every one keeping its promises, one at least in a duel.
+        bool duel = false;
+        foreach (int seed in new[] { 5, 6, 7 })
+        {
+            var result = new Explorer(new ExploreOptions { Seed = seed, Steps = 400, StartSave = save, StartSettings = settings, Known = KnownPastTheFirstDuel }).Run();
+            Assert.True(result.Held, $"seed {seed}, step {result.Steps}: {result.Broken}\n{string.Join("\n", result.LastActions)}");
+            duel |= result.Figures.Duels > 0 || result.Figures.StepsByPanel.ContainsKey("duelPanel");
+        }
+        Assert.True(duel, "no run reached a duel");
     }
 
     [Fact]

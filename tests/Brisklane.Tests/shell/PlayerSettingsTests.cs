@@ -4,25 +4,8 @@ using Brisklane.Engine;
 namespace Brisklane.Tests.Shell;
 
 /// <summary>The settings panel's switches: each stored in settings.json, shown again as stored, and in effect.</summary>
-public class PlayerSettingsTests : ShellTest
+public class PlayerSettingsTests : SettingsPanelTest
 {
-    public PlayerSettingsTests()
-    {
-        world.Scenes.Register(GameBootstrap.FirstScene, new SplashSceneBuilder().Build);
-        world.Scenes.Register(StringsManager.mainmenuScene, new MainMenuSceneBuilder().Build);
-    }
-
-    private string SettingsFile => Path.Combine(dataDir, "settings.json");
-
-    private void OpenSettings()
-    {
-        Services.Store = new FileKeyValueStore(SettingsFile, Services.Log, Services.Clock, SettingsRules.All);
-        runner.LoadScene(GameBootstrap.FirstScene);
-        runner.RunSeconds(3.2f);
-        runner.Tap(GameObject.Find("Settings")!);
-        runner.RunSeconds(0.8f);
-    }
-
     private static Toggle Switch(string caption) => GameObject.Find(caption.Replace(" ", "") + "Switch")!.GetComponent<Toggle>()!;
 
     [Theory]

@@ -4,25 +4,8 @@ using Brisklane.Engine;
 namespace Brisklane.Tests.Shell;
 
 /// <summary>The text size: stepped from the settings panel, kept in settings.json, in effect on every scene, and read back safely.</summary>
-public class TextSizeTests : ShellTest
+public class TextSizeTests : SettingsPanelTest
 {
-    public TextSizeTests()
-    {
-        world.Scenes.Register(GameBootstrap.FirstScene, new SplashSceneBuilder().Build);
-        world.Scenes.Register(StringsManager.mainmenuScene, new MainMenuSceneBuilder().Build);
-    }
-
-    private string SettingsFile => Path.Combine(dataDir, "settings.json");
-
-    private void OpenSettings()
-    {
-        Services.Store = new FileKeyValueStore(SettingsFile, Services.Log, Services.Clock, SettingsRules.All);
-        runner.LoadScene(GameBootstrap.FirstScene);
-        runner.RunSeconds(3.2f);
-        runner.Tap(GameObject.Find("Settings")!);
-        runner.RunSeconds(0.8f);
-    }
-
     [Fact]
     public void Each_tap_steps_the_size_shows_it_puts_it_in_effect_and_keeps_it_and_the_last_step_wraps_to_100()
     {
