@@ -291,17 +291,22 @@ public sealed class SharedSprites : ISpritePainter
         c.DrawPath(union, mark);
     }
 
+    /// <summary>A key's outline in one path: the round bow, the shaft and its two teeth (their lower ends given).</summary>
+    private static SKPath KeyOutline(float bow, float longTooth, float shortTooth)
+    {
+        using var builder = new SKPathBuilder();
+        builder.AddCircle(40, 64, bow);
+        builder.AddRect(new SKRect(60, 56, 118, 72));
+        builder.AddRect(new SKRect(96, 72, 108, longTooth));
+        builder.AddRect(new SKRect(80, 72, 90, shortTooth));
+        using var key = builder.Detach();
+        return key.Simplify() ?? new SKPath(key);
+    }
+
     private static void BakeryKey(SKCanvas c)
     {
-        var pink = Hex("#E86FA0");
-        using var keyBuilder = new SKPathBuilder();
-        keyBuilder.AddCircle(40, 64, 28);
-        keyBuilder.AddRect(new SKRect(60, 56, 118, 72));
-        keyBuilder.AddRect(new SKRect(96, 72, 108, 92));
-        keyBuilder.AddRect(new SKRect(80, 72, 90, 86));
-        using var key = keyBuilder.Detach();
-        using var union = key.Simplify() ?? new SKPath(key);
-        Shape(c, union, pink);
+        using var union = KeyOutline(bow: 28, longTooth: 92, shortTooth: 86);
+        Shape(c, union, Hex("#E86FA0"));
         // A small cupcake in the bow: its cup and its frosting.
         using var cup = Polygon((28, 66), (52, 66), (48, 82), (32, 82));
         using (var p = Fill(Hex("#FFF6E6"))) c.DrawPath(cup, p);
@@ -323,13 +328,7 @@ public sealed class SharedSprites : ISpritePainter
 
     private static void Key(SKCanvas c)
     {
-        using var keyBuilder = new SKPathBuilder();
-        keyBuilder.AddCircle(40, 64, 26);
-        keyBuilder.AddRect(new SKRect(60, 56, 118, 72));
-        keyBuilder.AddRect(new SKRect(96, 72, 108, 90));
-        keyBuilder.AddRect(new SKRect(80, 72, 90, 84));
-        using var key = keyBuilder.Detach();
-        using var union = key.Simplify() ?? new SKPath(key);
+        using var union = KeyOutline(bow: 26, longTooth: 90, shortTooth: 84);
         Shape(c, union, Gold);
         using var hole = Fill(Shade(Gold, 0.45f));
         c.DrawCircle(40, 64, 10, hole);

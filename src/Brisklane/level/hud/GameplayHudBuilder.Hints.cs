@@ -25,24 +25,22 @@ public static partial class GameplayHudBuilder
         at.anchorMin = at.anchorMax = Vector2.Zero;
         at.anchoredPosition = V(ComboWidgetBuilder.RingPixels / 2, -22);
 
-        var hint = HudWidgets.Panel(root, "ComboHint", Vector2.Zero, V(1160, 90));
-        HudWidgets.Anchor(hint.rectTransform, V(0.5f, 1), V(0, -TopBarHeight - 60));
-        hint.raycastTarget = false;
-        HudWidgets.Label(hint.transform, "Text", ComboHintText, Vector2.Zero, V(1100, 70), 36, HudWidgets.Ink, bold: false);
-        var once = hint.gameObject.AddComponent<OneTimeHint>();
-        once.key = ComboHintKey;
-        OneTimeHint.RegisterCombo(once);
-        hint.gameObject.SetActive(false);
-
+        OneTimeHint.RegisterCombo(HintBanner(root, "ComboHint", ComboHintText, ComboHintKey));
         // Where the combo hint shows: the two never come at once, and the spot is clear of the plates it speaks of.
-        var trash = HudWidgets.Panel(root, "TrashHint", Vector2.Zero, V(1160, 90));
-        HudWidgets.Anchor(trash.rectTransform, V(0.5f, 1), V(0, -TopBarHeight - 60));
-        trash.raycastTarget = false;
-        HudWidgets.Label(trash.transform, "Text", TrashHintText, Vector2.Zero, V(1100, 70), 36, HudWidgets.Ink, bold: false);
-        var trashOnce = trash.gameObject.AddComponent<OneTimeHint>();
-        trashOnce.key = TrashHintKey;
-        OneTimeHint.RegisterTrash(trashOnce);
-        trash.gameObject.SetActive(false);
+        OneTimeHint.RegisterTrash(HintBanner(root, "TrashHint", TrashHintText, TrashHintKey));
+    }
+
+    /// <summary>A one-line banner under the top bar, hidden until its hint shows (once, by its settings key).</summary>
+    private static OneTimeHint HintBanner(RectTransform root, string name, string text, string key)
+    {
+        var panel = HudWidgets.Panel(root, name, Vector2.Zero, V(1160, 90));
+        HudWidgets.Anchor(panel.rectTransform, V(0.5f, 1), V(0, -TopBarHeight - 60));
+        panel.raycastTarget = false;
+        HudWidgets.Label(panel.transform, "Text", text, Vector2.Zero, V(1100, 70), 36, HudWidgets.Ink, bold: false);
+        var once = panel.gameObject.AddComponent<OneTimeHint>();
+        once.key = key;
+        panel.gameObject.SetActive(false);
+        return once;
     }
 
     /// <summary>A small caption under a top-bar counter.</summary>

@@ -34,7 +34,8 @@ public sealed class DailyRewardOffer : MonoBehaviour
         var p = panel;
         if (p is null || p.canvas is null || p.dailyRewards is not { isInitialized: true } || UIHandlerSelection.IsShown(p.canvas)) return;
         if (DailyRewardsInterface.SeenToday || !MyUtils.GetBool(StringsManager.Level1Done, false)) return;
-        if (TutorialManager.instance is { inTutorial: true }) return;
+        // A lesson running or still to come on this visit (the duel lesson waits for pop-ups to close) goes first.
+        if (UIHandlerSelection.Instance is { LessonDue: true }) return;
         if (PopupAnimation.Instance.ShownPopups.Count > 0 || ChangeScene.IsChangingScene) return;
         p.dailyRewards.CheckRewards();
         if (p.dailyRewards.availableReward > 0) p.Open();
