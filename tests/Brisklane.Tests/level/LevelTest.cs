@@ -63,7 +63,7 @@ public abstract class LevelTest : GameTest
     protected void Open(LevelInfo info)
     {
         MyConstants.CurrentLevelNo = info.id;
-        if (country.CurrentLevelNo < info.id) country.currentLevelNo = info.id;
+        if (country.CurrentLevelNo < info.id) country.CurrentLevelNo = info.id;
         lm.SetInfo(info);
         runner.LoadScene(Kitchen);
         runner.Step(2);
