@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using Brisklane.Bot;
 using Brisklane.Desktop.Host;
 
 namespace Brisklane.Desktop.Cli;
@@ -52,9 +51,8 @@ public sealed class BotOptions
 
     public BotPlay? Read(ParseResult parse)
     {
-        if (parse.GetValue(duelBot) is string duel) return new BotPlay(0, 0, Enum.Parse<BotSkill>(duel, ignoreCase: true), UpgradeState.None, DuelFromHub: true);
+        if (parse.GetValue(duelBot) is string duel) return new BotPlay(0, 0, duel.ToLowerInvariant(), UpgradeNames[0], DuelFromHub: true);
         if (parse.GetValue(level) is not int l || parse.GetValue(tier) is not int t || parse.GetValue(skill) is not string s) return null;
-        var up = parse.GetValue(upgrades) is string u ? Enum.Parse<UpgradeState>(u, ignoreCase: true) : UpgradeState.None;
-        return new BotPlay(l, t, Enum.Parse<BotSkill>(s, ignoreCase: true), up);
+        return new BotPlay(l, t, s.ToLowerInvariant(), (parse.GetValue(upgrades) ?? UpgradeNames[0]).ToLowerInvariant());
     }
 }

@@ -14,10 +14,10 @@ public sealed partial class BrisklaneGame
         if (play.DuelFromHub)
         {
             // The game starts as usual; the bot waits for a duel to be started on the hub.
-            log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot takes the player's side of the next duel.");
+            log.Info($"The {play.Skill} bot takes the player's side of the next duel.");
             return false;
         }
-        log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot plays level {play.Level} tier {play.Tier} (upgrades {play.Upgrades.ToString().ToLowerInvariant()}).");
+        log.Info($"The {play.Skill} bot plays level {play.Level} tier {play.Tier} (upgrades {play.Upgrades}).");
         return true;
     }
 
@@ -25,4 +25,7 @@ public sealed partial class BrisklaneGame
     public string? BotOutcome => bot is null ? null : bot.Outcome ?? (bot.Failed ? "The bot could not play the level; see the log." : "The bot had not finished the level.");
 
     public bool BotFailed => bot?.Failed == true;
+
+    /// <summary>The bot thinks (and sets its pointer) before the frame it asked for is stepped.</summary>
+    private void BotBeforeFrame() => bot?.BeforeFrame(world);
 }
