@@ -6,7 +6,7 @@ namespace Brisklane.Desktop.Cli;
 
 /// <summary>
 /// --level N --tier T --bot good|average|sloppy [--upgrades none|expected|max]: open a kitchen and let
-/// the simulator's bot play it in the window. The run marks the tutorials seen and sets the kitchen's
+/// the bot play it in the window. The run marks the tutorials seen and sets the kitchen's
 /// equipment in the save, so it needs a data folder of its own (--data-dir).
 /// </summary>
 public sealed class BotOptions

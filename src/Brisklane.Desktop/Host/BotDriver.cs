@@ -4,7 +4,7 @@ using Brisklane.Engine;
 namespace Brisklane.Desktop.Host;
 
 /// <summary>
-/// Lets the simulator's bot play a level in the real window. The bot is written as a loop that
+/// Lets the bot play a level in the real window. The bot is written as a loop that
 /// steps the world itself; here that loop runs on a thread of its own and hands every frame over
 /// to the window, so the window still runs, times and draws every frame and the bot's taps reach
 /// the game through the same pointer path as the mouse. The two threads take turns, never running
