@@ -1,12 +1,13 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Brisklane.Bot;
 using Brisklane.Desktop.Host;
 
 namespace Brisklane.Desktop.Cli;
 
 /// <summary>
 /// --level N --tier T --bot good|average|sloppy [--upgrades none|expected|max]: open a kitchen and let
-/// the bot play it in the window. The run marks the tutorials seen and sets the kitchen's
+/// the simulator's bot play it in the window. The run marks the tutorials seen and sets the kitchen's
 /// equipment in the save, so it needs a data folder of its own (--data-dir).
 /// </summary>
 public sealed class BotOptions
@@ -51,8 +52,9 @@ public sealed class BotOptions
 
     public BotPlay? Read(ParseResult parse)
     {
-        if (parse.GetValue(duelBot) is string duel) return new BotPlay(0, 0, duel.ToLowerInvariant(), UpgradeNames[0], DuelFromHub: true);
+        if (parse.GetValue(duelBot) is string duel) return new BotPlay(0, 0, Enum.Parse<BotSkill>(duel, ignoreCase: true), UpgradeState.None, DuelFromHub: true);
         if (parse.GetValue(level) is not int l || parse.GetValue(tier) is not int t || parse.GetValue(skill) is not string s) return null;
-        return new BotPlay(l, t, s.ToLowerInvariant(), (parse.GetValue(upgrades) ?? UpgradeNames[0]).ToLowerInvariant());
+        var up = parse.GetValue(upgrades) is string u ? Enum.Parse<UpgradeState>(u, ignoreCase: true) : UpgradeState.None;
+        return new BotPlay(l, t, Enum.Parse<BotSkill>(s, ignoreCase: true), up);
     }
 }

@@ -3,8 +3,11 @@ using Brisklane.Engine;
 
 namespace Brisklane.Desktop.Host;
 
+/// <summary>What the command line asked the bot to play in the window; <paramref name="DuelFromHub"/>: the player's side of the next duel started on the hub.</summary>
+public sealed record BotPlay(int Level, int Tier, BotSkill Skill, UpgradeState Upgrades, bool DuelFromHub = false);
+
 /// <summary>
-/// Lets the bot play a level in the real window. The bot is written as a loop that
+/// Lets the simulator's bot play a level in the real window. The bot is written as a loop that
 /// steps the world itself; here that loop runs on a thread of its own and hands every frame over
 /// to the window, so the window still runs, times and draws every frame and the bot's taps reach
 /// the game through the same pointer path as the mouse. The two threads take turns, never running
@@ -16,7 +19,6 @@ public sealed class BotDriver
     private readonly string dataFolder;
     private readonly int seed;
     private readonly ILog log;
-    private readonly BotSkill skill;
     private readonly SemaphoreSlim botTurn = new(0), windowTurn = new(0);
     private Thread? thread;
     private volatile bool finished;
@@ -27,7 +29,6 @@ public sealed class BotDriver
         this.dataFolder = dataFolder;
         this.seed = seed;
         this.log = log;
-        skill = Enum.Parse<BotSkill>(play.Skill, ignoreCase: true);
     }
 
     /// <summary>The line the level's result came to, once the bot has finished (null before).</summary>
@@ -63,14 +64,14 @@ public sealed class BotDriver
             var game = new HeadlessGame(runner, dataFolder, seed);
             if (play.DuelFromHub)
             {
-                Outcome = DuelRun.PlayWhenStarted(game, skill).ToString();
+                Outcome = DuelRun.PlayWhenStarted(game, play.Skill).ToString();
                 log.Info("Bot: " + Outcome);
                 return;
             }
             game.MarkTutorialsFinished();
             game.RemoveExtensionOffers();
-            game.ApplyUpgrades(play.Level, Enum.Parse<UpgradeState>(play.Upgrades, ignoreCase: true));
-            using var run = new LevelRun(game, new KitchenBot(skill, seed));
+            game.ApplyUpgrades(play.Level, play.Upgrades);
+            using var run = new LevelRun(game, new KitchenBot(play.Skill, seed));
             Outcome = run.Play(play.Level, play.Tier).ToString();
             log.Info("Bot: " + Outcome);
         }

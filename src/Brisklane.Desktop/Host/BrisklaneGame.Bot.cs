@@ -14,10 +14,10 @@ public sealed partial class BrisklaneGame
         if (play.DuelFromHub)
         {
             // The game starts as usual; the bot waits for a duel to be started on the hub.
-            log.Info($"The {play.Skill} bot takes the player's side of the next duel.");
+            log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot takes the player's side of the next duel.");
             return false;
         }
-        log.Info($"The {play.Skill} bot plays level {play.Level} tier {play.Tier} (upgrades {play.Upgrades}).");
+        log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot plays level {play.Level} tier {play.Tier} (upgrades {play.Upgrades.ToString().ToLowerInvariant()}).");
         return true;
     }
 

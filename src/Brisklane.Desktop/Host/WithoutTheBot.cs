@@ -2,14 +2,15 @@ using Brisklane.Engine;
 
 namespace Brisklane.Desktop.Host;
 
-// A build without the bot (the players' download): the options are still read, and asking for the
-// bot is answered before the window opens; nothing of the bot is compiled in or shipped.
+// A build without the bot (the players' download): nothing of the bot is compiled in or shipped; the
+// host's places for it stay empty, and its options refuse it (Cli/BotOptions.WithoutTheBot.cs).
+
+/// <summary>Never made in this build: the options refuse the bot.</summary>
+public sealed record BotPlay(int Level, int Tier, bool DuelFromHub = false);
 
 public static class BotPlayCheck
 {
-    public const string NotInThisBuild = "This build of the game has no bot: --bot and --duel-bot work in a development build.";
-
-    public static string? Problem(BotPlay play, World world) => NotInThisBuild;
+    public static string? Problem(BotPlay play, World world) => Cli.BotOptions.NotInThisBuild;
 }
 
 public sealed partial class BrisklaneGame
