@@ -25,4 +25,7 @@ public sealed partial class BrisklaneGame
     public string? BotOutcome => bot is null ? null : bot.Outcome ?? (bot.Failed ? "The bot could not play the level; see the log." : "The bot had not finished the level.");
 
     public bool BotFailed => bot?.Failed == true;
+
+    /// <summary>The bot thinks (and sets its pointer) before the frame it asked for is stepped.</summary>
+    private void BotBeforeFrame() => bot?.BeforeFrame(world);
 }

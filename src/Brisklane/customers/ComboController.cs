@@ -15,10 +15,6 @@ public sealed class ComboController : MonoBehaviour
     /// <summary>A window has closed with a chain of this length (also 0 on every idle frame).</summary>
     public static event Action<int>? OnComboAchievementEvent;
 
-    /// <summary>Whether <paramref name="listener"/> already hears closed chains.</summary>
-    internal static bool IsHeardBy(object listener) =>
-        OnComboAchievementEvent?.GetInvocationList().Any(d => ReferenceEquals(d.Target, listener)) ?? false;
-
     public bool isComboEnable;
     public float comboDuration;
     public int comboCount;

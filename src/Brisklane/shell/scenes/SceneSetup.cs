@@ -3,7 +3,7 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 /// <summary>What every scene gets when it has loaded, whoever built it.</summary>
-internal static class SceneSetup
+public static class SceneSetup
 {
     private static readonly string[] KitchenScenes =
     {
