@@ -125,6 +125,9 @@ public static partial class ContentLibrary
         if (faults.Count > 0) throw new ContentException(faults);
 
         var validator = new ContentValidator(faults, keys);
+        // The levels name their kitchen's scene: the scenes are checked first, so a wrong one is one fault.
+        validator.CheckScenes(kitchens!);
+        if (faults.Count > 0) throw new ContentException(faults);
         var levels = validator.CollectLevels(kitchens!, levelFiles!);
         if (faults.Count > 0) throw new ContentException(faults);
 

@@ -7,12 +7,12 @@ internal sealed partial class ContentValidator
     /// The first four kitchens' scenes are also the names of the level buttons' and the opponent's kitchen
     /// kinds (<see cref="LevelInfo.Kitchen"/>, <see cref="GameManager.AIKitchenType"/>), so they must match them.
     /// </summary>
-    private void CheckScenes(GameContent content)
+    public void CheckScenes(IReadOnlyList<KitchenContent> kitchens)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (var i = 0; i < content.Kitchens.Count; i++)
+        for (var i = 0; i < kitchens.Count; i++)
         {
-            var kitchen = content.Kitchens[i];
+            var kitchen = kitchens[i];
             if (string.IsNullOrWhiteSpace(kitchen.Scene) || !seen.Add(kitchen.Scene))
                 Fault(KitchenFile(i), "scene", $"\"{kitchen.Scene}\" is empty or another kitchen's scene");
             if (string.IsNullOrWhiteSpace(kitchen.OpponentScene) || !seen.Add(kitchen.OpponentScene))

@@ -24,7 +24,6 @@ internal sealed partial class ContentValidator(List<ContentFault> faults, IReadO
             if (content.Stores[i].Kitchen != i + 1)
                 Fault(StoreFile(i), "kitchen", $"is {content.Stores[i].Kitchen}, expected {i + 1}");
         }
-        CheckScenes(content);
         if (faults.Count > 0) return;
 
         for (var i = 0; i < content.Stores.Count; i++) CheckStore(content, i);
