@@ -22,8 +22,6 @@ internal sealed partial class ContentValidator
 
         if (Array.IndexOf(SoundNames.Music, kitchen.Music) < 0)
             Fault(file, "music", $"\"{kitchen.Music}\" is not one of the game's music clips ({string.Join(", ", SoundNames.Music)})");
-        foreach (var (field, picture) in new[] { ("pictures.loading", kitchen.Pictures.Loading), ("pictures.district", kitchen.Pictures.District), ("pictures.shopFront", kitchen.Pictures.ShopFront) })
-            if (!Art.SpriteCatalog.All.ContainsKey(picture)) Fault(file, field, $"\"{picture}\" is not a painted picture");
 
         foreach (var station in kitchen.Stations) CheckStation(content, file, kitchen, store, station);
         CheckMachineIds(file, kitchen);

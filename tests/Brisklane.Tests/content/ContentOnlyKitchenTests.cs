@@ -52,4 +52,17 @@ public sealed class ContentOnlyKitchenTests : IDisposable
         // The game's own content again once the kitchen's content is put away.
         Assert.Equal(4, ContentLibrary.Load().Kitchens.Count);
     }
+
+    [Fact]
+    public void A_kitchen_marked_coming_soon_gets_no_plain_room_and_stays_closed()
+    {
+        using (ContentLibrary.Use(TastingKitchen.Load(comingSoon: true)))
+        {
+            var runner = new HeadlessRunner(1f / 60f, 1);
+            GameBootstrap.RegisterScenes(runner.World);
+            Assert.False(runner.World.Scenes.IsRegistered(TastingKitchen.Scene));
+            Assert.False(KitchenScenes.IsBuilt(TastingKitchen.Kitchen));
+            Assert.True(KitchenScenes.IsBuilt(1));
+        }
+    }
 }

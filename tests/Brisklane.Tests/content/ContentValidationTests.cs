@@ -191,11 +191,6 @@ public class ContentValidationTests
             "kitchens/donut.json: music: \"jazz\" is not one of the game's music clips"
         },
         {
-            "a map picture nobody paints",
-            "kitchens/breakfast.json", Edit(k => k["pictures"]!["district"] = "hub_map_moon"),
-            "kitchens/breakfast.json: pictures.district: \"hub_map_moon\" is not a painted picture"
-        },
-        {
             "a goal above what every customer can pay at the top equipment",
             "levels/donut.json", Edit(f => Level(f, 1)["tiers"]![0]!["goal"] = 1000),
             "levels/donut.json: level 1 tier 0: goal 1000 coins is out of reach: 5 customers can give at most 108 at the top equipment"

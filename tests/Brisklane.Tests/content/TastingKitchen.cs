@@ -16,23 +16,27 @@ internal static class TastingKitchen
     public const int Kitchen = 5;
     public const int Level = 111;
 
-    public static GameContent Load() => ContentLibrary.Load(Read);
+    /// <summary>The content with the kitchen; <paramref name="comingSoon"/> marks it as still being built.</summary>
+    public static GameContent Load(bool comingSoon = false) => ContentLibrary.Load(name => Read(name, comingSoon));
 
-    private static string? Read(string name) => name switch
+    private static string? Read(string name, bool comingSoon) => name switch
     {
-        ContentLibrary.KitchenIndexFile => Edit(name, index => index.AsArray().Add(Key)),
-        "progression.json" => Edit(name, p =>
+        "kitchens/tasting.json" when comingSoon => Edit(Fixture(name)!, k => k["comingSoon"] = true),
+        ContentLibrary.KitchenIndexFile => EditEmbedded(name, index => index.AsArray().Add(Key)),
+        "progression.json" => EditEmbedded(name, p =>
         {
             p["starCards"]!.AsArray().Add(new JsonObject { ["id"] = 12, ["levelNoStart"] = Level, ["levelNoEnd"] = Level, ["levelNeeded"] = Level + 1, ["cardsNeeded"] = 70 });
             p["kitchenSigns"]!.AsArray().Add(new JsonObject { ["kitchen"] = Kitchen, ["cardsNeed"] = 0 });
         }),
-        "versus.json" => Edit(name, v => v["kitchens"]!.AsArray().Add(JsonNode.Parse(Fixture("opponent.json")!))),
+        "versus.json" => EditEmbedded(name, v => v["kitchens"]!.AsArray().Add(JsonNode.Parse(Fixture("opponent.json")!))),
         _ => Fixture(name) ?? ContentLibrary.ReadEmbedded(name),
     };
 
-    private static string Edit(string name, Action<JsonNode> change)
+    private static string EditEmbedded(string name, Action<JsonNode> change) => Edit(ContentLibrary.ReadEmbedded(name)!, change);
+
+    private static string Edit(string json, Action<JsonNode> change)
     {
-        var node = JsonNode.Parse(ContentLibrary.ReadEmbedded(name)!, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        var node = JsonNode.Parse(json, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
         change(node);
         return node.ToJsonString();
     }
