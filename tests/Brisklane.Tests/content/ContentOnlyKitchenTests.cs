@@ -54,6 +54,23 @@ public sealed class ContentOnlyKitchenTests : IDisposable
     }
 
     [Fact]
+    public void The_hub_shows_the_fifth_kitchen_on_its_map_and_in_its_store()
+    {
+        using (ContentLibrary.Use(TastingKitchen.Load()))
+        {
+            using var game = new HeadlessGame(seed: 5);
+            game.MarkTutorialsFinished();
+            game.Runner.LoadScene(StringsManager.selectionScene);
+            game.Runner.RunSeconds(1);
+            var hub = UIHandlerSelection.Instance!;
+            Assert.Equal(5, hub.kitchenSigns.Count);
+            Assert.Equal(5, hub.storePages.Count);
+            Assert.Equal(TastingKitchen.Kitchen, hub.storePages[4].id);
+            Assert.Equal(TastingKitchen.Key + "Tab", hub.storePages[4].gameObject.name);
+        }
+    }
+
+    [Fact]
     public void A_kitchen_marked_coming_soon_gets_no_plain_room_and_stays_closed()
     {
         using (ContentLibrary.Use(TastingKitchen.Load(comingSoon: true)))
