@@ -16,6 +16,9 @@ public static class KitchenScenes
     /// <summary>The scene of a kitchen by its store id (1 donut … 4 steak); "" for a number no kitchen has, a scene never registered.</summary>
     public static string SceneOf(int storeId) => storeId >= 1 && storeId <= Kitchens.Count ? Kitchens[storeId - 1].Scene : "";
 
+    /// <summary>The opponent's copy of a kitchen by its store id; "" for a number no kitchen has.</summary>
+    public static string OpponentSceneOf(int storeId) => storeId >= 1 && storeId <= Kitchens.Count ? Kitchens[storeId - 1].OpponentScene : "";
+
     /// <summary>The store id of a kitchen's gameplay scene, 0 for any other scene.</summary>
     public static int StoreIdOf(string? scene)
     {
