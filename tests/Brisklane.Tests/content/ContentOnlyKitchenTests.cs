@@ -54,6 +54,21 @@ public sealed class ContentOnlyKitchenTests : IDisposable
     }
 
     [Fact]
+    public void In_a_match_the_fifth_kitchen_opens_with_its_own_opponent_copy()
+    {
+        var content = TastingKitchen.Load();
+        using (ContentLibrary.Use(content))
+        {
+            using var game = new HeadlessGame(seed: 5);
+            game.MarkTutorialsFinished();
+            MyConstants.AIPlaying = true;
+            game.StartLevel(TastingKitchen.Level, 0);
+            Assert.NotNull(SceneManager.GetSceneByName(content.Kitchen(TastingKitchen.Kitchen).OpponentScene));
+            Assert.Null(SceneManager.GetSceneByName(content.Kitchen(4).OpponentScene));
+        }
+    }
+
+    [Fact]
     public void The_hub_shows_the_fifth_kitchen_on_its_map_and_in_its_store()
     {
         using (ContentLibrary.Use(TastingKitchen.Load()))
