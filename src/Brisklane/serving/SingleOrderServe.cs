@@ -33,9 +33,8 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
         closeWindow = CloseWindow;
         removeServedDish = RemoveServedDish;
     }
-    private GameObject? servedContainer;
-    /// <summary>Which copy <see cref="servedContainer"/> was when served: a container thrown away early may since have been made over into another dish.</summary>
-    private int servedContainerCopy;
+    /// <summary>The container sent flying: a handle, since one thrown away early may since have been made over into another dish.</summary>
+    private Handle<GameObject> servedContainer;
 
     protected override void Awake() => holderInfo ??= GetComponent<HolderInfo>();
 
@@ -85,8 +84,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
         if (Log.DebugEnabled) Log.Debug("Served from " + (slot.transform.parent?.name ?? "") + "/" + slot.name);
         RaiseDishServed();
         Side.Pay(this, slot.totalCost);
-        servedContainer = slot.emptyGO;
-        servedContainerCopy = servedContainer?.reuseCount ?? 0;
+        servedContainer = Handle.Of(slot.emptyGO);
         // The dish is on its way: until its container is gone the slot takes no piece and is offered to nobody.
         slot.occupiedBy = HolderInfo.Served;
         slot.c_id = -1;
@@ -97,8 +95,8 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
 
     private void RemoveServedDish()
     {
-        if (servedContainer.Exists() && servedContainer.reuseCount == servedContainerCopy) Destroy(servedContainer);
-        servedContainer = null;
+        if (servedContainer.Get() is { } container) Destroy(container);
+        servedContainer = default;
         holderInfo!.ResetHolder();
     }
 
