@@ -8,20 +8,22 @@ public sealed partial class AIPlayer
 {
     private IEnumerator NewCustomer(AICustomer customer)
     {
-        currentCustomers.Add(customer);
+        var held = Handle.Of(customer);
+        currentCustomers.Add(held);
         yield return Wait.Seconds(Rng.Range(0, 3) + Rng.Range(0.2f, 0.5f) * intialWaitTimeMultiplier);
         var slots = customer.OrderedProductHolders;
         for (int i = 0; i < slots.Count; i++)
         {
-            if (!customer.Exists()) yield break;
+            if (!held.Exists()) yield break;
             var product = slots[i].product;
             if (!product.Exists()) continue;
             var ordered = product!.GetComponent<OrderedProduct>();
             if (ordered is null) continue;
             var plan = PlanFor(ordered.orderCode);
             if (plan is null) continue;
-            currentOrders.Add(ordered);
-            StartCoroutine(RunPlan(plan, ordered, customer));
+            var dish = Handle.Of(ordered);
+            currentOrders.Add(dish);
+            StartCoroutine(RunPlan(plan, dish, held));
             yield return Wait.Seconds(Rng.Range(0.4f, 0.8f));
         }
     }
@@ -34,10 +36,12 @@ public sealed partial class AIPlayer
     }
 
     /// <summary>One plan for one ordered product: each pass tries the step at the counter, then waits.</summary>
-    private IEnumerator RunPlan(Order plan, OrderedProduct product, AICustomer customer)
+    private IEnumerator RunPlan(Order plan, Handle<OrderedProduct> product, Handle<AICustomer> customer)
     {
         int step = 0;
-        CookingIngredient? item = null;
+        Handle<CookingIngredient> item = default;
+        // The plan's item was tapped while burned (and thrown away): the plan starts over.
+        bool itemBurned = false;
         AISingleOrderServe? plate = null;
         // The plates this plan has put something on, kept from the watch for unwanted dishes until it ends.
         List<AISingleOrderServe>? claimed = null;
@@ -61,27 +65,31 @@ public sealed partial class AIPlayer
                 {
                     case "BinCookingItem":
                         if (!RoomOnAPlateFor(OrderStepNames.ParseIndex(type))) { wait = StepWait(); break; }
-                        item = CookAnItem(OrderStepNames.ParseIndex(type));
-                        if (item is not null)
+                        var cooking = CookAnItem(OrderStepNames.ParseIndex(type));
+                        item = Handle.Of(cooking);
+                        itemBurned = false;
+                        if (cooking is not null)
                         {
-                            var timer = item.GetComponentInChildren<UpgradeTimer>();
+                            var timer = cooking.GetComponentInChildren<UpgradeTimer>();
                             wait = StepWait() + (timer is not null ? timer.CurrentTimerValue : 0);
                             Lock();
                             step++;
                         }
                         break;
                     case "Ingredient":
-                        if (item is not null && item.isBurned)
+                        if (itemBurned)
                         {
                             step = 0;
                             break;
                         }
-                        plate = PutItemOnPlate(item);
+                        var onStove = item.Get();
+                        plate = PutItemOnPlate(onStove);
+                        itemBurned = onStove is not null && onStove.isBurned;
                         wait = StepWait();
                         if (plate is not null) { Claim(ref claimed, plate); Lock(); step++; }
                         // Cooked with nothing to go onto (another plan's item took the toast it was
                         // to sit on): make the side piece again, as the plan did before this step.
-                        else if (item.Exists() && item!.status == CookingIngredient.StatusCooked && Time.time >= redoSidesAt)
+                        else if (item.Get() is { status: CookingIngredient.StatusCooked } && Time.time >= redoSidesAt)
                         {
                             redoSidesAt = Time.time + RedoSidesSeconds;
                             RedoSides(plan, step, ref claimed);
@@ -112,7 +120,8 @@ public sealed partial class AIPlayer
                         if (MayThrowAway && plate.Exists() && HoldsDish(plate!)) plate!.ThrowAwayDish();
                         Release(claimed);
                         plate = null;
-                        item = null;
+                        item = default;
+                        itemBurned = false;
                         step = gone ? plan.orderSteps.Count : 0;
                         break;
                     case "MultipleOrderServe":
@@ -165,14 +174,14 @@ public sealed partial class AIPlayer
     }
 
     /// <summary>After the last step: drop what is done, and order the product again if it was not served.</summary>
-    private void FinishPlan(Order plan, OrderedProduct product, AICustomer customer)
+    private void FinishPlan(Order plan, Handle<OrderedProduct> product, Handle<AICustomer> customer)
     {
         currentOrders.RemoveAll(o => !o.Exists());
         bool stillThere = product.Exists();
         if (stillThere) currentOrders.Remove(product);
 
         currentCustomers.RemoveAll(c => !c.Exists());
-        if (customer.Exists() && !HoldsAnyProduct(customer)) currentCustomers.Remove(customer);
+        if (customer.Get() is { } guest && !HoldsAnyProduct(guest)) currentCustomers.Remove(customer);
 
         if (stillThere && !currentOrders.Contains(product))
         {

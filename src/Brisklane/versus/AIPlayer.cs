@@ -52,17 +52,18 @@ public sealed partial class AIPlayer : MonoBehaviour
     public List<TapSideOrderIngredient> tapSideOrderIngredients = new();
     public List<AISingleOrderServe> aiSingleOrderServes = new();
     public List<AIMultipleOrderServe> aiMultipleOrderServes = new();
-    public List<AICustomer> currentCustomers = new();
-    public List<OrderedProduct> currentOrders = new();
+    // Held by handles: the guests, their dishes and the stove items are made over into later ones once gone.
+    public List<Handle<AICustomer>> currentCustomers = new();
+    public List<Handle<OrderedProduct>> currentOrders = new();
     public bool turnLock;
-    public List<CookingIngredient> currentlyCooking = new();
+    public List<Handle<CookingIngredient>> currentlyCooking = new();
 
     protected override void Awake()
     {
         if (Instance is null) live.Set(this);
-        currentCustomers = new List<AICustomer>();
-        currentOrders = new List<OrderedProduct>();
-        currentlyCooking = new List<CookingIngredient>();
+        currentCustomers = new List<Handle<AICustomer>>();
+        currentOrders = new List<Handle<OrderedProduct>>();
+        currentlyCooking = new List<Handle<CookingIngredient>>();
         ChooseDifficulty();
     }
 
