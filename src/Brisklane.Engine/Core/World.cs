@@ -260,6 +260,9 @@ public sealed partial class World
     public void Step(float realSeconds)
     {
         MakeCurrent();
+        // The stepping thread's room for template copies, made in its first frame: else the first copy
+        // made on it (a duel's first guest, long after the opening) would be the frame that makes it.
+        Templates.MakeCopyRoomForThisThread();
         InFrame = true;
         try
         {

@@ -21,8 +21,11 @@ public partial class CustomerController
         var customers = tiers[level.currentTierNo].customerCount;
         foreach (var customer in customers)
             foreach (var order in customer.order)
-                if (order.item is { reuseCopies: true } dish) dish.PrepareCopies(characters * MostInOneOrder(customers, dish));
+                if (order.item is { reuseCopies: true } dish) dish.PrepareCopies(DishSharers * characters * MostInOneOrder(customers, dish));
     }
+
+    /// <summary>How many kitchens' guests order from the same dishes: a duel's rival kitchen shares the player's.</summary>
+    protected virtual int DishSharers => 1;
 
     private static int MostInOneOrder(CustomerOrderData.CustomerCount[] customers, GameObject dish)
     {

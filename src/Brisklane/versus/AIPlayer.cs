@@ -93,7 +93,7 @@ public sealed partial class AIPlayer : MonoBehaviour
     public void NewOrder(AICustomer aiCustomer)
     {
         if (!isOnline) return;
-        StartCoroutine(NewCustomer(aiCustomer));
+        StartCoroutine(CustomerRun.Take(this, aiCustomer));
     }
 
     /// <summary>The match is over: every plan, new-customer sequence and lock release stops.</summary>
