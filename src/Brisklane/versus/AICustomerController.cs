@@ -38,6 +38,7 @@ public sealed class AICustomerController : CustomerController
     {
         if (Instance != this) return;
         InitializeValues();
+        PrepareOrderedDishes();
         GenerateCustomers();
         aiCustomerGoneCount = aiOrignalCountDown = aiCountDown = CustomerLevel.Current.countDown;
     }

@@ -9,9 +9,19 @@ namespace Brisklane;
 // spares when it ends; one stopped with the match is simply dropped.
 public sealed partial class AIPlayer
 {
-    private readonly Stack<CustomerRun> spareCustomerRuns = new();
-    private readonly Stack<PlanRun> sparePlanRuns = new();
-    private readonly Stack<LockRelease> spareLockReleases = new();
+    // Made ahead for a busy match (every seat's guest with a full order, plans started over): the
+    // first plans of play make none. More are made if a match ever needs them, and kept.
+    private const int PlanRunsAhead = 24, CustomerRunsAhead = 8, LockReleasesAhead = 2;
+    private readonly Stack<CustomerRun> spareCustomerRuns = new(2 * CustomerRunsAhead);
+    private readonly Stack<PlanRun> sparePlanRuns = new(2 * PlanRunsAhead);
+    private readonly Stack<LockRelease> spareLockReleases = new(2 * LockReleasesAhead);
+
+    private void MakeRoutinesAhead()
+    {
+        for (int i = 0; i < PlanRunsAhead; i++) sparePlanRuns.Push(new PlanRun(this));
+        for (int i = 0; i < CustomerRunsAhead; i++) spareCustomerRuns.Push(new CustomerRun(this));
+        for (int i = 0; i < LockReleasesAhead; i++) spareLockReleases.Push(new LockRelease(this));
+    }
 
     /// <summary>A guest has sat down: after a first pause, a plan starts for each dish of its order, a pause apart.</summary>
     private sealed class CustomerRun : IEnumerator
@@ -22,7 +32,7 @@ public sealed partial class AIPlayer
         private Handle<AICustomer> held;
         private int slot = -1;
 
-        private CustomerRun(AIPlayer chef) => this.chef = chef;
+        public CustomerRun(AIPlayer chef) => this.chef = chef;
 
         public static CustomerRun Take(AIPlayer chef, AICustomer customer)
         {
@@ -75,7 +85,7 @@ public sealed partial class AIPlayer
         private readonly AIPlayer chef;
         private bool waited;
 
-        private LockRelease(AIPlayer chef) => this.chef = chef;
+        public LockRelease(AIPlayer chef) => this.chef = chef;
 
         public static LockRelease Take(AIPlayer chef)
         {
@@ -117,12 +127,12 @@ public sealed partial class AIPlayer
         private bool itemBurned;
         private AISingleOrderServe? plate;
         // The plates this plan has put something on, kept from the watch for unwanted dishes until it ends.
-        private List<AISingleOrderServe>? claimed;
+        private List<AISingleOrderServe>? claimed = new(2);
         private float unwantedSince, redoSidesAt;
         // Kept from pass to pass: a pass that sets no wait waits as long as the one before.
         private float wait;
 
-        private PlanRun(AIPlayer chef) => this.chef = chef;
+        public PlanRun(AIPlayer chef) => this.chef = chef;
 
         public static PlanRun Take(AIPlayer chef, Order plan, Handle<OrderedProduct> product, Handle<AICustomer> customer)
         {

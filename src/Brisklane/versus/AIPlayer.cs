@@ -64,6 +64,7 @@ public sealed partial class AIPlayer : MonoBehaviour
         currentCustomers = new List<Handle<AICustomer>>();
         currentOrders = new List<Handle<OrderedProduct>>();
         currentlyCooking = new List<Handle<CookingIngredient>>();
+        MakeRoutinesAhead();
         ChooseDifficulty();
     }
 
