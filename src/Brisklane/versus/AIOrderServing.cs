@@ -1,3 +1,5 @@
+using Brisklane.Engine;
+
 namespace Brisklane;
 
 /// <summary>
@@ -11,7 +13,14 @@ public sealed class AIOrderServing : ServingSide
     private AIOrderServing() : base(playsSounds: false, showsBursts: false, advancesLessons: false, countsAchievements: false, servedByWaiter: false) { }
 
     /// <summary>A rival customer has received its last product.</summary>
-    public static event Action<AICustomer>? OnOrderServed;
+    public static event Action<AICustomer>? OnOrderServed
+    {
+        add => orderServedHandlers.Add(value);
+        remove => orderServedHandlers.Remove(value);
+    }
+
+    /// <summary>Every rival guest coming in subscribes and every one leaving unsubscribes: a list keeps that free of allocation.</summary>
+    private static readonly HandlerList<AICustomer> orderServedHandlers = new();
 
     /// <summary>A plate's price goes to the rival's coins.</summary>
     public static event Action<int>? OnPriceDoubler;
@@ -32,7 +41,7 @@ public sealed class AIOrderServing : ServingSide
 
     public override void WholeOrderServed(Customer customer, LevelManager? level)
     {
-        if (customer is AICustomer rivals) OnOrderServed?.Invoke(rivals);
+        if (customer is AICustomer rivals) orderServedHandlers.Invoke(rivals);
         customer.CallHappyAnimation();
     }
 
