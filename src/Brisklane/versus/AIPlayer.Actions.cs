@@ -8,8 +8,8 @@ public sealed partial class AIPlayer
     /// <summary>Nothing served from a tray with no upgrade timer: the wait after it, in seconds.</summary>
     private const int TrayWaitWithoutTimer = 4;
 
-    private readonly List<int> plateCodes = new();
-    private readonly List<bool> trayHeld = new();
+    private readonly List<int> plateCodes = new(16);
+    private readonly List<bool> trayHeld = new(8);
 
     /// <summary>Presses stove bin <paramref name="n"/> and claims the first unclaimed item on a stove slot.</summary>
     public CookingIngredient? CookAnItem(int n)

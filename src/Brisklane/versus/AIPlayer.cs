@@ -61,9 +61,11 @@ public sealed partial class AIPlayer : MonoBehaviour
     protected override void Awake()
     {
         if (Instance is null) live.Set(this);
-        currentCustomers = new List<Handle<AICustomer>>();
-        currentOrders = new List<Handle<OrderedProduct>>();
-        currentlyCooking = new List<Handle<CookingIngredient>>();
+        // Room for a busy match from the start: a list growing in play is garbage.
+        currentCustomers = new List<Handle<AICustomer>>(16);
+        currentOrders = new List<Handle<OrderedProduct>>(32);
+        currentlyCooking = new List<Handle<CookingIngredient>>(16);
+        unwantedSince = new float[aiSingleOrderServes.Count];
         MakeRoutinesAhead();
         ChooseDifficulty();
     }
