@@ -17,6 +17,11 @@ public sealed partial class BrisklaneGame
             log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot takes the player's side of the next duel.");
             return false;
         }
+        if (play.DuelKitchen > 0)
+        {
+            log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot plays the player's side of kitchen {play.DuelKitchen}'s duel.");
+            return true;
+        }
         log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot plays level {play.Level} tier {play.Tier} (upgrades {play.Upgrades.ToString().ToLowerInvariant()}).");
         return true;
     }

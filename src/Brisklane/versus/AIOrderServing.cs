@@ -3,61 +3,51 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 /// <summary>
-/// The opponent's serving: the player's matching over again, against the opponent's customers
-/// (likes-first in likes matches) and scored for the opponent. No achievement, sound or particle
-/// of the player's comes from it.
+/// The rival chef's serving: the rival's guests (likes-first in likes matches), scored for the
+/// rival. No sound, burst, lesson, trophy or waiter of the player's comes from it.
 /// </summary>
-public class AIOrderServing : OrderServing
+public sealed class AIOrderServing : ServingSide
 {
-    /// <summary>An opponent customer has received its last product.</summary>
-    public static new event Action<AICustomer>? OnOrderServed;
+    public static readonly AIOrderServing Instance = new();
 
-    /// <summary>A plate's price goes to the opponent's coins.</summary>
-    public static new event Action<int>? OnPriceDoubler;
+    private AIOrderServing() : base(playsSounds: false, showsBursts: false, advancesLessons: false, countsAchievements: false, servedByWaiter: false) { }
 
-    /// <summary>Raised on every serve; nothing listens, the opponent earns no combos.</summary>
-    public static new event Action? OnComboExecute;
-
-    public override bool CorrectOrder(HolderInfo holderInfo)
+    /// <summary>A rival customer has received its last product.</summary>
+    public static event Action<AICustomer>? OnOrderServed
     {
-        var controller = AICustomerController.Instance;
-        var level = LevelManager.Instance;
-        if (controller is null) return false;
-        var customers = controller.GetSortedCustomerList(level is not null && level.likes);
-        for (int c = 0; c < customers.Count; c++)
-        {
-            if (customers[c] is not AICustomer customer || !customer.isOnSeat || customer.isLeaving) continue;
-            if (OrderSlotFor(customer, holderInfo.c_id) is not { } slot) continue;
-            HandOver(customer, slot, slot.product!, holderInfo);
-            return true;
-        }
-        return false;
+        add => orderServedHandlers.Add(value);
+        remove => orderServedHandlers.Remove(value);
     }
 
-    private static void HandOver(AICustomer customer, CustomerHolderInfo slot, Transform product, HolderInfo holderInfo)
-    {
-        customer.orderCount -= 1;
-        customer.coinsSpent += holderInfo.totalCost;
-        if (customer.orderReceivedParticle is not null)
-        {
-            customer.orderReceivedParticle.transform.position = product.position;
-            customer.orderReceivedParticle.Play();
-        }
-        Destroy(product.gameObject);
-        slot.product = null;
-        FlyDishToCustomer(customer, slot, holderInfo);
-        customer.requestPopup?.GetComponent<Animator>()?.SetTrigger("Serve");
-        if (customer.orderCount <= 0)
-        {
-            OnOrderServed?.Invoke(customer);
-            customer.CallHappyAnimation();
-        }
-    }
+    /// <summary>Every rival guest coming in subscribes and every one leaving unsubscribes: a list keeps that free of allocation.</summary>
+    private static readonly HandlerList<AICustomer> orderServedHandlers = new();
 
-    /// <summary>The served plate's price, for the opponent, then the (unheard) combo step.</summary>
-    protected static void PayOpponent(int amount)
+    /// <summary>A plate's price goes to the rival's coins.</summary>
+    public static event Action<int>? OnPriceDoubler;
+
+    /// <summary>Raised on every serve; nothing listens, the rival earns no combos.</summary>
+    public static event Action? OnComboExecute;
+
+    public override CustomerController? Customers => AICustomerController.Instance;
+
+    public override List<Customer> InServingOrder(CustomerController customers, LevelManager? level) =>
+        ((AICustomerController)customers).GetSortedCustomerList(level is not null && level.likes);
+
+    public override void Pay(OrderServing station, int amount)
     {
         OnPriceDoubler?.Invoke(amount);
         OnComboExecute?.Invoke();
+    }
+
+    public override void WholeOrderServed(Customer customer, LevelManager? level)
+    {
+        if (customer is AICustomer rivals) orderServedHandlers.Invoke(rivals);
+        customer.CallHappyAnimation();
+    }
+
+    public override void LosesByThrowingAway()
+    {
+        MyConstants.AIHasWon = false;
+        MyConstants.AICondition = false;
     }
 }
