@@ -116,8 +116,8 @@ public class OrderServing : MonoBehaviour
         if (side.PlaysSounds) StationHooks.PlaySound(StationSound.OrderServe, this);
         if (side.AdvancesLessons)
         {
-            StationHooks.AdvanceTutorial(StationHooks.MakeFood);
-            if (lesson is not null) StationHooks.AdvanceTutorial(lesson);
+            StationHooks.AdvanceTutorial(StationHooks.MakeFood, this);
+            if (lesson is not null) StationHooks.AdvanceTutorial(lesson, this);
         }
     }
 

@@ -116,7 +116,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
                 RaiseLevelComplete(level.type == MyConstants.CustomerType);
             }
         }
-        if (side.AdvancesLessons) StationHooks.AdvanceTutorial(StationHooks.TrashFoodTutorial);
+        if (side.AdvancesLessons) StationHooks.AdvanceTutorial(StationHooks.TrashFoodTutorial, this);
     }
 
     /// <summary>Tells the dish count of this plate's side.</summary>
