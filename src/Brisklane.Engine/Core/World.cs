@@ -7,9 +7,10 @@ namespace Brisklane.Engine;
 /// </summary>
 public sealed partial class World
 {
-    private static World? current;
+    // One current world per thread: several games (tests, a sweep's threads) run side by side in one process.
+    [ThreadStatic] private static World? current;
 
-    /// <summary>The world game code runs in; made current by its constructor.</summary>
+    /// <summary>The world game code on this thread runs in; made current by its constructor.</summary>
     public static World Current => current ?? throw new InvalidOperationException("No world is running; create a World (or a HeadlessRunner) first.");
 
     public static bool HasCurrent => current is not null;

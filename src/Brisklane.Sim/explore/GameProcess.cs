@@ -48,7 +48,6 @@ public sealed class GameProcess
         Services.Store = new FileKeyValueStore(SettingsPath(DataFolder), Log, Clock, SettingsRules.All);
         AudioSource.Output = new RecordingAudioOutput { Available = false };
         Runner = new HeadlessRunner(StepSeconds, seed + Starts * 7919);
-        Bot.HeadlessGame.ResetStatics();
         GameBootstrap.Start(World);
         Starts++;
     }
@@ -61,7 +60,6 @@ public sealed class GameProcess
     {
         var disk = ReadDisk();
         foreach (var root in World.Roots().ToList()) EngineObject.DestroyImmediate(root);
-        Bot.HeadlessGame.ResetStatics();
         disk.WriteBack(DataFolder);
         return disk;
     }

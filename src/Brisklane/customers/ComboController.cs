@@ -13,11 +13,16 @@ public sealed class ComboController : MonoBehaviour
     public const int MaxChain = 5;
 
     /// <summary>A window has closed with a chain of this length (also 0 on every idle frame).</summary>
-    public static event Action<int>? OnComboAchievementEvent;
+    public static event Action<int>? OnComboAchievementEvent
+    {
+        add => onComboAchievementEventHandlers.Ref += value;
+        remove => onComboAchievementEventHandlers.Ref -= value;
+    }
+    private static readonly WorldLocal<Action<int>?> onComboAchievementEventHandlers = new();
 
     /// <summary>Whether <paramref name="listener"/> already hears closed chains.</summary>
     internal static bool IsHeardBy(object listener) =>
-        OnComboAchievementEvent?.GetInvocationList().Any(d => ReferenceEquals(d.Target, listener)) ?? false;
+        onComboAchievementEventHandlers.Value?.GetInvocationList().Any(d => ReferenceEquals(d.Target, listener)) ?? false;
 
     public bool isComboEnable;
     public float comboDuration;
@@ -61,7 +66,7 @@ public sealed class ComboController : MonoBehaviour
         Reset();
     }
 
-    public void CheckComboAchievement() => OnComboAchievementEvent?.Invoke(comboCount);
+    public void CheckComboAchievement() => onComboAchievementEventHandlers.Value?.Invoke(comboCount);
 
     public void Reset()
     {

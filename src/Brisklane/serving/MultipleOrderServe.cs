@@ -6,7 +6,12 @@ namespace Brisklane;
 public class MultipleOrderServe : OrderServing, IPointerEnterHandler
 {
     /// <summary>A dish was served (the dish count).</summary>
-    public static event Action? OnCheckDishServe;
+    public static event Action? OnCheckDishServe
+    {
+        add => onCheckDishServeHandlers.Ref += value;
+        remove => onCheckDishServeHandlers.Ref -= value;
+    }
+    private static readonly WorldLocal<Action?> onCheckDishServeHandlers = new();
 
     public HolderInfo[] Holders = Array.Empty<HolderInfo>();
     public BoxCollider2D? boxColl;
@@ -20,7 +25,7 @@ public class MultipleOrderServe : OrderServing, IPointerEnterHandler
         if (GameManager.isGameFinishOrPause) return;
         var slot = ServeFirstWanted(Holders);
         if (slot is null) return;
-        OnCheckDishServe?.Invoke();
+        onCheckDishServeHandlers.Value?.Invoke();
         CheckPriceDoublerBoost(slot.totalCost);
         CheckCombo();
         ReleaseTraySlot(slot, boxColl);

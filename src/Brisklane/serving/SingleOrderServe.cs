@@ -9,10 +9,20 @@ namespace Brisklane;
 public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExitHandler
 {
     /// <summary>A dish was thrown away on a level that forbids it.</summary>
-    public static event Action<bool, bool>? OnLevelComplete;
+    public static event Action<bool, bool>? OnLevelComplete
+    {
+        add => onLevelCompleteHandlers.Ref += value;
+        remove => onLevelCompleteHandlers.Ref -= value;
+    }
+    private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     /// <summary>A dish was served (the dish count).</summary>
-    public static event Action? OnCheckDishServe;
+    public static event Action? OnCheckDishServe
+    {
+        add => onCheckDishServeHandlers.Ref += value;
+        remove => onCheckDishServeHandlers.Ref -= value;
+    }
+    private static readonly WorldLocal<Action?> onCheckDishServeHandlers = new();
 
     public HolderInfo? holderInfo;
     /// <summary>A tap window is open.</summary>
@@ -83,7 +93,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
             return false;
         }
         if (Log.DebugEnabled) Log.Debug("Served from " + (slot.transform.parent?.name ?? "") + "/" + slot.name);
-        OnCheckDishServe?.Invoke();
+        onCheckDishServeHandlers.Value?.Invoke();
         CheckPriceDoublerBoost(slot.totalCost);
         CheckCombo();
         servedContainer = slot.emptyGO;
@@ -114,7 +124,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
             {
                 MyConstants.AIHasWon = true;
                 MyConstants.AIPlayerCondtion = false;
-                OnLevelComplete?.Invoke(level.type == MyConstants.CustomerType, true);
+                onLevelCompleteHandlers.Value?.Invoke(level.type == MyConstants.CustomerType, true);
             }
         }
         StationHooks.AdvanceTutorial(StationHooks.TrashFoodTutorial);

@@ -10,13 +10,28 @@ namespace Brisklane;
 public class AIOrderServing : OrderServing
 {
     /// <summary>An opponent customer has received its last product.</summary>
-    public static new event Action<AICustomer>? OnOrderServed;
+    public static new event Action<AICustomer>? OnOrderServed
+    {
+        add => onOrderServedHandlers.Ref += value;
+        remove => onOrderServedHandlers.Ref -= value;
+    }
+    private static readonly WorldLocal<Action<AICustomer>?> onOrderServedHandlers = new();
 
     /// <summary>A plate's price goes to the opponent's coins.</summary>
-    public static new event Action<int>? OnPriceDoubler;
+    public static new event Action<int>? OnPriceDoubler
+    {
+        add => onPriceDoublerHandlers.Ref += value;
+        remove => onPriceDoublerHandlers.Ref -= value;
+    }
+    private static readonly WorldLocal<Action<int>?> onPriceDoublerHandlers = new();
 
     /// <summary>Raised on every serve; nothing listens, the opponent earns no combos.</summary>
-    public static new event Action? OnComboExecute;
+    public static new event Action? OnComboExecute
+    {
+        add => onComboExecuteHandlers.Ref += value;
+        remove => onComboExecuteHandlers.Ref -= value;
+    }
+    private static readonly WorldLocal<Action?> onComboExecuteHandlers = new();
 
     public override bool CorrectOrder(HolderInfo holderInfo)
     {
@@ -49,7 +64,7 @@ public class AIOrderServing : OrderServing
         customer.requestPopup?.GetComponent<Animator>()?.SetTrigger("Serve");
         if (customer.orderCount <= 0)
         {
-            OnOrderServed?.Invoke(customer);
+            onOrderServedHandlers.Value?.Invoke(customer);
             customer.CallHappyAnimation();
         }
     }
@@ -57,7 +72,7 @@ public class AIOrderServing : OrderServing
     /// <summary>The served plate's price, for the opponent, then the (unheard) combo step.</summary>
     protected static void PayOpponent(int amount)
     {
-        OnPriceDoubler?.Invoke(amount);
-        OnComboExecute?.Invoke();
+        onPriceDoublerHandlers.Value?.Invoke(amount);
+        onComboExecuteHandlers.Value?.Invoke();
     }
 }

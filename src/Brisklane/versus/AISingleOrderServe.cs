@@ -10,10 +10,20 @@ namespace Brisklane;
 public sealed class AISingleOrderServe : AIOrderServing, IPointerEnterHandler, IPointerExitHandler
 {
     /// <summary>The opponent threw a dish away on a match that forbids it.</summary>
-    public static event Action<bool, bool>? OnLevelComplete;
+    public static event Action<bool, bool>? OnLevelComplete
+    {
+        add => onLevelCompleteHandlers.Ref += value;
+        remove => onLevelCompleteHandlers.Ref -= value;
+    }
+    private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     /// <summary>A dish was served (the opponent's dish count).</summary>
-    public static event Action? OnCheckDishServe;
+    public static event Action? OnCheckDishServe
+    {
+        add => onCheckDishServeHandlers.Ref += value;
+        remove => onCheckDishServeHandlers.Ref -= value;
+    }
+    private static readonly WorldLocal<Action?> onCheckDishServeHandlers = new();
 
     public HolderInfo? holderInfo;
     public bool tapping;
@@ -72,7 +82,7 @@ public sealed class AISingleOrderServe : AIOrderServing, IPointerEnterHandler, I
             slot.SetTouchArea(true);
             return false;
         }
-        OnCheckDishServe?.Invoke();
+        onCheckDishServeHandlers.Value?.Invoke();
         PayOpponent(slot.totalCost);
         servedContainer = slot.emptyGO;
         slot.occupiedBy = HolderInfo.Served;
@@ -100,7 +110,7 @@ public sealed class AISingleOrderServe : AIOrderServing, IPointerEnterHandler, I
         {
             MyConstants.AIHasWon = false;
             MyConstants.AICondition = false;
-            OnLevelComplete?.Invoke(level.type == MyConstants.CustomerType, true);
+            onLevelCompleteHandlers.Value?.Invoke(level.type == MyConstants.CustomerType, true);
         }
     }
 

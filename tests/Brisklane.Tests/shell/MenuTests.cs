@@ -29,7 +29,6 @@ public class MenuTests : ShellTest
         MyConstants.MORE_APP_URL = more;
         MyConstants.PRIVACY_URL = privacy;
         MyConstants.SERVER_URL = server;
-        DataManager.ClearPlayerNotice();
         Time.timeScale = 1f;
         base.Dispose();
     }
