@@ -8,10 +8,4 @@ public sealed partial class World
     internal object?[] locals = new object?[256];
 
     internal static int NextLocalIndex() => Interlocked.Increment(ref localCount) - 1;
-
-    /// <summary>
-    /// Starts every world-local value afresh, as a new world has them: for a start over that keeps its
-    /// world (its objects destroyed first), so nothing of the game before it is left.
-    /// </summary>
-    public void ResetLocals() => Array.Clear(locals);
 }

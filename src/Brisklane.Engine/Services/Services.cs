@@ -24,6 +24,7 @@ public static class Services
         public INotifications Notifications = new RecordingNotifications();
         public IUrlOpener Url = new RecordingUrlOpener();
         public IAudioOutput Audio = new RecordingAudioOutput();
+        public bool DebugLog;
     }
 
     private static readonly Set host = new(new ConsoleLog(), new SystemClock(), new SeededRandom(1),
@@ -44,6 +45,8 @@ public static class Services
     public static INotifications Notifications { get => Active.Notifications; set => Active.Notifications = value; }
     public static IUrlOpener Url { get => Active.Url; set => Active.Url = value; }
     public static IAudioOutput Audio { get => Active.Audio; set => Active.Audio = value; }
+    /// <summary>Whether debug lines are written.</summary>
+    public static bool DebugLog { get => Active.DebugLog; set => Active.DebugLog = value; }
 
     /// <summary>Gives this thread a set of its own with in-memory stand-ins everywhere (tests call this between cases).</summary>
     public static void ResetToDefaults(string dataFolder, int seed = 1)

@@ -13,6 +13,9 @@ public sealed class GameSession
     /// <summary>The session of the world running on this thread.</summary>
     public static GameSession Current => ofWorld.Value;
 
+    /// <summary>A game started over inside the same world (its objects destroyed first) starts from a fresh session.</summary>
+    public static void StartAfresh() => ofWorld.Value = new GameSession();
+
     public string RATE_APP_URL = "";
     public string MORE_APP_URL = "";
     public string PRIVACY_URL = "";

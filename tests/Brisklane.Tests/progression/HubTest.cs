@@ -49,7 +49,7 @@ public abstract class HubTest : GameTest
     protected void Restart()
     {
         foreach (var root in world.Roots().ToList()) EngineObject.DestroyImmediate(root);
-        world.ResetLocals();
+        GameSession.StartAfresh();
         world.Build(() => DataManager.Create());
     }
 
