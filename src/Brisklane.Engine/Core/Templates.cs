@@ -272,11 +272,16 @@ internal static partial class Templates
         if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type.IsPointer) return true;
         if (typeof(EngineObject).IsAssignableFrom(type) || typeof(Delegate).IsAssignableFrom(type)) return false;
         if (type == typeof(object) || type.IsInterface) return false;
+        // Held through the whole judgement (the lock is re-entered by the recursion): the provisional
+        // answer below is for this judgement only, never for a game judging on another thread.
         lock (inertCache)
-        {
-            if (inertCache.TryGetValue(type, out var known)) return known;
-            inertCache[type] = true; // a type that refers to itself is judged by its other fields
-        }
+            return JudgeInert(type);
+    }
+
+    private static bool JudgeInert(Type type)
+    {
+        if (inertCache.TryGetValue(type, out var known)) return known;
+        inertCache[type] = true; // a type that refers to itself is judged by its other fields
         bool inert;
         if (type.IsArray) inert = IsInert(type.GetElementType()!);
         else if (type.IsGenericType && type.Assembly == typeof(object).Assembly && typeof(IEnumerable).IsAssignableFrom(type))
@@ -289,7 +294,7 @@ internal static partial class Templates
                 foreach (var fi in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     if (!IsInert(fi.FieldType)) { inert = false; break; }
         }
-        lock (inertCache) inertCache[type] = inert;
+        inertCache[type] = inert;
         return inert;
     }
 
