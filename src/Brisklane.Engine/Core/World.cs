@@ -333,11 +333,13 @@ public sealed partial class World
         return count;
     }
 
-    private static readonly Dictionary<Type, FrameHooks> hooksByType = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FrameHooks> hooksByType = new();
 
     /// <summary>Which per-frame hooks a behaviour type overrides, so the frame loop skips empty calls.</summary>
     private static FrameHooks FrameHooksOf(Type type)
     {
+        // Read without the lock once known: games on threads ask on every copy.
+        if (hooksByType.TryGetValue(type, out var seen)) return seen;
         lock (hooksByType)
         {
             if (hooksByType.TryGetValue(type, out var known)) return known;
