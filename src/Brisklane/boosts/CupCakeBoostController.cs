@@ -14,11 +14,7 @@ public sealed class CupCakeBoostController : MonoBehaviour
     public const float ShrinkSeconds = 0.4f;
 
     /// <summary>The cupcake count after a use, for the HUD.</summary>
-    public static event Action<int>? OnUpdateUI
-    {
-        add => onUpdateUIHandlers.Ref += value;
-        remove => onUpdateUIHandlers.Ref -= value;
-    }
+    public static event Action<int>? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<int>?> onUpdateUIHandlers = new();
 
     /// <summary>The flying cupcake (a template; optional).</summary>

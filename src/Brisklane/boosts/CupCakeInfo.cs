@@ -10,25 +10,13 @@ namespace Brisklane;
 public sealed class CupCakeInfo : MonoBehaviour
 {
     /// <summary>The closed bakery was tapped; the hub explains the keys it needs.</summary>
-    public static event Action<CupCakeInfo>? OnCupCakeLockClick
-    {
-        add => onCupCakeLockClickHandlers.Ref += value;
-        remove => onCupCakeLockClickHandlers.Ref -= value;
-    }
+    public static event Action<CupCakeInfo>? OnCupCakeLockClick { add => onCupCakeLockClickHandlers.Ref += value; remove => onCupCakeLockClickHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<CupCakeInfo>?> onCupCakeLockClickHandlers = new();
     /// <summary>The open bakery's upgrade sign was tapped.</summary>
-    public static event Action<CupCakeInfo>? OnCupCakeUpgradeClick
-    {
-        add => onCupCakeUpgradeClickHandlers.Ref += value;
-        remove => onCupCakeUpgradeClickHandlers.Ref -= value;
-    }
+    public static event Action<CupCakeInfo>? OnCupCakeUpgradeClick { add => onCupCakeUpgradeClickHandlers.Ref += value; remove => onCupCakeUpgradeClickHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<CupCakeInfo>?> onCupCakeUpgradeClickHandlers = new();
     /// <summary>Asks the countdown to start if it is stopped.</summary>
-    public static event Action? OnCheckCupCakeTimer
-    {
-        add => onCheckCupCakeTimerHandlers.Ref += value;
-        remove => onCheckCupCakeTimerHandlers.Ref -= value;
-    }
+    public static event Action? OnCheckCupCakeTimer { add => onCheckCupCakeTimerHandlers.Ref += value; remove => onCheckCupCakeTimerHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onCheckCupCakeTimerHandlers = new();
 
     public int cardsNeeded = 6;

@@ -13,11 +13,7 @@ public sealed class CupCakeTimer : MonoBehaviour
     public const string OffText = "00h 00m 00s";
 
     /// <summary>A batch is ready to be collected.</summary>
-    public static event Action<CupCakeInfo>? OnCupCakeTimerFinish
-    {
-        add => onCupCakeTimerFinishHandlers.Ref += value;
-        remove => onCupCakeTimerFinishHandlers.Ref -= value;
-    }
+    public static event Action<CupCakeInfo>? OnCupCakeTimerFinish { add => onCupCakeTimerFinishHandlers.Ref += value; remove => onCupCakeTimerFinishHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<CupCakeInfo>?> onCupCakeTimerFinishHandlers = new();
 
     /// <summary>Seconds since the saved stamp, as last read.</summary>

@@ -17,11 +17,7 @@ public sealed class DazzlerBoostController : MonoBehaviour
     public const float CounterHideSeconds = 0.3f;
 
     /// <summary>The dazzler count after a use, for the HUD.</summary>
-    public static event Action<int>? OnUpdateUI
-    {
-        add => onUpdateUIHandlers.Ref += value;
-        remove => onUpdateUIHandlers.Ref -= value;
-    }
+    public static event Action<int>? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<int>?> onUpdateUIHandlers = new();
 
     /// <summary>From the tap until the effect ends; customers' patience does not drop while it is set.</summary>

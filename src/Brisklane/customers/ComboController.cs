@@ -13,11 +13,7 @@ public sealed class ComboController : MonoBehaviour
     public const int MaxChain = 5;
 
     /// <summary>A window has closed with a chain of this length (also 0 on every idle frame).</summary>
-    public static event Action<int>? OnComboAchievementEvent
-    {
-        add => onComboAchievementEventHandlers.Ref += value;
-        remove => onComboAchievementEventHandlers.Ref -= value;
-    }
+    public static event Action<int>? OnComboAchievementEvent { add => onComboAchievementEventHandlers.Ref += value; remove => onComboAchievementEventHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<int>?> onComboAchievementEventHandlers = new();
 
     /// <summary>Whether <paramref name="listener"/> already hears closed chains.</summary>

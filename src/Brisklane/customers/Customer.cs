@@ -20,11 +20,7 @@ public partial class Customer : MonoBehaviour
     public const float FirstIdleSeconds = 4f, IdlePeriodSeconds = 3f;
 
     /// <summary>A customer left unserved on a level that forbids it (arguments: is customer type, a rule was broken).</summary>
-    public static event Action<bool, bool>? OnLevelComplete
-    {
-        add => onLevelCompleteHandlers.Ref += value;
-        remove => onLevelCompleteHandlers.Ref -= value;
-    }
+    public static event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     public int id;

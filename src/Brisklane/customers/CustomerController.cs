@@ -20,19 +20,11 @@ public partial class CustomerController : MonoBehaviour
     public static CustomerController? instance => live.Get();
 
     /// <summary>The last customer of a customer level has left (arguments: is customer type, a rule was broken).</summary>
-    public static event Action<bool, bool>? OnLevelComplete
-    {
-        add => onLevelCompleteHandlers.Ref += value;
-        remove => onLevelCompleteHandlers.Ref -= value;
-    }
+    public static event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     /// <summary>A customer is being created; the customer countdown takes one.</summary>
-    public static event Action? OnUpdateUI
-    {
-        add => onUpdateUIHandlers.Ref += value;
-        remove => onUpdateUIHandlers.Ref -= value;
-    }
+    public static event Action? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onUpdateUIHandlers = new();
 
     public int currentCustomerCount;

@@ -143,11 +143,7 @@ public partial class DataManager : MonoBehaviour
     private static readonly WorldLocal<string?> playerNotice = new();
 
     /// <summary>Raised with the text when a new notice for the player arises.</summary>
-    public static event Action<string>? OnPlayerNotice
-    {
-        add => onPlayerNoticeHandlers.Ref += value;
-        remove => onPlayerNoticeHandlers.Ref -= value;
-    }
+    public static event Action<string>? OnPlayerNotice { add => onPlayerNoticeHandlers.Ref += value; remove => onPlayerNoticeHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<string>?> onPlayerNoticeHandlers = new();
 
     /// <summary>The menu calls this once it has shown the notice.</summary>

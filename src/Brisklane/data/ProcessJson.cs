@@ -40,25 +40,13 @@ public class ProcessJson : MonoBehaviour
     public parseJSON? document;
 
     /// <summary>Raised when the update panel opens (the menu may build its own panel on it).</summary>
-    public static event Action? OnUpdatePanelShown
-    {
-        add => onUpdatePanelShownHandlers.Ref += value;
-        remove => onUpdatePanelShownHandlers.Ref -= value;
-    }
+    public static event Action? OnUpdatePanelShown { add => onUpdatePanelShownHandlers.Ref += value; remove => onUpdatePanelShownHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onUpdatePanelShownHandlers = new();
     /// <summary>Raised when the update reward panel opens, after the gems were paid.</summary>
-    public static event Action? OnRewardPanelShown
-    {
-        add => onRewardPanelShownHandlers.Ref += value;
-        remove => onRewardPanelShownHandlers.Ref -= value;
-    }
+    public static event Action? OnRewardPanelShown { add => onRewardPanelShownHandlers.Ref += value; remove => onRewardPanelShownHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onRewardPanelShownHandlers = new();
     /// <summary>Raised when a check has finished, whatever its outcome.</summary>
-    public static event Action? OnCheckFinished
-    {
-        add => onCheckFinishedHandlers.Ref += value;
-        remove => onCheckFinishedHandlers.Ref -= value;
-    }
+    public static event Action? OnCheckFinished { add => onCheckFinishedHandlers.Ref += value; remove => onCheckFinishedHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onCheckFinishedHandlers = new();
 
     public float ServerVersion

@@ -27,18 +27,10 @@ public class GameManager : Singleton<GameManager>
     private static readonly WorldLocal<bool> isGameFinishOrPauseOfWorld = new();
 
     /// <summary>The player leaves the level through the home control.</summary>
-    public static event Action? OnReset
-    {
-        add => onResetHandlers.Ref += value;
-        remove => onResetHandlers.Ref -= value;
-    }
+    public static event Action? OnReset { add => onResetHandlers.Ref += value; remove => onResetHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onResetHandlers = new();
     /// <summary>The kitchen scene has started.</summary>
-    public static event Action? OnBoostCheck
-    {
-        add => onBoostCheckHandlers.Ref += value;
-        remove => onBoostCheckHandlers.Ref -= value;
-    }
+    public static event Action? OnBoostCheck { add => onBoostCheckHandlers.Ref += value; remove => onBoostCheckHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onBoostCheckHandlers = new();
 
     /// <summary>Which tutorial sequence a bronze run of a level starts, if any.</summary>

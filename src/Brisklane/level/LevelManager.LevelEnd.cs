@@ -7,11 +7,7 @@ namespace Brisklane;
 public partial class LevelManager
 {
     /// <summary>The versus match has been decided; the argument says whether the player won.</summary>
-    public static event Action<bool>? OnVersusDecided
-    {
-        add => onVersusDecidedHandlers.Ref += value;
-        remove => onVersusDecidedHandlers.Ref -= value;
-    }
+    public static event Action<bool>? OnVersusDecided { add => onVersusDecidedHandlers.Ref += value; remove => onVersusDecidedHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<bool>?> onVersusDecidedHandlers = new();
 
     /// <summary>

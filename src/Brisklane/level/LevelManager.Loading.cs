@@ -9,11 +9,7 @@ public partial class LevelManager
     public string? refusedLevelMessage;
 
     /// <summary>A level button's tier could not be played; the argument names the level, the tier and the fault.</summary>
-    public static event Action<string>? OnLevelRefused
-    {
-        add => onLevelRefusedHandlers.Ref += value;
-        remove => onLevelRefusedHandlers.Ref -= value;
-    }
+    public static event Action<string>? OnLevelRefused { add => onLevelRefusedHandlers.Ref += value; remove => onLevelRefusedHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<string>?> onLevelRefusedHandlers = new();
 
     private static readonly string[] TierNames = { "bronze", "silver", "golden" };

@@ -60,32 +60,16 @@ public partial class LevelManager : MonoBehaviour
     public static LevelManager? Instance => instance.Get();
 
     /// <summary>The player's score changed; the argument is the counter's new value.</summary>
-    public static event Action<int>? OnUpdateUI
-    {
-        add => onUpdateUIHandlers.Ref += value;
-        remove => onUpdateUIHandlers.Ref -= value;
-    }
+    public static event Action<int>? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<int>?> onUpdateUIHandlers = new();
     /// <summary>The opponent's score changed; the argument is the counter's new value.</summary>
-    public static event Action<int>? OnAIUpdateUI
-    {
-        add => onAIUpdateUIHandlers.Ref += value;
-        remove => onAIUpdateUIHandlers.Ref -= value;
-    }
+    public static event Action<int>? OnAIUpdateUI { add => onAIUpdateUIHandlers.Ref += value; remove => onAIUpdateUIHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<int>?> onAIUpdateUIHandlers = new();
     /// <summary>The level ended in success (true) or failure (false).</summary>
-    public static event Action<bool>? OnLevelComplete
-    {
-        add => onLevelCompleteHandlers.Ref += value;
-        remove => onLevelCompleteHandlers.Ref -= value;
-    }
+    public static event Action<bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<bool>?> onLevelCompleteHandlers = new();
     /// <summary>The level state has just been cleared.</summary>
-    public static event Action? OnResetEvent
-    {
-        add => onResetEventHandlers.Ref += value;
-        remove => onResetEventHandlers.Ref -= value;
-    }
+    public static event Action? OnResetEvent { add => onResetEventHandlers.Ref += value; remove => onResetEventHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onResetEventHandlers = new();
 
     protected override void Awake()

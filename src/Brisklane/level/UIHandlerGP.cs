@@ -124,32 +124,16 @@ public partial class UIHandlerGP : MonoBehaviour
     public string[] aiProfileSprites = Array.Empty<string>();
 
     /// <summary>A level's limit ran out, a versus bar filled: (isCustomerType, isAnyConstraintFailed).</summary>
-    public static event Action<bool, bool>? OnLevelComplete
-    {
-        add => onLevelCompleteHandlers.Ref += value;
-        remove => onLevelCompleteHandlers.Ref -= value;
-    }
+    public static event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
     /// <summary>The boosts armed on the level panel are to be spent now.</summary>
-    public static event Action? OnCheckBoostConsumption
-    {
-        add => onCheckBoostConsumptionHandlers.Ref += value;
-        remove => onCheckBoostConsumptionHandlers.Ref -= value;
-    }
+    public static event Action? OnCheckBoostConsumption { add => onCheckBoostConsumptionHandlers.Ref += value; remove => onCheckBoostConsumptionHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onCheckBoostConsumptionHandlers = new();
     /// <summary>The boost buttons should refresh their state.</summary>
-    public static event Action? OnLevelTargetBoostUpdateUI
-    {
-        add => onLevelTargetBoostUpdateUIHandlers.Ref += value;
-        remove => onLevelTargetBoostUpdateUIHandlers.Ref -= value;
-    }
+    public static event Action? OnLevelTargetBoostUpdateUI { add => onLevelTargetBoostUpdateUIHandlers.Ref += value; remove => onLevelTargetBoostUpdateUIHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onLevelTargetBoostUpdateUIHandlers = new();
     /// <summary>The player closes the level; the level state is cleared.</summary>
-    public static event Action? OnReset
-    {
-        add => onResetHandlers.Ref += value;
-        remove => onResetHandlers.Ref -= value;
-    }
+    public static event Action? OnReset { add => onResetHandlers.Ref += value; remove => onResetHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onResetHandlers = new();
 
     /// <summary>Failure panels shown in this run of the game.</summary>

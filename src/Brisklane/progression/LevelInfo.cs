@@ -33,18 +33,10 @@ public class LevelInfo : MonoBehaviour
     }
 
     /// <summary>A pin was tapped with energy left; the hub opens its target popup.</summary>
-    public static event Action<LevelInfo>? OnLevelClicked
-    {
-        add => onLevelClickedHandlers.Ref += value;
-        remove => onLevelClickedHandlers.Ref -= value;
-    }
+    public static event Action<LevelInfo>? OnLevelClicked { add => onLevelClickedHandlers.Ref += value; remove => onLevelClickedHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<LevelInfo>?> onLevelClickedHandlers = new();
     /// <summary>A pin was tapped with no energy; the argument is the hub's out-of-energy popup.</summary>
-    public static event Action<GameObject?>? OnOutOfEnergy
-    {
-        add => onOutOfEnergyHandlers.Ref += value;
-        remove => onOutOfEnergyHandlers.Ref -= value;
-    }
+    public static event Action<GameObject?>? OnOutOfEnergy { add => onOutOfEnergyHandlers.Ref += value; remove => onOutOfEnergyHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<GameObject?>?> onOutOfEnergyHandlers = new();
 
     public int id;

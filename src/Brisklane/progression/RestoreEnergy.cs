@@ -6,11 +6,7 @@ namespace Brisklane;
 public sealed class RestoreEnergy : MonoBehaviour
 {
     /// <summary>Raised after a refill: the bars are shown again and the hub refreshes its counters.</summary>
-    public static event Action? OnUpdateUI
-    {
-        add => onUpdateUIHandlers.Ref += value;
-        remove => onUpdateUIHandlers.Ref -= value;
-    }
+    public static event Action? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onUpdateUIHandlers = new();
 
     /// <summary>The popup shown when the gems do not cover the refill.</summary>

@@ -6,11 +6,7 @@ namespace Brisklane;
 public sealed class SelectionManager : MonoBehaviour
 {
     /// <summary>The hub's objects are set up; the counters refresh.</summary>
-    public static event Action? OnUpdateUI
-    {
-        add => onUpdateUIHandlers.Ref += value;
-        remove => onUpdateUIHandlers.Ref -= value;
-    }
+    public static event Action? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onUpdateUIHandlers = new();
 
     protected override void Start()

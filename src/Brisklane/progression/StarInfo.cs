@@ -8,23 +8,11 @@ namespace Brisklane;
 /// </summary>
 public sealed class StarInfo : MonoBehaviour
 {
-    public static event Action<StarInfo>? OnStarLockClick
-    {
-        add => onStarLockClickHandlers.Ref += value;
-        remove => onStarLockClickHandlers.Ref -= value;
-    }
+    public static event Action<StarInfo>? OnStarLockClick { add => onStarLockClickHandlers.Ref += value; remove => onStarLockClickHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<StarInfo>?> onStarLockClickHandlers = new();
-    public static event Action<StarInfo>? OnStarGiftClick
-    {
-        add => onStarGiftClickHandlers.Ref += value;
-        remove => onStarGiftClickHandlers.Ref -= value;
-    }
+    public static event Action<StarInfo>? OnStarGiftClick { add => onStarGiftClickHandlers.Ref += value; remove => onStarGiftClickHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<StarInfo>?> onStarGiftClickHandlers = new();
-    public static event Action<StarInfo>? OnStarClick
-    {
-        add => onStarClickHandlers.Ref += value;
-        remove => onStarClickHandlers.Ref -= value;
-    }
+    public static event Action<StarInfo>? OnStarClick { add => onStarClickHandlers.Ref += value; remove => onStarClickHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<StarInfo>?> onStarClickHandlers = new();
 
     public int levelNeeded;

@@ -6,11 +6,7 @@ namespace Brisklane;
 public class MultipleOrderServe : OrderServing, IPointerEnterHandler
 {
     /// <summary>A dish was served (the dish count).</summary>
-    public static event Action? OnCheckDishServe
-    {
-        add => onCheckDishServeHandlers.Ref += value;
-        remove => onCheckDishServeHandlers.Ref -= value;
-    }
+    public static event Action? OnCheckDishServe { add => onCheckDishServeHandlers.Ref += value; remove => onCheckDishServeHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onCheckDishServeHandlers = new();
 
     public HolderInfo[] Holders = Array.Empty<HolderInfo>();

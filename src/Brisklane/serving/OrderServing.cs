@@ -28,19 +28,11 @@ public class OrderServing : MonoBehaviour
     private static readonly WorldLocal<HandlerList<Customer>> orderServedHandlers = new(() => new HandlerList<Customer>());
 
     /// <summary>A plate's price is to be paid (doubled under the price doubler by the level).</summary>
-    public static event Action<int>? OnPriceDoubler
-    {
-        add => onPriceDoublerHandlers.Ref += value;
-        remove => onPriceDoublerHandlers.Ref -= value;
-    }
+    public static event Action<int>? OnPriceDoubler { add => onPriceDoublerHandlers.Ref += value; remove => onPriceDoublerHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<int>?> onPriceDoublerHandlers = new();
 
     /// <summary>A serve succeeded; the combo chain moves on.</summary>
-    public static event Action? OnComboExecute
-    {
-        add => onComboExecuteHandlers.Ref += value;
-        remove => onComboExecuteHandlers.Ref -= value;
-    }
+    public static event Action? OnComboExecute { add => onComboExecuteHandlers.Ref += value; remove => onComboExecuteHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onComboExecuteHandlers = new();
 
     public virtual void Serve() { }

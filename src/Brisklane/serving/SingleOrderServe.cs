@@ -9,19 +9,11 @@ namespace Brisklane;
 public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExitHandler
 {
     /// <summary>A dish was thrown away on a level that forbids it.</summary>
-    public static event Action<bool, bool>? OnLevelComplete
-    {
-        add => onLevelCompleteHandlers.Ref += value;
-        remove => onLevelCompleteHandlers.Ref -= value;
-    }
+    public static event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     /// <summary>A dish was served (the dish count).</summary>
-    public static event Action? OnCheckDishServe
-    {
-        add => onCheckDishServeHandlers.Ref += value;
-        remove => onCheckDishServeHandlers.Ref -= value;
-    }
+    public static event Action? OnCheckDishServe { add => onCheckDishServeHandlers.Ref += value; remove => onCheckDishServeHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onCheckDishServeHandlers = new();
 
     public HolderInfo? holderInfo;

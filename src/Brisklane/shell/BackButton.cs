@@ -12,11 +12,7 @@ namespace Brisklane;
 public sealed class BackButton : MonoBehaviour
 {
     /// <summary>Raised when the back key was pressed and no pop-up took it, with the active scene's name.</summary>
-    public static event Action<string>? OnBack
-    {
-        add => onBackHandlers.Ref += value;
-        remove => onBackHandlers.Ref -= value;
-    }
+    public static event Action<string>? OnBack { add => onBackHandlers.Ref += value; remove => onBackHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<string>?> onBackHandlers = new();
 
     private static readonly string[] KitchenScenes = { "DonutGP", "BurgerGP", "BreakfastGP", "SteakGP" };

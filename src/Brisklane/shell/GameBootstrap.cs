@@ -8,11 +8,7 @@ public static class GameBootstrap
     public const string FirstScene = "Splash";
 
     /// <summary>Raised when the player asks to quit (the main menu's quit); the host closes the window.</summary>
-    public static event Action? OnQuitRequested
-    {
-        add => onQuitRequestedHandlers.Ref += value;
-        remove => onQuitRequestedHandlers.Ref -= value;
-    }
+    public static event Action? OnQuitRequested { add => onQuitRequestedHandlers.Ref += value; remove => onQuitRequestedHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onQuitRequestedHandlers = new();
 
     /// <summary>Asks the host to quit.</summary>

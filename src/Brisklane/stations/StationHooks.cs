@@ -36,11 +36,7 @@ public static class StationHooks
     public const string FryerTutorial = "FryerTutorial";
 
     /// <summary>A station asked for a sound.</summary>
-    public static event Action<StationSound>? OnSound
-    {
-        add => onSoundHandlers.Ref += value;
-        remove => onSoundHandlers.Ref -= value;
-    }
+    public static event Action<StationSound>? OnSound { add => onSoundHandlers.Ref += value; remove => onSoundHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<StationSound>?> onSoundHandlers = new();
 
     public static void PlaySound(StationSound sound, Component from)

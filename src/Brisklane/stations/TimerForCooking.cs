@@ -14,11 +14,7 @@ public class TimerForCooking : TimerController
     private const float BurnStartDelaySeconds = 0.1f;
 
     /// <summary>An item burned on a level that forbids burning; the level ends through it.</summary>
-    public static event Action<bool, bool>? OnLevelComplete
-    {
-        add => onLevelCompleteHandlers.Ref += value;
-        remove => onLevelCompleteHandlers.Ref -= value;
-    }
+    public static event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     /// <summary>The look selector whose level picks the cooked and burned pictures.</summary>

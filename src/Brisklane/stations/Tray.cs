@@ -11,11 +11,7 @@ public class Tray : MonoBehaviour
     public List<HolderInfo> holders = new();
 
     /// <summary>A piece has landed on a plate slot; under the waiter boost the level serves that plate at once.</summary>
-    public static event Action<OrderServing?>? OnWaiter
-    {
-        add => onWaiterHandlers.Ref += value;
-        remove => onWaiterHandlers.Ref -= value;
-    }
+    public static event Action<OrderServing?>? OnWaiter { add => onWaiterHandlers.Ref += value; remove => onWaiterHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<OrderServing?>?> onWaiterHandlers = new();
 
     /// <summary>Puts a raw item on the tray; only stoves take them.</summary>

@@ -21,11 +21,7 @@ public class AILevel : MonoBehaviour
     public Kitchen kitchen;
 
     /// <summary>A duel button was tapped (its level, the button); the hub opens the match pop-up.</summary>
-    public static event Action<LevelInfo, AILevel>? OnLevelOnlineClicked
-    {
-        add => onLevelOnlineClickedHandlers.Ref += value;
-        remove => onLevelOnlineClickedHandlers.Ref -= value;
-    }
+    public static event Action<LevelInfo, AILevel>? OnLevelOnlineClicked { add => onLevelOnlineClickedHandlers.Ref += value; remove => onLevelOnlineClickedHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<LevelInfo, AILevel>?> onLevelOnlineClickedHandlers = new();
 
     /// <summary>One more than the number of levels done.</summary>

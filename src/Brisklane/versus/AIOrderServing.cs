@@ -10,27 +10,15 @@ namespace Brisklane;
 public class AIOrderServing : OrderServing
 {
     /// <summary>An opponent customer has received its last product.</summary>
-    public static new event Action<AICustomer>? OnOrderServed
-    {
-        add => onOrderServedHandlers.Ref += value;
-        remove => onOrderServedHandlers.Ref -= value;
-    }
+    public static new event Action<AICustomer>? OnOrderServed { add => onOrderServedHandlers.Ref += value; remove => onOrderServedHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<AICustomer>?> onOrderServedHandlers = new();
 
     /// <summary>A plate's price goes to the opponent's coins.</summary>
-    public static new event Action<int>? OnPriceDoubler
-    {
-        add => onPriceDoublerHandlers.Ref += value;
-        remove => onPriceDoublerHandlers.Ref -= value;
-    }
+    public static new event Action<int>? OnPriceDoubler { add => onPriceDoublerHandlers.Ref += value; remove => onPriceDoublerHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<int>?> onPriceDoublerHandlers = new();
 
     /// <summary>Raised on every serve; nothing listens, the opponent earns no combos.</summary>
-    public static new event Action? OnComboExecute
-    {
-        add => onComboExecuteHandlers.Ref += value;
-        remove => onComboExecuteHandlers.Ref -= value;
-    }
+    public static new event Action? OnComboExecute { add => onComboExecuteHandlers.Ref += value; remove => onComboExecuteHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onComboExecuteHandlers = new();
 
     public override bool CorrectOrder(HolderInfo holderInfo)

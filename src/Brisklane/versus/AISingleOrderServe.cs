@@ -10,19 +10,11 @@ namespace Brisklane;
 public sealed class AISingleOrderServe : AIOrderServing, IPointerEnterHandler, IPointerExitHandler
 {
     /// <summary>The opponent threw a dish away on a match that forbids it.</summary>
-    public static event Action<bool, bool>? OnLevelComplete
-    {
-        add => onLevelCompleteHandlers.Ref += value;
-        remove => onLevelCompleteHandlers.Ref -= value;
-    }
+    public static event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     /// <summary>A dish was served (the opponent's dish count).</summary>
-    public static event Action? OnCheckDishServe
-    {
-        add => onCheckDishServeHandlers.Ref += value;
-        remove => onCheckDishServeHandlers.Ref -= value;
-    }
+    public static event Action? OnCheckDishServe { add => onCheckDishServeHandlers.Ref += value; remove => onCheckDishServeHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onCheckDishServeHandlers = new();
 
     public HolderInfo? holderInfo;

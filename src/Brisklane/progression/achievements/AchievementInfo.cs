@@ -38,11 +38,7 @@ public sealed class AchievementInfo : MonoBehaviour
     public bool comingSoon;
 
     /// <summary>A reward was claimed: the hub refreshes its counters.</summary>
-    public static event Action? OnAchievementRewardClaim
-    {
-        add => onAchievementRewardClaimHandlers.Ref += value;
-        remove => onAchievementRewardClaimHandlers.Ref -= value;
-    }
+    public static event Action? OnAchievementRewardClaim { add => onAchievementRewardClaimHandlers.Ref += value; remove => onAchievementRewardClaimHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onAchievementRewardClaimHandlers = new();
 
     private Action<int, int>? onUpgrade;

@@ -32,20 +32,12 @@ public class StoreItemInfo : MonoBehaviour
     }
 
     /// <summary>Raised after every upgrade.</summary>
-    public static event Action? OnUpdateUI
-    {
-        add => onUpdateUIHandlers.Ref += value;
-        remove => onUpdateUIHandlers.Ref -= value;
-    }
+    public static event Action? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onUpdateUIHandlers = new();
 
     /// <summary>Declared for the store's listeners; the upgrade event that is raised is the details panel's.</summary>
 #pragma warning disable CS0067
-    public static event Action<int, int>? onStoreItemUpgrade
-    {
-        add => onStoreItemUpgradeHandlers.Ref += value;
-        remove => onStoreItemUpgradeHandlers.Ref -= value;
-    }
+    public static event Action<int, int>? onStoreItemUpgrade { add => onStoreItemUpgradeHandlers.Ref += value; remove => onStoreItemUpgradeHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<int, int>?> onStoreItemUpgradeHandlers = new();
 #pragma warning restore CS0067
 

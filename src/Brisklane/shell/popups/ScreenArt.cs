@@ -13,11 +13,7 @@ public sealed class ScreenArt : MonoBehaviour
     public string group = "";
 
     /// <summary>A pop-up drawing from this group is opening (or about to be): have the group ready.</summary>
-    public static event Action<string>? OnWanted
-    {
-        add => onWantedHandlers.Ref += value;
-        remove => onWantedHandlers.Ref -= value;
-    }
+    public static event Action<string>? OnWanted { add => onWantedHandlers.Ref += value; remove => onWantedHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<string>?> onWantedHandlers = new();
 
     /// <summary>Tags a pop-up with the group its pictures come from.</summary>

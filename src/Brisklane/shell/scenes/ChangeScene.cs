@@ -40,11 +40,7 @@ public sealed partial class ChangeScene : MonoBehaviour
     }
 
     /// <summary>Raised when a loading sequence starts, with the scene it will load.</summary>
-    public static event Action<string>? OnLoadingStarted
-    {
-        add => onLoadingStartedHandlers.Ref += value;
-        remove => onLoadingStartedHandlers.Ref -= value;
-    }
+    public static event Action<string>? OnLoadingStarted { add => onLoadingStartedHandlers.Ref += value; remove => onLoadingStartedHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<string>?> onLoadingStartedHandlers = new();
 
     public int GpId = 1;

@@ -17,19 +17,11 @@ public static class PlayerSettings
     public const float RelaxedPaceScale = 0.8f;
 
     /// <summary>Raised with the setting's name after it changed.</summary>
-    public static event Action<string>? OnChanged
-    {
-        add => onChangedHandlers.Ref += value;
-        remove => onChangedHandlers.Ref -= value;
-    }
+    public static event Action<string>? OnChanged { add => onChangedHandlers.Ref += value; remove => onChangedHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<string>?> onChangedHandlers = new();
 
     /// <summary>Raised when the player asks for the window's first size and place back.</summary>
-    public static event Action? OnWindowSizeReset
-    {
-        add => onWindowSizeResetHandlers.Ref += value;
-        remove => onWindowSizeResetHandlers.Ref -= value;
-    }
+    public static event Action? OnWindowSizeReset { add => onWindowSizeResetHandlers.Ref += value; remove => onWindowSizeResetHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onWindowSizeResetHandlers = new();
 
     /// <summary>Whether a switch is on; the mute while away and the frame cap are on unless turned off.</summary>

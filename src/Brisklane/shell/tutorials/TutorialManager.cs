@@ -25,11 +25,7 @@ public sealed partial class TutorialManager : MonoBehaviour
     public static TutorialManager? instance => registered.Get();
 
     /// <summary>A sequence has started (shown its first step); with its finished-mark key.</summary>
-    public static event Action<string>? OnLessonStarted
-    {
-        add => onLessonStartedHandlers.Ref += value;
-        remove => onLessonStartedHandlers.Ref -= value;
-    }
+    public static event Action<string>? OnLessonStarted { add => onLessonStartedHandlers.Ref += value; remove => onLessonStartedHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<string>?> onLessonStartedHandlers = new();
 
     public bool inTutorial;
