@@ -44,6 +44,8 @@ public static partial class ContentLibrary
     /// <summary>The built-in content, loaded and checked once per run.</summary>
     public static GameContent Load()
     {
+        // Once loaded it never changes: games on threads read it without waiting on each other.
+        if (Volatile.Read(ref loaded) is { } done) return done;
         lock (gate)
         {
             if (loaded is not null) return loaded;
@@ -52,7 +54,9 @@ public static partial class ContentLibrary
             if (beingChecked is not null) return beingChecked;
             try
             {
-                return loaded = Load(ReadEmbedded, content => beingChecked = content);
+                var content = Load(ReadEmbedded, c => beingChecked = c);
+                Volatile.Write(ref loaded, content);
+                return content;
             }
             finally
             {
