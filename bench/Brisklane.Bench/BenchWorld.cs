@@ -13,7 +13,6 @@ internal static class BenchWorld
         AudioSource.Output = new RecordingAudioOutput { Available = false };
         var world = new World();
         SortingLayers.Set(GameBootstrap.SortingLayerNames);
-        MyConstants.ResetCrossSceneState();
         return world;
     }
 }

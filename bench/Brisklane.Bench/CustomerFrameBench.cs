@@ -60,7 +60,6 @@ public class CustomerFrameBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        MyConstants.ResetCrossSceneState();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 }

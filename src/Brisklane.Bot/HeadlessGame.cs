@@ -46,7 +46,6 @@ public sealed class HeadlessGame : IDisposable
         Services.ResetToDefaults(DataFolder, seed);
         AudioSource.Output = new RecordingAudioOutput { Available = false };
         Runner = new HeadlessRunner(stepSeconds, seed);
-        ResetStatics();
         previousAsset = DataManager.AssetFactory;
         ContentLibrary.Install();
         GameBootstrap.RegisterScenes(World);
@@ -179,21 +178,10 @@ public sealed class HeadlessGame : IDisposable
     public static string ScratchRoot() =>
         OperatingSystem.IsLinux() && Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
 
-    /// <summary>The game's process-wide values back to a fresh start's, as a new process would have them (between worlds in one process).</summary>
-    public static void ResetStatics()
-    {
-        MyConstants.ResetCrossSceneState();
-        TutorialManager.ResetOverrides();
-        GameManager.isGameFinishOrPause = false;
-        Time.timeScale = 1f;
-        DataManager.ClearPlayerNotice();
-    }
-
     public void Dispose()
     {
         if (World.HasCurrent)
             foreach (var root in World.Roots().ToList()) EngineObject.DestroyImmediate(root);
-        ResetStatics();
         if (previousAsset is not null) DataManager.AssetFactory = previousAsset;
         folderLock?.Dispose();
         if (ownsDataFolder)

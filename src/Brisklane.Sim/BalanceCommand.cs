@@ -10,9 +10,9 @@ namespace Brisklane.Sim;
 
 /// <summary>
 /// <c>balance</c>: every tier of every level of a kitchen, played by each bot skill over several seeds
-/// at the equipment expected for that level, in parallel worker processes (the engine runs one game
-/// per process). Prints the table, flags tiers the good bot cannot win and tiers the sloppy bot
-/// always wins, and writes it as CSV and Markdown.
+/// at the equipment expected for that level, on parallel workers: threads of this process (each game
+/// is its own world) or worker processes. Prints the table, flags tiers the good bot cannot win and
+/// tiers the sloppy bot always wins, and writes it as CSV and Markdown.
 /// </summary>
 internal static class BalanceCommand
 {
@@ -22,17 +22,19 @@ internal static class BalanceCommand
     public static Command Create()
     {
         var kitchen = new Option<int?>("--kitchen") { Description = "Kitchen by its place in the list of kitchens, from 1 (all kitchens with a scene when left out)." };
-        var jobs = new Option<int>("--jobs") { Description = "Worker processes.", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var jobs = new Option<int>("--jobs") { Description = "Parallel workers.", DefaultValueFactory = _ => Environment.ProcessorCount };
+        // Worker processes stay the default: measured side by side, the sweep on threads of one process took two to three times as long.
+        var workers = new Option<WorkerKind>("--workers") { Description = "Worker processes (the faster) or threads of this process.", DefaultValueFactory = _ => WorkerKind.Processes };
         var seeds = new Option<int>("--seeds") { Description = "Seeds per tier and skill.", DefaultValueFactory = _ => 5 };
         var output = new Option<string>("--out") { Description = "Folder for balance.csv and balance.md.", DefaultValueFactory = _ => "." };
         var boosts = SimOptions.Boosts();
-        var cmd = new Command("balance", "Plays every tier with every bot skill and reports which targets are out of reach.") { kitchen, jobs, seeds, output, boosts };
+        var cmd = new Command("balance", "Plays every tier with every bot skill and reports which targets are out of reach.") { kitchen, jobs, workers, seeds, output, boosts };
         cmd.SetAction(r =>
         {
             string plan;
             try { plan = BoostPlan.Parse(r.GetValue(boosts)).ToString(); }
             catch (ArgumentException e) { AnsiConsole.MarkupLineInterpolated($"[red]{e.Message}[/]"); return 2; }
-            return Run(r.GetValue(kitchen), Math.Max(1, r.GetValue(jobs)), Math.Max(1, r.GetValue(seeds)), r.GetValue(output)!, plan == "none" ? "" : plan);
+            return Run(r.GetValue(kitchen), Math.Max(1, r.GetValue(jobs)), r.GetValue(workers), Math.Max(1, r.GetValue(seeds)), r.GetValue(output)!, plan == "none" ? "" : plan);
         });
         return cmd;
     }
@@ -46,23 +48,31 @@ internal static class BalanceCommand
         cmd.Hidden = true;
         cmd.SetAction(r =>
         {
+            var plan = BoostPlan.Parse(r.GetValue(boosts));
             foreach (var entry in r.GetValue(runs)!.Split(',', StringSplitOptions.RemoveEmptyEntries))
-            {
-                var f = entry.Split(':');
-                int level = int.Parse(f[0], CultureInfo.InvariantCulture), tier = int.Parse(f[1], CultureInfo.InvariantCulture);
-                var skill = Enum.Parse<BotSkill>(f[2]);
-                int seed = int.Parse(f[3], CultureInfo.InvariantCulture);
-                var o = LevelRun.PlayOnce(level, tier, skill, seed, UpgradeState.Expected, boosts: BoostPlan.Parse(r.GetValue(boosts)));
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix}{level}:{tier}:{skill}:{seed}:{(o.Won ? 1 : 0)}:{o.Score}:{o.Target}:{o.TargetKind}"));
-            }
+                Console.WriteLine(ResultPrefix + PlayEntry(entry, plan));
             return 0;
         });
         return cmd;
     }
 
+    /// <summary>Where the sweep's games run.</summary>
+    public enum WorkerKind { Threads, Processes }
+
+    /// <summary>Plays one "level:tier:skill:seed" run and gives its result line (without the prefix).</summary>
+    private static string PlayEntry(string entry, BoostPlan plan)
+    {
+        var f = entry.Split(':');
+        int level = int.Parse(f[0], CultureInfo.InvariantCulture), tier = int.Parse(f[1], CultureInfo.InvariantCulture);
+        var skill = Enum.Parse<BotSkill>(f[2]);
+        int seed = int.Parse(f[3], CultureInfo.InvariantCulture);
+        var o = LevelRun.PlayOnce(level, tier, skill, seed, UpgradeState.Expected, boosts: plan);
+        return string.Create(CultureInfo.InvariantCulture, $"{level}:{tier}:{skill}:{seed}:{(o.Won ? 1 : 0)}:{o.Score}:{o.Target}:{o.TargetKind}");
+    }
+
     private sealed record Result(int Level, int Tier, BotSkill Skill, int Seed, bool Won, int Score, int Target, string Kind);
 
-    private static int Run(int? kitchenNo, int jobs, int seeds, string outDir, string boosts)
+    private static int Run(int? kitchenNo, int jobs, WorkerKind kind, int seeds, string outDir, string boosts)
     {
         var content = ContentLibrary.Load();
         var kitchens = content.Kitchens.Where(k => (kitchenNo is null || k.Kitchen == kitchenNo) && HasScene(k)).ToList();
@@ -86,9 +96,10 @@ internal static class BalanceCommand
         AnsiConsole.Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new RemainingTimeColumn())
             .Start(ctx =>
             {
-                var task = ctx.AddTask($"{runs.Count} runs on {jobs} workers", maxValue: runs.Count);
+                var task = ctx.AddTask($"{runs.Count} runs on {jobs} {WorkerName(kind)}", maxValue: runs.Count);
                 var batches = Enumerable.Range(0, jobs).Select(j => runs.Where((_, i) => i % jobs == j).ToList()).Where(b => b.Count > 0).ToList();
-                var workers = batches.Select(b => Task.Run(() => RunWorker(b, boosts, line =>
+                Action<List<string>, string, Action<string>, Action<string>> worker = kind == WorkerKind.Threads ? RunOnThread : RunWorker;
+                var workers = batches.Select(b => Task.Factory.StartNew(() => worker(b, boosts, line =>
                 {
                     lock (results)
                     {
@@ -97,11 +108,11 @@ internal static class BalanceCommand
                             int.Parse(f[3], CultureInfo.InvariantCulture), f[4] == "1", int.Parse(f[5], CultureInfo.InvariantCulture), int.Parse(f[6], CultureInfo.InvariantCulture), f[7]));
                         task.Increment(1);
                     }
-                }, error => { lock (failures) failures.Add(error); }))).ToArray();
+                }, error => { lock (failures) failures.Add(error); }), TaskCreationOptions.LongRunning)).ToArray();
                 Task.WaitAll(workers);
             });
         foreach (var f in failures) AnsiConsole.MarkupLineInterpolated($"[red]{f}[/]");
-        AnsiConsole.MarkupLineInterpolated(CultureInfo.InvariantCulture, $"{runs.Count} runs on {jobs} workers in {wall.Elapsed.TotalSeconds:0.0} s.");
+        AnsiConsole.MarkupLineInterpolated(CultureInfo.InvariantCulture, $"{runs.Count} runs on {jobs} {WorkerName(kind)} in {wall.Elapsed.TotalSeconds:0.0} s.");
         return Report(results, outDir, boosts) && failures.Count == 0 ? 0 : 1;
     }
 
@@ -110,6 +121,23 @@ internal static class BalanceCommand
         var world = new Brisklane.Engine.World();
         GameBootstrap.RegisterScenes(world);
         return world.Scenes.IsRegistered(k.Scene);
+    }
+
+    private static string WorkerName(WorkerKind kind) => kind == WorkerKind.Threads ? "threads" : "worker processes";
+
+    /// <summary>Plays a batch of runs on this thread (a thread of its own: each game makes its world current here).</summary>
+    private static void RunOnThread(List<string> runs, string boosts, Action<string> onResult, Action<string> onError)
+    {
+        var plan = BoostPlan.Parse(boosts);
+        foreach (var entry in runs)
+        {
+            try { onResult(PlayEntry(entry, plan)); }
+            catch (Exception e)
+            {
+                onError($"The run {entry} failed: {e}");
+                return;
+            }
+        }
     }
 
     private static void RunWorker(List<string> runs, string boosts, Action<string> onResult, Action<string> onError)

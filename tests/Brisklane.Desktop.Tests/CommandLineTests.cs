@@ -2,6 +2,8 @@ using Brisklane.Desktop.Cli;
 
 namespace Brisklane.Desktop.Tests;
 
+// Redirects the process's standard error.
+[Collection(OutsideResources.Name)]
 public class CommandLineTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brisklane-cli-tests", Guid.NewGuid().ToString("N"));

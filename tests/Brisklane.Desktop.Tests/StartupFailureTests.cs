@@ -4,6 +4,8 @@ using Brisklane.Desktop.Host;
 
 namespace Brisklane.Desktop.Tests;
 
+// Redirects the process's standard error.
+[Collection(OutsideResources.Name)]
 public class StartupFailureTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brisklane-startup-tests", Guid.NewGuid().ToString("N"));

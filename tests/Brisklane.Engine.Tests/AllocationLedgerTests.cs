@@ -1,5 +1,7 @@
 namespace Brisklane.Engine.Tests;
 
+// Turns the process-wide allocation ledger on and reads what every world charged to it.
+[Collection(OutsideResources.Name)]
 public class AllocationLedgerTests : EngineTest
 {
     private sealed class Churner : Behaviour

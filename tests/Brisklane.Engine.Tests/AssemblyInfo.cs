@@ -1,2 +1,3 @@
-// The engine keeps one current world and the game raises static events, so tests run one at a time.
-[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+// Each test runs its own world on its own thread (the current world, the services and the game's
+// session are per world or per thread), so tests run in parallel; the few that share something
+// outside the process (see OutsideResources) run alone.

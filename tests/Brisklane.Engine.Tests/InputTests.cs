@@ -3,7 +3,9 @@ namespace Brisklane.Engine.Tests;
 /// <summary>Records the pointer events it receives as "name.Event".</summary>
 internal sealed class PointerRecorder : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    public static List<string> Journal = new();
+    // Per thread: tests run in parallel, each on its own.
+    [ThreadStatic] private static List<string>? journalOfThread;
+    public static List<string> Journal { get => journalOfThread ??= new(); set => journalOfThread = value; }
     public bool throwOnClick;
     public void OnPointerEnter(PointerEventData e) => Journal.Add(name + ".Enter");
     public void OnPointerExit(PointerEventData e) => Journal.Add(name + ".Exit");

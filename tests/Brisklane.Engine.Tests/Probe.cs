@@ -4,7 +4,9 @@ namespace Brisklane.Engine.Tests;
 internal sealed class Probe : MonoBehaviour
 {
     /// <summary>The journal new probes write to (set by each test before it makes any).</summary>
-    public static List<string> CurrentJournal = new();
+    // Per thread: tests run in parallel, each on its own.
+    [ThreadStatic] private static List<string>? journalOfThread;
+    public static List<string> CurrentJournal { get => journalOfThread ??= new(); set => journalOfThread = value; }
     public List<string> journal = CurrentJournal;
     public Action<Probe>? onUpdate;
     public string? throwIn;

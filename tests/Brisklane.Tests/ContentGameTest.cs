@@ -11,7 +11,6 @@ public abstract class ContentGameTest : GameTest
     protected ContentGameTest()
     {
         previousAsset = DataManager.AssetFactory;
-        MyConstants.ResetCrossSceneState();
         ContentLibrary.Install();
         GameBootstrap.RegisterScenes(world);
         world.Build(() => DataManager.Create());

@@ -18,8 +18,6 @@ public abstract class GameTest : IDisposable
         Directory.CreateDirectory(dataDir);
         folderLock = DataFolderLock.Acquire(dataDir);
         Services.ResetToDefaults(dataDir, seed);
-        // A notice the save layer left for an earlier test's player is not this one's.
-        DataManager.ClearPlayerNotice();
         AudioSource.Output = new RecordingAudioOutput();
         runner = new HeadlessRunner(seed: seed);
     }

@@ -55,11 +55,17 @@ public sealed class CampaignPlayer(BotSkill skill, int seed, Action<string> say)
     public bool KeepGame { get; init; }
     /// <summary>Called with the game before it is closed (a caller keeps the save a campaign made).</summary>
     public Action<HeadlessGame>? BeforeClose { get; init; }
+    /// <summary>Called with the game as soon as its world exists (a caller listens to the world's events).</summary>
+    public Action<HeadlessGame>? Opened { get; init; }
 
     public void Run(int lastLevel = GameContent.LevelCount)
     {
         var g = new HeadlessGame(seed, dataFolder: DataFolder);
-        try { RunIn(g, lastLevel); }
+        try
+        {
+            Opened?.Invoke(g);
+            RunIn(g, lastLevel);
+        }
         finally
         {
             BeforeClose?.Invoke(g);

@@ -51,7 +51,8 @@ public sealed class AudioSource : Behaviour
     public bool mute;
     private int voice;
 
-    public static IAudioOutput Output { get; set; } = new RecordingAudioOutput();
+    /// <summary>Where sources play: the host's device, or a recording (one per thread with its own services).</summary>
+    public static IAudioOutput Output { get => Services.Audio; set => Services.Audio = value; }
 
     internal override bool HasUpdate => false;
 

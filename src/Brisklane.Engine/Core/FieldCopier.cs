@@ -10,7 +10,7 @@ namespace Brisklane.Engine;
 /// </summary>
 internal static class FieldCopier
 {
-    private static readonly Dictionary<Type, Action<object, object>> copiers = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Action<object, object>> copiers = new();
 
     /// <summary>Every instance field of <paramref name="type"/> and its bases, up to (not including) object.</summary>
     internal static IEnumerable<FieldInfo> InstanceFields(Type type)
@@ -23,6 +23,8 @@ internal static class FieldCopier
     /// <summary>The copier of <paramref name="type"/>'s fields other than <paramref name="skip"/>; made once per type.</summary>
     internal static Action<object, object> For(Type type, Func<FieldInfo, bool> skip)
     {
+        // Read without the lock once known: games on threads ask on every copy.
+        if (copiers.TryGetValue(type, out var seen)) return seen;
         lock (copiers)
         {
             if (copiers.TryGetValue(type, out var known)) return known;

@@ -87,7 +87,7 @@ internal static partial class Templates
         return record.nodes[0];
     }
 
-    private static readonly Dictionary<Type, Action<object, object>> plainCopiers = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Action<object, object>> plainCopiers = new();
     private static readonly FieldInfo[] engineOwnedFields =
     {
         typeof(Component).GetField("owner", BindingFlags.Instance | BindingFlags.NonPublic)!,
@@ -101,6 +101,8 @@ internal static partial class Templates
     /// <summary>Copies the fields a fresh copy takes as they are (numbers, texts, plain structs, engine flags): all but the remapped ones and the copy's own engine lists.</summary>
     private static Action<object, object> CopyPlainFieldsOf(Type type)
     {
+        // Read without the lock once known: games on threads ask on every copy.
+        if (plainCopiers.TryGetValue(type, out var seen)) return seen;
         lock (plainCopiers)
         {
             if (plainCopiers.TryGetValue(type, out var known)) return known;
@@ -118,11 +120,13 @@ internal static partial class Templates
         return FieldCopier.For(type, f => remapped.Contains(f) || f.IsDefined(typeof(KeptOnReuseAttribute), false));
     }
 
-    private static readonly Dictionary<Type, FieldInfo[]> refilledFields = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> refilledFields = new();
 
     /// <summary>The remapped fields of a type that a reused copy takes again from its template.</summary>
     private static FieldInfo[] RefilledFieldsOf(Type type)
     {
+        // Read without the lock once known: games on threads ask on every copy.
+        if (refilledFields.TryGetValue(type, out var seen)) return seen;
         lock (refilledFields)
         {
             if (!refilledFields.TryGetValue(type, out var fields))
@@ -243,12 +247,14 @@ public interface IRefillableForTemplate
 /// <summary>Typed copies of lists and dictionaries of plain values, one per kind, made once: no boxing per element.</summary>
 internal static class CollectionRefill
 {
-    private static readonly Dictionary<Type, Action<object, object>> byType = new();
-    private static readonly Dictionary<Type, bool> plainLists = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Action<object, object>> byType = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> plainLists = new();
 
     /// <summary>True for a list of numbers or structs without references, which a copy takes as they are.</summary>
     public static bool HoldsPlainValues(Type listType)
     {
+        // Read without the lock once known: games on threads ask on every copy.
+        if (plainLists.TryGetValue(listType, out var seen)) return seen;
         lock (plainLists)
         {
             if (plainLists.TryGetValue(listType, out var known)) return known;
@@ -261,6 +267,8 @@ internal static class CollectionRefill
 
     public static Action<object, object> For(Type type)
     {
+        // Read without the lock once known: games on threads ask on every copy.
+        if (byType.TryGetValue(type, out var seen)) return seen;
         lock (byType)
         {
             if (byType.TryGetValue(type, out var known)) return known;

@@ -15,7 +15,7 @@ namespace Brisklane.Engine;
 /// </summary>
 internal static partial class Templates
 {
-    private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
     private static readonly Dictionary<Type, bool> structNeedsRemap = new();
     private static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -156,6 +156,8 @@ internal static partial class Templates
 
     private static FieldInfo[] FieldsOf(Type t)
     {
+        // Read without the lock once known: games on threads ask on every copy.
+        if (fieldCache.TryGetValue(t, out var seen)) return seen;
         lock (fieldCache)
         {
             if (fieldCache.TryGetValue(t, out var f)) return f;
@@ -263,6 +265,8 @@ internal static partial class Templates
     }
 
     private static readonly Dictionary<Type, bool> inertCache = new();
+    // The judgements made to the end, read without the lock (the cache above also holds provisional ones).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> inertJudged = new();
 
     /// <summary>
     /// True for a type whose fields can never lead to an engine object or a delegate (numbers, texts,
@@ -274,11 +278,17 @@ internal static partial class Templates
         if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type.IsPointer) return true;
         if (typeof(EngineObject).IsAssignableFrom(type) || typeof(Delegate).IsAssignableFrom(type)) return false;
         if (type == typeof(object) || type.IsInterface) return false;
+        if (inertJudged.TryGetValue(type, out var seen)) return seen;
+        // Held through the whole judgement (the lock is re-entered by the recursion): the provisional
+        // answer below is for this judgement only, never for a game judging on another thread.
         lock (inertCache)
-        {
-            if (inertCache.TryGetValue(type, out var known)) return known;
-            inertCache[type] = true; // a type that refers to itself is judged by its other fields
-        }
+            return JudgeInert(type);
+    }
+
+    private static bool JudgeInert(Type type)
+    {
+        if (inertCache.TryGetValue(type, out var known)) return known;
+        inertCache[type] = true; // a type that refers to itself is judged by its other fields
         bool inert;
         if (type.IsArray) inert = IsInert(type.GetElementType()!);
         else if (type.IsGenericType && type.Assembly == typeof(object).Assembly && typeof(IEnumerable).IsAssignableFrom(type))
@@ -291,14 +301,17 @@ internal static partial class Templates
                 foreach (var fi in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     if (!IsInert(fi.FieldType)) { inert = false; break; }
         }
-        lock (inertCache) inertCache[type] = inert;
+        inertCache[type] = inert;
+        inertJudged[type] = inert;
         return inert;
     }
 
-    private static readonly Dictionary<Type, FieldInfo[]> structFieldCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> structFieldCache = new();
 
     private static FieldInfo[] StructFields(Type t)
     {
+        // Read without the lock once known: games on threads ask on every copy.
+        if (structFieldCache.TryGetValue(t, out var seen)) return seen;
         lock (structFieldCache)
         {
             if (!structFieldCache.TryGetValue(t, out var f))
@@ -347,7 +360,7 @@ internal static partial class Templates
         return copy;
     }
 
-    private static readonly Dictionary<Type, Delegate> capacityCopiers = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Delegate> capacityCopiers = new();
 
     /// <summary>
     /// Gives the copy the template list's or dictionary's room: one made with room for a busy moment
@@ -362,6 +375,8 @@ internal static partial class Templates
 
     private static Delegate CapacityCopierOf(Type collectionType, string copierName)
     {
+        // Read without the lock once known: games on threads ask on every copy.
+        if (capacityCopiers.TryGetValue(collectionType, out var seen)) return seen;
         lock (capacityCopiers)
         {
             if (!capacityCopiers.TryGetValue(collectionType, out var copier))
@@ -389,10 +404,12 @@ internal static partial class Templates
     /// <summary>How to make an empty collection of one kind with a given comparer, and how to add to it; looked up once per kind.</summary>
     private sealed record CollectionKind(PropertyInfo? Comparer, ConstructorInfo? WithComparer, MethodInfo? Add);
 
-    private static readonly Dictionary<Type, CollectionKind> collectionKinds = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, CollectionKind> collectionKinds = new();
 
     private static CollectionKind KindOf(Type type, string? addMethod)
     {
+        // Read without the lock once known: games on threads ask on every copy.
+        if (collectionKinds.TryGetValue(type, out var seen)) return seen;
         lock (collectionKinds)
         {
             if (collectionKinds.TryGetValue(type, out var kind)) return kind;
@@ -471,10 +488,12 @@ internal static partial class Templates
         return copy;
     }
 
-    private static readonly Dictionary<Type, FieldInfo[]> allFieldsCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> allFieldsCache = new();
 
     private static FieldInfo[] AllFields(Type type)
     {
+        // Read without the lock once known: games on threads ask on every copy.
+        if (allFieldsCache.TryGetValue(type, out var seen)) return seen;
         lock (allFieldsCache)
         {
             if (allFieldsCache.TryGetValue(type, out var f)) return f;

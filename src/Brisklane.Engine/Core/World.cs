@@ -7,9 +7,10 @@ namespace Brisklane.Engine;
 /// </summary>
 public sealed partial class World
 {
-    private static World? current;
+    // One current world per thread: several games (tests, a sweep's threads) run side by side in one process.
+    [ThreadStatic] private static World? current;
 
-    /// <summary>The world game code runs in; made current by its constructor.</summary>
+    /// <summary>The world game code on this thread runs in; made current by its constructor.</summary>
     public static World Current => current ?? throw new InvalidOperationException("No world is running; create a World (or a HeadlessRunner) first.");
 
     public static bool HasCurrent => current is not null;
@@ -335,11 +336,13 @@ public sealed partial class World
         return count;
     }
 
-    private static readonly Dictionary<Type, FrameHooks> hooksByType = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FrameHooks> hooksByType = new();
 
     /// <summary>Which per-frame hooks a behaviour type overrides, so the frame loop skips empty calls.</summary>
     private static FrameHooks FrameHooksOf(Type type)
     {
+        // Read without the lock once known: games on threads ask on every copy.
+        if (hooksByType.TryGetValue(type, out var seen)) return seen;
         lock (hooksByType)
         {
             if (hooksByType.TryGetValue(type, out var known)) return known;

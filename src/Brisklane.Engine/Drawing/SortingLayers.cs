@@ -3,14 +3,17 @@ namespace Brisklane.Engine;
 /// <summary>The named drawing layers, back to front. The game sets the list once at start-up.</summary>
 public static class SortingLayers
 {
-    private static string[] names = { "Default" };
+    private static readonly string[] DefaultNames = { "Default" };
+    // Per thread, as the services are: games side by side in one process may draw on different lists.
+    [ThreadStatic] private static string[]? set;
+    private static string[] names => set ?? DefaultNames;
 
     public static IReadOnlyList<string> Names => names;
 
     public static void Set(params string[] backToFront)
     {
         if (backToFront.Length == 0) throw new ArgumentException("At least one sorting layer.");
-        names = backToFront;
+        set = backToFront;
     }
 
     /// <summary>The layer's position in the list; an unknown name fails with the list of known ones.</summary>

@@ -50,7 +50,7 @@ public static class Log
     /// Detail for a bug report (every serve, every customer). Off by default; callers that build the
     /// line test this first, so play builds no strings while it is off.
     /// </summary>
-    public static bool DebugEnabled { get; set; }
+    public static bool DebugEnabled { get => Services.DebugLog; set => Services.DebugLog = value; }
 
     public static void Debug(string message)
     {

@@ -53,9 +53,8 @@ public sealed partial class Explorer
         string? broken = null;
         try
         {
-            game.Start();
             ledger = new Ledger();
-            UIHandlerSelection.OnCheckBoostConsumption += ledger.NoteLevelStarted;
+            StartGame();
             clockRules = new ClockRules(clock.UtcNow);
             lessons = new LessonCheck();
             broken = CheckErrors();
@@ -71,7 +70,6 @@ public sealed partial class Explorer
         }
         finally
         {
-            if (ledger is not null) UIHandlerSelection.OnCheckBoostConsumption -= ledger.NoteLevelStarted;
             try { game.Kill(); } catch (Exception) { /* the world may be half gone after a failure */ }
             Services.ResetToDefaults(Path.GetTempPath());
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
@@ -138,10 +136,17 @@ public sealed partial class Explorer
     }
 
     /// <summary>A crash and a new start: the game must come back with everything that was saved.</summary>
+    /// <summary>Starts the game and listens to the new world's events (each world has its own).</summary>
+    private void StartGame()
+    {
+        game.Start();
+        UIHandlerSelection.OnCheckBoostConsumption += ledger.NoteLevelStarted;
+    }
+
     private string? Restart()
     {
         var disk = game.Kill();
-        game.Start();
+        StartGame();
         lessons = new LessonCheck();
         if (disk.Save is not null && SaveCheck.LoadedDiffers(disk.Save) is { } lost)
             return "After a kill the restarted game lost what was saved: " + lost;

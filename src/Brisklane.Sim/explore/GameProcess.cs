@@ -8,13 +8,11 @@ namespace Brisklane.Sim.Explore;
 /// process starts again from what the disk holds.
 /// </summary>
 /// <remarks>
-/// Kills are only as faithful as the game lets them be: the game keeps cross-scene values and
-/// events in process-wide statics, so a new world in the same process would inherit them. A kill
-/// therefore resets exactly what the test suite resets between worlds (the cross-scene values,
-/// the lesson freezes, the pause flag, the time scale) and destroys the dead world's objects, so
-/// their handlers leave the static events. Destroying runs their teardown hooks, which a crash
-/// would not; anything those hooks write is undone by putting back the files as they were at
-/// the moment of the kill.
+/// The game's cross-scene values and events belong to its world, so the next start, a new world,
+/// inherits nothing of the dead one. A kill still destroys the dead world's objects, so its save
+/// file and its flush thread let go of the folder; destroying runs their teardown hooks, which a
+/// crash would not, and anything those hooks write is undone by putting back the files as they
+/// were at the moment of the kill.
 /// </remarks>
 public sealed class GameProcess
 {
@@ -48,7 +46,6 @@ public sealed class GameProcess
         Services.Store = new FileKeyValueStore(SettingsPath(DataFolder), Log, Clock, SettingsRules.All);
         AudioSource.Output = new RecordingAudioOutput { Available = false };
         Runner = new HeadlessRunner(StepSeconds, seed + Starts * 7919);
-        Bot.HeadlessGame.ResetStatics();
         GameBootstrap.Start(World);
         Starts++;
     }
@@ -61,7 +58,6 @@ public sealed class GameProcess
     {
         var disk = ReadDisk();
         foreach (var root in World.Roots().ToList()) EngineObject.DestroyImmediate(root);
-        Bot.HeadlessGame.ResetStatics();
         disk.WriteBack(DataFolder);
         return disk;
     }

@@ -50,6 +50,9 @@ public static class SpriteCatalog
     {
         get
         {
+            // The store's painters read the content, whose loading fills this catalogue: the content is
+            // loaded first, outside this lock, so two threads never wait on each other's lock.
+            if (!Volatile.Read(ref registered)) Content.ContentLibrary.Load();
             lock (gate)
             {
                 if (!registered)

@@ -20,11 +20,14 @@ public sealed class Boost : MonoBehaviour
     public const float TickGrowSeconds = 0.4f;
 
     /// <summary>A locked selector was tapped; the hub tells the level it unlocks at.</summary>
-    public static event Action<int>? OnBoostLockClick;
+    public static event Action<int>? OnBoostLockClick { add => onBoostLockClickHandlers.Ref += value; remove => onBoostLockClickHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<int>?> onBoostLockClickHandlers = new();
     /// <summary>An unlocked drawer entry was tapped; the drawer shows its activation pop-up.</summary>
-    public static event Action<Boost, Button?>? OnBoostActivationPopEvent;
+    public static event Action<Boost, Button?>? OnBoostActivationPopEvent { add => onBoostActivationPopEventHandlers.Ref += value; remove => onBoostActivationPopEventHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<Boost, Button?>?> onBoostActivationPopEventHandlers = new();
     /// <summary>A locked drawer entry was tapped; the drawer says when it unlocks.</summary>
-    public static event Action<Boost>? OnBoostLockedPopEvent;
+    public static event Action<Boost>? OnBoostLockedPopEvent { add => onBoostLockedPopEventHandlers.Ref += value; remove => onBoostLockedPopEventHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<Boost>?> onBoostLockedPopEventHandlers = new();
 
     public int id;
     public int unlockInLevel;
@@ -172,16 +175,16 @@ public sealed class Boost : MonoBehaviour
 
     public void OnLockClick(int b_id)
     {
-        if (CurrentLevelNo < unlockInLevel && b_id == id) OnBoostLockClick?.Invoke(unlockInLevel);
+        if (CurrentLevelNo < unlockInLevel && b_id == id) onBoostLockClickHandlers.Value?.Invoke(unlockInLevel);
     }
 
     public void OnBoostActivationPop(Button? button)
     {
         BoostSound.Sound?.TapSound();
-        OnBoostActivationPopEvent?.Invoke(this, button);
+        onBoostActivationPopEventHandlers.Value?.Invoke(this, button);
     }
 
-    public void OnBoostLockedPop() => OnBoostLockedPopEvent?.Invoke(this);
+    public void OnBoostLockedPop() => onBoostLockedPopEventHandlers.Value?.Invoke(this);
 
     public void PlayActivationAnimator()
     {

@@ -14,7 +14,8 @@ public sealed class CupCakeBoostController : MonoBehaviour
     public const float ShrinkSeconds = 0.4f;
 
     /// <summary>The cupcake count after a use, for the HUD.</summary>
-    public static event Action<int>? OnUpdateUI;
+    public static event Action<int>? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<int>?> onUpdateUIHandlers = new();
 
     /// <summary>The flying cupcake (a template; optional).</summary>
     public GameObject? cupcake;
@@ -32,7 +33,7 @@ public sealed class CupCakeBoostController : MonoBehaviour
         if (target is null) return;
 
         CurrentCupCakeBoostCount -= 1;
-        OnUpdateUI?.Invoke(CurrentCupCakeBoostCount);
+        onUpdateUIHandlers.Value?.Invoke(CurrentCupCakeBoostCount);
 
         target.isCupcakeGiven = true;
         if (cupcake is null)
@@ -59,7 +60,7 @@ public sealed class CupCakeBoostController : MonoBehaviour
         if (!target.Exists() || target.isLeaving)
         {
             CurrentCupCakeBoostCount += 1;
-            OnUpdateUI?.Invoke(CurrentCupCakeBoostCount);
+            onUpdateUIHandlers.Value?.Invoke(CurrentCupCakeBoostCount);
             return;
         }
         LevelManager.Instance?.CheckAchievement(MyConstants.SweetVictory, 1);

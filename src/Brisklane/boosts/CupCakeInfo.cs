@@ -10,11 +10,14 @@ namespace Brisklane;
 public sealed class CupCakeInfo : MonoBehaviour
 {
     /// <summary>The closed bakery was tapped; the hub explains the keys it needs.</summary>
-    public static event Action<CupCakeInfo>? OnCupCakeLockClick;
+    public static event Action<CupCakeInfo>? OnCupCakeLockClick { add => onCupCakeLockClickHandlers.Ref += value; remove => onCupCakeLockClickHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<CupCakeInfo>?> onCupCakeLockClickHandlers = new();
     /// <summary>The open bakery's upgrade sign was tapped.</summary>
-    public static event Action<CupCakeInfo>? OnCupCakeUpgradeClick;
+    public static event Action<CupCakeInfo>? OnCupCakeUpgradeClick { add => onCupCakeUpgradeClickHandlers.Ref += value; remove => onCupCakeUpgradeClickHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<CupCakeInfo>?> onCupCakeUpgradeClickHandlers = new();
     /// <summary>Asks the countdown to start if it is stopped.</summary>
-    public static event Action? OnCheckCupCakeTimer;
+    public static event Action? OnCheckCupCakeTimer { add => onCheckCupCakeTimerHandlers.Ref += value; remove => onCheckCupCakeTimerHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onCheckCupCakeTimerHandlers = new();
 
     public int cardsNeeded = 6;
     public GameObject? underConstructionBuilding, building;
@@ -61,18 +64,18 @@ public sealed class CupCakeInfo : MonoBehaviour
         upgradeSignGO?.SetActive(CupCakeCurrentLevel < MyConstants.MaxCupCakeUpgradeLevel);
         // A batch that finished earlier in this run is still waiting to be collected.
         if (!IsCupCakeTimerOn && CupCakeTimer.IsBatchWaiting) CupCakeTimer.RaiseFinish(this);
-        else OnCheckCupCakeTimer?.Invoke();
+        else onCheckCupCakeTimerHandlers.Value?.Invoke();
     }
 
     public void OnLockClick()
     {
         BoostSound.Sound?.TapSound();
-        OnCupCakeLockClick?.Invoke(this);
+        onCupCakeLockClickHandlers.Value?.Invoke(this);
     }
 
     public void OnUpgradeClick()
     {
         BoostSound.Sound?.TapSound();
-        OnCupCakeUpgradeClick?.Invoke(this);
+        onCupCakeUpgradeClickHandlers.Value?.Invoke(this);
     }
 }

@@ -13,7 +13,8 @@ public sealed class CupCakeTimer : MonoBehaviour
     public const string OffText = "00h 00m 00s";
 
     /// <summary>A batch is ready to be collected.</summary>
-    public static event Action<CupCakeInfo>? OnCupCakeTimerFinish;
+    public static event Action<CupCakeInfo>? OnCupCakeTimerFinish { add => onCupCakeTimerFinishHandlers.Ref += value; remove => onCupCakeTimerFinishHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<CupCakeInfo>?> onCupCakeTimerFinishHandlers = new();
 
     /// <summary>Seconds since the saved stamp, as last read.</summary>
     public double t;
@@ -27,7 +28,8 @@ public sealed class CupCakeTimer : MonoBehaviour
     private Action? check;
 
     /// <summary>The save a finished, not yet collected batch belongs to: it stays on offer for the rest of the run.</summary>
-    private static WeakReference<Data>? waitingIn;
+    private static WeakReference<Data>? waitingIn { get => waitingInOfWorld.Value; set => waitingInOfWorld.Value = value; }
+    private static readonly WorldLocal<WeakReference<Data>?> waitingInOfWorld = new();
 
     private static MyUserStats Stats => DataManager.Instance!._Data._MyUserStats;
     public bool IsCupCakeTimerOn { get => Stats.IsCupCakeTimerOn; set => Stats.IsCupCakeTimerOn = value; }
@@ -40,7 +42,7 @@ public sealed class CupCakeTimer : MonoBehaviour
     internal static void RaiseFinish(CupCakeInfo info)
     {
         if (DataManager.Instance is { } dm) waitingIn = new WeakReference<Data>(dm._Data);
-        OnCupCakeTimerFinish?.Invoke(info);
+        onCupCakeTimerFinishHandlers.Value?.Invoke(info);
     }
 
     /// <summary>The waiting batch was collected.</summary>

@@ -17,7 +17,8 @@ public sealed class DazzlerBoostController : MonoBehaviour
     public const float CounterHideSeconds = 0.3f;
 
     /// <summary>The dazzler count after a use, for the HUD.</summary>
-    public static event Action<int>? OnUpdateUI;
+    public static event Action<int>? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<int>?> onUpdateUIHandlers = new();
 
     /// <summary>From the tap until the effect ends; customers' patience does not drop while it is set.</summary>
     public bool isDazzlerActive;
@@ -45,7 +46,7 @@ public sealed class DazzlerBoostController : MonoBehaviour
         CurrentDazzlerBoostCount -= 1;
         var lm = LevelManager.Instance;
         if (lm is not null) lm.isDazzlerUsed = true;
-        OnUpdateUI?.Invoke(CurrentDazzlerBoostCount);
+        onUpdateUIHandlers.Value?.Invoke(CurrentDazzlerBoostCount);
 
         this.button = button;
         if (button is not null) button.interactable = false;

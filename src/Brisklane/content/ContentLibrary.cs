@@ -36,6 +36,8 @@ public static partial class ContentLibrary
     public static GameContent Load()
     {
         if (inUse.Value is { } used) return used;
+        // Once loaded it never changes: games on threads read it without waiting on each other.
+        if (Volatile.Read(ref loaded) is { } done) return done;
         lock (gate)
         {
             if (loaded is not null) return loaded;
@@ -44,7 +46,9 @@ public static partial class ContentLibrary
             if (beingChecked is not null) return beingChecked;
             try
             {
-                return loaded = Load(ReadEmbedded, content => beingChecked = content);
+                var content = Load(ReadEmbedded, c => beingChecked = c);
+                Volatile.Write(ref loaded, content);
+                return content;
             }
             finally
             {

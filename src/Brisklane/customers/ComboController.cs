@@ -13,7 +13,8 @@ public sealed class ComboController : MonoBehaviour
     public const int MaxChain = 5;
 
     /// <summary>A window has closed with a chain of this length (also 0 on every idle frame).</summary>
-    public static event Action<int>? OnComboAchievementEvent;
+    public static event Action<int>? OnComboAchievementEvent { add => onComboAchievementEventHandlers.Ref += value; remove => onComboAchievementEventHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<int>?> onComboAchievementEventHandlers = new();
 
     public bool isComboEnable;
     public float comboDuration;
@@ -57,7 +58,7 @@ public sealed class ComboController : MonoBehaviour
         Reset();
     }
 
-    public void CheckComboAchievement() => OnComboAchievementEvent?.Invoke(comboCount);
+    public void CheckComboAchievement() => onComboAchievementEventHandlers.Value?.Invoke(comboCount);
 
     public void Reset()
     {

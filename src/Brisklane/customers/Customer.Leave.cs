@@ -21,7 +21,7 @@ public partial class Customer
     {
         MyConstants.AIHasWon = true;
         MyConstants.AIPlayerCondtion = false;
-        OnLevelComplete?.Invoke(level.type == MyConstants.CustomerType, true);
+        onLevelCompleteHandlers.Value?.Invoke(level.type == MyConstants.CustomerType, true);
     }
 
     /// <summary>The served customer (and only that one) pays its tip and leaves.</summary>

@@ -20,7 +20,8 @@ public partial class Customer : MonoBehaviour
     public const float FirstIdleSeconds = 4f, IdlePeriodSeconds = 3f;
 
     /// <summary>A customer left unserved on a level that forbids it (arguments: is customer type, a rule was broken).</summary>
-    public static event Action<bool, bool>? OnLevelComplete;
+    public static event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     public int id;
     public float patience;
@@ -155,7 +156,8 @@ public partial class Customer : MonoBehaviour
 
     /// <summary>The pictures of the dish being put in a bubble, gathered here so a customer coming in allocates no array.</summary>
     // Room for the pictures of the largest dish, so no dish shown in a bubble grows it.
-    private static readonly List<SpriteRenderer> bubbleSprites = new(32);
+    [ThreadStatic] private static List<SpriteRenderer>? bubbleSpritesOfThread;
+    private static List<SpriteRenderer> bubbleSprites => bubbleSpritesOfThread ??= new List<SpriteRenderer>(32);
 
     /// <summary>Order of the bubble's products in its drawing layer: over the bubble, under the served mark.</summary>
     public const int BubbleProductOrder = 30;

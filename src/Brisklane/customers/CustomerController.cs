@@ -14,16 +14,18 @@ public partial class CustomerController : MonoBehaviour
     /// <summary>Delay of the first pace trigger after a call of <see cref="GenerateCustomers"/>, in seconds.</summary>
     public const float FirstTriggerDelaySeconds = 0.1f;
 
-    private static WorldBound<CustomerController> live;
+    private static readonly WorldBound<CustomerController> live = new();
 
     /// <summary>The player's customer controller of the running kitchen, if any.</summary>
     public static CustomerController? instance => live.Get();
 
     /// <summary>The last customer of a customer level has left (arguments: is customer type, a rule was broken).</summary>
-    public static event Action<bool, bool>? OnLevelComplete;
+    public static event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     /// <summary>A customer is being created; the customer countdown takes one.</summary>
-    public static event Action? OnUpdateUI;
+    public static event Action? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onUpdateUIHandlers = new();
 
     public int currentCustomerCount;
     public bool canCreate;
@@ -129,7 +131,7 @@ public partial class CustomerController : MonoBehaviour
 
     private void CreateCustomer(int seatIndex)
     {
-        OnUpdateUI?.Invoke();
+        onUpdateUIHandlers.Value?.Invoke();
         PlaceCustomer(seatIndex);
     }
 
@@ -170,7 +172,7 @@ public partial class CustomerController : MonoBehaviour
         if (level.customerGoneCount > 0) level.customerGoneCount -= 1;
         if (MyConstants.AIPlaying) return;
         if (level.customerGoneCount <= 0 && level.type == MyConstants.CustomerType)
-            OnLevelComplete?.Invoke(true, false);
+            onLevelCompleteHandlers.Value?.Invoke(true, false);
     }
 
     /// <summary>Frees the seat, the character and the exit layer of a customer who has left, and removes it.</summary>

@@ -18,7 +18,6 @@ public sealed class CustomerGalleryScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        MyConstants.ResetCrossSceneState();
         GameManager.isGameFinishOrPause = false;
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.position = new Vector3(0, 0, -10);

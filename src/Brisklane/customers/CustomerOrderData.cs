@@ -17,7 +17,7 @@ public sealed class CustomerOrderData : MonoBehaviour
     /// <summary>How many levels at the start get the longer patience.</summary>
     public const int EarlyLevelCount = 3;
 
-    private static WorldBound<CustomerOrderData> instance;
+    private static readonly WorldBound<CustomerOrderData> instance = new();
 
     public static CustomerOrderData? Instance => instance.Get();
 

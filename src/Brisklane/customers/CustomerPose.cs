@@ -28,6 +28,13 @@ public sealed class CustomerPose : MonoBehaviour
 
     private static string[] SpritesOf(int character)
     {
+        // Shared by every world in the process, so games on threads look it up under the lock.
+        lock (spritesByCharacter)
+            return NamesOf(character);
+    }
+
+    private static string[] NamesOf(int character)
+    {
         if (!spritesByCharacter.TryGetValue(character, out var names))
         {
             names = new string[4];

@@ -439,7 +439,9 @@ public partial class DataManager
 
     // ---- Value readers: a bad or missing value is logged and the tree keeps its value -------
 
-    private static int skippedValues;
+    private static int skippedValues { get => skippedValuesOfWorld.Value; set => skippedValuesOfWorld.Value = value; }
+
+    private static readonly WorldLocal<int> skippedValuesOfWorld = new();
 
     private static bool Index(XElement e, int count, out int index)
     {

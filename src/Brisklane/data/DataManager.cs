@@ -14,12 +14,12 @@ namespace Brisklane;
 /// </summary>
 public partial class DataManager : MonoBehaviour
 {
-    private static DataManager? instance;
-    private static Engine.World? instanceWorld;
+    private static readonly WorldLocal<DataManager?> instanceOfWorld = new();
+    private static DataManager? instance { get => instanceOfWorld.Value; set => instanceOfWorld.Value = value; }
 
     /// <summary>The one live instance (null before the first scene made one, or after its world ended).</summary>
     public static DataManager? Instance =>
-        instance.Exists() && Engine.World.HasCurrent && ReferenceEquals(instanceWorld, Engine.World.Current) ? instance : null;
+        Engine.World.HasCurrent && instance is { } live && live.Exists() ? live : null;
 
     public const string CurrencyConfigFileName = "CurrencyConfig.dat";
     public const string LevelsConfigFileName = "LevelsConfig.dat";
@@ -27,10 +27,12 @@ public partial class DataManager : MonoBehaviour
     public const string AchievementsConfigFileName = "AchievementConfig.dat";
 
     /// <summary>Builds the data asset (the tree's shape and fixed contents) when a DataManager starts.</summary>
-    public static Func<Data> AssetFactory = () => new Data();
+    public static Func<Data> AssetFactory { get => assetFactoryOfWorld.Value; set => assetFactoryOfWorld.Value = value; }
+    private static readonly WorldLocal<Func<Data>> assetFactoryOfWorld = new(() => new Data());
 
     /// <summary>Makes the name a new player starts with.</summary>
-    public static Func<string> PlayerNameGenerator = () => "Chef " + Rng.Range(1000, 10000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static Func<string> PlayerNameGenerator { get => playerNameGeneratorOfWorld.Value; set => playerNameGeneratorOfWorld.Value = value; }
+    private static readonly WorldLocal<Func<string>> playerNameGeneratorOfWorld = new(() => "Chef " + Rng.Range(1000, 10000).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public Data _Data = new();
     public string saveFileName = "GameData.dat";
@@ -72,7 +74,6 @@ public partial class DataManager : MonoBehaviour
             return;
         }
         instance = this;
-        instanceWorld = Engine.World.Current;
         DontDestroyOnLoad(gameObject);
         _Data = AssetFactory();
         Load();
@@ -138,10 +139,12 @@ public partial class DataManager : MonoBehaviour
     // ---- Player notices -------------------------------------------------------------------
 
     /// <summary>A message the main menu shows the player (the save could not be read or cannot be written); null when none.</summary>
-    public static string? PlayerNotice { get; private set; }
+    public static string? PlayerNotice { get => playerNotice.Value; private set => playerNotice.Value = value; }
+    private static readonly WorldLocal<string?> playerNotice = new();
 
     /// <summary>Raised with the text when a new notice for the player arises.</summary>
-    public static event Action<string>? OnPlayerNotice;
+    public static event Action<string>? OnPlayerNotice { add => onPlayerNoticeHandlers.Ref += value; remove => onPlayerNoticeHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<string>?> onPlayerNoticeHandlers = new();
 
     /// <summary>The menu calls this once it has shown the notice.</summary>
     public static void ClearPlayerNotice() => PlayerNotice = null;
@@ -149,7 +152,7 @@ public partial class DataManager : MonoBehaviour
     private static void RaiseNotice(string text)
     {
         PlayerNotice = PlayerNotice is null ? text : PlayerNotice + "\n\n" + text;
-        OnPlayerNotice?.Invoke(text);
+        onPlayerNoticeHandlers.Value?.Invoke(text);
     }
 
     // ---- Full save ------------------------------------------------------------------------

@@ -147,58 +147,44 @@ public static class MyConstants
     /// </summary>
     public static List<string> AIScenes => Content.ContentLibrary.Load().Kitchens.Select(k => k.OpponentScene).ToList();
 
-    // Deployment settings. An empty address hides the control that would open it.
-    public static string RATE_APP_URL = "";
-    public static string MORE_APP_URL = "";
-    public static string PRIVACY_URL = "";
+    // Deployment settings, read from the session's store at start. An empty address hides the control that would open it.
+    public static string RATE_APP_URL { get => GameSession.Current.RATE_APP_URL; set => GameSession.Current.RATE_APP_URL = value; }
+    public static string MORE_APP_URL { get => GameSession.Current.MORE_APP_URL; set => GameSession.Current.MORE_APP_URL = value; }
+    public static string PRIVACY_URL { get => GameSession.Current.PRIVACY_URL; set => GameSession.Current.PRIVACY_URL = value; }
     /// <summary>Host of the configuration endpoint (scheme optional, https assumed); empty: no version check.</summary>
-    public static string SERVER_URL = "";
+    public static string SERVER_URL { get => GameSession.Current.SERVER_URL; set => GameSession.Current.SERVER_URL = value; }
     /// <summary>Path of the configuration document on <see cref="SERVER_URL"/>.</summary>
     public const string SERVER_PATH = "/Brisklane/sample.json";
     /// <summary>Lets the version check use plain http (local test servers only); https otherwise.</summary>
-    public static bool SERVER_ALLOW_HTTP = false;
-    public static string EMAIL = "";
+    public static bool SERVER_ALLOW_HTTP { get => GameSession.Current.SERVER_ALLOW_HTTP; set => GameSession.Current.SERVER_ALLOW_HTTP = value; }
+    public static string EMAIL { get => GameSession.Current.EMAIL; set => GameSession.Current.EMAIL = value; }
     /// <summary>The game's own version ("1.0.0"); its major.minor is the decimal number compared with the server's.</summary>
-    public static string GAME_VERSION = BuildVersion.Text;
+    public static string GAME_VERSION { get => GameSession.Current.GAME_VERSION; set => GameSession.Current.GAME_VERSION = value; }
 
-    // Cross-scene state.
-    public static int CountryId = 1;
-    public static int StoreId = 1;
-    public static int CurrentLevelNo = 1;
-    public static int CurrentPlayedLevel = -1;
-    public static int currentKitchenDecoration = 1;
-    public static int currentDecorationCycle = 1;
-    public static int currentSelectedUpgradableDecorationCycle = 1;
-    public static int currentSelectedUpgradableDecoration = 1;
-    public static float customerTimerMultiplier = 1.0f;
-    public static float gameplayTimerMultiplier = 1.0f;
-    public static bool stopBurnTimer = false;
-    public static bool stopCustomerGeneration = false;
-    public static bool lastLevelWasFailed = false;
-    public static bool AIPlaying = false;
-    public static bool AIOnline = false;
-    public static bool AIWonLastRound = true;
-    public static bool AIHasWon = false;
-    public static bool AIHasCertainlyWon = false;
-    public static int AIProfileIndex = 0;
-    public static string AIName = "";
-    public static string AIPlayerName = "";
-    public static bool AICondition = true;
-    public static bool AIPlayerCondtion = true;
-    public static int AITargetScore = 0;
-    public static int AIPlayerTargetScore = 0;
-
-    /// <summary>Puts the cross-scene state back to its start values (a fresh process; tests use it between cases).</summary>
-    public static void ResetCrossSceneState()
-    {
-        CountryId = 1; StoreId = 1; CurrentLevelNo = 1; CurrentPlayedLevel = -1;
-        currentKitchenDecoration = 1; currentDecorationCycle = 1;
-        currentSelectedUpgradableDecorationCycle = 1; currentSelectedUpgradableDecoration = 1;
-        customerTimerMultiplier = 1f; gameplayTimerMultiplier = 1f;
-        stopBurnTimer = false; stopCustomerGeneration = false; lastLevelWasFailed = false;
-        AIPlaying = false; AIOnline = false; AIWonLastRound = true; AIHasWon = false; AIHasCertainlyWon = false;
-        AIProfileIndex = 0; AIName = ""; AIPlayerName = ""; AICondition = true; AIPlayerCondtion = true;
-        AITargetScore = 0; AIPlayerTargetScore = 0;
-        PlayAgain.requestedLevel = 0;
-    }
+    // Cross-scene state: the current game session's (each world has its own, fresh with the world).
+    public static int CountryId { get => GameSession.Current.CountryId; set => GameSession.Current.CountryId = value; }
+    public static int StoreId { get => GameSession.Current.StoreId; set => GameSession.Current.StoreId = value; }
+    public static int CurrentLevelNo { get => GameSession.Current.CurrentLevelNo; set => GameSession.Current.CurrentLevelNo = value; }
+    public static int CurrentPlayedLevel { get => GameSession.Current.CurrentPlayedLevel; set => GameSession.Current.CurrentPlayedLevel = value; }
+    public static int currentKitchenDecoration { get => GameSession.Current.currentKitchenDecoration; set => GameSession.Current.currentKitchenDecoration = value; }
+    public static int currentDecorationCycle { get => GameSession.Current.currentDecorationCycle; set => GameSession.Current.currentDecorationCycle = value; }
+    public static int currentSelectedUpgradableDecorationCycle { get => GameSession.Current.currentSelectedUpgradableDecorationCycle; set => GameSession.Current.currentSelectedUpgradableDecorationCycle = value; }
+    public static int currentSelectedUpgradableDecoration { get => GameSession.Current.currentSelectedUpgradableDecoration; set => GameSession.Current.currentSelectedUpgradableDecoration = value; }
+    public static float customerTimerMultiplier { get => GameSession.Current.customerTimerMultiplier; set => GameSession.Current.customerTimerMultiplier = value; }
+    public static float gameplayTimerMultiplier { get => GameSession.Current.gameplayTimerMultiplier; set => GameSession.Current.gameplayTimerMultiplier = value; }
+    public static bool stopBurnTimer { get => GameSession.Current.stopBurnTimer; set => GameSession.Current.stopBurnTimer = value; }
+    public static bool stopCustomerGeneration { get => GameSession.Current.stopCustomerGeneration; set => GameSession.Current.stopCustomerGeneration = value; }
+    public static bool lastLevelWasFailed { get => GameSession.Current.lastLevelWasFailed; set => GameSession.Current.lastLevelWasFailed = value; }
+    public static bool AIPlaying { get => GameSession.Current.AIPlaying; set => GameSession.Current.AIPlaying = value; }
+    public static bool AIOnline { get => GameSession.Current.AIOnline; set => GameSession.Current.AIOnline = value; }
+    public static bool AIWonLastRound { get => GameSession.Current.AIWonLastRound; set => GameSession.Current.AIWonLastRound = value; }
+    public static bool AIHasWon { get => GameSession.Current.AIHasWon; set => GameSession.Current.AIHasWon = value; }
+    public static bool AIHasCertainlyWon { get => GameSession.Current.AIHasCertainlyWon; set => GameSession.Current.AIHasCertainlyWon = value; }
+    public static int AIProfileIndex { get => GameSession.Current.AIProfileIndex; set => GameSession.Current.AIProfileIndex = value; }
+    public static string AIName { get => GameSession.Current.AIName; set => GameSession.Current.AIName = value; }
+    public static string AIPlayerName { get => GameSession.Current.AIPlayerName; set => GameSession.Current.AIPlayerName = value; }
+    public static bool AICondition { get => GameSession.Current.AICondition; set => GameSession.Current.AICondition = value; }
+    public static bool AIPlayerCondtion { get => GameSession.Current.AIPlayerCondtion; set => GameSession.Current.AIPlayerCondtion = value; }
+    public static int AITargetScore { get => GameSession.Current.AITargetScore; set => GameSession.Current.AITargetScore = value; }
+    public static int AIPlayerTargetScore { get => GameSession.Current.AIPlayerTargetScore; set => GameSession.Current.AIPlayerTargetScore = value; }
 }

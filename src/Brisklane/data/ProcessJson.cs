@@ -40,11 +40,14 @@ public class ProcessJson : MonoBehaviour
     public parseJSON? document;
 
     /// <summary>Raised when the update panel opens (the menu may build its own panel on it).</summary>
-    public static event Action? OnUpdatePanelShown;
+    public static event Action? OnUpdatePanelShown { add => onUpdatePanelShownHandlers.Ref += value; remove => onUpdatePanelShownHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onUpdatePanelShownHandlers = new();
     /// <summary>Raised when the update reward panel opens, after the gems were paid.</summary>
-    public static event Action? OnRewardPanelShown;
+    public static event Action? OnRewardPanelShown { add => onRewardPanelShownHandlers.Ref += value; remove => onRewardPanelShownHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onRewardPanelShownHandlers = new();
     /// <summary>Raised when a check has finished, whatever its outcome.</summary>
-    public static event Action? OnCheckFinished;
+    public static event Action? OnCheckFinished { add => onCheckFinishedHandlers.Ref += value; remove => onCheckFinishedHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onCheckFinishedHandlers = new();
 
     public float ServerVersion
     {
@@ -63,7 +66,7 @@ public class ProcessJson : MonoBehaviour
         if (url is null)
         {
             Log.Info(refusal);
-            OnCheckFinished?.Invoke();
+            onCheckFinishedHandlers.Value?.Invoke();
             yield break;
         }
 
@@ -79,11 +82,11 @@ public class ProcessJson : MonoBehaviour
         else if (!TryProcessjson(r.text, out var problem))
         {
             Log.Error("The version document could not be read: " + problem);
-            OnCheckFinished?.Invoke();
+            onCheckFinishedHandlers.Value?.Invoke();
             yield break;
         }
         CheckVersionNo();
-        OnCheckFinished?.Invoke();
+        onCheckFinishedHandlers.Value?.Invoke();
     }
 
     /// <summary>The document's address, or null (with the reason) when no request may be made.</summary>
@@ -165,7 +168,7 @@ public class ProcessJson : MonoBehaviour
                 if (UpdatePanel.transform.childCount > 0)
                     PopupAnimation.Instance.PopUpMoveIn(UpdatePanel.transform.GetChild(0).gameObject);
             }
-            OnUpdatePanelShown?.Invoke();
+            onUpdatePanelShownHandlers.Value?.Invoke();
             return;
         }
         int stored = MyUtils.GetInt(key);
@@ -190,7 +193,7 @@ public class ProcessJson : MonoBehaviour
         MyUtils.SetInt(TotalGemsKey, MyUtils.GetInt(TotalGemsKey) + UpdateRewardGems);
         if (DataManager.Instance is { } dm) dm._Data._MyUserStats.Gems += UpdateRewardGems;
         Log.Info("Reward Panel Activated");
-        OnRewardPanelShown?.Invoke();
+        onRewardPanelShownHandlers.Value?.Invoke();
     }
 
     /// <summary>The update panel's button: opens the store page and remembers the press for this version.</summary>

@@ -1,3 +1,4 @@
+using Brisklane.Engine;
 namespace Brisklane;
 
 /// <summary>
@@ -16,7 +17,8 @@ public static class SaveStatus
     private const int NoSpace = 28, QuotaExceeded = 122, ReadOnlyFileSystem = 30, AccessDenied = 13;
     private const int WindowsDiskFull = 112, WindowsHandleDiskFull = 39;
 
-    private static volatile string? problem;
+    private static string? problem { get => problemOfWorld.Value; set => problemOfWorld.Value = value; }
+    private static readonly WorldLocal<string?> problemOfWorld = new();
 
     /// <summary>The player's words for why saving fails right now; null while saves go through.</summary>
     public static string? Problem => problem;

@@ -8,8 +8,8 @@ namespace Brisklane;
 /// </summary>
 public abstract class Singleton<T> : MonoBehaviour where T : Component
 {
-    private static T? cached;
-    private static Engine.World? cachedWorld;
+    // Each world finds its own.
+    private static readonly WorldLocal<T?> cached = new();
 
     /// <summary>The cached instance, looked up again when it was destroyed; null when there is none.</summary>
     public static T? Instance
@@ -17,11 +17,9 @@ public abstract class Singleton<T> : MonoBehaviour where T : Component
         get
         {
             if (!Engine.World.HasCurrent) return null;
-            var world = Engine.World.Current;
-            if (cached.Exists() && ReferenceEquals(cachedWorld, world)) return cached;
-            cached = FindObjectOfType<T>();
-            cachedWorld = world;
-            return cached;
+            ref var found = ref cached.Ref;
+            if (found.Exists()) return found;
+            return found = FindObjectOfType<T>();
         }
     }
 }

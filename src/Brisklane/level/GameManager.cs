@@ -23,12 +23,15 @@ public class GameManager : Singleton<GameManager>
     /// True while the level is paused, not yet started or finished: customers, patience, the clock,
     /// cooking and serving stand still.
     /// </summary>
-    public static bool isGameFinishOrPause;
+    public static bool isGameFinishOrPause { get => isGameFinishOrPauseOfWorld.Value; set => isGameFinishOrPauseOfWorld.Value = value; }
+    private static readonly WorldLocal<bool> isGameFinishOrPauseOfWorld = new();
 
     /// <summary>The player leaves the level through the home control.</summary>
-    public static event Action? OnReset;
+    public static event Action? OnReset { add => onResetHandlers.Ref += value; remove => onResetHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onResetHandlers = new();
     /// <summary>The kitchen scene has started.</summary>
-    public static event Action? OnBoostCheck;
+    public static event Action? OnBoostCheck { add => onBoostCheckHandlers.Ref += value; remove => onBoostCheckHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onBoostCheckHandlers = new();
 
     /// <summary>Which tutorial sequence a bronze run of a level starts, if any.</summary>
     public static int? TutorialForLevel(int level) => level switch
@@ -62,7 +65,7 @@ public class GameManager : Singleton<GameManager>
 
     protected override void Start()
     {
-        OnBoostCheck?.Invoke();
+        onBoostCheckHandlers.Value?.Invoke();
         var lm = LevelManager.Instance;
         GameplaySound.StopAllMusic();
         if (MyConstants.AIPlaying) GameplaySound.PlayVersusMusic();
@@ -84,7 +87,7 @@ public class GameManager : Singleton<GameManager>
     public void HomeClicked()
     {
         GameplaySound.Tap();
-        OnReset?.Invoke();
+        onResetHandlers.Value?.Invoke();
     }
 
     public void CheckForTutorials()

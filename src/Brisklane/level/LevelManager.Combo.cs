@@ -14,7 +14,8 @@ public partial class LevelManager
     private static readonly Vector2 ComboTextFallbackPosition = new(960f, 640f);
 
     /// <summary>Where the last paying customer stood, in screen pixels; the combo text rises from there.</summary>
-    public static Vector2? LastPaidCustomerScreenPosition;
+    public static Vector2? LastPaidCustomerScreenPosition { get => lastPaidCustomerScreenPositionOfWorld.Value; set => lastPaidCustomerScreenPositionOfWorld.Value = value; }
+    private static readonly WorldLocal<Vector2?> lastPaidCustomerScreenPositionOfWorld = new();
 
     /// <summary>Shows "+id Combo" rising from the last paying customer, then removes it.</summary>
     public void ShowComboPrefab(int id)

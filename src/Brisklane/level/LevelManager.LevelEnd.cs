@@ -7,7 +7,8 @@ namespace Brisklane;
 public partial class LevelManager
 {
     /// <summary>The versus match has been decided; the argument says whether the player won.</summary>
-    public static event Action<bool>? OnVersusDecided;
+    public static event Action<bool>? OnVersusDecided { add => onVersusDecidedHandlers.Ref += value; remove => onVersusDecidedHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<bool>?> onVersusDecidedHandlers = new();
 
     /// <summary>
     /// Decides the level once: success when the score reaches the target, otherwise an offer to
@@ -108,7 +109,7 @@ public partial class LevelManager
         }
         if (isCommentCardLevel) CountryRecord.CommentCardCount += 1;
         CurrentTierNo += 1;
-        OnLevelComplete?.Invoke(true);
+        onLevelCompleteHandlers.Value?.Invoke(true);
         GameplaySound.StopAllMusic();
         if (ui.Exists() && ui.LevelSuccessPopupGO.Exists()) ui.LevelSuccessPopupGO.SetActive(true);
     }
@@ -117,7 +118,7 @@ public partial class LevelManager
     public void OnLevelFail()
     {
         decisionState = LevelDecisionState.Decided;
-        OnLevelComplete?.Invoke(false);
+        onLevelCompleteHandlers.Value?.Invoke(false);
         var ui = UIHandlerGP.Instance;
         if (ui.Exists() && ui.LevelFailPopupGO.Exists()) ui.LevelFailPopupGO.SetActive(true);
     }
@@ -168,7 +169,7 @@ public partial class LevelManager
         GameplayLinks.StopAIPlayer();
         if (ui.Exists()) ui.ShowFinalVersusScores(CheckEarnedAccToTargetType(), coins ? aiTemporaryCoins : aiDishOrLikeCount);
         if (ui.Exists() && ui.AILevelCompletePopupGO.Exists()) ui.AILevelCompletePopupGO.SetActive(true);
-        OnVersusDecided?.Invoke(!aiWon);
+        onVersusDecidedHandlers.Value?.Invoke(!aiWon);
 
         string sceneId = World.Current.Scenes.activeScene?.name ?? "Kitchen" + kitchen;
         Services.Analytics.LogEvent("Online_" + sceneId + (aiWon ? "_Failed" : "_Won"));

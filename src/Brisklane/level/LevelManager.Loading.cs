@@ -9,7 +9,8 @@ public partial class LevelManager
     public string? refusedLevelMessage;
 
     /// <summary>A level button's tier could not be played; the argument names the level, the tier and the fault.</summary>
-    public static event Action<string>? OnLevelRefused;
+    public static event Action<string>? OnLevelRefused { add => onLevelRefusedHandlers.Ref += value; remove => onLevelRefusedHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<string>?> onLevelRefusedHandlers = new();
 
     private static readonly string[] TierNames = { "bronze", "silver", "golden" };
 
@@ -47,7 +48,7 @@ public partial class LevelManager
         if (refusedLevelMessage is not null)
         {
             Log.Warning(refusedLevelMessage);
-            OnLevelRefused?.Invoke(refusedLevelMessage);
+            onLevelRefusedHandlers.Value?.Invoke(refusedLevelMessage);
             return;
         }
         currentCountryId = 1;
@@ -111,7 +112,7 @@ public partial class LevelManager
     /// <summary>Clears the level state; the boost-use flags and speed cooking go with it.</summary>
     public void Reset()
     {
-        OnResetEvent?.Invoke();
+        onResetEventHandlers.Value?.Invoke();
         Log.Info("Reset");
         countDown = 0;
         currentTierNo = 0;

@@ -8,13 +8,13 @@ public partial class LevelManager
     public void AddCoinTemerorily(int amount)
     {
         temporaryCoins += amount;
-        if (coins) OnUpdateUI?.Invoke(temporaryCoins);
+        if (coins) onUpdateUIHandlers.Value?.Invoke(temporaryCoins);
     }
 
     public void AIAddCoinTemerorily(int amount)
     {
         aiTemporaryCoins += amount;
-        if (coins) OnAIUpdateUI?.Invoke(aiTemporaryCoins);
+        if (coins) onAIUpdateUIHandlers.Value?.Invoke(aiTemporaryCoins);
     }
 
     public void AddDoubleCoins(int amount)

@@ -54,19 +54,23 @@ public partial class LevelManager : MonoBehaviour
     /// <summary>Where the end decision of this level stands; every end event is decided once.</summary>
     public LevelDecisionState decisionState = LevelDecisionState.Playing;
 
-    private static WorldBound<LevelManager> instance;
+    private static readonly WorldBound<LevelManager> instance = new();
 
     /// <summary>The one level manager of the run, or null before the first scene made it.</summary>
     public static LevelManager? Instance => instance.Get();
 
     /// <summary>The player's score changed; the argument is the counter's new value.</summary>
-    public static event Action<int>? OnUpdateUI;
+    public static event Action<int>? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<int>?> onUpdateUIHandlers = new();
     /// <summary>The opponent's score changed; the argument is the counter's new value.</summary>
-    public static event Action<int>? OnAIUpdateUI;
+    public static event Action<int>? OnAIUpdateUI { add => onAIUpdateUIHandlers.Ref += value; remove => onAIUpdateUIHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<int>?> onAIUpdateUIHandlers = new();
     /// <summary>The level ended in success (true) or failure (false).</summary>
-    public static event Action<bool>? OnLevelComplete;
+    public static event Action<bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<bool>?> onLevelCompleteHandlers = new();
     /// <summary>The level state has just been cleared.</summary>
-    public static event Action? OnResetEvent;
+    public static event Action? OnResetEvent { add => onResetEventHandlers.Ref += value; remove => onResetEventHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onResetEventHandlers = new();
 
     protected override void Awake()
     {
@@ -189,12 +193,12 @@ public partial class LevelManager : MonoBehaviour
     public int DishOrLikeCount
     {
         get => dishOrLikeCount;
-        set { dishOrLikeCount = value; OnUpdateUI?.Invoke(value); }
+        set { dishOrLikeCount = value; onUpdateUIHandlers.Value?.Invoke(value); }
     }
 
     public int AIDishOrLikeCount
     {
         get => aiDishOrLikeCount;
-        set { aiDishOrLikeCount = value; OnAIUpdateUI?.Invoke(value); }
+        set { aiDishOrLikeCount = value; onAIUpdateUIHandlers.Value?.Invoke(value); }
     }
 }

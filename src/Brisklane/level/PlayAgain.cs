@@ -8,7 +8,7 @@ namespace Brisklane;
 public static class PlayAgain
 {
     /// <summary>The level whose card the hub opens when it next starts; 0 for none.</summary>
-    public static int requestedLevel;
+    public static int requestedLevel { get => GameSession.Current.requestedLevel; set => GameSession.Current.requestedLevel = value; }
 
     public static void Request(int level) => requestedLevel = level;
 

@@ -15,7 +15,7 @@ public partial class UIHandlerGP
     /// <summary>The back key in a kitchen: pause a running level, or close the pause panel.</summary>
     private void OnBackKey(string scene)
     {
-        if (gameObject.scene?.name != scene || !ReferenceEquals(ownWorld, World.Current)) return;
+        if (gameObject.scene?.name != scene) return;
         if (MyConstants.AIPlaying) { OnDuelBackKey(); return; }
         if (PausePopupGO is not null && IsPopupShown(PausePopupGO)) { ClosePop(); return; }
         // A boost's pop-up holds play while it is open: back closes it, as a tap beside it does.
@@ -28,7 +28,7 @@ public partial class UIHandlerGP
     {
         GameplaySound.Tap();
         GameManager.isGameFinishOrPause = true;
-        OnLevelTargetBoostUpdateUI?.Invoke();
+        onLevelTargetBoostUpdateUIHandlers.Value?.Invoke();
         // The panel stands aside for the advert panel beside it; with no adverts it is centred.
         if (PausePopupGO is not null) MoveIn(PausePopupGO, Services.Ads.ShowsAdverts ? PausePanelPosition : Vector3.Zero);
         if (ImmersiveAds is not null && Services.Ads.ShowsAdverts) ImmersiveAds.SetActive(true);

@@ -124,18 +124,23 @@ public partial class UIHandlerGP : MonoBehaviour
     public string[] aiProfileSprites = Array.Empty<string>();
 
     /// <summary>A level's limit ran out, a versus bar filled: (isCustomerType, isAnyConstraintFailed).</summary>
-    public static event Action<bool, bool>? OnLevelComplete;
+    public static event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
     /// <summary>The boosts armed on the level panel are to be spent now.</summary>
-    public static event Action? OnCheckBoostConsumption;
+    public static event Action? OnCheckBoostConsumption { add => onCheckBoostConsumptionHandlers.Ref += value; remove => onCheckBoostConsumptionHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onCheckBoostConsumptionHandlers = new();
     /// <summary>The boost buttons should refresh their state.</summary>
-    public static event Action? OnLevelTargetBoostUpdateUI;
+    public static event Action? OnLevelTargetBoostUpdateUI { add => onLevelTargetBoostUpdateUIHandlers.Ref += value; remove => onLevelTargetBoostUpdateUIHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onLevelTargetBoostUpdateUIHandlers = new();
     /// <summary>The player closes the level; the level state is cleared.</summary>
-    public static event Action? OnReset;
+    public static event Action? OnReset { add => onResetHandlers.Ref += value; remove => onResetHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onResetHandlers = new();
 
     /// <summary>Failure panels shown in this run of the game.</summary>
-    public static int attemptNumber;
+    public static int attemptNumber { get => attemptNumberOfWorld.Value; set => attemptNumberOfWorld.Value = value; }
+    private static readonly WorldLocal<int> attemptNumberOfWorld = new();
 
-    private static WorldBound<UIHandlerGP> instance;
+    private static readonly WorldBound<UIHandlerGP> instance = new();
 
     /// <summary>The kitchen's overlay, or null outside a kitchen.</summary>
     public static UIHandlerGP? Instance
@@ -167,12 +172,8 @@ public partial class UIHandlerGP : MonoBehaviour
         MakeScoreShowsAhead();
     }
 
-    /// <summary>The world this overlay lives in: the back key's event is the process's, and a kitchen of another world (a game left open beside this one) must not answer it.</summary>
-    private World? ownWorld;
-
     protected override void OnEnable()
     {
-        ownWorld = World.Current;
         LevelManager.OnUpdateUI += UpdateTargetUI;
         LevelManager.OnAIUpdateUI += AIUpdateTargetUI;
         LevelManager.OnLevelComplete += UpdateUIOnLevelComplete;
@@ -216,7 +217,7 @@ public partial class UIHandlerGP : MonoBehaviour
     /// <summary>Raises the level-end event of the HUD (clock out, versus bar full).</summary>
     internal static void RaiseLevelComplete(bool isCustomerType, bool isAnyConstraintFailed)
     {
-        OnLevelComplete?.Invoke(isCustomerType, isAnyConstraintFailed);
+        onLevelCompleteHandlers.Value?.Invoke(isCustomerType, isAnyConstraintFailed);
     }
 
     public void SetTimeScale(float newTimeScale) => Time.timeScale = newTimeScale;
@@ -224,10 +225,10 @@ public partial class UIHandlerGP : MonoBehaviour
     public void CloseClick()
     {
         GameplaySound.Tap();
-        OnReset?.Invoke();
+        onResetHandlers.Value?.Invoke();
     }
 
-    public void CheckBoost() => OnCheckBoostConsumption?.Invoke();
+    public void CheckBoost() => onCheckBoostConsumptionHandlers.Value?.Invoke();
 
     public void PlayBGMWapas()
     {

@@ -33,9 +33,11 @@ public class LevelInfo : MonoBehaviour
     }
 
     /// <summary>A pin was tapped with energy left; the hub opens its target popup.</summary>
-    public static event Action<LevelInfo>? OnLevelClicked;
+    public static event Action<LevelInfo>? OnLevelClicked { add => onLevelClickedHandlers.Ref += value; remove => onLevelClickedHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<LevelInfo>?> onLevelClickedHandlers = new();
     /// <summary>A pin was tapped with no energy; the argument is the hub's out-of-energy popup.</summary>
-    public static event Action<GameObject?>? OnOutOfEnergy;
+    public static event Action<GameObject?>? OnOutOfEnergy { add => onOutOfEnergyHandlers.Ref += value; remove => onOutOfEnergyHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<GameObject?>?> onOutOfEnergyHandlers = new();
 
     public int id;
     /// <summary>The object carrying the store page of this level's kitchen.</summary>
@@ -124,16 +126,16 @@ public class LevelInfo : MonoBehaviour
         }
         if (EnergyCount > 0)
         {
-            if (OnLevelClicked is not null)
+            if (onLevelClickedHandlers.Value is not null)
             {
                 MyConstants.CurrentPlayedLevel = id;
-                OnLevelClicked(this);
+                onLevelClickedHandlers.Value(this);
             }
             TutorialManager.AdvanceIfTagged("PlayLevelTutorial");
         }
         else
         {
-            OnOutOfEnergy?.Invoke(outOfEnergyPopup);
+            onOutOfEnergyHandlers.Value?.Invoke(outOfEnergyPopup);
         }
     }
 

@@ -6,7 +6,8 @@ namespace Brisklane;
 public sealed class RestoreEnergy : MonoBehaviour
 {
     /// <summary>Raised after a refill: the bars are shown again and the hub refreshes its counters.</summary>
-    public static event Action? OnUpdateUI;
+    public static event Action? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onUpdateUIHandlers = new();
 
     /// <summary>The popup shown when the gems do not cover the refill.</summary>
     public GameObject? OutOfGemPanel;
@@ -36,7 +37,7 @@ public sealed class RestoreEnergy : MonoBehaviour
         using var exchange = DataManager.Exchange();
         CurrentTotalGems -= MyConstants.RestoreEnergyCostInGems;
         EnergyCount = MyConstants.MaxEnergyCount;
-        OnUpdateUI?.Invoke();
+        onUpdateUIHandlers.Value?.Invoke();
         if (popup is not null) UIHandlerSelection.SlideOut(popup);
         Services.Analytics.LogEvent("SelectionScreen-LifeRewardedCompleteRestoreClicked");
     }

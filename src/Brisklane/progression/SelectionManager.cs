@@ -6,11 +6,12 @@ namespace Brisklane;
 public sealed class SelectionManager : MonoBehaviour
 {
     /// <summary>The hub's objects are set up; the counters refresh.</summary>
-    public static event Action? OnUpdateUI;
+    public static event Action? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onUpdateUIHandlers = new();
 
     protected override void Start()
     {
-        OnUpdateUI?.Invoke();
+        onUpdateUIHandlers.Value?.Invoke();
         if (Camera.main is { } cam) cam.orthographicSize += 0.01f;
     }
 

@@ -8,9 +8,12 @@ namespace Brisklane;
 /// </summary>
 public sealed class StarInfo : MonoBehaviour
 {
-    public static event Action<StarInfo>? OnStarLockClick;
-    public static event Action<StarInfo>? OnStarGiftClick;
-    public static event Action<StarInfo>? OnStarClick;
+    public static event Action<StarInfo>? OnStarLockClick { add => onStarLockClickHandlers.Ref += value; remove => onStarLockClickHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<StarInfo>?> onStarLockClickHandlers = new();
+    public static event Action<StarInfo>? OnStarGiftClick { add => onStarGiftClickHandlers.Ref += value; remove => onStarGiftClickHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<StarInfo>?> onStarGiftClickHandlers = new();
+    public static event Action<StarInfo>? OnStarClick { add => onStarClickHandlers.Ref += value; remove => onStarClickHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<StarInfo>?> onStarClickHandlers = new();
 
     public int levelNeeded;
     public int cardsNeeded;
@@ -93,18 +96,18 @@ public sealed class StarInfo : MonoBehaviour
     public void LockClick()
     {
         SoundController.Instance.TapSound();
-        OnStarLockClick?.Invoke(this);
+        onStarLockClickHandlers.Value?.Invoke(this);
     }
 
     public void GiftClick()
     {
         SoundController.Instance.TapSound();
-        OnStarGiftClick?.Invoke(this);
+        onStarGiftClickHandlers.Value?.Invoke(this);
     }
 
     public void StarBadgeClick()
     {
         SoundController.Instance.TapSound();
-        OnStarClick?.Invoke(this);
+        onStarClickHandlers.Value?.Invoke(this);
     }
 }

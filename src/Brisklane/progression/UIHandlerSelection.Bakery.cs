@@ -99,7 +99,7 @@ public sealed partial class UIHandlerSelection
         info.upgradeSignGO?.SetActive(info.CupCakeCurrentLevel < MyConstants.MaxCupCakeUpgradeLevel);
         ShowCupCakeUpgrade(info);
         UpdateUI();
-        OnStoreInfoBoostUpdateUI?.Invoke();
+        onStoreInfoBoostUpdateUIHandlers.Value?.Invoke();
     }
 
     /// <summary>A batch is ready: the bakery glows and offers the collect button.</summary>

@@ -40,7 +40,7 @@ public sealed partial class UIHandlerSelection
         for (int i = 0; i < shopTabs.Count; i++) shopTabs[i].interactable = i != section;
         for (int i = 0; i < boostShopPages.Length; i++) boostShopPages[i].SetActive(i == section);
         if (boostShopPopup is not null && !IsShown(boostShopPopup)) MoveIn(boostShopPopup);
-        OnStoreInfoBoostUpdateUI?.Invoke();
+        onStoreInfoBoostUpdateUIHandlers.Value?.Invoke();
     }
 
     public void BoostLockedClicked(ShopBoostInfo info)
@@ -108,8 +108,8 @@ public sealed partial class UIHandlerSelection
         CurrentTotalGems -= info.cost;
         BoostStock.SetCount(info.boostName, BoostStock.Count(info.boostName) + info.quantity);
         UpdateUI();
-        OnLevelTargetBoostUpdateUI?.Invoke();
-        OnStoreInfoBoostUpdateUI?.Invoke();
+        onLevelTargetBoostUpdateUIHandlers.Value?.Invoke();
+        onStoreInfoBoostUpdateUIHandlers.Value?.Invoke();
         info.UpdateBoostPanelLayOut();
         if (confirmation is not null) MoveOut(confirmation);
     }

@@ -36,7 +36,7 @@ public sealed partial class UIHandlerSelection
         var lm = LevelManager.Ensure();
         lm.refusedLevelMessage = null;
         lm.currentLevel = 0;
-        OnSetInfoEvent?.Invoke(levelInfo);
+        onSetInfoEventHandlers.Value?.Invoke(levelInfo);
         // The level state takes the level through the event; without a live listener it is loaded here.
         if (lm.currentLevel != levelInfo.id && lm.refusedLevelMessage is null) lm.SetInfo(levelInfo);
         if (lm.refusedLevelMessage is not null)
@@ -138,7 +138,7 @@ public sealed partial class UIHandlerSelection
         if (LevelManager.Instance?.currentLevel == 2) MyUtils.SetBool(FirstTimeSelection, false);
         MyConstants.lastLevelWasFailed = false;
         TutorialManager.AdvanceIfTagged("PlayLevelTutorial");
-        OnCheckBoostConsumption?.Invoke();
+        onCheckBoostConsumptionHandlers.Value?.Invoke();
         levelChosen = false;
         ChangeScene.Instance.ChangeSceneTo(sceneName);
     }

@@ -29,7 +29,7 @@ public sealed partial class UIHandlerSelection
             Services.Analytics.LogEvent("Plus2GemsRewVideo", "AdShown", "");
             CurrentTotalGems += 2;
             UpdateUI();
-            OnStoreInfoBoostUpdateUI?.Invoke();
+            onStoreInfoBoostUpdateUIHandlers.Value?.Invoke();
             if (congratulationsPanel is not null) MoveIn(congratulationsPanel);
             Services.Analytics.LogEvent("Plus2GemsRewVideo", "RewardGiven", "");
         }, VedioNotAvaliable);

@@ -17,21 +17,26 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
     public enum PurchaseType { Coin = 0, Gems = 1, FurnishCoin = 2, WatchVideo = 3 }
 
     /// <summary>A level's target popup is filled; the level state takes the level.</summary>
-    public static event Action<LevelInfo>? OnSetInfoEvent;
+    public static event Action<LevelInfo>? OnSetInfoEvent { add => onSetInfoEventHandlers.Ref += value; remove => onSetInfoEventHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<LevelInfo>?> onSetInfoEventHandlers = new();
     /// <summary>The versus popup is filled; the level state takes the match.</summary>
 #pragma warning disable CS0067
-    public static event Action<LevelInfo, AILevel>? OnSetOnlineInfoEvent;
+    public static event Action<LevelInfo, AILevel>? OnSetOnlineInfoEvent { add => onSetOnlineInfoEventHandlers.Ref += value; remove => onSetOnlineInfoEventHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<LevelInfo, AILevel>?> onSetOnlineInfoEventHandlers = new();
 #pragma warning restore CS0067
     /// <summary>Play was pressed: every boost selector pays its ticked boost.</summary>
-    public static event Action? OnCheckBoostConsumption;
+    public static event Action? OnCheckBoostConsumption { add => onCheckBoostConsumptionHandlers.Ref += value; remove => onCheckBoostConsumptionHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onCheckBoostConsumptionHandlers = new();
     /// <summary>A boost was bought: the boost selectors refresh.</summary>
 #pragma warning disable CS0067
-    public static event Action? OnLevelTargetBoostUpdateUI;
+    public static event Action? OnLevelTargetBoostUpdateUI { add => onLevelTargetBoostUpdateUIHandlers.Ref += value; remove => onLevelTargetBoostUpdateUIHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onLevelTargetBoostUpdateUIHandlers = new();
 #pragma warning restore CS0067
     /// <summary>A boost was bought or gems were rewarded: shop entries and kitchen signs refresh.</summary>
-    public static event Action? OnStoreInfoBoostUpdateUI;
+    public static event Action? OnStoreInfoBoostUpdateUI { add => onStoreInfoBoostUpdateUIHandlers.Ref += value; remove => onStoreInfoBoostUpdateUIHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onStoreInfoBoostUpdateUIHandlers = new();
 
-    private static WorldBound<UIHandlerSelection> instance;
+    private static readonly WorldBound<UIHandlerSelection> instance = new();
 
     /// <summary>The hub's controller, or null outside the hub.</summary>
     public static UIHandlerSelection? Instance

@@ -6,7 +6,8 @@ namespace Brisklane;
 public class MultipleOrderServe : OrderServing, IPointerEnterHandler
 {
     /// <summary>A dish was served (the dish count).</summary>
-    public static event Action? OnCheckDishServe;
+    public static event Action? OnCheckDishServe { add => onCheckDishServeHandlers.Ref += value; remove => onCheckDishServeHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onCheckDishServeHandlers = new();
 
     public HolderInfo[] Holders = Array.Empty<HolderInfo>();
     public BoxCollider2D? boxColl;
@@ -27,5 +28,5 @@ public class MultipleOrderServe : OrderServing, IPointerEnterHandler
     }
 
     /// <summary>Tells the dish count of this tray's side.</summary>
-    protected virtual void RaiseDishServed() => OnCheckDishServe?.Invoke();
+    protected virtual void RaiseDishServed() => onCheckDishServeHandlers.Value?.Invoke();
 }

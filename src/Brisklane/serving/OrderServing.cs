@@ -21,18 +21,20 @@ public class OrderServing : MonoBehaviour
     /// <summary>A customer has received its last product; customers settle and likes are counted.</summary>
     public static event Action<Customer>? OnOrderServed
     {
-        add => orderServedHandlers.Add(value);
-        remove => orderServedHandlers.Remove(value);
+        add => orderServedHandlers.Value.Add(value);
+        remove => orderServedHandlers.Value.Remove(value);
     }
 
     /// <summary>Every customer coming in subscribes and every one leaving unsubscribes: a list keeps that free of allocation.</summary>
-    private static readonly HandlerList<Customer> orderServedHandlers = new();
+    private static readonly WorldLocal<HandlerList<Customer>> orderServedHandlers = new(() => new HandlerList<Customer>());
 
     /// <summary>A plate's price is to be paid (doubled under the price doubler by the level).</summary>
-    public static event Action<int>? OnPriceDoubler;
+    public static event Action<int>? OnPriceDoubler { add => onPriceDoublerHandlers.Ref += value; remove => onPriceDoublerHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<int>?> onPriceDoublerHandlers = new();
 
     /// <summary>A serve succeeded; the combo chain moves on.</summary>
-    public static event Action? OnComboExecute;
+    public static event Action? OnComboExecute { add => onComboExecuteHandlers.Ref += value; remove => onComboExecuteHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onComboExecuteHandlers = new();
 
     /// <summary>Whom this station serves for.</summary>
     protected virtual ServingSide Side => PlayerServing.Instance;
@@ -162,8 +164,9 @@ public class OrderServing : MonoBehaviour
     /// <summary>The player's guest has the whole order: it settles (through the listeners), the trophy counts, the guest cheers.</summary>
     internal static void RaiseOrderServed(Customer customer, LevelManager? level)
     {
-        if (orderServedHandlers.Count == 0) return;
-        orderServedHandlers.Invoke(customer);
+        var handlers = orderServedHandlers.Value;
+        if (handlers.Count == 0) return;
+        handlers.Invoke(customer);
         level?.CheckAchievement(MyConstants.ServerSupreme, 1);
         customer.CallHappyAnimation();
     }
@@ -220,7 +223,7 @@ public class OrderServing : MonoBehaviour
         return null;
     }
 
-    public void CheckPriceDoublerBoost(int amount) => OnPriceDoubler?.Invoke(amount);
+    public void CheckPriceDoublerBoost(int amount) => onPriceDoublerHandlers.Value?.Invoke(amount);
 
-    public void CheckCombo() => OnComboExecute?.Invoke();
+    public void CheckCombo() => onComboExecuteHandlers.Value?.Invoke();
 }

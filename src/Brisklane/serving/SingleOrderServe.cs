@@ -9,10 +9,12 @@ namespace Brisklane;
 public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExitHandler
 {
     /// <summary>A dish was thrown away on a level that forbids it.</summary>
-    public static event Action<bool, bool>? OnLevelComplete;
+    public static event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     /// <summary>A dish was served (the dish count).</summary>
-    public static event Action? OnCheckDishServe;
+    public static event Action? OnCheckDishServe { add => onCheckDishServeHandlers.Ref += value; remove => onCheckDishServeHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onCheckDishServeHandlers = new();
 
     public HolderInfo? holderInfo;
     /// <summary>A tap window is open.</summary>
@@ -120,10 +122,10 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
     }
 
     /// <summary>Tells the dish count of this plate's side.</summary>
-    protected virtual void RaiseDishServed() => OnCheckDishServe?.Invoke();
+    protected virtual void RaiseDishServed() => onCheckDishServeHandlers.Value?.Invoke();
 
     /// <summary>Ends the match: a dish was thrown away on a shift that forbids it.</summary>
-    protected virtual void RaiseLevelComplete(bool isCustomerType) => OnLevelComplete?.Invoke(isCustomerType, true);
+    protected virtual void RaiseLevelComplete(bool isCustomerType) => onLevelCompleteHandlers.Value?.Invoke(isCustomerType, true);
 
     // The tap window: a press while the pointer is on the plate opens it for tapTime; a press
     // within tapTime of the last one closes it again.

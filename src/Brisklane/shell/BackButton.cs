@@ -12,7 +12,8 @@ namespace Brisklane;
 public sealed class BackButton : MonoBehaviour
 {
     /// <summary>Raised when the back key was pressed and no pop-up took it, with the active scene's name.</summary>
-    public static event Action<string>? OnBack;
+    public static event Action<string>? OnBack { add => onBackHandlers.Ref += value; remove => onBackHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<string>?> onBackHandlers = new();
 
     protected override void Update()
     {
@@ -32,6 +33,6 @@ public sealed class BackButton : MonoBehaviour
             var popups = FindObjectOfType<PopupAnimation>();
             if (popups is not null && popups.CloseTopPopup()) return;
         }
-        OnBack?.Invoke(scene);
+        onBackHandlers.Value?.Invoke(scene);
     }
 }

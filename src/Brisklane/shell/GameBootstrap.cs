@@ -8,10 +8,11 @@ public static class GameBootstrap
     public const string FirstScene = "Splash";
 
     /// <summary>Raised when the player asks to quit (the main menu's quit); the host closes the window.</summary>
-    public static event Action? OnQuitRequested;
+    public static event Action? OnQuitRequested { add => onQuitRequestedHandlers.Ref += value; remove => onQuitRequestedHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onQuitRequestedHandlers = new();
 
     /// <summary>Asks the host to quit.</summary>
-    public static void RequestQuit() => OnQuitRequested?.Invoke();
+    public static void RequestQuit() => onQuitRequestedHandlers.Value?.Invoke();
 
     /// <summary>The drawing layers of every scene, back to front.</summary>
     public static readonly string[] SortingLayerNames =

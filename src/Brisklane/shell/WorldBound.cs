@@ -3,24 +3,19 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 /// <summary>
-/// A reference to the one live component of a kind, valid only in the world it was made in
-/// (tests and tools run several worlds one after another in a process).
+/// A reference to the one live component of a kind, held by each world for itself (tests and tools
+/// run several worlds one after another, and side by side on threads, in a process).
 /// </summary>
-internal struct WorldBound<T> where T : Component
+internal sealed class WorldBound<T> where T : Component
 {
-    private T? value;
-    private World? world;
+    private readonly WorldLocal<T?> value = new();
 
-    public T? Get() => value.Exists() && World.HasCurrent && ReferenceEquals(world, World.Current) ? value : null;
+    public T? Get() => World.HasCurrent && value.Value is { } v && v.Exists() ? v : null;
 
-    public void Set(T? v)
-    {
-        value = v;
-        world = v is null ? null : World.Current;
-    }
+    public void Set(T? v) => value.Value = v;
 
     public void ClearIf(T v)
     {
-        if (ReferenceEquals(value, v)) Set(null);
+        if (World.HasCurrent && ReferenceEquals(value.Value, v)) Set(null);
     }
 }

@@ -11,12 +11,12 @@ public class CookingTray : Tray
     /// <summary>An item has been put on a stove; every enabled cooking timer hears it and the new item's timer starts.</summary>
     public static event Action<CookingIngredient>? OnStartTimer
     {
-        add => startTimerHandlers.Add(value);
-        remove => startTimerHandlers.Remove(value);
+        add => startTimerHandlers.Value.Add(value);
+        remove => startTimerHandlers.Value.Remove(value);
     }
 
     /// <summary>Every stove item's timer subscribes when it comes and unsubscribes when it goes: a list keeps that free of allocation.</summary>
-    private static readonly HandlerList<CookingIngredient> startTimerHandlers = new();
+    private static readonly WorldLocal<HandlerList<CookingIngredient>> startTimerHandlers = new(() => new HandlerList<CookingIngredient>());
 
     /// <summary>Stove items are named by their piece and a number from 0 to 999; each name is made once.</summary>
     private static readonly Dictionary<string, string?[]> numberedNames = new(StringComparer.Ordinal);
@@ -40,7 +40,7 @@ public class CookingTray : Tray
         slot.occupiedBy = go.name;
         item._StoveHoldersInfo = slot;
         item._Stove ??= this;
-        startTimerHandlers.Invoke(item);
+        startTimerHandlers.Value.Invoke(item);
         StationHooks.PlaySound(StationSound.Cooking, this);
         return true;
     }

@@ -13,12 +13,12 @@ public class SideOrder : MonoBehaviour
     /// <summary>Asks the machine timer whose t_id equals the id to start.</summary>
     public static event Action<int>? OnStartTimer
     {
-        add => startTimerHandlers.Add(value);
-        remove => startTimerHandlers.Remove(value);
+        add => startTimerHandlers.Value.Add(value);
+        remove => startTimerHandlers.Value.Remove(value);
     }
 
     /// <summary>Machine timers subscribe when they come and unsubscribe when they go: a list keeps that free of allocation.</summary>
-    private static readonly HandlerList<int> startTimerHandlers = new();
+    private static readonly WorldLocal<HandlerList<int>> startTimerHandlers = new(() => new HandlerList<int>());
 
     public int id;
     public HolderInfo[] holders = Array.Empty<HolderInfo>();
@@ -50,8 +50,8 @@ public class SideOrder : MonoBehaviour
     public bool StartProcessing()
     {
         if (!CheckSideHolder()) return false;
-        if (startTimerHandlers.Count == 0) return false;
-        startTimerHandlers.Invoke(id);
+        if (startTimerHandlers.Value.Count == 0) return false;
+        startTimerHandlers.Value.Invoke(id);
         return true;
     }
 

@@ -36,11 +36,12 @@ public static class StationHooks
     public const string FryerTutorial = "FryerTutorial";
 
     /// <summary>A station asked for a sound.</summary>
-    public static event Action<StationSound>? OnSound;
+    public static event Action<StationSound>? OnSound { add => onSoundHandlers.Ref += value; remove => onSoundHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<StationSound>?> onSoundHandlers = new();
 
     public static void PlaySound(StationSound sound, Component from)
     {
-        OnSound?.Invoke(sound);
+        onSoundHandlers.Value?.Invoke(sound);
         var scene = from.gameObject.scene?.name ?? "";
         var sc = SoundController.Instance;
         switch (sound)

@@ -14,7 +14,8 @@ public class TimerForCooking : TimerController
     private const float BurnStartDelaySeconds = 0.1f;
 
     /// <summary>An item burned on a level that forbids burning; the level ends through it.</summary>
-    public static event Action<bool, bool>? OnLevelComplete;
+    public static event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     /// <summary>The look selector whose level picks the cooked and burned pictures.</summary>
     public SetSprite? _SetSprite;
@@ -127,7 +128,7 @@ public class TimerForCooking : TimerController
             MyConstants.AIHasWon = true;
             MyConstants.AIPlayerCondtion = false;
         }
-        OnLevelComplete?.Invoke(level.type == MyConstants.CustomerType, true);
+        onLevelCompleteHandlers.Value?.Invoke(level.type == MyConstants.CustomerType, true);
     }
 
     /// <summary>

@@ -11,7 +11,8 @@ public class Tray : MonoBehaviour
     public List<HolderInfo> holders = new();
 
     /// <summary>A piece has landed on a plate slot; under the waiter boost the level serves that plate at once.</summary>
-    public static event Action<OrderServing?>? OnWaiter;
+    public static event Action<OrderServing?>? OnWaiter { add => onWaiterHandlers.Ref += value; remove => onWaiterHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<OrderServing?>?> onWaiterHandlers = new();
 
     /// <summary>Puts a raw item on the tray; only stoves take them.</summary>
     public virtual bool GenerateIngredient(GameObject productToInstantiate, bool isCoreIngredient) => false;
@@ -33,5 +34,5 @@ public class Tray : MonoBehaviour
         return go;
     }
 
-    public void CheckWaiterBoost(OrderServing? order) => OnWaiter?.Invoke(order);
+    public void CheckWaiterBoost(OrderServing? order) => onWaiterHandlers.Value?.Invoke(order);
 }

@@ -10,7 +10,8 @@ namespace Brisklane;
 public sealed class AICustomer : Customer
 {
     /// <summary>An opponent customer left unserved on a match that forbids it (arguments: is customer type, a rule was broken).</summary>
-    public static new event Action<bool, bool>? OnLevelComplete;
+    public static new event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     /// <summary>Where the opponent's customers leaving to the right are removed.</summary>
     public const float OpponentOffScreenX = 60f;
@@ -36,6 +37,6 @@ public sealed class AICustomer : Customer
     {
         MyConstants.AIHasWon = false;
         MyConstants.AICondition = false;
-        OnLevelComplete?.Invoke(level.type == MyConstants.CustomerType, true);
+        onLevelCompleteHandlers.Value?.Invoke(level.type == MyConstants.CustomerType, true);
     }
 }

@@ -11,7 +11,7 @@ namespace Brisklane;
 /// </summary>
 public sealed class AICustomerController : CustomerController
 {
-    private static WorldBound<AICustomerController> live;
+    private static readonly WorldBound<AICustomerController> live = new();
 
     /// <summary>The opponent's controller of the running match, if any.</summary>
     public static AICustomerController? Instance => live.Get();

@@ -21,7 +21,8 @@ public class AILevel : MonoBehaviour
     public Kitchen kitchen;
 
     /// <summary>A duel button was tapped (its level, the button); the hub opens the match pop-up.</summary>
-    public static event Action<LevelInfo, AILevel>? OnLevelOnlineClicked;
+    public static event Action<LevelInfo, AILevel>? OnLevelOnlineClicked { add => onLevelOnlineClickedHandlers.Ref += value; remove => onLevelOnlineClickedHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<LevelInfo, AILevel>?> onLevelOnlineClickedHandlers = new();
 
     /// <summary>One more than the number of levels done.</summary>
     public int CurrentLevelNo => DataManager.Instance!._Data._Worlds._Countries[MyConstants.CountryId - 1].CurrentLevelNo;
@@ -83,7 +84,7 @@ public class AILevel : MonoBehaviour
         Services.Analytics.LogEvent("Online_" + kitchen);
         MyConstants.CurrentPlayedLevel = -((int)kitchen + 1);
         SoundController.Instance.TapSound();
-        var listeners = OnLevelOnlineClicked;
+        var listeners = onLevelOnlineClickedHandlers.Value;
         if (listeners is null) return;
         MyConstants.AIPlaying = true;
         MyConstants.AIOnline = true;

@@ -15,18 +15,20 @@ public sealed class AIOrderServing : ServingSide
     /// <summary>A rival customer has received its last product.</summary>
     public static event Action<AICustomer>? OnOrderServed
     {
-        add => orderServedHandlers.Add(value);
-        remove => orderServedHandlers.Remove(value);
+        add => orderServedHandlers.Value.Add(value);
+        remove => orderServedHandlers.Value.Remove(value);
     }
 
     /// <summary>Every rival guest coming in subscribes and every one leaving unsubscribes: a list keeps that free of allocation.</summary>
-    private static readonly HandlerList<AICustomer> orderServedHandlers = new();
+    private static readonly WorldLocal<HandlerList<AICustomer>> orderServedHandlers = new(() => new HandlerList<AICustomer>());
 
     /// <summary>A plate's price goes to the rival's coins.</summary>
-    public static event Action<int>? OnPriceDoubler;
+    public static event Action<int>? OnPriceDoubler { add => onPriceDoublerHandlers.Ref += value; remove => onPriceDoublerHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<int>?> onPriceDoublerHandlers = new();
 
     /// <summary>Raised on every serve; nothing listens, the rival earns no combos.</summary>
-    public static event Action? OnComboExecute;
+    public static event Action? OnComboExecute { add => onComboExecuteHandlers.Ref += value; remove => onComboExecuteHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onComboExecuteHandlers = new();
 
     public override CustomerController? Customers => AICustomerController.Instance;
 
@@ -35,13 +37,13 @@ public sealed class AIOrderServing : ServingSide
 
     public override void Pay(OrderServing station, int amount)
     {
-        OnPriceDoubler?.Invoke(amount);
-        OnComboExecute?.Invoke();
+        onPriceDoublerHandlers.Value?.Invoke(amount);
+        onComboExecuteHandlers.Value?.Invoke();
     }
 
     public override void WholeOrderServed(Customer customer, LevelManager? level)
     {
-        if (customer is AICustomer rivals) orderServedHandlers.Invoke(rivals);
+        if (customer is AICustomer rivals) orderServedHandlers.Value.Invoke(rivals);
         customer.CallHappyAnimation();
     }
 

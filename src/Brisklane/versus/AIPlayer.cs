@@ -33,7 +33,7 @@ public sealed partial class AIPlayer : MonoBehaviour
         public OrderStepType orderStepType;
     }
 
-    private static WorldBound<AIPlayer> live;
+    private static readonly WorldBound<AIPlayer> live = new();
 
     /// <summary>The opponent of the current versus scene.</summary>
     public static AIPlayer? Instance => live.Get();

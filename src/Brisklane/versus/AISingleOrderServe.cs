@@ -1,3 +1,5 @@
+using Brisklane.Engine;
+
 namespace Brisklane;
 
 /// <summary>
@@ -8,14 +10,16 @@ namespace Brisklane;
 public sealed class AISingleOrderServe : SingleOrderServe
 {
     /// <summary>The rival threw a dish away on a match that forbids it.</summary>
-    public static new event Action<bool, bool>? OnLevelComplete;
+    public static new event Action<bool, bool>? OnLevelComplete { add => onLevelCompleteHandlers.Ref += value; remove => onLevelCompleteHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<bool, bool>?> onLevelCompleteHandlers = new();
 
     /// <summary>A dish was served (the rival's dish count).</summary>
-    public static new event Action? OnCheckDishServe;
+    public static new event Action? OnCheckDishServe { add => onCheckDishServeHandlers.Ref += value; remove => onCheckDishServeHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onCheckDishServeHandlers = new();
 
     protected override ServingSide Side => AIOrderServing.Instance;
 
-    protected override void RaiseDishServed() => OnCheckDishServe?.Invoke();
+    protected override void RaiseDishServed() => onCheckDishServeHandlers.Value?.Invoke();
 
-    protected override void RaiseLevelComplete(bool isCustomerType) => OnLevelComplete?.Invoke(isCustomerType, true);
+    protected override void RaiseLevelComplete(bool isCustomerType) => onLevelCompleteHandlers.Value?.Invoke(isCustomerType, true);
 }

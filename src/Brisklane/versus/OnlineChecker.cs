@@ -15,7 +15,7 @@ public sealed class OnlineChecker : MonoBehaviour
     private const float CatchUpRealSeconds = 1f;
     private const int MostPauses = 3;
 
-    private static WorldBound<OnlineChecker> live;
+    private static readonly WorldBound<OnlineChecker> live = new();
 
     public static OnlineChecker? Instance => live.Get();
 

@@ -43,7 +43,6 @@ public abstract class CustomerTest : GameTest
 
     protected CustomerTest(int seed = 1) : base(seed)
     {
-        MyConstants.ResetCrossSceneState();
         GameManager.isGameFinishOrPause = false;
         previousAsset = DataManager.AssetFactory;
         DataManager.AssetFactory = () => data.TestAsset.Build();
@@ -66,7 +65,6 @@ public abstract class CustomerTest : GameTest
         foreach (var root in world.Roots().ToList()) EngineObject.DestroyImmediate(root);
         LevelManager.LastPaidCustomerScreenPosition = null;
         GameManager.isGameFinishOrPause = false;
-        MyConstants.ResetCrossSceneState();
         DataManager.AssetFactory = previousAsset;
         base.Dispose();
         Assert.True(errors.Count == 0, "logged: " + string.Join(" | ", errors.Take(3)));

@@ -11,8 +11,6 @@ public abstract class DataTest : GameTest
     {
         previousFactory = DataManager.AssetFactory;
         DataManager.AssetFactory = () => TestAsset.Build();
-        DataManager.ClearPlayerNotice();
-        MyConstants.ResetCrossSceneState();
     }
 
     protected string SavePath => Path.Combine(dataDir, "GameData.dat");
@@ -33,8 +31,6 @@ public abstract class DataTest : GameTest
     {
         if (DataManager.Instance is { } dm) Brisklane.Engine.EngineObject.DestroyImmediate(dm.gameObject);
         DataManager.AssetFactory = previousFactory;
-        DataManager.ClearPlayerNotice();
-        MyConstants.ResetCrossSceneState();
         base.Dispose();
     }
 }

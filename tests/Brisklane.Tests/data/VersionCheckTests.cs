@@ -6,7 +6,6 @@ namespace Brisklane.Tests.data;
 public class VersionCheckTests : DataTest
 {
     private readonly LocalHttpServer server = new();
-    private readonly string previousVersion = MyConstants.GAME_VERSION;
 
     public VersionCheckTests()
     {
@@ -20,10 +19,6 @@ public class VersionCheckTests : DataTest
     public override void Dispose()
     {
         server.Dispose();
-        MyConstants.SERVER_URL = "";
-        MyConstants.SERVER_ALLOW_HTTP = false;
-        MyConstants.RATE_APP_URL = "";
-        MyConstants.GAME_VERSION = previousVersion;
         base.Dispose();
     }
 

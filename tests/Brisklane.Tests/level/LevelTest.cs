@@ -17,7 +17,6 @@ public abstract class LevelTest : GameTest
     {
         previousFactory = DataManager.AssetFactory;
         DataManager.AssetFactory = () => TestAsset.Build();
-        MyConstants.ResetCrossSceneState();
         GameManager.isGameFinishOrPause = false;
         UIHandlerGP.attemptNumber = 0;
         // The overlay's pictures (the flying boosts) draw on the game's layers, whatever ran before.
@@ -90,7 +89,6 @@ public abstract class LevelTest : GameTest
         LevelManager.OnLevelComplete -= Record;
         foreach (var root in world.Roots().ToList()) EngineObject.DestroyImmediate(root);
         DataManager.AssetFactory = previousFactory;
-        MyConstants.ResetCrossSceneState();
         GameManager.isGameFinishOrPause = false;
         Time.timeScale = 1f;
         base.Dispose();

@@ -18,7 +18,6 @@ public abstract class HubTest : GameTest
     protected HubTest(params string[] unbuilt)
     {
         previousFactory = DataManager.AssetFactory;
-        MyConstants.ResetCrossSceneState();
         clock.UtcNow = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
         ContentLibrary.Install();
         GameBootstrap.RegisterScenes(world);
@@ -50,7 +49,7 @@ public abstract class HubTest : GameTest
     protected void Restart()
     {
         foreach (var root in world.Roots().ToList()) EngineObject.DestroyImmediate(root);
-        MyConstants.ResetCrossSceneState();
+        GameSession.StartAfresh();
         world.Build(() => DataManager.Create());
     }
 
@@ -73,7 +72,6 @@ public abstract class HubTest : GameTest
         ChangeScene.OnLoadingStarted -= recordLoading;
         foreach (var root in world.Roots().ToList()) EngineObject.DestroyImmediate(root);
         DataManager.AssetFactory = previousFactory;
-        MyConstants.ResetCrossSceneState();
         Time.timeScale = 1f;
         base.Dispose();
     }

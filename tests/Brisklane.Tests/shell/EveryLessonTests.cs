@@ -8,29 +8,18 @@ namespace Brisklane.Tests.Shell;
 /// A new player's game from the first start, with every lesson left to run and followed as a player
 /// follows it (by tapping what it points at): each lesson shows once, ends, and never comes back.
 /// </summary>
-public sealed class EveryLessonTests : IDisposable
+public sealed class EveryLessonTests
 {
     private readonly Dictionary<string, int> starts = new();
-    private readonly Action<string> onStart;
-
-    public EveryLessonTests()
-    {
-        onStart = key => starts[key] = starts.GetValueOrDefault(key) + 1;
-        TutorialManager.OnLessonStarted += onStart;
-    }
-
-    public void Dispose()
-    {
-        TutorialManager.OnLessonStarted -= onStart;
-        GameManager.isGameFinishOrPause = false;
-        Time.timeScale = 1f;
-    }
 
     [Fact]
     public void From_a_fresh_save_every_lesson_up_to_level_23_and_the_first_duel_shows_once_and_ends()
     {
         var lines = new List<string>();
-        var player = new CampaignPlayer(BotSkill.Good, seed: 1, lines.Add) { LessonsRun = true, BronzeOnly = true, KeepGame = true };
+        var player = new CampaignPlayer(BotSkill.Good, seed: 1, lines.Add) {
+            LessonsRun = true, BronzeOnly = true, KeepGame = true,
+            Opened = _ => TutorialManager.OnLessonStarted += key => starts[key] = starts.GetValueOrDefault(key) + 1,
+        };
         try { player.Run(lastLevel: 23); }
         catch { player.Game.Dispose(); throw; }
         using var game = player.Game;

@@ -4,8 +4,6 @@ namespace Brisklane.Tests.Shell;
 
 public class MenuTests : ShellTest
 {
-    private readonly string rate = MyConstants.RATE_APP_URL, more = MyConstants.MORE_APP_URL, privacy = MyConstants.PRIVACY_URL, server = MyConstants.SERVER_URL;
-
     /// <summary>Answers every request with one document, in the next frame.</summary>
     private sealed class OneDocumentWeb(string body) : IWebClient
     {
@@ -25,11 +23,6 @@ public class MenuTests : ShellTest
 
     public override void Dispose()
     {
-        MyConstants.RATE_APP_URL = rate;
-        MyConstants.MORE_APP_URL = more;
-        MyConstants.PRIVACY_URL = privacy;
-        MyConstants.SERVER_URL = server;
-        DataManager.ClearPlayerNotice();
         Time.timeScale = 1f;
         base.Dispose();
     }

@@ -40,20 +40,9 @@ internal sealed class RecordingAdverts : IAdvertising
     public void HideMediumRectangle() => Calls.Add("hide rectangle");
 }
 
-/// <summary>Resets the cross-scene values the shell changes, so each test starts from the process defaults.</summary>
+/// <summary>A game test of the shell's scenes.</summary>
 public abstract class ShellTest : GameTest
 {
-    protected ShellTest()
-    {
-        MyConstants.ResetCrossSceneState();
-    }
-
-    public override void Dispose()
-    {
-        MyConstants.ResetCrossSceneState();
-        base.Dispose();
-    }
-
     /// <summary>Registers empty scenes under these names (a camera each, so scene objects can be tapped).</summary>
     protected void RegisterEmptyScenes(params string[] names)
     {

@@ -14,7 +14,6 @@ public sealed class StoreValueTests : GameTest
 
     public StoreValueTests()
     {
-        MyConstants.ResetCrossSceneState();
         previousAsset = DataManager.AssetFactory;
         DataManager.AssetFactory = () => ContentLibrary.CreateDataAsset();
         world.Build(() => DataManager.Create());

@@ -41,7 +41,6 @@ public sealed class TestKitchen
     {
         this.runner = runner;
         SortingLayers.Set(GameBootstrap.SortingLayerNames);
-        MyConstants.ResetCrossSceneState();
         GameManager.isGameFinishOrPause = false;
         runner.World.Build(() =>
         {

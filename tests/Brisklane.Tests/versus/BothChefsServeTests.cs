@@ -15,7 +15,6 @@ public sealed class BothChefsServeTests : IDisposable
     {
         GameManager.isGameFinishOrPause = false;
         Time.timeScale = 1f;
-        MyConstants.ResetCrossSceneState();
     }
 
     /// <summary>What one chef's serving did over a duel.</summary>

@@ -18,7 +18,6 @@ public sealed class DuelMatchTests : IDisposable
         game.Dispose();
         GameManager.isGameFinishOrPause = false;
         Time.timeScale = 1f;
-        MyConstants.ResetCrossSceneState();
     }
 
     /// <summary>A donut duel with the given target and rule; the player's own guests stay away unless asked for.</summary>

@@ -10,7 +10,6 @@ public sealed class DuelSimTests : IDisposable
     {
         GameManager.isGameFinishOrPause = false;
         Time.timeScale = 1f;
-        MyConstants.ResetCrossSceneState();
     }
 
     [Theory]

@@ -5,14 +5,6 @@ namespace Brisklane.Tests.Versus;
 /// <summary>The opponent's rules that need no kitchen: its difficulty band, the likes-first serving order, the search's picture.</summary>
 public sealed class OpponentRulesTests : GameTest
 {
-    public OpponentRulesTests() => MyConstants.ResetCrossSceneState();
-
-    public override void Dispose()
-    {
-        MyConstants.ResetCrossSceneState();
-        base.Dispose();
-    }
-
     public static TheoryData<string, bool, float[]> Bands => new()
     {
         // rows present, the opponent won last, the multipliers it may take (wait, initial wait; pairs)

@@ -13,7 +13,6 @@ public sealed class RivalNoBurnTests : IDisposable
     {
         GameManager.isGameFinishOrPause = false;
         Time.timeScale = 1f;
-        MyConstants.ResetCrossSceneState();
     }
 
     [Theory]

@@ -10,8 +10,8 @@ public sealed class OneTimeHint : MonoBehaviour, IMakesRoomAhead
 {
     public const float ShowSeconds = 4.5f;
 
-    private static WorldBound<OneTimeHint> combo;
-    private static WorldBound<OneTimeHint> trash;
+    private static readonly WorldBound<OneTimeHint> combo = new();
+    private static readonly WorldBound<OneTimeHint> trash = new();
 
     public string key = "";
 

@@ -38,7 +38,8 @@ public sealed class AchievementInfo : MonoBehaviour
     public bool comingSoon;
 
     /// <summary>A reward was claimed: the hub refreshes its counters.</summary>
-    public static event Action? OnAchievementRewardClaim;
+    public static event Action? OnAchievementRewardClaim { add => onAchievementRewardClaimHandlers.Ref += value; remove => onAchievementRewardClaimHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onAchievementRewardClaimHandlers = new();
 
     private Action<int, int>? onUpgrade;
     private bool described;
@@ -140,7 +141,7 @@ public sealed class AchievementInfo : MonoBehaviour
             if (reward.rewardType == Upgrade.RewardType.Coins) GameData._Worlds._Countries[MyConstants.CountryId - 1].Coins += reward.reward;
             else GameData._MyUserStats.Gems += reward.reward;
         }
-        OnAchievementRewardClaim?.Invoke();
+        onAchievementRewardClaimHandlers.Value?.Invoke();
         UpdateInfo();
     }
 

@@ -5,7 +5,7 @@ namespace Brisklane;
 /// <summary>Holds the confetti thrown on a daily-reward claim; one per hub.</summary>
 public sealed class DailyRewardParticlesHolder : MonoBehaviour
 {
-    private static WorldBound<DailyRewardParticlesHolder> single;
+    private static readonly WorldBound<DailyRewardParticlesHolder> single = new();
     public static DailyRewardParticlesHolder? instance => single.Get();
 
     public UiBurst? confetti;

@@ -15,7 +15,7 @@ public abstract class DailyRewardsCore<T> : MonoBehaviour where T : DailyRewards
     public event Action<bool, string?>? onInitialize;
     public bool isInitialized;
 
-    private static WorldBound<T> single;
+    private static readonly WorldBound<T> single = new();
     public static T? instance => single.Get();
 
     protected override void Awake()

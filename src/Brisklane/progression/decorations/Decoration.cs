@@ -27,7 +27,8 @@ public sealed class Decoration : MonoBehaviour
     public bool isFading;
 
     /// <summary>Every decoration picture's button in the view, each once.</summary>
-    public static readonly List<Button> allDecorations = new();
+    public static List<Button> allDecorations => allDecorationsOfWorld.Value;
+    private static readonly WorldLocal<List<Button>> allDecorationsOfWorld = new(() => new List<Button>());
 
     private static DecorationManager? Manager => DecorationManager.Instance;
 

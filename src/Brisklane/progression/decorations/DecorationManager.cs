@@ -65,7 +65,7 @@ public sealed partial class DecorationManager : MonoBehaviour
         public Button? unlock;
     }
 
-    private static WorldBound<DecorationManager> instance;
+    private static readonly WorldBound<DecorationManager> instance = new();
     public static DecorationManager? Instance => instance.Get();
 
     public List<KitchensDecoration> kitchensDecorations = new();

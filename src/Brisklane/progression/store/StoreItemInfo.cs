@@ -32,11 +32,13 @@ public class StoreItemInfo : MonoBehaviour
     }
 
     /// <summary>Raised after every upgrade.</summary>
-    public static event Action? OnUpdateUI;
+    public static event Action? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onUpdateUIHandlers = new();
 
     /// <summary>Declared for the store's listeners; the upgrade event that is raised is the details panel's.</summary>
 #pragma warning disable CS0067
-    public static event Action<int, int>? onStoreItemUpgrade;
+    public static event Action<int, int>? onStoreItemUpgrade { add => onStoreItemUpgradeHandlers.Ref += value; remove => onStoreItemUpgradeHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<int, int>?> onStoreItemUpgradeHandlers = new();
 #pragma warning restore CS0067
 
     public IStoreItemDetails? _StoreItemInfoDisplay;
@@ -157,7 +159,7 @@ public class StoreItemInfo : MonoBehaviour
         CurrentTotalCoins -= upgrade[l].cost;
         CurrentUpgradeLevel = l + 1;
         UpdateItemInfo();
-        OnUpdateUI?.Invoke();
+        onUpdateUIHandlers.Value?.Invoke();
         return true;
     }
 
@@ -167,7 +169,7 @@ public class StoreItemInfo : MonoBehaviour
         if (IsFullyUpgraded) return false;
         CurrentUpgradeLevel += 1;
         UpdateItemInfo();
-        OnUpdateUI?.Invoke();
+        onUpdateUIHandlers.Value?.Invoke();
         return true;
     }
 

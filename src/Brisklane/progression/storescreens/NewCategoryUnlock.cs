@@ -11,7 +11,8 @@ public sealed class NewCategoryUnlock : MonoBehaviour
 {
     /// <summary>A kitchen's keys popup asks the hub to show (picture, keys needed); declared for the hub's listener.</summary>
 #pragma warning disable CS0067
-    public static event Action<string?, int>? OnUpdateUI;
+    public static event Action<string?, int>? OnUpdateUI { add => onUpdateUIHandlers.Ref += value; remove => onUpdateUIHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<string?, int>?> onUpdateUIHandlers = new();
 #pragma warning restore CS0067
 
     public int cardsNeed;

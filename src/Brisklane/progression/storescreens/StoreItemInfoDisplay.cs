@@ -14,7 +14,8 @@ public sealed class StoreItemInfoDisplay : MonoBehaviour, IStoreItemDetails
     public const float LastLevelRowPadding = 95f;
 
     /// <summary>An upgrade was bought and counted: (achievement id, amount), for the achievement entries to refresh what they show.</summary>
-    public static event Action<int, int>? onStoreItemUpgrade;
+    public static event Action<int, int>? onStoreItemUpgrade { add => onStoreItemUpgradeHandlers.Ref += value; remove => onStoreItemUpgradeHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<int, int>?> onStoreItemUpgradeHandlers = new();
 
     /// <summary>One row of values: quantity, coins or time.</summary>
     [Serializable]
@@ -157,7 +158,7 @@ public sealed class StoreItemInfoDisplay : MonoBehaviour, IStoreItemDetails
     {
         int amount = CostAt(info, info.CurrentUpgradeLevel);
         LevelManager.Ensure().CheckAchievement(MyConstants.ToughTechie, amount);
-        onStoreItemUpgrade?.Invoke(MyConstants.ToughTechie, amount);
+        onStoreItemUpgradeHandlers.Value?.Invoke(MyConstants.ToughTechie, amount);
         DisplayInfo(info);
     }
 

@@ -15,8 +15,14 @@ public static class KeyBindings
     /// <summary>Keys a row may hold: the number, letter and punctuation keys (the others steer the game).</summary>
     public static readonly KeyCode[] Bindable = BuildBindable();
 
-    private static readonly string[] stored = new string[RowSettings.Length];
-    private static KeyCode[][] current = KitchenKeyLayout.DefaultRows;
+    /// <summary>A world's rows in use and the stored texts they were parsed from.</summary>
+    private sealed class Parsed
+    {
+        public readonly string[] stored = new string[RowSettings.Length];
+        public KeyCode[][] current = KitchenKeyLayout.DefaultRows;
+    }
+
+    private static readonly WorldLocal<Parsed> parsed = new(() => new Parsed());
 
     private static KeyCode[] BuildBindable()
     {
@@ -31,14 +37,16 @@ public static class KeyBindings
         get
         {
             var store = Services.Store;
+            var rows = parsed.Value;
+            var stored = rows.stored;
             bool changed = false;
             for (int r = 0; r < RowSettings.Length; r++)
             {
                 var s = store.GetString(RowSettings[r], "");
                 if (!ReferenceEquals(s, stored[r]) && s != stored[r]) { stored[r] = s; changed = true; }
             }
-            if (changed) current = Parse(stored);
-            return current;
+            if (changed) rows.current = Parse(stored);
+            return rows.current;
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class PopupAnimation : MonoBehaviour
     public const float BackdropFadeSeconds = 0.2f;
     public const float ParkMarginPixels = 40f;
 
-    private static WorldBound<PopupAnimation> instance;
+    private static readonly WorldBound<PopupAnimation> instance = new();
 
     /// <summary>The scene's animator; made on first use when the scene has none.</summary>
     public static PopupAnimation Instance

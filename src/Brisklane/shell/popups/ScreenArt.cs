@@ -13,7 +13,8 @@ public sealed class ScreenArt : MonoBehaviour
     public string group = "";
 
     /// <summary>A pop-up drawing from this group is opening (or about to be): have the group ready.</summary>
-    public static event Action<string>? OnWanted;
+    public static event Action<string>? OnWanted { add => onWantedHandlers.Ref += value; remove => onWantedHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<string>?> onWantedHandlers = new();
 
     /// <summary>Tags a pop-up with the group its pictures come from.</summary>
     public static void Tag(GameObject popup, string group) => popup.AddComponent<ScreenArt>().group = group;
@@ -30,7 +31,7 @@ public sealed class ScreenArt : MonoBehaviour
         press.opens = opens;
     }
 
-    internal static void Ask(string group) => OnWanted?.Invoke(group);
+    internal static void Ask(string group) => onWantedHandlers.Value?.Invoke(group);
 
     /// <summary>Asks for the group of a pop-up that is opening, if it names one.</summary>
     public static void Opening(GameObject popup)

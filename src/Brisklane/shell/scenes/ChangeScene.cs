@@ -25,7 +25,7 @@ public sealed partial class ChangeScene : MonoBehaviour
     public const float QuickFillSeconds = 1f;
     public const float QuickAfterFullSeconds = 0.3f;
 
-    private static WorldBound<ChangeScene> instance;
+    private static readonly WorldBound<ChangeScene> instance = new();
 
     /// <summary>The scene's changer; a scene without one gets a plain loading screen on first use.</summary>
     public static ChangeScene Instance
@@ -40,7 +40,8 @@ public sealed partial class ChangeScene : MonoBehaviour
     }
 
     /// <summary>Raised when a loading sequence starts, with the scene it will load.</summary>
-    public static event Action<string>? OnLoadingStarted;
+    public static event Action<string>? OnLoadingStarted { add => onLoadingStartedHandlers.Ref += value; remove => onLoadingStartedHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<string>?> onLoadingStartedHandlers = new();
 
     public int GpId = 1;
     public SceneName sceneName = SceneName.SelectionScreen;
@@ -104,7 +105,7 @@ public sealed partial class ChangeScene : MonoBehaviour
             GenerateTips();
             InvokeRepeating(GenerateTips, TipPeriodSeconds, TipPeriodSeconds);
         }
-        OnLoadingStarted?.Invoke(sceneToLoad);
+        onLoadingStartedHandlers.Value?.Invoke(sceneToLoad);
         StartCoroutine(Services.Ads.ShowsAdverts ? LoadingWithAdverts(sceneToLoad) : QuickLoading(sceneToLoad));
     }
 

@@ -17,10 +17,12 @@ public static class PlayerSettings
     public const float RelaxedPaceScale = 0.8f;
 
     /// <summary>Raised with the setting's name after it changed.</summary>
-    public static event Action<string>? OnChanged;
+    public static event Action<string>? OnChanged { add => onChangedHandlers.Ref += value; remove => onChangedHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<string>?> onChangedHandlers = new();
 
     /// <summary>Raised when the player asks for the window's first size and place back.</summary>
-    public static event Action? OnWindowSizeReset;
+    public static event Action? OnWindowSizeReset { add => onWindowSizeResetHandlers.Ref += value; remove => onWindowSizeResetHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action?> onWindowSizeResetHandlers = new();
 
     /// <summary>Whether a switch is on; the mute while away and the frame cap are on unless turned off.</summary>
     public static bool IsOn(string key) => Services.Store.GetInt(key, DefaultOf(key)) != 0;
@@ -32,10 +34,10 @@ public static class PlayerSettings
         if (IsOn(key) == on && Services.Store.HasKey(key)) return;
         Services.Store.SetInt(key, on ? 1 : 0);
         Apply(World.Current);
-        OnChanged?.Invoke(key);
+        onChangedHandlers.Value?.Invoke(key);
     }
 
-    public static void ResetWindowSize() => OnWindowSizeReset?.Invoke();
+    public static void ResetWindowSize() => onWindowSizeResetHandlers.Value?.Invoke();
 
     /// <summary>Puts the game's own settings into effect in a world (at start, on a change, and as each scene loads).</summary>
     public static void Apply(World world)

@@ -9,7 +9,7 @@ namespace Brisklane;
 /// </summary>
 public sealed partial class SoundController : MonoBehaviour
 {
-    private static WorldBound<SoundController> instance;
+    private static readonly WorldBound<SoundController> instance = new();
 
     /// <summary>The controller of the run; made on first use when no scene created one.</summary>
     public static SoundController Instance => instance.Get() ?? Create();

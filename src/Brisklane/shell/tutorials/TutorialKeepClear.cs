@@ -9,7 +9,8 @@ namespace Brisklane;
 /// </summary>
 public sealed class TutorialKeepClear : MonoBehaviour
 {
-    private static readonly List<TutorialKeepClear> live = new(8);
+    private static List<TutorialKeepClear> live => liveOfWorld.Value;
+    private static readonly WorldLocal<List<TutorialKeepClear>> liveOfWorld = new(() => new List<TutorialKeepClear>(8));
 
     public SpriteRenderer? area;
     public bool wholeRow;

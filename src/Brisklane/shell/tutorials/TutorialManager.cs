@@ -19,13 +19,14 @@ public sealed partial class TutorialManager : MonoBehaviour
     public const float MaskHitAlphaThreshold = 0.1f;
     public const string CircleState = "TutorialCircle";
 
-    private static WorldBound<TutorialManager> registered;
+    private static readonly WorldBound<TutorialManager> registered = new();
 
     /// <summary>The scene's manager, or null when the scene has none.</summary>
     public static TutorialManager? instance => registered.Get();
 
     /// <summary>A sequence has started (shown its first step); with its finished-mark key.</summary>
-    public static event Action<string>? OnLessonStarted;
+    public static event Action<string>? OnLessonStarted { add => onLessonStartedHandlers.Ref += value; remove => onLessonStartedHandlers.Ref -= value; }
+    private static readonly WorldLocal<Action<string>?> onLessonStartedHandlers = new();
 
     public bool inTutorial;
     public int currentTutorialIndex = -1;
@@ -107,7 +108,7 @@ public sealed partial class TutorialManager : MonoBehaviour
         inTutorial = true;
         currentTutorialIndex = index;
         tutorialSequences[index].currentTutorialPartIndex = -1;
-        OnLessonStarted?.Invoke(tutorialSequences[index].playerPrefKey);
+        onLessonStartedHandlers.Value?.Invoke(tutorialSequences[index].playerPrefKey);
         IncrementCurrentTutorial();
         return true;
     }

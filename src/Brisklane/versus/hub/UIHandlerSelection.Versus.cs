@@ -32,7 +32,7 @@ public sealed partial class UIHandlerSelection
         MyConstants.CurrentLevelNo = levelInfo.id;
         var lm = LevelManager.Ensure();
         lm.currentLevel = 0;
-        OnSetOnlineInfoEvent?.Invoke(levelInfo, levelOnline);
+        onSetOnlineInfoEventHandlers.Value?.Invoke(levelInfo, levelOnline);
         if (lm.currentLevel != levelInfo.id) lm.SetAIInfo(levelInfo, levelOnline);
 
         if (aiPopupTargetText is not null)
