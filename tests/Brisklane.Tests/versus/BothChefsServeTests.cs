@@ -9,14 +9,8 @@ namespace Brisklane.Tests.Versus;
 /// that chef, its guests get their whole orders, and every plate it served from comes free again
 /// once the dish has flown. A fault in the shared path shows in both chefs' cases.
 /// </summary>
-public sealed class BothChefsServeTests : IDisposable
+public sealed class BothChefsServeTests
 {
-    public void Dispose()
-    {
-        GameManager.isGameFinishOrPause = false;
-        Time.timeScale = 1f;
-    }
-
     /// <summary>What one chef's serving did over a duel.</summary>
     private sealed class Tally
     {
@@ -35,48 +29,35 @@ public sealed class BothChefsServeTests : IDisposable
     public void Each_chefs_dishes_are_paid_to_it_its_guests_are_served_whole_and_its_plates_come_free(int kitchen, bool rival)
     {
         var tally = new Tally();
-        Action<Customer> playerWhole = _ => tally.WholeOrders++;
-        Action<AICustomer> rivalWhole = _ => tally.WholeOrders++;
+        // The serving events belong to the game's world: listen once it is made.
+        using var game = new HeadlessGame(DuelRun.MatchSeed(3));
+        game.MarkTutorialsFinished();
+        game.ApplyUpgrades(DuelRun.DuelLevel(kitchen), UpgradeState.Expected);
         if (rival)
         {
             AISingleOrderServe.OnCheckDishServe += tally.Dish;
             AIMultipleOrderServe.OnCheckDishServe += tally.Dish;
             AIOrderServing.OnPriceDoubler += tally.Paid;
-            AIOrderServing.OnOrderServed += rivalWhole;
+            AIOrderServing.OnOrderServed += _ => tally.WholeOrders++;
         }
         else
         {
             SingleOrderServe.OnCheckDishServe += tally.Dish;
             MultipleOrderServe.OnCheckDishServe += tally.Dish;
             OrderServing.OnPriceDoubler += tally.Paid;
-            OrderServing.OnOrderServed += playerWhole;
+            OrderServing.OnOrderServed += _ => tally.WholeOrders++;
         }
-        int earned = 0;
-        try
-        {
-            var outcome = DuelRun.PlayOnce(kitchen, BotSkill.Good, DuelBand.Strong, seed: 3,
-                afterFrame: () => WatchPlates(tally, rival),
-                afterMatch: game => earned = rival ? game.Level.AITemporaryLevelCoins : game.Level.temporaryCoins);
-            string seen = $"{(rival ? "rival" : "player")}: {tally.Dishes} dishes, {tally.Payments} payments ({tally.PaidCoins} coins), {tally.WholeOrders} whole orders, {earned} earned; {outcome}";
 
-            Assert.True(tally.Dishes >= 5, seen);
-            Assert.True(tally.Payments == tally.Dishes, seen);
-            Assert.True(tally.PaidCoins >= tally.Dishes && earned >= tally.PaidCoins, seen);
-            Assert.True(tally.WholeOrders >= 3, seen);
-            // A served plate waits for its dish's flight (about half a second), then takes the next one.
-            Assert.True(tally.LongestServed is > 0f and < 1f, $"a served plate stayed taken {tally.LongestServed:0.00} s; {seen}");
-        }
-        finally
-        {
-            AISingleOrderServe.OnCheckDishServe -= tally.Dish;
-            AIMultipleOrderServe.OnCheckDishServe -= tally.Dish;
-            AIOrderServing.OnPriceDoubler -= tally.Paid;
-            AIOrderServing.OnOrderServed -= rivalWhole;
-            SingleOrderServe.OnCheckDishServe -= tally.Dish;
-            MultipleOrderServe.OnCheckDishServe -= tally.Dish;
-            OrderServing.OnPriceDoubler -= tally.Paid;
-            OrderServing.OnOrderServed -= playerWhole;
-        }
+        var outcome = DuelRun.Play(game, kitchen, BotSkill.Good, DuelBand.Strong, afterFrame: () => WatchPlates(tally, rival));
+        int earned = rival ? game.Level.AITemporaryLevelCoins : game.Level.temporaryCoins;
+        string seen = $"{(rival ? "rival" : "player")}: {tally.Dishes} dishes, {tally.Payments} payments ({tally.PaidCoins} coins), {tally.WholeOrders} whole orders, {earned} earned; {outcome}";
+
+        Assert.True(tally.Dishes >= 5, seen);
+        Assert.True(tally.Payments == tally.Dishes, seen);
+        Assert.True(tally.PaidCoins >= tally.Dishes && earned >= tally.PaidCoins, seen);
+        Assert.True(tally.WholeOrders >= 3, seen);
+        // A served plate waits for its dish's flight (about half a second), then takes the next one.
+        Assert.True(tally.LongestServed is > 0f and < 1f, $"a served plate stayed taken {tally.LongestServed:0.00} s; {seen}");
     }
 
     /// <summary>How long each of the chef's plates has been held by a served dish.</summary>
