@@ -35,6 +35,8 @@ public static partial class GameplayHudBuilder
 
         var canvas = Canvas.Create("GameplayHud", HudSortingOrder);
         var popupCanvas = Canvas.Create("GameplayPopups", PopupSortingOrder);
+        InterfaceSize.On(canvas);
+        InterfaceSize.On(popupCanvas);
         var ui = canvas.gameObject.AddComponent<UIHandlerGP>();
         ui.canvas = canvas;
         var root = (RectTransform)canvas.transform;

@@ -34,6 +34,8 @@ public sealed partial class SelectionSceneBuilder
         view.rectTransform.Stretch(0, BottomBarHeight, 0, TopBarHeight);
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = true;
+        // Up and down too, when a larger interface size leaves the map less height than it has.
+        scroll.vertical = true;
         parts.scroll = scroll;
 
         var mapContent = Ui.Rect(view.rectTransform, "mapContent");
