@@ -222,7 +222,7 @@ public sealed class InterfaceSize : MonoBehaviour
         if (closing is not null) closing.restingScale = p.localScale;
     }
 
-    /// <summary>The box a panel and the buttons shown on it cover, in its own units (through its children's scales).</summary>
+    /// <summary>The box a panel and the buttons on it cover, shown or not, in its own units (through its children's scales).</summary>
     private static Rect Reach(RectTransform panel, bool includeOwn)
     {
         var own = panel.rect;
@@ -232,7 +232,8 @@ public sealed class InterfaceSize : MonoBehaviour
         {
             foreach (var child in t.Children)
             {
-                if (!child.gameObject.activeSelf || child.localScale.X == 0 || child.localScale.Y == 0) continue;
+                // Hidden parts count too: a page or a button that shows later (a panel's settings page, its other state).
+                if (child.localScale.X == 0 || child.localScale.Y == 0) continue;
                 var m = child.LocalMatrix * toPanel;
                 if (child.gameObject.GetComponent<ScrollRect>() is not null) continue;
                 // A screenful's cards and every button count; a backdrop stretched inside it does not.
