@@ -102,6 +102,7 @@ public sealed partial class SelectionSceneBuilder
         // at the map's edges, leaving the bar to its buttons.
         Ui.Button(rt, "mapLeft", "", "ui_arrow_left", new Vector2(0, 1), new Vector2(70, 70), new Vector2(100, 100), () => StepMap(hub, 1));
         Ui.Button(rt, "mapRight", "", "ui_arrow_right", new Vector2(1, 1), new Vector2(-70, 70), new Vector2(100, 100), () => StepMap(hub, -1));
+        HubUi.Plate(rt, "mapHintPlate", new Vector2(1, 1), new Vector2(-420, 40), new Vector2(580, 54));
         var hint = HubUi.Bright(rt, "mapHint", "Drag the map to see every kitchen", 32, new Vector2(1, 1), new Vector2(-420, 40), new Vector2(560, 60));
         hint.color = new Color(1f, 0.93f, 0.8f, 1f);
 
