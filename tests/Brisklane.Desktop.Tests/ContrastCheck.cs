@@ -63,7 +63,9 @@ public static class ContrastCheck
             {
                 if (near[y * w + x] || !band[y * w + x]) continue;
                 var px = frame.GetPixel(x0 + x, y0 + y);
-                if (Distance(px, colour) > 90 && (!outlined || Distance(px, outline) > 90)) around.Add(Luminance(px));
+                // Told from the letters by where it lies, not by how unlike them it looks: a ground near the
+                // letters' own colour is just what a faint text has.
+                if (Distance(px, colour) >= 36 && (!outlined || Distance(px, outline) >= 36)) around.Add(Luminance(px));
             }
         double needed = e.size >= LargeTextPixels ? LargeTextRatio : SmallTextRatio;
         if (glyphs.Count < 6 || around.Count < 6) return new Result(e, 0, needed, false);
