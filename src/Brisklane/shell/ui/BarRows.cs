@@ -36,7 +36,7 @@ public sealed class BarRows : MonoBehaviour
         float rowEnd, rightStart = float.MaxValue;
         foreach (var item in rights) rightStart = MathF.Min(rightStart, width + item.at.X - item.size.X / 2);
         float firstLeft = lefts.Count > 0 ? lefts[0].at.X - lefts[0].size.X / 2 : 0;
-        rowEnd = rights.Count > 0 ? rightStart - MathF.Max(0f, designedRightGap) : width - firstLeft;
+        rowEnd = rights.Count > 0 ? rightStart - MathF.Max(0f, designedRightGap) : width - RowEndMarginPixels;
 
         var rows = new List<int>(lefts.Count);
         var xs = new List<float>(lefts.Count);
@@ -48,18 +48,20 @@ public sealed class BarRows : MonoBehaviour
         {
             var item = lefts[i];
             // A place not shown (a feature not yet opened) takes no room in the rows.
-            if (!item.rt.gameObject.activeSelf)
+            if (!Shows(item.rt))
             {
+                // Parked on the row where it would come, kept on the screen, until it shows and the rows are laid out again.
                 rows.Add(row);
-                xs.Add(item.at.X);
+                xs.Add(MathF.Max(item.size.X / 2, MathF.Min(cursor + item.size.X / 2, width - RowEndMarginPixels - item.size.X / 2)));
                 previousEnd = item.at.X + item.size.X / 2;
                 continue;
             }
             activeSeen |= 1L << Math.Min(i, 63);
+
             // The designed gap to the place before it, shown or not.
             float gap = i == 0 ? 0 : item.at.X - item.size.X / 2 - previousEnd;
             float x0 = placed == 0 ? firstLeft : cursor + MathF.Max(gap, 0f);
-            float limit = row == 0 ? rowEnd : width - firstLeft;
+            float limit = row == 0 ? rowEnd : width - RowEndMarginPixels;
             if (placed > 0 && x0 + item.size.X > limit && x0 > firstLeft)
             {
                 row++;
@@ -89,11 +91,25 @@ public sealed class BarRows : MonoBehaviour
         if (left is null) return;
         long active = 0;
         for (int i = 0; i < left.Count; i++)
-            if (left[i].rt.gameObject.activeSelf) active |= 1L << Math.Min(i, 63);
+            if (Shows(left[i].rt)) active |= 1L << Math.Min(i, 63);
         if (active == activeSeen) return;
         if (GetComponentInParentCanvas() is { } canvas) canvas.Refresh();
         else Relayout();
     }
+
+    /// <summary>Whether a place shows anything: a place kept for a feature not yet opened is empty.</summary>
+    private static bool Shows(RectTransform place)
+    {
+        var go = place.gameObject;
+        if (!go.activeSelf) return false;
+        if (go.GetComponent<Image>() is { enabled: true } || go.GetComponent<Text>() is { enabled: true }) return true;
+        foreach (var child in place.Children)
+            if (child.gameObject.activeSelf) return true;
+        return false;
+    }
+
+    /// <summary>Design pixels a wrapped row keeps from the screen's edge at its end.</summary>
+    private const float RowEndMarginPixels = 16f;
 
     private InterfaceSize? GetComponentInParentCanvas()
     {
