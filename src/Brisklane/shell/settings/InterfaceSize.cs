@@ -25,7 +25,10 @@ public sealed class InterfaceSize : MonoBehaviour
     private readonly List<RectTransform> popups = new();
     private readonly Dictionary<RectTransform, Fit> fits = new();
 
-    public static void On(Canvas canvas) => canvas.gameObject.AddComponent<InterfaceSize>();
+    /// <param name="largest">The most this canvas grows, whatever the setting (its controls stand over a play area they must not hide).</param>
+    public static void On(Canvas canvas, float largest = World.MaxTextScale) => canvas.gameObject.AddComponent<InterfaceSize>().largest = largest;
+
+    public float largest = World.MaxTextScale;
 
     /// <summary>
     /// A screen point (design pixels) as the anchored position of a control anchored at the bottom-left
@@ -68,7 +71,7 @@ public sealed class InterfaceSize : MonoBehaviour
             for (int j = i + 1; j < controls.Count; j++)
                 if (!Meet(controls[i].ScreenRect, controls[j].ScreenRect)) apart.Add((controls[i], controls[j]));
 
-        float scale = appliedSetting;
+        float scale = MathF.Min(appliedSetting, MathF.Max(1f, largest));
         SetCanvasScale(rt, scale);
         while (scale > 1f && !(AllFit(shown) && StillApart(apart)))
         {
