@@ -53,7 +53,7 @@ public class ScreenTextTests : IDisposable
     public static TheoryData<string, string, float> GrowingButtons() => new()
     {
         { "menu", "Play", 1.15f }, { "settings", "TextSizeButton", 1.05f }, { "hub", "storeButton", 1.45f }, { "hub", "settingsButton", 1.45f },
-        { "levelCard", "playButton", 1.1f }, { "store", "donutTab", 1.05f }, { "inPlay", "PauseButton", 1.15f }, { "donut", "PlayButton", 1.1f },
+        { "levelCard", "playButton", 1.1f }, { "store", "donutTab", 1.05f }, { "donut", "PlayButton", 1.1f },
         { "pause", "ResumeButton", 1.1f }, { "failCard", "PlayAgainButton", 1.1f },
     };
 
@@ -145,11 +145,6 @@ public class ScreenTextTests : IDisposable
                 Load(StringsManager.mainmenuScene);
                 Tap(Find("Settings"));
                 return false;
-            case "inPlay":
-                Kitchen(5);
-                runner.Tap(HeadlessGame.GoalPlayButton()!);
-                runner.RunSeconds(1f);
-                return true;
             case "pause":
             case "pauseSettings":
                 Kitchen(5);

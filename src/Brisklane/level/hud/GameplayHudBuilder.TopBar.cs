@@ -92,10 +92,6 @@ public static partial class GameplayHudBuilder
         var bar = (RectTransform)root.Find("TopBar")!;
         var combo = ComboWidgetBuilder.Build(bar, V(Screen.width / 2f + 330f, TopBarHeight / 2f + 4f));
         combo.transform.localScale = new Vector3(ComboWidgetScale, ComboWidgetScale, 1f);
-        // Held from the bar's middle, as the clock and the rule are, so a bar narrowed by a larger interface size keeps it beside them.
-        var at = (RectTransform)combo.transform;
-        at.anchorMin = at.anchorMax = V(0.5f, 0f);
-        at.anchoredPosition = V(330f, TopBarHeight / 2f + 4f);
         return combo;
     }
 

@@ -37,8 +37,9 @@ public static partial class GameplayHudBuilder
 
         var canvas = Canvas.Create("GameplayHud", HudSortingOrder);
         var popupCanvas = Canvas.Create("GameplayPopups", PopupSortingOrder);
-        // The top bar stands just over the guests' order bubbles: grown further it would hide their orders
-        // (the texts on it still grow to the whole setting, as far as their boxes have room).
+        // The top bar stands just over the guests' order bubbles: grown further it would hide their orders.
+        // It grows only as far as its counters keep apart, too (the texts on it still grow to the whole
+        // setting, as far as their boxes have room).
         InterfaceSize.On(canvas, HudLargestGrowth);
         InterfaceSize.On(popupCanvas);
         var ui = canvas.gameObject.AddComponent<UIHandlerGP>();

@@ -98,7 +98,7 @@ public sealed class InterfaceSize : MonoBehaviour
     /// The canvas's panels: what shows now and is laid out with the screen (it holds the canvas back),
     /// and the pop-ups, fitted one by one. 
     /// </summary>
-    private void Sort(RectTransform parent, List<RectTransform> shown)
+    private void Sort(RectTransform parent, List<RectTransform> shown, bool inBar = false)
     {
         foreach (var child in parent.Children)
         {
@@ -109,10 +109,11 @@ public sealed class InterfaceSize : MonoBehaviour
                 // A hidden one (a screenful: a result card over its dim) is a pop-up.
                 // (A scrolled view's content is larger than the screen by design: it moves, it is not fitted.)
                 if (!c.gameObject.activeSelf || IsPopup(c)) popups.Add(c);
-                else if (c.gameObject.GetComponent<Button>() is null && c.gameObject.GetComponent<ScrollRect>() is null) Sort(c, shown);
+                else if (c.gameObject.GetComponent<Button>() is null && c.gameObject.GetComponent<ScrollRect>() is null) Sort(c, shown, inBar: c.anchorMin.Y == c.anchorMax.Y);
                 continue;
             }
-            bool onScreen = c.gameObject.activeSelf && OnCanvas(c, (RectTransform)transform);
+            // On a bar, a place hidden now (a counter shown once there is something to count) is laid out with the bar.
+            bool onScreen = (c.gameObject.activeSelf || inBar) && OnCanvas(c, (RectTransform)transform);
             if (IsPopup(c) || !onScreen) popups.Add(c);
             else shown.Add(c);
         }
@@ -128,16 +129,13 @@ public sealed class InterfaceSize : MonoBehaviour
         return r.xMax > s.xMin && r.xMin < s.xMax && r.yMax > s.yMin && r.yMin < s.yMax;
     }
 
-    /// <summary>The buttons and texts shown in a panel (those in a scrolled view move with it and are left out).</summary>
+    /// <summary>The buttons and texts in a panel, shown now or later (those in a scrolled view move with it and are left out).</summary>
     private static void Controls(RectTransform t, List<RectTransform> into)
     {
-        if (!t.gameObject.activeSelf || t.gameObject.GetComponent<ScrollRect>() is not null) return;
+        if (t.gameObject.GetComponent<ScrollRect>() is not null) return;
         var go = t.gameObject;
-        if (go.GetComponent<Button>() is not null || go.GetComponent<Text>() is { } text && text.text.Length > 0)
-        {
-            into.Add(t);
-            if (go.GetComponent<Button>() is not null) return;
-        }
+        // A button's own texts too: a caption hanging below it may meet a neighbour's.
+        if (go.GetComponent<Button>() is not null || go.GetComponent<Text>() is { } text && text.text.Length > 0) into.Add(t);
         foreach (var child in t.Children)
             if (child is RectTransform c) Controls(c, into);
     }
