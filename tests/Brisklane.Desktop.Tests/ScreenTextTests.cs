@@ -27,9 +27,9 @@ public class ScreenTextTests : IDisposable
         var data = new TheoryData<string, float, float>();
         foreach (var screen in new[]
                  {
-                     "menu", "hub", "levelCard", "lockedBoost", "store", "boostShop", "buyBundle", "trophies", "daily",
+                     "menu", "settings", "hub", "levelCard", "lockedBoost", "store", "boostShop", "buyBundle", "trophies", "daily",
                      "decorations", "freePick", "bakery", "duel", "help", "currencyInfo", "starCard",
-                     "donut", "burger", "breakfast", "steak", "failCard", "drawerPopup", "duelKitchen", "lesson",
+                     "donut", "burger", "breakfast", "steak", "pause", "pauseSettings", "failCard", "drawerPopup", "duelKitchen", "lesson",
                  })
             foreach (int percent in TextSize.Percents) data.Add(screen, 720f, percent / 100f);
         return data;
@@ -43,6 +43,45 @@ public class ScreenTextTests : IDisposable
         bool withHidden = Open(screen);
         var faults = ScreenTexts.Check(fonts, windowHeight, textScale, withHidden);
         Assert.True(faults.Count == 0, $"{screen}: {faults.Count} texts\n" + string.Join('\n', faults.Distinct()));
+    }
+
+    /// <summary>
+    /// A button on each kind of screen, by name, and how much larger it must be at 150 %: the whole
+    /// setting where the screen has room; less on a pop-up designed to nearly fill the screen, which
+    /// grows only as far as the screen lets it.
+    /// </summary>
+    public static TheoryData<string, string, float> GrowingButtons() => new()
+    {
+        { "menu", "Play", 1.15f }, { "settings", "TextSizeButton", 1.05f }, { "hub", "storeButton", 1.45f }, { "hub", "settingsButton", 1.45f },
+        { "levelCard", "playButton", 1.1f }, { "store", "donutTab", 1.05f }, { "donut", "PlayButton", 1.1f },
+        { "pause", "ResumeButton", 1.1f }, { "failCard", "PlayAgainButton", 1.1f },
+    };
+
+    /// <summary>
+    /// A button's picture and the area a tap reaches grow with the interface size, changed while the
+    /// screen shows (as from the settings panel): larger at 125 %, no smaller at 150 %, and as designed again at 100 %.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GrowingButtons))]
+    public void A_button_grows_with_the_interface_size_and_its_tap_area_with_it(string screen, string button, float atLeast)
+    {
+        Open(screen);
+        var rt = (RectTransform)Find(button).transform;
+        var sizes = new List<float>();
+        foreach (int percent in new[] { 100, 125, 150, 100 })
+        {
+            TextSize.Set(percent);
+            runner.Step(2);
+            var box = rt.ScreenRect;
+            sizes.Add(box.height);
+            // The tap lands where the picture is: just inside its grown edge.
+            var hit = game.World.Input.Hits.TopmostControlAt(new System.Numerics.Vector2(box.xMin + 3, box.center.Y));
+            Assert.True(hit is not null && FocusTargets.IsWithin(hit, rt.gameObject), $"{button} at {percent} %: a tap at its edge reaches {hit?.name ?? "nothing"}");
+        }
+        // (A breathing button's height changes a little with its pulse.)
+        string all = $"{screen} {button}: {string.Join(", ", sizes.Select(h => h.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)))}";
+        Assert.True(sizes[1] > sizes[0] * 1.04f && sizes[2] >= sizes[1] * 0.98f && sizes[2] >= sizes[0] * atLeast, all);
+        Assert.True(MathF.Abs(sizes[3] - sizes[0]) <= sizes[0] * 0.03f, all);
     }
 
     /// <summary>The words a text takes in play (a line that changes with what the player did), each checked in its place.</summary>
@@ -101,6 +140,18 @@ public class ScreenTextTests : IDisposable
             case "help":
                 Load(StringsManager.mainmenuScene);
                 Tap(Find("Help"));
+                return false;
+            case "settings":
+                Load(StringsManager.mainmenuScene);
+                Tap(Find("Settings"));
+                return false;
+            case "pause":
+            case "pauseSettings":
+                Kitchen(5);
+                runner.Tap(HeadlessGame.GoalPlayButton()!);
+                runner.RunSeconds(1f);
+                Tap(Find("PauseButton"));
+                if (screen == "pauseSettings") Tap(Find("SettingsButton"));
                 return false;
             case "donut": return Kitchen(5);
             case "burger": return Kitchen(25);

@@ -8,7 +8,8 @@ namespace Brisklane.Desktop.Tests;
 /// Lays out every text of the screens loaded now, as the renderer would in a window of a given
 /// height, and tells what a player could not read: a text drawn below the smallest readable size,
 /// lines that spill out of their box, words that run into the edge of the painted box they sit on,
-/// or two shown texts whose words run into each other.
+/// or two shown texts whose words run into each other; and every shown button whole on the screen,
+/// clear of the other buttons and texts beside it.
 /// </summary>
 internal static class ScreenTexts
 {
@@ -42,20 +43,22 @@ internal static class ScreenTexts
                 if (string.IsNullOrWhiteSpace(text.text) || text.color.a <= 0f) continue;
                 if (!includeHidden && !Visible(text)) continue;
                 var rt = text.rectTransform;
-                var box = TextRoom.For(text, textScale, out bool grows);
+                var box = TextRoom.For(text, textScale, out float growth);
                 if (box.width <= 0 || box.height <= 0) continue;
-                float drawn = DrawnScale(rt);
-                layout.Build(text, box.width, box.height, scale, fonts, text.outlineColor.a > 0, grows ? textScale : 1f);
+                // On a canvas grown with the interface size, its texts are laid out at the size drawn.
+                float grown = TextRoom.GrownCanvas(rt), px = scale * grown;
+                float drawn = DrawnScale(rt) / grown;
+                layout.Build(text, box.width, box.height, px, fonts, text.outlineColor.a > 0, growth);
                 string where = PathOf(text.transform);
 
                 float pixels = layout.PixelSize * drawn;
                 if (pixels < SmallestPixels - 0.01f)
                     faults.Add(new Fault(where, text.text, $"{pixels:0.#} px, below {SmallestPixels} px"));
 
-                float boxW = box.width * scale, boxH = box.height * scale;
+                float boxW = box.width * px, boxH = box.height * px;
                 float inkW = layout.LineWidths.Count == 0 ? 0 : layout.LineWidths.Max();
                 float inkH = layout.Lines.Count * layout.LineHeight;
-                if (Visible(text)) inks.Add((text, PanelOf(text.transform), InkOnScreen(text, box, inkW / scale, inkH / scale)));
+                if (Visible(text)) inks.Add((text, PanelOf(text.transform), InkOnScreen(text, box, inkW / px, inkH / px)));
                 if (inkW > boxW + 0.5f || inkH > boxH + 0.5f)
                     faults.Add(new Fault(where, text.text, $"clipped: {inkW:0}×{inkH:0} px of ink in a {boxW:0}×{boxH:0} px box"));
 
@@ -65,31 +68,111 @@ internal static class ScreenTexts
                     float inkLeft = text.alignment switch
                     {
                         TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => box.xMin,
-                        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => box.xMax - inkW / scale,
-                        _ => box.center.X - inkW / scale / 2,
+                        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => box.xMax - inkW / px,
+                        _ => box.center.X - inkW / px / 2,
                     };
                     var offset = OffsetIn(rt, painted);
-                    float left = inkLeft + offset.X, right = left + inkW / scale;
+                    float left = inkLeft + offset.X, right = left + inkW / px;
                     var edge = painted.rect;
-                    float margin = EdgeMarginPixels / scale;
+                    float margin = EdgeMarginPixels / px;
                     if (left < edge.xMin + margin || right > edge.xMax - margin)
                         faults.Add(new Fault(where, text.text, $"touches the sides of {painted.gameObject.name}"));
                     // Lines are as tall as the font's line height, a little more than the ink: they keep the same room from the rim.
                     float inkTop = text.alignment switch
                     {
                         TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => box.yMax,
-                        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => box.yMin + inkH / scale,
-                        _ => box.center.Y + inkH / scale / 2,
+                        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => box.yMin + inkH / px,
+                        _ => box.center.Y + inkH / px / 2,
                     } + offset.Y;
-                    float inkBottom = inkTop - inkH / scale;
-                    float topMargin = TopMarginPixels / scale;
+                    float inkBottom = inkTop - inkH / px;
+                    float topMargin = TopMarginPixels / px;
                     if (inkTop > edge.yMax - topMargin || inkBottom < edge.yMin + topMargin)
                         faults.Add(new Fault(where, text.text, $"touches the top or bottom of {painted.gameObject.name}"));
                 }
             }
         }
         AddOverlaps(inks, faults);
+        AddButtons(inks, faults);
         return faults;
+    }
+
+    /// <summary>
+    /// Every shown button: whole on the screen (one parked off it, waiting to slide in, is not shown;
+    /// one on a scrolled map moves with it), and not lying on another button or on a text of its panel
+    /// other than its own caption.
+    /// </summary>
+    private static void AddButtons(List<(Text text, Transform panel, Rect ink)> inks, List<Fault> faults)
+    {
+        var buttons = new List<(Button button, Transform panel, Rect box)>();
+        foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>())
+        {
+            if (!canvas.isActiveAndEnabled) continue;
+            foreach (var button in canvas.GetComponentsInChildren<Button>())
+            {
+                if (!button.isActiveAndEnabled || !Shown(button.transform) || InScrolledView(button.transform)) continue;
+                var box = ((RectTransform)button.transform).ScreenRect;
+                // A backdrop that closes a pop-up when tapped beside it lies under everything by design.
+                if (box.width * box.height >= BackdropShare * Screen.width * Screen.height) continue;
+                if (box.xMax <= 0 || box.yMax <= 0 || box.xMin >= Screen.width || box.yMin >= Screen.height) continue;
+                string where = PathOf(button.transform);
+                if (box.xMin < -ScreenAllowance || box.yMin < -ScreenAllowance || box.xMax > Screen.width + ScreenAllowance || box.yMax > Screen.height + ScreenAllowance)
+                    faults.Add(new Fault(where, CaptionOf(button), $"leaves the screen: {box}"));
+                buttons.Add((button, PanelOf(button.transform), box));
+            }
+        }
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var a = buttons[i];
+            for (int j = i + 1; j < buttons.Count; j++)
+            {
+                var b = buttons[j];
+                if (a.panel != b.panel || Nested(a.button.transform, b.button.transform)) continue;
+                if (Overlap(a.box, b.box))
+                    faults.Add(new Fault(PathOf(a.button.transform), CaptionOf(a.button), $"lies on the button {PathOf(b.button.transform)}"));
+            }
+            foreach (var (text, panel, ink) in inks)
+            {
+                if (panel != a.panel || IsWithin(text.transform, a.button.transform) || IsWithin(a.button.transform, text.transform)) continue;
+                if (Overlap(a.box, ink))
+                    faults.Add(new Fault(PathOf(a.button.transform), CaptionOf(a.button), $"lies on the text \"{text.text}\" ({PathOf(text.transform)})"));
+            }
+        }
+    }
+
+    /// <summary>Design pixels a button may reach past the screen's edge (its rounding) or share with a neighbour.</summary>
+    private const float ScreenAllowance = 1f;
+    private const float BackdropShare = 0.6f;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin) > OverlapAllowance && MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin) > OverlapAllowance;
+
+    private static bool Nested(Transform a, Transform b) => IsWithin(a, b) || IsWithin(b, a);
+
+    private static bool IsWithin(Transform t, Transform ancestor)
+    {
+        for (var p = t; p is not null; p = p.parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    private static bool InScrolledView(Transform t)
+    {
+        for (var p = t.parent; p is not null; p = p.parent)
+            if (p.gameObject.GetComponent<ScrollRect>() is not null) return true;
+        return false;
+    }
+
+    private static string CaptionOf(Button b) => b.GetComponentInChildren<Text>()?.text ?? b.gameObject.name;
+
+    private static bool Shown(Transform from)
+    {
+        for (var t = from; t is not null; t = t.parent)
+        {
+            if (t.localScale.X == 0 || t.localScale.Y == 0) return false;
+            var g = t.gameObject.GetComponent<CanvasGroup>();
+            if (g is not null && g.enabled && g.alpha <= 0f) return false;
+        }
+        return true;
     }
 
     /// <summary>

@@ -4,7 +4,10 @@ using Brisklane.Engine;
 
 namespace Brisklane.Desktop.Tests;
 
-/// <summary>The every-screen text check itself: it finds a planted text that spills out of its box and two planted texts that run into each other, at each text size.</summary>
+/// <summary>
+/// The every-screen check itself: it finds a planted text that spills out of its box, two planted texts
+/// that run into each other, a button half off the screen and a button lying on a text, at each text size.
+/// </summary>
 public class ScreenTextsCheckTests : IDisposable
 {
     private readonly FontSet fonts = new(new MemoryLog());
@@ -41,10 +44,29 @@ public class ScreenTextsCheckTests : IDisposable
         Planted(panel, "Left", "Leftmostword", -60, -200, new Vector2(120, 60), bestFit: false);
         Planted(panel, "Right", "Rightmostword", 60, -200, new Vector2(120, 60), bestFit: false);
 
+        PlantedButton(panel, "OffEdge", 900, 0);
+        PlantedButton(panel, "OnText", -60, -200);
+        PlantedButton(panel, "Apart", 500, -300);
+
         var faults = ScreenTexts.Check(fonts, 1080f, textScale);
 
         Assert.DoesNotContain(faults, f => f.Where.EndsWith("Fine", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.Where.EndsWith("Spills", StringComparison.Ordinal) && f.What.StartsWith("clipped", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.Where.EndsWith("Left", StringComparison.Ordinal) && f.What.Contains("runs into \"Rightmostword\"", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.Where.EndsWith("OffEdge", StringComparison.Ordinal) && f.What.StartsWith("leaves the screen", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.Where.EndsWith("OnText", StringComparison.Ordinal) && f.What.Contains("lies on the text \"Leftmostword\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(faults, f => f.Where.EndsWith("Apart", StringComparison.Ordinal));
+    }
+
+    /// <summary>A painted button 200×100 at a point of the panel (the panel's middle is the screen's).</summary>
+    private static Button PlantedButton(RectTransform panel, string name, float x, float y)
+    {
+        var go = new GameObject(name, rect: true, panel);
+        go.AddComponent<Image>().sprite = "white";
+        var rt = (RectTransform)go.transform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = new Vector2(x, y);
+        rt.sizeDelta = new Vector2(200, 100);
+        return go.AddComponent<Button>();
     }
 }

@@ -22,19 +22,21 @@ public sealed partial class SceneRenderer
     {
         if (string.IsNullOrEmpty(text.text) || text.color.a * alpha <= 0f) return;
         // At a larger text size a text may take the room around its box (see TextRoom).
-        bool grows = false;
-        var r = textScale > 1f ? TextRoom.For(text, textScale, out grows) : rt.rect;
-        float scale = Letterbox.Scale;
-        var layout = layouts.For(text, r.width, r.height, scale, fonts, grows ? textScale : 1f);
+        float growth = 1f;
+        var r = textScale > 1f ? TextRoom.For(text, textScale, out growth) : rt.rect;
+        // On a canvas grown with the interface size the glyphs are laid out at the size they are drawn, so they stay crisp.
+        float letterbox = Letterbox.Scale, grown = TextRoom.GrownCanvas(rt);
+        float scale = letterbox * grown;
+        var layout = layouts.For(text, r.width, r.height, scale, fonts, growth);
         var font = layout.Font!;
 
         // Text pixels (y down from the box's top-left corner) to design units, then through the control.
         var toDesign = Matrix3x2.CreateScale(1f / scale, -1f / scale) * Matrix3x2.CreateTranslation(r.xMin, r.yMax) * m;
-        if (m.M12 == 0 && m.M21 == 0 && m.M11 == 1 && m.M22 == 1)
+        if (m.M12 == 0 && m.M21 == 0 && m.M11 == grown && m.M22 == grown)
         {
             // Snap the box corner to a whole window pixel so glyphs stay crisp.
-            var o = toDesign.Translation * scale;
-            toDesign.Translation += (new Vector2(MathF.Round(o.X), MathF.Round(o.Y)) - o) / scale;
+            var o = toDesign.Translation * letterbox;
+            toDesign.Translation += (new Vector2(MathF.Round(o.X), MathF.Round(o.Y)) - o) / letterbox;
         }
         batch.TextTransform = toDesign;
 

@@ -30,7 +30,9 @@ public static class TextReport
                 var r = text.rectTransform.ScreenRect;
                 // Parked off the screen (a pop-up waiting to slide in) is not shown.
                 if (r.xMax <= 0 || r.yMax <= 0 || r.xMin >= Screen.width || r.yMin >= Screen.height) continue;
-                if (Covered(world, text.gameObject, r.center, order)) continue;
+                // Asked at the middle of the part on the screen: a text half off the edge (a pin at the map's end) is covered there or nowhere.
+                var shown = Rect.MinMax(MathF.Max(r.xMin, 0), MathF.Max(r.yMin, 0), MathF.Min(r.xMax, Screen.width), MathF.Min(r.yMax, Screen.height));
+                if (Covered(world, text.gameObject, shown.center, order)) continue;
                 var topLeft = letterbox.DesignToWindow(new System.Numerics.Vector2(r.xMin, r.yMax));
                 var bottomRight = letterbox.DesignToWindow(new System.Numerics.Vector2(r.xMax, r.yMin));
                 if (!first) sb.Append(",\n");

@@ -143,6 +143,9 @@ public sealed class ScrollRect : Selectable, IDragHandler
         if (content is null || !IsInteractable()) return;
         var d = new Vector2(horizontal ? e.delta.X : 0, vertical ? e.delta.Y : 0);
         if (d == Vector2.Zero) return;
+        // The finger's move in screen pixels, in the content's own units (a scaled canvas has fewer of them).
+        float scale = content.width > 0 ? content.ScreenRect.width / content.width : 1f;
+        if (scale > 0) d /= scale;
         content.anchoredPosition += d;
         Clamp();
         onValueChanged.Invoke(normalizedPosition);

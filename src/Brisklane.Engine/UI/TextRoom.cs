@@ -15,10 +15,48 @@ public static class TextRoom
     /// its description): growing even inside its own box could run its words into the other's, so it keeps its designed size.</param>
     public static Rect For(Text text, float textScale, out bool grows)
     {
+        var room = For(text, textScale, out float growth);
+        grows = growth > 1f;
+        return room;
+    }
+
+    /// <param name="growth">How much larger than designed the text may be drawn: what is left of the
+    /// setting once the canvas it is on has grown with the interface (see <see cref="GrownCanvas"/>), or 1.</param>
+    public static Rect For(Text text, float textScale, out float growth)
+    {
+        textScale /= GrownCanvas(text.transform);
+        growth = textScale > 1.001f ? textScale : 1f;
+        var room = Room(text, textScale, out bool grows);
+        if (!grows) growth = 1f;
+        return room;
+    }
+
+    /// <summary>
+    /// How much larger than designed the controls above a text draw it, as far as its canvas grew with
+    /// the player's interface size (a canvas grown so, less a pop-up on it fitted back to the screen):
+    /// that much of the setting its text has already. Never below 1 nor above the canvas's growth, so
+    /// a pop-up shrinking away or a control drawn small by design does not count.
+    /// </summary>
+    public static float GrownCanvas(Transform t)
+    {
+        float product = 1f;
+        var root = t;
+        for (var p = t.parent; p is not null; p = p.parent)
+        {
+            product *= MathF.Abs(p.localScale.X);
+            root = p;
+        }
+        float canvas = root == t ? 1f : root.localScale.X;
+        if (!(canvas > 1f) || !float.IsFinite(canvas)) return 1f;
+        return float.IsFinite(product) ? Math.Clamp(product, 1f, canvas) : 1f;
+    }
+
+    private static Rect Room(Text text, float textScale, out bool grows)
+    {
         var rt = text.rectTransform;
         var own = rt.rect;
-        grows = textScale > 1f;
-        if (textScale <= 1f || rt.parent is not RectTransform parent || rt.localScale.X != 1f || rt.localScale.Y != 1f) return own;
+        grows = textScale > 1.001f;
+        if (!grows || rt.parent is not RectTransform parent || rt.localScale.X != 1f || rt.localScale.Y != 1f) return own;
         // A text stretched over its control (a button's caption, a speech panel's words past the face
         // painted at its end) already has the room its insets give it.
         if (rt.anchorMin != rt.anchorMax) return own;

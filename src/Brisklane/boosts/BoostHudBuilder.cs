@@ -13,6 +13,8 @@ namespace Brisklane;
 public static class BoostHudBuilder
 {
     public const float EntrySize = 68f, EntrySpacing = 82f;
+    /// <summary>How far the handle's middle lies right of the closed drawer's middle: its whole tab shows at the screen's edge.</summary>
+    private const float HandleReachPixels = 38f;
     public static readonly Vector2 DrawerSize = new(104f, 430f);
     /// <summary>
     /// The drawer's centre height above the screen's middle: below the speed-up button and above the
@@ -55,10 +57,10 @@ public static class BoostHudBuilder
         popup.boosterDrawer = panel.rectTransform;
         popup.boosterDrawerPositon = new Vector2(DrawerSize.X / 2 + 10, 0);
 
-        var open = HudWidgets.IconButton(panel.transform, "openButton", BoostSprites.DrawerHandle, new Vector2(DrawerSize.X / 2 + 34, 0), new Vector2(60, 104));
+        var open = HudWidgets.IconButton(panel.transform, "openButton", BoostSprites.DrawerHandle, new Vector2(DrawerSize.X / 2 + HandleReachPixels, 0), new Vector2(60, 104));
         open.onClick.AddListener(popup.OpenBoosterDrawer);
         popup.drawerOpenButton = open;
-        var close = HudWidgets.IconButton(panel.transform, "closeButton", BoostSprites.DrawerHandle, new Vector2(DrawerSize.X / 2 + 34, 0), new Vector2(60, 104));
+        var close = HudWidgets.IconButton(panel.transform, "closeButton", BoostSprites.DrawerHandle, new Vector2(DrawerSize.X / 2 + HandleReachPixels, 0), new Vector2(60, 104));
         close.transform.localScale = new Vector3(-1, 1, 1);
         close.onClick.AddListener(popup.CloseBoosterDrawer);
         close.gameObject.SetActive(false);

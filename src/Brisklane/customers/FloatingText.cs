@@ -50,7 +50,7 @@ public sealed class FloatingText : MonoBehaviour, IMakesRoomAhead
         var cam = Camera.main;
         var screen = cam is null ? worldPosition : cam.WorldToScreenPoint(worldPosition);
         rt.anchorMin = rt.anchorMax = Vector2.Zero;
-        rt.anchoredPosition = new Vector2(screen.X, screen.Y);
+        rt.anchoredPosition = InterfaceSize.AnchoredAt(rt.parent, new Vector2(screen.X, screen.Y));
     }
 
     protected override void Start() => StartCoroutine(Float());

@@ -50,7 +50,7 @@ public partial class LevelManager
         label.outlineColor = HudWidgets.Ink;
         var rt = label.rectTransform;
         rt.anchorMin = rt.anchorMax = Vector2.Zero;
-        rt.anchoredPosition = at;
+        rt.anchoredPosition = InterfaceSize.AnchoredAt(canvas, at);
         var go = label.gameObject;
         var start = go.transform.localPosition;
         go.transform.TweenScale(new Vector3(1.5f, 1.5f, 1f), ComboTextGrowSeconds).SetEase(Ease.OutBack);

@@ -31,7 +31,9 @@ public sealed class NewStationHint : MonoBehaviour
         // Kept whole on screen, even over a station at the edge.
         float half = panel.sizeDelta.X / 2 + EdgePixels;
         panel.anchorMin = panel.anchorMax = Vector2.Zero;
-        panel.anchoredPosition = new Vector2(Math.Clamp(screen.X, half, Screen.width - half), screen.Y);
+        var onCanvas = InterfaceSize.AnchoredAt(panel.parent, new Vector2(screen.X, screen.Y));
+        float width = (panel.parent as RectTransform)?.width ?? Screen.width;
+        panel.anchoredPosition = new Vector2(Math.Clamp(onCanvas.X, half, width - half), onCanvas.Y);
         panel.gameObject.SetActive(true);
         CancelInvoke(Hide);
         Invoke(Hide, ShowSeconds);

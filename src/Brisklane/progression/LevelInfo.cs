@@ -113,6 +113,7 @@ public class LevelInfo : MonoBehaviour
         if (hub is null || transform is not RectTransform rt) return;
         float x = rt.ScreenRect.center.X;
         hub.AdjustPositionXScrollPanel(UIHandlerSelection.PinFocusScreenX - x);
+        hub.CentreMapVerticallyOn(rt);
     }
 
     /// <summary>The tap on the pin.</summary>

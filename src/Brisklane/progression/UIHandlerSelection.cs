@@ -237,10 +237,26 @@ public sealed partial class UIHandlerSelection : MonoBehaviour
     // ---- map scrolling ----
 
     /// <summary>Moves the level map by <paramref name="x"/>, kept within the map's ends.</summary>
+    /// <summary>Moves the level map sideways by <paramref name="x"/> screen pixels (the map's own units differ on a grown canvas).</summary>
     public void AdjustPositionXScrollPanel(float x)
     {
         if (scrollPanel is null) return;
-        SetPositionXScrollPanel(scrollPanel.anchoredPosition.X + x);
+        float perUnit = scrollPanel.width > 0 ? scrollPanel.ScreenRect.width / scrollPanel.width : 1f;
+        SetPositionXScrollPanel(scrollPanel.anchoredPosition.X + x / (perUnit > 0 ? perUnit : 1f));
+    }
+
+    /// <summary>
+    /// Moves the level map up or down so that a pin on it stands in the middle of the view, as far as
+    /// the map reaches: it is taller than its view only when a larger interface size leaves it less room.
+    /// </summary>
+    public void CentreMapVerticallyOn(RectTransform pin)
+    {
+        if (scrollPanel is null || scrollRect?.transform is not RectTransform v) return;
+        float overflow = Math.Max(0, scrollPanel.height - v.height);
+        float perUnit = scrollPanel.height > 0 ? scrollPanel.ScreenRect.height / scrollPanel.height : 1f;
+        if (perUnit <= 0) perUnit = 1f;
+        float y = scrollPanel.anchoredPosition.Y + (v.ScreenRect.center.Y - pin.ScreenRect.center.Y) / perUnit;
+        scrollPanel.anchoredPosition = new System.Numerics.Vector2(scrollPanel.anchoredPosition.X, Math.Clamp(y, 0, overflow));
     }
 
     /// <summary>Sets the level map's horizontal position, kept within the map's ends.</summary>

@@ -25,10 +25,11 @@ public sealed class SharedSprites : ISpritePainter
     public static readonly SKColor Gold = Hex("#F6C343");
     public static readonly SKColor Teal = Hex("#2EC4B6");
 
+    /// <summary>Deep enough that a white caption stands out from the face itself (3:1 and more), not only from its dark rim.</summary>
     public static readonly (string name, string hex)[] ButtonColours =
     {
-        ("ui_button_green", "#5CC15A"), ("ui_button_blue", "#3E8EDE"), ("ui_button_orange", "#F39C34"),
-        ("ui_button_red", "#E2483D"), ("ui_button_grey", "#A7A29A"),
+        ("ui_button_green", "#2F8F3A"), ("ui_button_blue", "#2A6FBF"), ("ui_button_orange", "#C8641A"),
+        ("ui_button_red", "#C0392B"), ("ui_button_grey", "#7D786F"),
     };
 
     public void Register()
@@ -104,11 +105,12 @@ public sealed class SharedSprites : ISpritePainter
         using (var p = new SKPaint { IsAntialias = true })
         {
             p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 8), new SKPoint(0, 100),
-                new[] { Shade(colour, -0.22f), colour, Shade(colour, BottomDarkening) }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
+                new[] { Shade(colour, -0.12f), colour, Shade(colour, BottomDarkening) }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
             c.DrawPath(face, p);
         }
-        using (var gloss = RoundRect(22, 14, 196, 30, 15))
-        using (var p = Fill(new SKColor(255, 255, 255, 70))) c.DrawPath(gloss, p);
+        // A thin gloss along the top, above where the caption's letters stand, so they keep the face's contrast.
+        using (var gloss = RoundRect(26, 12, 188, 16, 8))
+        using (var p = Fill(new SKColor(255, 255, 255, 60))) c.DrawPath(gloss, p);
         using var s = Stroke(Shade(colour, 0.45f), Outline);
         using var outline = RoundRect(8, 8, 224, 104, 30);
         c.DrawPath(outline, s);

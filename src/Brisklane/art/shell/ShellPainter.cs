@@ -16,10 +16,11 @@ public sealed class ShellPainter : ISpritePainter
         SpriteCatalog.Add(ShellSprites.TitleRibbon, 1000, 240, PaintRibbon);
         SpriteCatalog.Add(ShellSprites.PanelLarge, 1100, 760, c => PaintPanel(c, 1100, 760));
         SpriteCatalog.Add(ShellSprites.PanelNotice, 1000, 440, c => PaintPanel(c, 1000, 440));
-        SpriteCatalog.Add(ShellSprites.ButtonGreen, 440, 130, c => Button(c, 440, 130, Hex("#6CC04A")));
-        SpriteCatalog.Add(ShellSprites.ButtonOrange, 440, 130, c => Button(c, 440, 130, Hex("#F8961E")));
-        SpriteCatalog.Add(ShellSprites.ButtonBlue, 440, 130, c => Button(c, 440, 130, Hex("#4FA3E0")));
-        SpriteCatalog.Add(ShellSprites.ButtonPink, 440, 130, c => Button(c, 440, 130, Hex("#F27BA6")));
+        // Faces deep enough that a white caption stands out from the face itself, not only from its dark rim.
+        SpriteCatalog.Add(ShellSprites.ButtonGreen, 440, 130, c => Button(c, 440, 130, Hex("#2F8F3A")));
+        SpriteCatalog.Add(ShellSprites.ButtonOrange, 440, 130, c => Button(c, 440, 130, Hex("#C8641A")));
+        SpriteCatalog.Add(ShellSprites.ButtonBlue, 440, 130, c => Button(c, 440, 130, Hex("#2A6FBF")));
+        SpriteCatalog.Add(ShellSprites.ButtonPink, 440, 130, c => Button(c, 440, 130, Hex("#C2416F")));
         SpriteCatalog.Add(ShellSprites.ButtonClose, 110, 110, PaintClose);
         SpriteCatalog.Add(ShellSprites.SliderTrack, 700, 44, c => PaintBar(c, 700, 44, Hex("#D9C3A5")));
         SpriteCatalog.Add(ShellSprites.SliderFill, 700, 44, c => PaintBar(c, 700, 44, Hex("#6CC04A")));

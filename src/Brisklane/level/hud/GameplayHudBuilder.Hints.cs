@@ -19,6 +19,12 @@ public static partial class GameplayHudBuilder
         // A caption under the ring and its star markers names it, as the counters beside it are named:
         // at a readable size the word is wider than the ring's empty middle.
         var ring = (RectTransform)combo.transform;
+        // On a dark plate, as the counters' captions are: the kitchen's wall behind it may be pale.
+        var plate = HudWidgets.Image(ring, "CaptionPlate", "white", Vector2.Zero, V(188, 50), CaptionPlateColour);
+        plate.raycastTarget = false;
+        var platedAt = (RectTransform)plate.transform;
+        platedAt.anchorMin = platedAt.anchorMax = Vector2.Zero;
+        platedAt.anchoredPosition = V(ComboWidgetBuilder.RingPixels / 2, -22);
         var label = HudWidgets.Label(ring, "Caption", "Combo", Vector2.Zero, V(170, 36), CaptionSize / ComboWidgetScale, Color.white);
         label.outlineColor = HudWidgets.Ink;
         var at = (RectTransform)label.transform;
@@ -44,13 +50,19 @@ public static partial class GameplayHudBuilder
     }
 
     /// <summary>A small caption under a top-bar counter.</summary>
+    /// <summary>Dark and nearly opaque: a pale wall behind does not show through enough to lift it.</summary>
+    /// <summary>How far below a counter's middle its caption stands: clear of the focus ring drawn round the counter.</summary>
+    private const float CaptionDrop = 80f;
+
+    private static readonly Color CaptionPlateColour = new(0.2f, 0.12f, 0.07f, 0.9f);
+
     private static void Caption(GameObject? place, string text)
     {
         if (place is null) return;
         // White with a dark rim on a dark plate: it sits over whatever wall the kitchen paints there, light ones too.
-        var plate = HudWidgets.Image(place.transform, "CaptionPlate", "white", V(0, -70), V(180, 36), new Color(0.2f, 0.12f, 0.07f, 0.78f));
+        var plate = HudWidgets.Image(place.transform, "CaptionPlate", "white", V(0, -CaptionDrop), V(188, 46), CaptionPlateColour);
         plate.raycastTarget = false;
-        var caption = HudWidgets.Label(place.transform, "Caption", text, V(0, -70), V(170, 30), CaptionSize, Color.white);
+        var caption = HudWidgets.Label(place.transform, "Caption", text, V(0, -CaptionDrop), V(170, 30), CaptionSize, Color.white);
         caption.outlineColor = HudWidgets.Ink;
     }
 }

@@ -26,6 +26,8 @@ public static partial class GameplayHudBuilder
 {
     public const int HudSortingOrder = 10;
     public const int PopupSortingOrder = 20;
+    /// <summary>How far the kitchen's own bar and buttons grow with the interface size, at most.</summary>
+    public const float HudLargestGrowth = 1.2f;
 
     /// <summary>Builds the overlay into the scene being built. <paramref name="kitchen"/> is 1 donut … 4 steak.</summary>
     public static GameplayHud Build(Scene scene, int kitchen = 1)
@@ -35,6 +37,11 @@ public static partial class GameplayHudBuilder
 
         var canvas = Canvas.Create("GameplayHud", HudSortingOrder);
         var popupCanvas = Canvas.Create("GameplayPopups", PopupSortingOrder);
+        // The top bar stands just over the guests' order bubbles: grown further it would hide their orders.
+        // It grows only as far as its counters keep apart, too (the texts on it still grow to the whole
+        // setting, as far as their boxes have room).
+        InterfaceSize.On(canvas, HudLargestGrowth);
+        InterfaceSize.On(popupCanvas);
         var ui = canvas.gameObject.AddComponent<UIHandlerGP>();
         ui.canvas = canvas;
         var root = (RectTransform)canvas.transform;

@@ -119,7 +119,11 @@ public sealed partial class DecorationManager
         if (upgradablePopup.popup is { } popup)
         {
             popup.SetActive(true);
-            PopupAnimation.Instance.PopUpMoveIn(popup, new Vector3(at.X > 0 ? -StylePopupSideX : StylePopupSideX, popup.transform.localPosition.Y, 0));
+            float side = StylePopupSideX;
+            // On a canvas grown with the interface size the side has less room: the pop-up stays whole on the screen.
+            if (popup.transform is RectTransform rt && rt.parent is RectTransform parent)
+                side = MathF.Max(0f, MathF.Min(side, parent.rect.width / 2 - rt.rect.width * MathF.Abs(rt.localScale.X) / 2 - InterfaceSize.ScreenMarginPixels));
+            PopupAnimation.Instance.PopUpMoveIn(popup, new Vector3(at.X > 0 ? -side : side, popup.transform.localPosition.Y, 0));
         }
 
         ShowPanels(decoration, isUnlocking);

@@ -55,6 +55,18 @@ internal static class HubUi
         return t;
     }
 
+    /// <summary>A dark plate behind a line of bright text that stands over the map (pale sky and streets).</summary>
+    public static Image Plate(RectTransform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var img = Ui.Image(parent, name, "white");
+        Ui.Place(img.rectTransform, anchor, offset, size);
+        img.color = PlateColour;
+        img.raycastTarget = false;
+        return img;
+    }
+
+    public static readonly Color PlateColour = new(0.2f, 0.12f, 0.07f, 0.82f);
+
     public static Image Icon(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 offset, float size)
     {
         var img = Ui.Image(parent, name, sprite);

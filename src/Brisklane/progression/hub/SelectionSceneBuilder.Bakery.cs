@@ -52,9 +52,9 @@ public sealed partial class SelectionSceneBuilder
         // Inside the open building, so a closed bakery shows no clock.
         var clock = Ui.Image(open.rectTransform, "timer", "ui_panel_dark");
         clock.type = ImageType.Sliced;
-        Ui.Place(clock.rectTransform, new Vector2(0.5f, 0f), new Vector2(0, -8), new Vector2(156, 36));
+        Ui.Place(clock.rectTransform, new Vector2(0.5f, 0f), new Vector2(0, -8), new Vector2(172, 36));
         clock.raycastTarget = false;
-        timer.timeText = HubUi.Bright(clock.rectTransform, "time", CupCakeTimer.OffText, 24, HubUi.Centre, Vector2.Zero, new Vector2(150, 34));
+        timer.timeText = HubUi.Bright(clock.rectTransform, "time", CupCakeTimer.OffText, 24, HubUi.Centre, Vector2.Zero, new Vector2(160, 34));
         timer.timeText.color = Color.white;
         hub.cupCakeTimerDisplay = clock.gameObject;
 

@@ -19,6 +19,7 @@ public sealed partial class SelectionSceneBuilder
         bar.rectTransform.anchoredPosition = Vector2.Zero;
         bar.rectTransform.sizeDelta = new Vector2(0, TopBarHeight);
         var rt = bar.rectTransform;
+        bar.gameObject.AddComponent<BarRows>();
 
         Ui.Button(rt, "homeButton", "", "ui_arrow_left", new Vector2(0, 0.5f), new Vector2(80, 4), new Vector2(100, 100), hub.HomeClicked);
         hub.coinsText = Counter(rt, "coins", "icon_coin", 190, out hub.coinIcon);
@@ -101,7 +102,17 @@ public sealed partial class SelectionSceneBuilder
         // at the map's edges, leaving the bar to its buttons.
         Ui.Button(rt, "mapLeft", "", "ui_arrow_left", new Vector2(0, 1), new Vector2(70, 70), new Vector2(100, 100), () => StepMap(hub, 1));
         Ui.Button(rt, "mapRight", "", "ui_arrow_right", new Vector2(1, 1), new Vector2(-70, 70), new Vector2(100, 100), () => StepMap(hub, -1));
+        HubUi.Plate(rt, "mapHintPlate", new Vector2(1, 1), new Vector2(-420, 40), new Vector2(580, 54));
         var hint = HubUi.Bright(rt, "mapHint", "Drag the map to see every kitchen", 32, new Vector2(1, 1), new Vector2(-420, 40), new Vector2(560, 60));
         hint.color = new Color(1f, 0.93f, 0.8f, 1f);
+
+        // At a larger interface size the bars wrap into more rows, and the map keeps the room between them.
+        var rows = bar.gameObject.AddComponent<BarRows>();
+        if (root.Find("levelMap") is { } map)
+        {
+            var between = map.gameObject.AddComponent<BetweenBars>();
+            between.top = root.Find("topBar")?.gameObject.GetComponent<BarRows>();
+            between.bottom = rows;
+        }
     }
 }

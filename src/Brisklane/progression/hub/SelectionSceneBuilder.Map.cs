@@ -34,6 +34,8 @@ public sealed partial class SelectionSceneBuilder
         view.rectTransform.Stretch(0, BottomBarHeight, 0, TopBarHeight);
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = true;
+        // Up and down too, when a larger interface size leaves the map less height than it has.
+        scroll.vertical = true;
         parts.scroll = scroll;
 
         var mapContent = Ui.Rect(view.rectTransform, "mapContent");
@@ -121,7 +123,9 @@ public sealed partial class SelectionSceneBuilder
         var button = img.gameObject.AddComponent<Button>();
         button.interactable = false;
         var number = HubUi.Bright(img.rectTransform, "Number", level.ToString(CultureInfo.InvariantCulture), 46, new Vector2(0.5f, 1f), new Vector2(0, -PinSize.Y * 0.4f), new Vector2(96, 60));
-        number.color = Color.white;
+        // Dark ink on the pin's pale disc.
+        number.color = ShellColors.Ink;
+        number.outlineColor = Color.clear;
         var lockIcon = HubUi.Icon(img.rectTransform, "Lock", "icon_lock", new Vector2(0.5f, 1f), new Vector2(40, -PinSize.Y * 0.62f), 50);
         var card = HubUi.Icon(img.rectTransform, "CommentCard", SharedSprites.BakeryKeyIcon, new Vector2(1f, 1f), new Vector2(-6, -12), 54);
         card.gameObject.SetActive(false);
@@ -176,6 +180,8 @@ public sealed partial class SelectionSceneBuilder
     {
         var holder = Ui.Rect(district, "sign");
         HubUi.AtTopLeft(holder, SignWidth / 2f - 10, PinRowY - 40, new Vector2(320, 300));
+        // On a dark plate: the sky and the streets behind it are pale.
+        HubUi.Plate(holder, "KitchenNamePlate", new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(420, 66));
         var name = HubUi.Bright(holder, "KitchenName", kitchen.Name, 44, new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(400, 64));
         name.color = Color.white;
 

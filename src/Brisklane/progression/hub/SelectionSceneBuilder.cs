@@ -31,6 +31,7 @@ public sealed partial class SelectionSceneBuilder : ISceneBuilder
         ChangeScene.Create();
 
         var canvas = Canvas.Create("hub", 10);
+        InterfaceSize.On(canvas);
         var root = (RectTransform)canvas.transform;
         var hubGo = new GameObject("UIHandlerSelection");
         var hub = hubGo.AddComponent<UIHandlerSelection>();

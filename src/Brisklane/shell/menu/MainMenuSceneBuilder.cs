@@ -21,6 +21,7 @@ public sealed partial class MainMenuSceneBuilder : ISceneBuilder
 
         var menu = new GameObject("MainMenu").AddComponent<MainMenuController>();
         var canvas = Canvas.Create("MenuCanvas", 10);
+        InterfaceSize.On(canvas);
         var root = (RectTransform)canvas.transform;
         Ui.Image(root, "Background", ShellSprites.MenuBackground).rectTransform.Stretch();
 
