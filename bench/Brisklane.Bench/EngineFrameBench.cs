@@ -1,7 +1,7 @@
-using BenchmarkDotNet.Attributes;
-using Brisklane.Engine;
 using System.Collections;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Brisklane.Engine;
 
 namespace Brisklane.Bench;
 

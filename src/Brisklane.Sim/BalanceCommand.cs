@@ -21,7 +21,7 @@ internal static class BalanceCommand
 
     public static Command Create()
     {
-        var kitchen = new Option<int?>("--kitchen") { Description = "Kitchen 1 to 4 (all kitchens with a scene when left out)." };
+        var kitchen = new Option<int?>("--kitchen") { Description = "Kitchen by its place in the list of kitchens, from 1 (all kitchens with a scene when left out)." };
         var jobs = new Option<int>("--jobs") { Description = "Parallel workers.", DefaultValueFactory = _ => Environment.ProcessorCount };
         // Worker processes stay the default: measured side by side, the sweep on threads of one process took two to three times as long.
         var workers = new Option<WorkerKind>("--workers") { Description = "Worker processes (the faster) or threads of this process.", DefaultValueFactory = _ => WorkerKind.Processes };
@@ -78,8 +78,8 @@ internal static class BalanceCommand
         var kitchens = content.Kitchens.Where(k => (kitchenNo is null || k.Kitchen == kitchenNo) && HasScene(k)).ToList();
         if (kitchens.Count == 0)
         {
-            if (kitchenNo is >= 1 and <= 4) AnsiConsole.MarkupLineInterpolated($"[red]Kitchen {kitchenNo} has no scene yet; nothing to play.[/]");
-            else AnsiConsole.MarkupLineInterpolated($"[red]There is no kitchen {kitchenNo}: kitchens are 1 (donut) to 4 (steak).[/]");
+            if (kitchenNo >= 1 && kitchenNo <= content.Kitchens.Count) AnsiConsole.MarkupLineInterpolated($"[red]Kitchen {kitchenNo} has no scene yet; nothing to play.[/]");
+            else AnsiConsole.MarkupLineInterpolated($"[red]There is no kitchen {kitchenNo}: kitchens are 1 ({content.Kitchens[0].Key}) to {content.Kitchens.Count} ({content.Kitchens[^1].Key}).[/]");
             return 2;
         }
         var runs = new List<string>();

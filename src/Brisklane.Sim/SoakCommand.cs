@@ -79,18 +79,18 @@ internal static class SoakCommand
                         }
                         else
                         {
-                        var o = LevelRun.PlayOnce(level, tier, skill, seed, upgrades,
-                            afterFrame: CheckFrame,
-                            armBoosts: lm =>
-                            {
-                                lm.isPriceDoubler = boosts[0];
-                                lm.isInstaCook = boosts[1];
-                                lm.isBurnProofer = boosts[2];
-                                lm.isWaiter = boosts[3];
-                                lm.isEasyCombo = boosts[4];
-                            },
-                            afterLevel: CheckAfter);
-                        simulated += o.SimulatedSeconds;
+                            var o = LevelRun.PlayOnce(level, tier, skill, seed, upgrades,
+                                afterFrame: CheckFrame,
+                                armBoosts: lm =>
+                                {
+                                    lm.isPriceDoubler = boosts[0];
+                                    lm.isInstaCook = boosts[1];
+                                    lm.isBurnProofer = boosts[2];
+                                    lm.isWaiter = boosts[3];
+                                    lm.isEasyCombo = boosts[4];
+                                },
+                                afterLevel: CheckAfter);
+                            simulated += o.SimulatedSeconds;
                         }
                     }
                     catch (Exception e)

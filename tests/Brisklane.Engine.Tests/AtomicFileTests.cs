@@ -60,4 +60,20 @@ public class AtomicFileTests : EngineTest
         Assert.All(leftovers, f => Assert.False(File.Exists(f)));
         Assert.All(kept, f => Assert.True(File.Exists(f)));
     }
+
+    [Fact]
+    public void A_folder_that_cannot_be_flushed_is_logged_once_with_its_error_and_a_sound_one_not_at_all()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        var missing = Path.Combine(tempDir, "gone");
+
+        FolderFlush.Flush(missing);
+        FolderFlush.Flush(missing);
+        FolderFlush.Flush(tempDir);
+
+        var line = Assert.Single(log.Lines, l => l.message.Contains(missing, StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, line.level);
+        Assert.Contains("errno 2:", line.message);
+        Assert.DoesNotContain(log.Lines, l => l.message.Contains("folder " + tempDir + " ", StringComparison.Ordinal));
+    }
 }

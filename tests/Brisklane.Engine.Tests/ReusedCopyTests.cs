@@ -75,7 +75,6 @@ public class ReusedCopyTests : EngineTest
 
         var again = EngineObject.Instantiate(template).GetComponent<Crate>()!;
         Assert.Same(first, again);
-        Assert.Equal(1, again.gameObject.reuseCount);
         Assert.Same(ownList, again.slots);     // refilled in place, not made anew
         Assert.Same(ownArray, again.slotArray);
         Assert.Equal("Crate(Clone)", again.name);

@@ -115,6 +115,23 @@ public sealed class LinuxArchiveTests(ReleaseBuild build)
     }
 
     [Fact]
+    public void No_download_holds_the_bot_and_the_game_answers_its_options_before_opening_a_window()
+    {
+        Assert.Empty(Directory.EnumerateFiles(build.Unpacked, "Brisklane.Bot*", SearchOption.AllDirectories));
+        var data = Directory.CreateTempSubdirectory("brisklane-data-").FullName;
+        try
+        {
+            foreach (var args in new[] { new[] { "--level", "1", "--tier", "0", "--bot", "good" }, ["--duel-bot", "good"] })
+            {
+                var (code, output) = Shell(data, Path.Combine(Top, "brisklane"), [.. args, "--data-dir", data]);
+                Assert.Equal(2, code);
+                Assert.Contains("This build of the game has no bot", output);
+            }
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
+    [Fact]
     public void The_deb_installs_the_command_the_menu_entry_and_the_icons_at_the_release_version()
     {
         var deb = build.Results.SelectMany(r => r.Archives).Select(a => a.Path).SingleOrDefault(p => p.EndsWith(".deb", StringComparison.Ordinal));

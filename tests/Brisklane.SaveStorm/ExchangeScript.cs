@@ -57,23 +57,23 @@ static class ExchangeScript
         var d = game.Data;
         var c = d._Worlds._Countries[0];
         var s = d._MyUserStats;
-        c.currentLevelNo = 30;
-        c.coins = 5000;
-        c.commentCardCount = 20;
-        s.gems = 500;
+        c.CurrentLevelNo = 30;
+        c.Coins = 5000;
+        c.CommentCardCount = 20;
+        s.Gems = 500;
         s.furnishCoin = 20;
-        s.firstAIWon = true;
+        s.FirstAIWon = true;
         // Two bars short of full, counted from now: the refill has something to buy.
-        s.energy = 3;
-        s.lastEnergyTimeSaved = Services.Clock.UtcNow;
+        s.Energy = 3;
+        s.LastEnergyTimeSaved = Services.Clock.UtcNow;
         var trophy = d._Achievement[0];
-        trophy.currentAchievementLevel = 1;
-        trophy.gotReward = true;
+        trophy.CurrentAchievementLevel = 1;
+        trophy.GotReward = true;
         // The awning is owned in its second style; the counter is still to be bought.
         var awning = d._KitchensDecoration[0].decorationUnlockCycles[0].unlockableDecorations[0];
-        awning.isLocked = false;
-        awning.upgrdableDecorations[1].isLocked = false;
-        awning.upgrdableSelectedIndex = 1;
+        awning.IsLocked = false;
+        awning.upgrdableDecorations[1].IsLocked = false;
+        awning.UpgrdableSelectedIndex = 1;
         DataManager.Instance!.Save();
         game.MarkTutorialsFinished();
         MyUtils.SetBool(StringsManager.Level1Done, true);

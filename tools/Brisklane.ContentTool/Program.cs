@@ -16,8 +16,8 @@ var inline = new JsonSerializerOptions(ContentLibrary.JsonOptions)
 };
 string J<T>(T value) => JsonSerializer.Serialize(value, inline);
 
-var kitchens = ContentLibrary.KitchenKeys
-    .Select(k => ContentLibrary.Parse<KitchenContent>($"kitchens/{k}.json", File.ReadAllText(Path.Combine(contentDir, "kitchens", k + ".json"))))
+var kitchens = ContentLibrary.Parse<List<string>>(ContentLibrary.KitchenIndexFile, File.ReadAllText(Path.Combine(contentDir, ContentLibrary.KitchenIndexFile)))
+    .Select(k => ContentLibrary.Parse<KitchenContent>(ContentLibrary.KitchenFile(k), File.ReadAllText(Path.Combine(contentDir, ContentLibrary.KitchenFile(k)))))
     .ToList();
 
 var stores = kitchens.Select(k => StoreLadders.Build(k.Kitchen, k.Key)).ToList();

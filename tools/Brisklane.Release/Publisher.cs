@@ -4,7 +4,7 @@ namespace Brisklane.Release;
 
 /// <summary>
 /// Publishes the desktop game for one system: self-contained (no .NET needed on the player's
-/// machine) and compiled ahead of time (ReadyToRun), stamped with the release's version.
+/// machine), compiled ahead of time (ReadyToRun), stamped with the release's version, without the bot.
 /// </summary>
 public static class Publisher
 {
@@ -19,6 +19,8 @@ public static class Publisher
             // The game formats every number and date with the invariant culture; without ICU to load it
             // starts sooner and needs no ICU library on the player's Linux.
             "-p:InvariantGlobalization=true",
+            // A player's game holds no bot: the desktop host is built without it.
+            "-p:BrisklaneBot=false",
             // Its own build folders, so a release never rebuilds (or races) what the tests and dotnet run use.
             "--artifacts-path", RepositoryPaths.BuildDir,
             "-o", outDir, "-nologo", "-v", "quiet",

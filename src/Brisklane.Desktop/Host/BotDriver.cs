@@ -3,8 +3,11 @@ using Brisklane.Engine;
 
 namespace Brisklane.Desktop.Host;
 
-/// <summary>What the command line asked the bot to play in the window; <paramref name="DuelFromHub"/>: the player's side of the next duel started on the hub.</summary>
-public sealed record BotPlay(int Level, int Tier, BotSkill Skill, UpgradeState Upgrades, bool DuelFromHub = false);
+/// <summary>
+/// What the command line asked the bot to play in the window; <paramref name="DuelFromHub"/>: the player's side of the next
+/// duel started on the hub; <paramref name="DuelKitchen"/> (1 to 4): the player's side of that kitchen's duel, opened at once.
+/// </summary>
+public sealed record BotPlay(int Level, int Tier, BotSkill Skill, UpgradeState Upgrades, bool DuelFromHub = false, int DuelKitchen = 0);
 
 /// <summary>
 /// Lets the simulator's bot play a level in the real window. The bot is written as a loop that
@@ -69,6 +72,13 @@ public sealed class BotDriver
                 return;
             }
             game.MarkTutorialsFinished();
+            if (play.DuelKitchen > 0)
+            {
+                game.ApplyUpgrades(DuelRun.DuelLevel(play.DuelKitchen), play.Upgrades);
+                Outcome = DuelRun.Play(game, play.DuelKitchen, play.Skill, DuelBand.Strong).ToString();
+                log.Info("Bot: " + Outcome);
+                return;
+            }
             game.RemoveExtensionOffers();
             game.ApplyUpgrades(play.Level, play.Upgrades);
             using var run = new LevelRun(game, new KitchenBot(play.Skill, seed));

@@ -17,6 +17,11 @@ public sealed partial class BrisklaneGame
             log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot takes the player's side of the next duel.");
             return false;
         }
+        if (play.DuelKitchen > 0)
+        {
+            log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot plays the player's side of kitchen {play.DuelKitchen}'s duel.");
+            return true;
+        }
         log.Info($"The {play.Skill.ToString().ToLowerInvariant()} bot plays level {play.Level} tier {play.Tier} (upgrades {play.Upgrades.ToString().ToLowerInvariant()}).");
         return true;
     }
@@ -25,4 +30,7 @@ public sealed partial class BrisklaneGame
     public string? BotOutcome => bot is null ? null : bot.Outcome ?? (bot.Failed ? "The bot could not play the level; see the log." : "The bot had not finished the level.");
 
     public bool BotFailed => bot?.Failed == true;
+
+    /// <summary>The bot thinks (and sets its pointer) before the frame it asked for is stepped.</summary>
+    private void BotBeforeFrame() => bot?.BeforeFrame(world);
 }

@@ -107,7 +107,7 @@ public sealed partial class BrisklaneGame : Game
         ReadInput();
 
         float dt = options.FixedStep ? (float)FixedStepSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
-        bot?.BeforeFrame(world);
+        BotBeforeFrame();
         Profiler.Begin();
         world.Step(dt);
         Profiler.EndUpdate();

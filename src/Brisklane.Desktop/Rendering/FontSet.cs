@@ -1,5 +1,5 @@
-using FontStashSharp;
 using Brisklane.Engine;
+using FontStashSharp;
 
 namespace Brisklane.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using FontStashSharp;
 using Brisklane.Engine;
+using FontStashSharp;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Brisklane.Desktop.Rendering;

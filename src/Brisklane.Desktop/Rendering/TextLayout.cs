@@ -1,6 +1,6 @@
 using System.Text;
-using FontStashSharp;
 using Brisklane.Engine;
+using FontStashSharp;
 
 namespace Brisklane.Desktop.Rendering;
 

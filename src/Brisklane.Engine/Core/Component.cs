@@ -40,6 +40,7 @@ public abstract class Component : EngineObject
     {
         IsDestroyed = false;
         destroyQueued = false;
+        life++;
     }
 
     /// <summary>Called after a template copy has had its references remapped, before its lifecycle starts.</summary>

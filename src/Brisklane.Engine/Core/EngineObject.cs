@@ -13,6 +13,9 @@ public abstract class EngineObject
     /// <summary>True once the object was destroyed (at the end of the frame in which Destroy was called).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Which life of the object this is: one more each time it is made over into a new copy of its template (see <see cref="Handle{T}"/>).</summary>
+    internal int life;
+
     /// <summary>True while a Destroy is queued for the end of the frame.</summary>
     internal bool destroyQueued;
 

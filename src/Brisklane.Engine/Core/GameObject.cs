@@ -81,11 +81,8 @@ public sealed class GameObject : EngineObject
         IsDestroyed = false;
         destroyQueued = false;
         scene = null;
-        reuseCount++;
+        life++;
     }
-
-    /// <summary>How many times this object was made over into a new copy of its template: with the object, it tells one copy from the next.</summary>
-    public int reuseCount { get; private set; }
 
     public bool activeSelf => activeSelfValue;
 
@@ -105,8 +102,8 @@ public sealed class GameObject : EngineObject
 
     /// <summary>
     /// On a template: a destroyed copy is kept and made over into the next copy, instead of building
-    /// a new tree each time. Set it only where nothing holds on to a copy after destroying it: the
-    /// same object comes back to life as a later copy.
+    /// a new tree each time. The same object comes back to life as a later copy: whatever is held
+    /// across frames is held by a <see cref="Handle{T}"/>, which reads as gone once the copy was destroyed.
     /// </summary>
     public bool reuseCopies { get; set; }
 

@@ -91,6 +91,8 @@ internal static partial class Templates
     private static readonly FieldInfo[] engineOwnedFields =
     {
         typeof(Component).GetField("owner", BindingFlags.Instance | BindingFlags.NonPublic)!,
+        // A copy's life is its own: taken from the template, every make-over would be its second life.
+        typeof(EngineObject).GetField(nameof(EngineObject.life), BindingFlags.Instance | BindingFlags.NonPublic)!,
         typeof(Transform).GetField(nameof(Transform.parentValue), BindingFlags.Instance | BindingFlags.NonPublic)!,
         typeof(Transform).GetField(nameof(Transform.children), BindingFlags.Instance | BindingFlags.NonPublic)!,
         typeof(Behaviour).GetField(nameof(Behaviour.firstSequence), BindingFlags.Instance | BindingFlags.NonPublic)!,

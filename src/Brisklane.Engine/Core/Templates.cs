@@ -51,6 +51,8 @@ internal static partial class Templates
 
     [ThreadStatic] private static Stack<CopyScratch>? spareScratch;
 
+    internal static void MakeCopyRoomForThisThread() => spareScratch ??= NewScratchStack();
+
     private static void ChargeCopy(GameObject copy, bool reused, long mark)
     {
         object who = typeof(GameObject);

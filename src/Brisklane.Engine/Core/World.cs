@@ -261,6 +261,9 @@ public sealed partial class World
     public void Step(float realSeconds)
     {
         MakeCurrent();
+        // The stepping thread's room for template copies, made in its first frame: else the first copy
+        // made on it (a duel's first guest, long after the opening) would be the frame that makes it.
+        Templates.MakeCopyRoomForThisThread();
         InFrame = true;
         try
         {
@@ -493,15 +496,21 @@ public sealed partial class World
 
     // ---- queries ----
 
+    // Walks the loaded scenes, then the keep-alive one, by index: a lookup that finds nothing (asked
+    // again by every guest where a kitchen lacks what it looks for) makes no enumerator.
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
-        foreach (var s in Scenes.AllLive())
-            foreach (var root in s.roots)
+        var loaded = Scenes.loaded;
+        for (int i = 0; i <= loaded.Count; i++)
+        {
+            var roots = (i < loaded.Count ? loaded[i] : Scenes.keepAlive).roots;
+            foreach (var root in roots)
             {
                 if (root.IsDestroyed) continue;
                 var found = includeInactive ? root.GetComponentInChildren<T>(true) : root.activeSelf ? root.GetComponentInChildren<T>(false) : null;
                 if (found is not null) return found;
             }
+        }
         return null;
     }
 

@@ -135,7 +135,7 @@ public sealed class SequenceScheduler
 
     internal void StopAll(Behaviour owner)
     {
-        for (var s = owner.firstSequence; s is not null; )
+        for (var s = owner.firstSequence; s is not null;)
         {
             var next = s.nextOfOwner;
             s.running = false;

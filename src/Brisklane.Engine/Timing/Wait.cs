@@ -143,3 +143,26 @@ internal static class WaitCache
     public static readonly Kind<float> RealSeconds = new(static s => new WaitRealSeconds { seconds = s }, static (w, s) => ((WaitRealSeconds)w).seconds = s);
     public static readonly Kind<int> Frames = new(static f => new WaitFrames { frames = f }, static (w, f) => ((WaitFrames)w).frames = f);
 }
+
+/// <summary>
+/// A wait of game time whose length its one owner sets before each yield: for a routine kept and run
+/// again whose lengths are worked out as it runs (random, scaled), which the shared waits would make
+/// anew for each length once their room is full. One sequence at a time yields it.
+/// </summary>
+public sealed class OwnedWait : Wait
+{
+    private float seconds;
+
+    /// <summary>This wait, set to <paramref name="length"/> seconds of game time (frozen at time scale 0), as <see cref="Wait.Seconds"/> waits.</summary>
+    public Wait For(float length)
+    {
+        seconds = length;
+        return this;
+    }
+
+    internal override bool Tick(FrameClock clock, ref WaitCount count)
+    {
+        count.elapsed += clock.deltaTime;
+        return count.elapsed + 1e-6 >= seconds;
+    }
+}

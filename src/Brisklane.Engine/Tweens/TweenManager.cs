@@ -83,9 +83,7 @@ public sealed class TweenManager
         }
     }
 
-    /// <summary>Eased value of a tween at a given clock time (exposed for tests and for the manager).</summary>
-    public static float ProgressAt(Tween t, double now, out bool finished) => t.ProgressAt(now, out finished);
-
+    /// <summary>Eased value of a tween at a given clock time.</summary>
     internal static float ProgressAt(TweenRun t, double now, out bool finished)
     {
         double elapsed = now - t.start - t.delay;

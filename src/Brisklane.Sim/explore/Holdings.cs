@@ -18,13 +18,13 @@ public sealed record Holdings(IReadOnlyDictionary<string, int> Money, IReadOnlyD
         var s = data._MyUserStats;
         var money = new Dictionary<string, int>
         {
-            ["coins"] = data._Worlds._Countries.Sum(c => c.coins),
-            ["gems"] = s.gems,
+            ["coins"] = data._Worlds._Countries.Sum(c => c.Coins),
+            ["gems"] = s.Gems,
             ["furnish coins"] = s.furnishCoin,
         };
         var goods = new Dictionary<string, int>
         {
-            ["energy"] = s.energy,
+            ["energy"] = s.Energy,
             ["cupcakes"] = s._cupCakeBoostCount,
             ["bakery level"] = s._cupCakeBoostCurrentLevel,
             ["extra-time boosts"] = s._add30SecondsBoostCount,
@@ -36,10 +36,10 @@ public sealed record Holdings(IReadOnlyDictionary<string, int> Money, IReadOnlyD
             ["waiters"] = s._waiterBoostCount,
             ["easy combos"] = s._easyComboBoostCount,
             ["second chances"] = s._secondChanceBoostCount,
-            ["equipment"] = data._Worlds._Countries.Sum(c => c._Stores.Sum(st => st._StoreItem.Sum(i => i.currentUpgradeLevel))),
-            ["decorations"] = data._KitchensDecoration.Sum(k => k.currentCycle * 100 + k.decorationUnlockCycles.Sum(c =>
-                c.unlockableDecorations.Sum(d => (d.isLocked ? 0 : 1) + d.upgrdableDecorations.Count(u => !u.isLocked)))),
-            ["trophy levels"] = data._Achievement.Sum(a => a.currentAchievementLevel + (a.gotReward ? 1 : 0)),
+            ["equipment"] = data._Worlds._Countries.Sum(c => c._Stores.Sum(st => st._StoreItem.Sum(i => i.CurrentUpgradeLevel))),
+            ["decorations"] = data._KitchensDecoration.Sum(k => k.CurrentCycle * 100 + k.decorationUnlockCycles.Sum(c =>
+                c.unlockableDecorations.Sum(d => (d.IsLocked ? 0 : 1) + d.upgrdableDecorations.Count(u => !u.IsLocked)))),
+            ["trophy levels"] = data._Achievement.Sum(a => a.CurrentAchievementLevel + (a.GotReward ? 1 : 0)),
             ["shift effects"] = ShiftEffects(),
         };
         return new Holdings(money, goods);

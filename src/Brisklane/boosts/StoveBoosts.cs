@@ -24,5 +24,5 @@ public static class StoveBoosts
     }
 
     /// <summary>The opponent's kitchen is not the player's to boost.</summary>
-    private static bool IsPlayers(Component c) => !MyConstants.AIScenes.Contains(c.gameObject.scene?.name ?? "");
+    private static bool IsPlayers(Component c) => !KitchenScenes.IsOpponent(c.gameObject.scene?.name);
 }

@@ -9,6 +9,7 @@ namespace Brisklane.Content;
 /// build-time reader passes every init-only property to the object initializer, so an omitted one
 /// would lose its default (<c>{ get; init; } = []</c> reads as null).
 /// </summary>
+[JsonSerializable(typeof(List<string>))]
 [JsonSerializable(typeof(KitchenContent))]
 [JsonSerializable(typeof(StoreContent))]
 [JsonSerializable(typeof(LevelsContent))]

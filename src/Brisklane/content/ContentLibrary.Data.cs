@@ -23,8 +23,8 @@ public static partial class ContentLibrary
     /// </summary>
     public static Data CreateDataAsset(GameContent content)
     {
-        var data = new Data { gameTitle = GameInfo.Title, _Version = { configVersion = DataManager.SaveVersion } };
-        var country = new Country { name = CountryName, id = 1, currentLevelNo = 1 };
+        var data = new Data { gameTitle = GameInfo.Title, _Version = new Version(DataManager.SaveVersion) };
+        var country = new Country(currentLevelNo: 1) { name = CountryName, id = 1 };
         data._Worlds._Countries.Add(country);
 
         for (var s = 0; s < content.Stores.Count; s++)
@@ -40,16 +40,15 @@ public static partial class ContentLibrary
             country._Levels.Add(new Level { id = level.Id });
 
         foreach (var a in content.Achievements)
-            data._Achievement.Add(new Achievement { name = $"Achievement {a.Id}", id = a.Id, tagline = a.Tagline, isSingleUpgrade = a.IsSingleUpgrade });
+            data._Achievement.Add(new Achievement(a.IsSingleUpgrade) { name = $"Achievement {a.Id}", id = a.Id, tagline = a.Tagline });
 
         for (var k = 0; k < content.Decorations.Count; k++)
         {
             var source = content.Decorations[k];
-            var kitchen = new KitchenDecoration
+            var kitchen = new KitchenDecoration(currentCycle: 1)
             {
                 id = k + 1,
                 kitchen = Enum.Parse<KitchenDecoration.Kitchen>(source.Kitchen),
-                currentCycle = 1,
             };
             foreach (var cycle in source.Cycles)
             {
@@ -57,9 +56,9 @@ public static partial class ContentLibrary
                 for (var d = 0; d < cycle.Decorations.Count; d++)
                 {
                     var deco = cycle.Decorations[d];
-                    var u = new UnlockableDecoration { name = deco.Name, id = d + 1, isLocked = true, upgrdableSelectedIndex = -1 };
+                    var u = new UnlockableDecoration(isLocked: true, upgrdableSelectedIndex: -1) { name = deco.Name, id = d + 1 };
                     for (var v = 0; v < deco.Styles.Count; v++)
-                        u.upgrdableDecorations.Add(new UpgradableDecoration { name = deco.Styles[v].Name, id = v + 1, isLocked = true });
+                        u.upgrdableDecorations.Add(new UpgradableDecoration(isLocked: true) { name = deco.Styles[v].Name, id = v + 1 });
                     c.unlockableDecorations.Add(u);
                 }
                 kitchen.decorationUnlockCycles.Add(c);

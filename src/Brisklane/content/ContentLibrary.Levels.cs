@@ -22,9 +22,11 @@ public static partial class ContentLibrary
     /// <summary>Fills a level button (number, kitchen, tiers) from the content.</summary>
     public static void ApplyTo(LevelInfo info, int levelNumber)
     {
-        var level = Load().Level(levelNumber);
+        var content = Load();
+        var level = content.Level(levelNumber);
         info.id = level.Id;
-        info.kitchen = Enum.Parse<LevelInfo.Kitchen>(level.Kitchen);
+        // The kitchen's number, so a kitchen past the four named kinds is a kind too.
+        info.kitchen = (LevelInfo.Kitchen)content.KitchenOfLevel(level.Id).Kitchen;
         info._Tiers = TiersOf(level);
     }
 

@@ -11,7 +11,8 @@ namespace Brisklane.Content;
 /// </summary>
 public static partial class ContentLibrary
 {
-    public static readonly string[] KitchenKeys = ["donut", "burger", "breakfast", "steak"];
+    /// <summary>The list of kitchens: their keys in play order, each naming its kitchen, store and levels file.</summary>
+    public const string KitchenIndexFile = "kitchens/index.json";
 
     public static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -24,26 +25,17 @@ public static partial class ContentLibrary
         TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
-    /// <summary>Every content file, by its name inside the content folder.</summary>
-    public static IEnumerable<string> FileNames()
-    {
-        foreach (var k in KitchenKeys) yield return $"kitchens/{k}.json";
-        foreach (var k in KitchenKeys) yield return $"store/{k}.json";
-        foreach (var k in KitchenKeys) yield return $"levels/{k}.json";
-        yield return "versus.json";
-        yield return "progression.json";
-        yield return "achievements.json";
-        yield return "decorations.json";
-        yield return "tutorials.json";
-    }
-
     private static GameContent? loaded;
     private static GameContent? beingChecked;
     private static readonly object gate = new();
 
-    /// <summary>The built-in content, loaded and checked once per run.</summary>
+    /// <summary>Content that stands in for the built-in content on this flow of work (see <see cref="Use"/>).</summary>
+    private static readonly AsyncLocal<GameContent?> inUse = new();
+
+    /// <summary>The built-in content, loaded and checked once per run, unless other content is in use here.</summary>
     public static GameContent Load()
     {
+        if (inUse.Value is { } used) return used;
         // Once loaded it never changes: games on threads read it without waiting on each other.
         if (Volatile.Read(ref loaded) is { } done) return done;
         lock (gate)
@@ -62,6 +54,29 @@ public static partial class ContentLibrary
             {
                 beingChecked = null;
             }
+        }
+    }
+
+    /// <summary>
+    /// Plays <paramref name="content"/> instead of the built-in content on this thread and the work it
+    /// starts, until the returned scope is disposed: a kitchen made only of content files (one the game
+    /// does not ship) opens through the same loader, builder and scenes as the game's own.
+    /// </summary>
+    public static IDisposable Use(GameContent content)
+    {
+        var previous = inUse.Value;
+        inUse.Value = content;
+        return new ContentScope(() => inUse.Value = previous);
+    }
+
+    private sealed class ContentScope(Action end) : IDisposable
+    {
+        private Action? end = end;
+
+        public void Dispose()
+        {
+            end?.Invoke();
+            end = null;
         }
     }
 
@@ -99,9 +114,13 @@ public static partial class ContentLibrary
             }
         }
 
-        var kitchens = KitchenKeys.Select(k => Read<KitchenContent>($"kitchens/{k}.json")).ToList();
-        var stores = KitchenKeys.Select(k => Read<StoreContent>($"store/{k}.json")).ToList();
-        var levelFiles = KitchenKeys.Select(k => Read<LevelsContent>($"levels/{k}.json")).ToList();
+        var keys = Read<List<string>>(KitchenIndexFile);
+        if (keys is null) throw new ContentException(faults);
+        CheckKitchenIndex(keys, faults);
+        if (faults.Count > 0) throw new ContentException(faults);
+        var kitchens = keys.Select(k => Read<KitchenContent>(KitchenFile(k))).ToList();
+        var stores = keys.Select(k => Read<StoreContent>(StoreFile(k))).ToList();
+        var levelFiles = keys.Select(k => Read<LevelsContent>(LevelsFile(k))).ToList();
         var versus = Read<VersusContent>("versus.json");
         var progression = Read<ProgressionContent>("progression.json");
         var achievements = Read<List<AchievementContent>>("achievements.json");
@@ -109,8 +128,11 @@ public static partial class ContentLibrary
         var tutorials = Read<TutorialsContent>("tutorials.json");
         if (faults.Count > 0) throw new ContentException(faults);
 
-        var validator = new ContentValidator(faults);
-        var levels = validator.CollectLevels(levelFiles!);
+        var validator = new ContentValidator(faults, keys);
+        // The levels name their kitchen's scene: the scenes are checked first, so a wrong one is one fault.
+        validator.CheckScenes(kitchens!);
+        if (faults.Count > 0) throw new ContentException(faults);
+        var levels = validator.CollectLevels(kitchens!, levelFiles!);
         if (faults.Count > 0) throw new ContentException(faults);
 
         var content = new GameContent
@@ -128,6 +150,24 @@ public static partial class ContentLibrary
         validator.Check(content);
         if (faults.Count > 0) throw new ContentException(faults);
         return content;
+    }
+
+    public static string KitchenFile(string key) => $"kitchens/{key}.json";
+    public static string StoreFile(string key) => $"store/{key}.json";
+    public static string LevelsFile(string key) => $"levels/{key}.json";
+
+    // A key names files, so it is kept to letters and digits; each kitchen is listed once.
+    private static void CheckKitchenIndex(List<string> keys, List<ContentFault> faults)
+    {
+        if (keys.Count == 0) faults.Add(new ContentFault(KitchenIndexFile, "(file)", "lists no kitchens"));
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var entry = $"kitchen {i + 1}";
+            if (string.IsNullOrEmpty(keys[i]) || !keys[i].All(char.IsAsciiLetterOrDigit))
+                faults.Add(new ContentFault(KitchenIndexFile, entry, $"key \"{keys[i]}\" is not made of letters and digits"));
+            else if (keys.IndexOf(keys[i]) != i)
+                faults.Add(new ContentFault(KitchenIndexFile, entry, $"key \"{keys[i]}\" is listed twice"));
+        }
     }
 
     /// <summary>Reads one file's JSON into its typed form; a syntax or shape fault names the file and the JSON path.</summary>

@@ -4,8 +4,8 @@ internal sealed partial class ContentValidator
 {
     private static readonly string[] BoostNames =
         ["PriceDoubler", "InstaCook", "BurnProofer", "Waiter", "EasyCombo", "Add3Customers", "Add30Seconds", "Dazzler", "SecondChance"];
-    private static readonly string[] DecorationKitchens = ["DonutGP", "BurgerGP", "BreakfastGP", "SteakG"];
-    private static readonly string[] TutorialScenes = ["DonutGP", "BurgerGP", "BreakfastGP", "SteakGP", "SelectionScreen"];
+    /// <summary>The saved decorations' kitchens, in order (the save names the last "SteakG").</summary>
+    private static readonly string[] DecorationKitchens = Enum.GetNames<KitchenDecoration.Kitchen>();
 
     private void CheckProgression(GameContent content)
     {
@@ -22,7 +22,7 @@ internal sealed partial class ContentValidator
             if (card.LevelNeeded <= card.LevelNoEnd) Fault(file, entry, $"opens at level {card.LevelNeeded}, before its range is done");
             next = card.LevelNoEnd + 1;
         }
-        if (next != GameContent.LevelCount + 1) Fault(file, "starCards", $"cover levels 1–{next - 1}, not 1–{GameContent.LevelCount}");
+        if (next != content.Levels.Count + 1) Fault(file, "starCards", $"cover levels 1–{next - 1}, not 1–{content.Levels.Count}");
 
         if (p.EnergyBars.Count != 5 || p.EnergyBars.Any(t => t <= 0)) Fault(file, "energyBars", "needs five times above 0, one per bar");
         for (var b = 0; b < BoostNames.Length; b++)
@@ -36,7 +36,7 @@ internal sealed partial class ContentValidator
         for (var l = 0; l < p.Bakery.Levels.Count; l++)
             if (p.Bakery.Levels[l].QtyAfter != p.Bakery.Levels[l].QtyBefore + 1 || (l > 0 && p.Bakery.Levels[l].QtyBefore != p.Bakery.Levels[l - 1].QtyAfter))
                 Fault(file, $"bakery.levels[{l}]", "batch sizes do not climb one by one");
-        for (var k = 1; k <= 4; k++)
+        for (var k = 1; k <= content.Kitchens.Count; k++)
             if (p.KitchenSigns.Count(s => s.Kitchen == k) != 1) Fault(file, $"kitchenSigns {k}", "needs exactly one entry");
         for (var d = 0; d < p.DailyRewards.Count; d++)
         {
@@ -110,10 +110,13 @@ internal sealed partial class ContentValidator
     {
         const string file = "tutorials.json";
         var keys = new HashSet<string>();
+        // The kitchens' scenes by kitchen index, then the hub: an index below the kitchens' count is a kitchen.
+        var tutorialScenes = content.Kitchens.Select(k => k.Scene).Append(StringsManager.selectionScene).ToList();
+        int kitchens = content.Kitchens.Count;
         foreach (var scene in content.Tutorials.Scenes)
         {
             var entry = $"scene \"{scene.Scene}\"";
-            var sceneIndex = Array.IndexOf(TutorialScenes, scene.Scene);
+            var sceneIndex = tutorialScenes.IndexOf(scene.Scene);
             if (sceneIndex < 0)
             {
                 Fault(file, entry, "is not a scene with tutorials");
@@ -126,7 +129,7 @@ internal sealed partial class ContentValidator
                 if (scene.Sequences.Count(s => s.Index == seq.Index) > 1) Fault(file, at, "shares its index with another sequence");
                 if (!keys.Add(seq.PlayerPrefKey)) Fault(file, at, $"key \"{seq.PlayerPrefKey}\" is used by another sequence");
                 if (seq.TutorialParts.Count == 0) Fault(file, at, "has no steps");
-                if (sceneIndex < 4 && seq.Level != 0)
+                if (sceneIndex < kitchens && seq.Level != 0)
                 {
                     var kitchen = content.Kitchens[sceneIndex];
                     if (seq.Level < kitchen.FirstLevel || seq.Level > kitchen.LastLevel)
@@ -139,7 +142,7 @@ internal sealed partial class ContentValidator
                     if (part.AutoIncrementAfterTime && part.TimeBeforeIncrement <= 0)
                         Fault(file, $"{at} step {s}", "advances by itself but has no time");
                     // A kitchen object is found by its station key, or "station/slotN" for one of its slots.
-                    if (sceneIndex < 4 && part.Highlight is { } h && !part.ReferenceIsOnUI
+                    if (sceneIndex < kitchens && part.Highlight is { } h && !part.ReferenceIsOnUI
                         && content.Kitchens[sceneIndex].Station(h.Split('/')[0]) is null)
                         Fault(file, $"{at} step {s}", $"highlights \"{h}\", which is not a station of {content.Kitchens[sceneIndex].Name}");
                 }
@@ -148,9 +151,9 @@ internal sealed partial class ContentValidator
         foreach (var e in content.Tutorials.LevelEvents)
         {
             var entry = $"levelEvent \"{e.Scene}\" level {e.CurrentLevelEquals}";
-            var sceneIndex = Array.IndexOf(TutorialScenes, e.Scene);
+            var sceneIndex = tutorialScenes.IndexOf(e.Scene);
             if (sceneIndex < 0) Fault(file, entry, "is not a scene with events");
-            else if (sceneIndex < 4)
+            else if (sceneIndex < kitchens)
             {
                 var kitchen = content.Kitchens[sceneIndex];
                 if (e.CurrentLevelEquals < kitchen.FirstLevel || e.CurrentLevelEquals > kitchen.LastLevel)

@@ -20,6 +20,9 @@ internal sealed partial class ContentValidator
         if (kitchen.CustomerCharacters < kitchen.Seats)
             Fault(file, "customerCharacters", $"is {kitchen.CustomerCharacters}, fewer than the {kitchen.Seats} seats");
 
+        if (Array.IndexOf(SoundNames.Music, kitchen.Music) < 0)
+            Fault(file, "music", $"\"{kitchen.Music}\" is not one of the game's music clips ({string.Join(", ", SoundNames.Music)})");
+
         foreach (var station in kitchen.Stations) CheckStation(content, file, kitchen, store, station);
         CheckMachineIds(file, kitchen);
         CheckLooks(file, kitchen);

@@ -2,13 +2,15 @@ namespace Brisklane.Content;
 
 internal sealed partial class ContentValidator
 {
-    private static readonly string[] LevelKitchenNames = ["DonutGP", "BurgerGP", "BreakfastGP", "SteakGP"];
-
-    /// <summary>Puts the levels of the four files in number order; every level 1–110 must be there once.</summary>
-    public IReadOnlyList<LevelContent> CollectLevels(IReadOnlyList<LevelsContent> files)
+    /// <summary>
+    /// Puts the levels of the kitchens' files in number order; every level from 1 to the number of
+    /// levels listed must be there once, each naming its kitchen's scene.
+    /// </summary>
+    public IReadOnlyList<LevelContent> CollectLevels(IReadOnlyList<KitchenContent> kitchens, IReadOnlyList<LevelsContent> files)
     {
-        var byId = new LevelContent?[GameContent.LevelCount];
-        var fileOf = new string[GameContent.LevelCount];
+        int count = files.Sum(f => f.Levels.Count);
+        var byId = new LevelContent?[count];
+        var fileOf = new string[count];
         for (var i = 0; i < files.Count; i++)
         {
             var file = LevelsFile(i);
@@ -16,9 +18,9 @@ internal sealed partial class ContentValidator
             foreach (var level in files[i].Levels)
             {
                 var entry = $"level {level.Id}";
-                if (level.Id < 1 || level.Id > GameContent.LevelCount)
+                if (level.Id < 1 || level.Id > count)
                 {
-                    Fault(file, entry, $"is outside 1–{GameContent.LevelCount}");
+                    Fault(file, entry, $"is outside 1–{count}");
                     continue;
                 }
                 if (byId[level.Id - 1] is not null)
@@ -26,8 +28,8 @@ internal sealed partial class ContentValidator
                     Fault(file, entry, $"is also in {fileOf[level.Id - 1]}");
                     continue;
                 }
-                if (level.Kitchen != LevelKitchenNames[i])
-                    Fault(file, entry, $"kitchen is \"{level.Kitchen}\", expected \"{LevelKitchenNames[i]}\"");
+                if (level.Kitchen != kitchens[i].Scene)
+                    Fault(file, entry, $"kitchen is \"{level.Kitchen}\", expected \"{kitchens[i].Scene}\"");
                 if (level.Tiers.Count != GameContent.TierCount)
                     Fault(file, entry, $"has {level.Tiers.Count} tiers, expected {GameContent.TierCount}");
                 byId[level.Id - 1] = level;

@@ -7,7 +7,7 @@ internal sealed partial class ContentValidator
         var file = StoreFile(index);
         var store = content.Stores[index];
         var kitchen = content.Kitchens[index];
-        if (store.Items.Count != StoreItemCounts[index])
+        if (index < StoreItemCounts.Length && store.Items.Count != StoreItemCounts[index])
             Fault(file, "items", $"holds {store.Items.Count} items, the saved games expect {StoreItemCounts[index]}");
 
         for (var n = 0; n < store.Items.Count; n++)

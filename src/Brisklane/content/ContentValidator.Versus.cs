@@ -4,7 +4,8 @@ internal sealed partial class ContentValidator
 {
     private const string VersusFile = "versus.json";
     private static readonly string[] AiLevelTypes = ["ProPlus", "Pro", "Average", "Noob", "SuperNoob"];
-    private static readonly string[] DuelKitchens = ["DonutRestaurant", "BurgerRestaurant", "BreakfastRestaurant", "SteakRestaurant"];
+    /// <summary>The kitchens with a Chef Duel button on the map: the duel's kitchen kinds after <c>None</c>.</summary>
+    private static readonly string[] DuelKitchens = Enum.GetNames<AILevel.Kitchen>()[1..];
 
     private void CheckVersus(GameContent content)
     {

@@ -4,15 +4,16 @@ namespace Brisklane.Content;
 /// Checks loaded content against the rules the kitchen code relies on. Each broken rule adds a fault
 /// naming the file, the entry and what is wrong; the caller stops the start if any were found.
 /// </summary>
-internal sealed partial class ContentValidator(List<ContentFault> faults)
+internal sealed partial class ContentValidator(List<ContentFault> faults, IReadOnlyList<string> kitchenKeys)
 {
+    /// <summary>The items of the first kitchens' stores, by store id: saved games hold exactly these many.</summary>
     private static readonly int[] StoreItemCounts = [9, 15, 15, 16];
 
     private void Fault(string file, string entry, string fault) => faults.Add(new ContentFault(file, entry, fault));
 
-    private static string KitchenFile(int index) => $"kitchens/{ContentLibrary.KitchenKeys[index]}.json";
-    private static string StoreFile(int index) => $"store/{ContentLibrary.KitchenKeys[index]}.json";
-    private static string LevelsFile(int index) => $"levels/{ContentLibrary.KitchenKeys[index]}.json";
+    private string KitchenFile(int index) => ContentLibrary.KitchenFile(kitchenKeys[index]);
+    private string StoreFile(int index) => ContentLibrary.StoreFile(kitchenKeys[index]);
+    private string LevelsFile(int index) => ContentLibrary.LevelsFile(kitchenKeys[index]);
 
     public void Check(GameContent content)
     {
@@ -23,7 +24,6 @@ internal sealed partial class ContentValidator(List<ContentFault> faults)
             if (content.Stores[i].Kitchen != i + 1)
                 Fault(StoreFile(i), "kitchen", $"is {content.Stores[i].Kitchen}, expected {i + 1}");
         }
-        CheckScenes(content);
         if (faults.Count > 0) return;
 
         for (var i = 0; i < content.Stores.Count; i++) CheckStore(content, i);

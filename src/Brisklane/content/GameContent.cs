@@ -3,10 +3,11 @@ namespace Brisklane.Content;
 /// <summary>Everything the game's content holds, loaded and checked.</summary>
 public sealed class GameContent
 {
+    /// <summary>The levels the game ships; the content check asks only that the kitchens' levels run from 1 without a gap.</summary>
     public const int LevelCount = 110;
     public const int TierCount = 3;
 
-    /// <summary>Index = kitchen − 1 (donut, burger, breakfast, steak).</summary>
+    /// <summary>Index = kitchen − 1, in the order of <c>kitchens/index.json</c> (donut, burger, breakfast, steak).</summary>
     public required IReadOnlyList<KitchenContent> Kitchens { get; init; }
     /// <summary>Index = store id − 1, the same order as the kitchens.</summary>
     public required IReadOnlyList<StoreContent> Stores { get; init; }

@@ -16,10 +16,6 @@ public sealed class ComboController : MonoBehaviour
     public static event Action<int>? OnComboAchievementEvent { add => onComboAchievementEventHandlers.Ref += value; remove => onComboAchievementEventHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<int>?> onComboAchievementEventHandlers = new();
 
-    /// <summary>Whether <paramref name="listener"/> already hears closed chains.</summary>
-    internal static bool IsHeardBy(object listener) =>
-        onComboAchievementEventHandlers.Value?.GetInvocationList().Any(d => ReferenceEquals(d.Target, listener)) ?? false;
-
     public bool isComboEnable;
     public float comboDuration;
     public int comboCount;

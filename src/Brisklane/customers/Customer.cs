@@ -149,7 +149,6 @@ public partial class Customer : MonoBehaviour
             var slot = OrderedProductHolders[i];
             slot.gameObject.SetActive(true);
             var product = Instantiate(Controller.GetCustomerOrder(i), slot.transform);
-            if (OrderWatchedAfterItGoes) product.KeepFromReuse();
             slot.product = product.transform;
             ShowInBubble(product);
         }
@@ -159,9 +158,6 @@ public partial class Customer : MonoBehaviour
     // Room for the pictures of the largest dish, so no dish shown in a bubble grows it.
     [ThreadStatic] private static List<SpriteRenderer>? bubbleSpritesOfThread;
     private static List<SpriteRenderer> bubbleSprites => bubbleSpritesOfThread ??= new List<SpriteRenderer>(32);
-
-    /// <summary>True where someone keeps asking whether an ordered dish still exists after it went (the opponent's plans do): such dishes are never made over into later ones.</summary>
-    protected virtual bool OrderWatchedAfterItGoes => false;
 
     /// <summary>Order of the bubble's products in its drawing layer: over the bubble, under the served mark.</summary>
     public const int BubbleProductOrder = 30;

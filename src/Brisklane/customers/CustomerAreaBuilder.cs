@@ -106,9 +106,8 @@ public sealed class CustomerAreaBuilder
     public Customer CustomerTemplate(int id, int character)
     {
         var root = GameObject.CreateTemplate("Customer" + id);
-        // A player's customer who left is held by nothing, so the next one is made from it; the opponent's
-        // plans keep theirs and ask whether they are still there.
-        root.reuseCopies = !forOpponent;
+        // A customer who left is made over into the next one; the rival's plans hold theirs by handles.
+        root.reuseCopies = true;
         var customer = forOpponent ? root.AddComponent<AICustomer>() : root.AddComponent<Customer>();
         customer.id = id;
         customer.side = easySide;
@@ -158,7 +157,7 @@ public sealed class CustomerAreaBuilder
         customer.orderReceivedLikesParticle = BurstTemplate("LikesBurst", new Color(0.35f, 0.55f, 1f));
         customer.orderReceivedDishesParticle = BurstTemplate("DishesBurst", new Color(1f, 1f, 1f));
         // Only one copy of a character is inside at a time: one made ahead spares the first arrival its copying.
-        if (root.reuseCopies) root.PrepareCopies(1);
+        root.PrepareCopies(1);
         return customer;
     }
 

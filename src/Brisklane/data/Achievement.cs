@@ -6,11 +6,16 @@ public class Achievement
     public string name = "";
     public int id;
     public string tagline = "";
-    public int currentCount;
-    public int currentAchievementLevel;
-    public bool fullyUpgraded;
-    public bool gotReward;
-    public bool isSingleUpgrade;
+    private int currentCountValue;
+    private int currentAchievementLevelValue;
+    private bool fullyUpgradedValue;
+    private bool gotRewardValue;
+    private bool isSingleUpgradeValue;
+
+    public Achievement() { }
+
+    /// <summary>A fresh achievement, not yet in any save: the value is set in memory only.</summary>
+    public Achievement(bool isSingleUpgrade) => isSingleUpgradeValue = isSingleUpgrade;
 
     private void Write(string attribute, string text) =>
         DataManager.Instance?.SaveAttributeValueById(MyConstants.AchievementsRoot, MyConstants.Achievement, id, attribute, text);
@@ -21,32 +26,32 @@ public class Achievement
 
     public int CurrentCount
     {
-        get => currentCount;
-        set { currentCount = value; Write(MyConstants.currentCount, value); }
+        get => currentCountValue;
+        set { currentCountValue = value; Write(MyConstants.currentCount, value); }
     }
 
     /// <summary>Stars earned, 0 to 3.</summary>
     public int CurrentAchievementLevel
     {
-        get => currentAchievementLevel;
-        set { currentAchievementLevel = value; Write(MyConstants.currentLevel, value); }
+        get => currentAchievementLevelValue;
+        set { currentAchievementLevelValue = value; Write(MyConstants.currentLevel, value); }
     }
 
     public bool FullyUpgraded
     {
-        get => fullyUpgraded;
-        set { fullyUpgraded = value; Write(MyConstants.FullyUpgraded, SaveText.Bool(value)); }
+        get => fullyUpgradedValue;
+        set { fullyUpgradedValue = value; Write(MyConstants.FullyUpgraded, SaveText.Bool(value)); }
     }
 
     public bool GotReward
     {
-        get => gotReward;
-        set { gotReward = value; Write(MyConstants.gotReward, SaveText.Bool(value)); }
+        get => gotRewardValue;
+        set { gotRewardValue = value; Write(MyConstants.gotReward, SaveText.Bool(value)); }
     }
 
     public bool IsSingleUpgrade
     {
-        get => isSingleUpgrade;
-        set { isSingleUpgrade = value; Write(MyConstants.isSingleUpgrade, SaveText.Bool(value)); }
+        get => isSingleUpgradeValue;
+        set { isSingleUpgradeValue = value; Write(MyConstants.isSingleUpgrade, SaveText.Bool(value)); }
     }
 }

@@ -5,35 +5,40 @@ public class Country
 {
     public string name = "";
     public int id;
-    public int coins;
-    public int currentLevelNo;
-    public int commentCardCount;
+    private int coinsValue;
+    private int currentLevelNoValue;
+    private int commentCardCountValue;
     /// <summary>One per kitchen in the order Donut, Burger, Breakfast, Steak (store id = <c>MyConstants.StoreId</c>).</summary>
     public List<Stores> _Stores = new();
     public List<Stars> _Stars = new();
     /// <summary>Every level of the game; level number n is entry n - 1.</summary>
     public List<Level> _Levels = new();
 
+    public Country() { }
+
+    /// <summary>A fresh country, not yet in any save: the values are set in memory only.</summary>
+    public Country(int currentLevelNo, int coins = 0) => (currentLevelNoValue, coinsValue) = (currentLevelNo, coins);
+
     private void Write(string attribute, string text) =>
         DataManager.Instance?.SaveAttributeValueById(MyConstants.CountriesRoot, MyConstants.Country, id, attribute, text);
 
     public int Coins
     {
-        get => coins;
-        set { coins = SaveText.Saturated(coins, value); Write(MyConstants.coins, SaveText.Int(coins)); }
+        get => coinsValue;
+        set { coinsValue = SaveText.Saturated(coinsValue, value); Write(MyConstants.coins, SaveText.Int(coinsValue)); }
     }
 
     /// <summary>Number of the newest unlocked level.</summary>
     public int CurrentLevelNo
     {
-        get => currentLevelNo;
-        set { currentLevelNo = value; Write(MyConstants.currentLevel, SaveText.Int(value)); }
+        get => currentLevelNoValue;
+        set { currentLevelNoValue = value; Write(MyConstants.currentLevel, SaveText.Int(value)); }
     }
 
     public int CommentCardCount
     {
-        get => commentCardCount;
-        set { commentCardCount = value; Write(MyConstants.commentcardCount, SaveText.Int(value)); }
+        get => commentCardCountValue;
+        set { commentCardCountValue = value; Write(MyConstants.commentcardCount, SaveText.Int(value)); }
     }
 }
 
@@ -56,7 +61,7 @@ public class StoreItem
     public bool locked;
     /// <summary>Configuration from the content: the level at which the item becomes available. Never saved.</summary>
     public int unlockInLevel;
-    public int currentUpgradeLevel;
+    private int currentUpgradeLevelValue;
     public int currentTimerValue;
     public int currentBurnTimerValue;
     public int currentCoinValue;
@@ -71,10 +76,10 @@ public class StoreItem
     /// </summary>
     public int CurrentUpgradeLevel
     {
-        get => currentUpgradeLevel;
+        get => currentUpgradeLevelValue;
         set
         {
-            currentUpgradeLevel = value;
+            currentUpgradeLevelValue = value;
             DataManager.Instance?.SaveAttributeValueById(MyConstants.StoresRoot, MyConstants.Store, MyConstants.StoreId,
                 MyConstants.StoreItem, id, MyConstants.currentLevel, SaveText.Int(value));
         }
@@ -100,9 +105,9 @@ public class Stars
 public class Level
 {
     public int id;
-    public int currentTierLevel;
-    public bool gotCommentCard;
-    public bool isExtraShift;
+    private int currentTierLevelValue;
+    private bool gotCommentCardValue;
+    private bool isExtraShiftValue;
 
     private void Write(string attribute, string text) =>
         DataManager.Instance?.SaveAttributeValueById(MyConstants.LevelsRoot, MyConstants.Level, id, attribute, text);
@@ -110,19 +115,19 @@ public class Level
     /// <summary>Tiers completed (0 to 3), which is also the index of the tier played next.</summary>
     public int CurrentTierLevel
     {
-        get => currentTierLevel;
-        set { currentTierLevel = value; Write(MyConstants.currentLevel, SaveText.Int(value)); }
+        get => currentTierLevelValue;
+        set { currentTierLevelValue = value; Write(MyConstants.currentLevel, SaveText.Int(value)); }
     }
 
     public bool GotCommentCard
     {
-        get => gotCommentCard;
-        set { gotCommentCard = value; Write(MyConstants.gotCommentCard, SaveText.Bool(value)); }
+        get => gotCommentCardValue;
+        set { gotCommentCardValue = value; Write(MyConstants.gotCommentCard, SaveText.Bool(value)); }
     }
 
     public bool IsExtraShift
     {
-        get => isExtraShift;
-        set { isExtraShift = value; Write(MyConstants.isExtraShift, SaveText.Bool(value)); }
+        get => isExtraShiftValue;
+        set { isExtraShiftValue = value; Write(MyConstants.isExtraShift, SaveText.Bool(value)); }
     }
 }

@@ -27,18 +27,23 @@ public class Data
 /// <summary>The save's version record; written to the file but never read back.</summary>
 public class Version
 {
-    public float configVersion;
-    public bool rewardGiven;
+    private float configVersionValue;
+    private bool rewardGivenValue;
+
+    public Version() { }
+
+    /// <summary>A fresh record, not yet in any save: the value is set in memory only.</summary>
+    public Version(float configVersion) => configVersionValue = configVersion;
 
     public float ConfigVersion
     {
-        get => configVersion;
-        set { configVersion = value; DataManager.Instance?.SaveAttributeValue(MyConstants.Version, MyConstants.xmlConfigVersion, MyConstants.value, SaveText.Float(value)); }
+        get => configVersionValue;
+        set { configVersionValue = value; DataManager.Instance?.SaveAttributeValue(MyConstants.Version, MyConstants.xmlConfigVersion, MyConstants.value, SaveText.Float(value)); }
     }
 
     public bool RewardGiven
     {
-        get => rewardGiven;
-        set { rewardGiven = value; DataManager.Instance?.SaveAttributeValue(MyConstants.Version, MyConstants.rewardGiven, MyConstants.value, SaveText.Bool(value)); }
+        get => rewardGivenValue;
+        set { rewardGivenValue = value; DataManager.Instance?.SaveAttributeValue(MyConstants.Version, MyConstants.rewardGiven, MyConstants.value, SaveText.Bool(value)); }
     }
 }

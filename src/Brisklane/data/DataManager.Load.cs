@@ -486,13 +486,13 @@ public partial class DataManager
     private static bool KitchenName(XElement e, out KitchenDecoration.Kitchen kitchen)
     {
         var text = (string?)e.Attribute(M.name);
-        switch (text)
-        {
-            case nameof(KitchenDecoration.Kitchen.DonutGP): kitchen = KitchenDecoration.Kitchen.DonutGP; return true;
-            case nameof(KitchenDecoration.Kitchen.BurgerGP): kitchen = KitchenDecoration.Kitchen.BurgerGP; return true;
-            case nameof(KitchenDecoration.Kitchen.BreakfastGP): kitchen = KitchenDecoration.Kitchen.BreakfastGP; return true;
-            case nameof(KitchenDecoration.Kitchen.SteakG): kitchen = KitchenDecoration.Kitchen.SteakG; return true;
-        }
+        // Exactly a saved name ("SteakG" included); Enum.TryParse would also take a number or another casing.
+        foreach (var value in Enum.GetValues<KitchenDecoration.Kitchen>())
+            if (text == value.ToString())
+            {
+                kitchen = value;
+                return true;
+            }
         Skip(e, M.name, text);
         kitchen = default;
         return false;

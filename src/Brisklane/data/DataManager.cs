@@ -341,7 +341,7 @@ public partial class DataManager : MonoBehaviour
     };
 
     /// <summary>Parses XML with DTDs prohibited and nothing resolved; null (with the reason) when it is not readable XML.</summary>
-    internal static XDocument? TryParseXml(byte[] bytes, out string error)
+    public static XDocument? TryParseXml(byte[] bytes, out string error)
     {
         try
         {

@@ -11,16 +11,21 @@ public class KitchenDecoration
 
     public int id;
     public Kitchen kitchen;
-    public int currentCycle;
+    private int currentCycleValue;
     public List<DecorationUnlockCycle> decorationUnlockCycles = new();
+
+    public KitchenDecoration() { }
+
+    /// <summary>A fresh set, not yet in any save: the value is set in memory only.</summary>
+    public KitchenDecoration(int currentCycle) => currentCycleValue = currentCycle;
 
     /// <summary>1-based number of the cycle being unlocked.</summary>
     public int CurrentCycle
     {
-        get => currentCycle;
+        get => currentCycleValue;
         set
         {
-            currentCycle = value;
+            currentCycleValue = value;
             DataManager.Instance?.SaveAttributeValueById(MyConstants.KitchenDecorationsRoot, MyConstants.KitchenDecorations, id,
                 MyConstants.CurrentDecorationCycle, SaveText.Int(value));
         }
@@ -37,17 +42,23 @@ public class UnlockableDecoration
 {
     public string name = "";
     public int id;
-    public bool isLocked;
-    public int upgrdableSelectedIndex;
+    private bool isLockedValue;
+    private int upgrdableSelectedIndexValue;
     public List<UpgradableDecoration> upgrdableDecorations = new();
+
+    public UnlockableDecoration() { }
+
+    /// <summary>A fresh decoration, not yet in any save: the values are set in memory only.</summary>
+    public UnlockableDecoration(bool isLocked, int upgrdableSelectedIndex) =>
+        (isLockedValue, upgrdableSelectedIndexValue) = (isLocked, upgrdableSelectedIndex);
 
     /// <summary>Written under the cycle <c>MyConstants.currentDecorationCycle</c>.</summary>
     public bool IsLocked
     {
-        get => isLocked;
+        get => isLockedValue;
         set
         {
-            isLocked = value;
+            isLockedValue = value;
             DataManager.Instance?.SaveAttributeValueById(MyConstants.KitchenDecorationsRoot,
                 MyConstants.KitchenDecorations, MyConstants.currentKitchenDecoration,
                 MyConstants.DecorationCycle, MyConstants.currentDecorationCycle,
@@ -58,10 +69,10 @@ public class UnlockableDecoration
     /// <summary>Index of the chosen style, -1 for none; written under <c>MyConstants.currentSelectedUpgradableDecorationCycle</c>.</summary>
     public int UpgrdableSelectedIndex
     {
-        get => upgrdableSelectedIndex;
+        get => upgrdableSelectedIndexValue;
         set
         {
-            upgrdableSelectedIndex = value;
+            upgrdableSelectedIndexValue = value;
             DataManager.Instance?.SaveAttributeValueById(MyConstants.KitchenDecorationsRoot,
                 MyConstants.KitchenDecorations, MyConstants.currentKitchenDecoration,
                 MyConstants.DecorationCycle, MyConstants.currentSelectedUpgradableDecorationCycle,
@@ -75,14 +86,19 @@ public class UpgradableDecoration
 {
     public string name = "";
     public int id;
-    public bool isLocked;
+    private bool isLockedValue;
+
+    public UpgradableDecoration() { }
+
+    /// <summary>A fresh style, not yet in any save: the value is set in memory only.</summary>
+    public UpgradableDecoration(bool isLocked) => isLockedValue = isLocked;
 
     public bool IsLocked
     {
-        get => isLocked;
+        get => isLockedValue;
         set
         {
-            isLocked = value;
+            isLockedValue = value;
             DataManager.Instance?.SaveAttributeValueById(MyConstants.KitchenDecorationsRoot,
                 MyConstants.KitchenDecorations, MyConstants.currentKitchenDecoration,
                 MyConstants.DecorationCycle, MyConstants.currentSelectedUpgradableDecorationCycle,

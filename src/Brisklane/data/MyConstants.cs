@@ -141,8 +141,11 @@ public static class MyConstants
     public static readonly List<string> starTitles = new() { "Bronze Star!", "Silver Star!", "Golden Star!" };
     public const string cupCakeInfoMsg = "You Own {0}/{1}";
 
-    /// <summary>The opponent's kitchen scenes; a name found here marks an event as the opponent's.</summary>
-    public static readonly List<string> AIScenes = new() { "DonutGPAIPlayer", "BurgerGPAIPlayer", "BreakfastGPAIPlayer", "SteakGPAIPlayer" };
+    /// <summary>
+    /// The opponent's kitchen scenes in kitchen order, as the content lists them; a name found here marks an
+    /// event as the opponent's (<see cref="KitchenScenes.IsOpponent"/> asks the same without making a list).
+    /// </summary>
+    public static List<string> AIScenes => Content.ContentLibrary.Load().Kitchens.Select(k => k.OpponentScene).ToList();
 
     // Deployment settings, read from the session's store at start. An empty address hides the control that would open it.
     public static string RATE_APP_URL { get => GameSession.Current.RATE_APP_URL; set => GameSession.Current.RATE_APP_URL = value; }

@@ -2,17 +2,17 @@ using Brisklane.Engine;
 
 namespace Brisklane;
 
-/// <summary>Player-wide counters: energy, currencies, boost counts and their time stamps.</summary>
+/// <summary>Player-wide counters: energyValue, currencies, boost counts and their time stamps.</summary>
 public class MyUserStats
 {
-    public string playerName = "";
-    public DateTime lastEnergyTimeSaved;
-    public DateTime lastCupCakeTimeSaved;
-    public bool isCupCakeTimerOn;
-    /// <summary>In memory only: the energy countdown of the running hub; lost at restart.</summary>
+    private string playerNameValue = "";
+    private DateTime lastEnergyTimeSavedValue;
+    private DateTime lastCupCakeTimeSavedValue;
+    private bool isCupCakeTimerOnValue;
+    /// <summary>In memory only: the energyValue countdown of the running hub; lost at restart.</summary>
     public double energyTimerCountDown;
-    public int energy;
-    public int gems;
+    private int energyValue;
+    private int gemsValue;
     public int furnishCoin;
     public int _add30SecondsBoostCount;
     public int _add3CustomersBoostCount;
@@ -25,7 +25,7 @@ public class MyUserStats
     public int _waiterBoostCount;
     public int _easyComboBoostCount;
     public int _secondChanceBoostCount;
-    public bool firstAIWon;
+    private bool firstAIWonValue;
     /// <summary>
     /// The last daily reward claimed (its day, and its time as the settings hold it): the claim is kept
     /// in the settings, and here too, so that the claim and its pay reach the disk in one change.
@@ -38,26 +38,26 @@ public class MyUserStats
 
     public string PlayerName
     {
-        get => playerName;
-        set { playerName = value; Write(MyConstants.PlayerName, SaveText.Str(value)); }
+        get => playerNameValue;
+        set { playerNameValue = value; Write(MyConstants.PlayerName, SaveText.Str(value)); }
     }
 
     public DateTime LastEnergyTimeSaved
     {
-        get => lastEnergyTimeSaved;
-        set { lastEnergyTimeSaved = value; Write(MyConstants.LastEnergyTimeSaved, SaveText.Date(value)); }
+        get => lastEnergyTimeSavedValue;
+        set { lastEnergyTimeSavedValue = value; Write(MyConstants.LastEnergyTimeSaved, SaveText.Date(value)); }
     }
 
     public DateTime LastCupCakeTimeSaved
     {
-        get => lastCupCakeTimeSaved;
-        set { lastCupCakeTimeSaved = value; Write(MyConstants.LastCupCakeTimeSaved, SaveText.Date(value)); }
+        get => lastCupCakeTimeSavedValue;
+        set { lastCupCakeTimeSavedValue = value; Write(MyConstants.LastCupCakeTimeSaved, SaveText.Date(value)); }
     }
 
     public bool IsCupCakeTimerOn
     {
-        get => isCupCakeTimerOn;
-        set { isCupCakeTimerOn = value; Write(MyConstants.IsCupCakeTimerOn, SaveText.Bool(value)); }
+        get => isCupCakeTimerOnValue;
+        set { isCupCakeTimerOnValue = value; Write(MyConstants.IsCupCakeTimerOn, SaveText.Bool(value)); }
     }
 
     public double EnergyTimerCountDown
@@ -68,14 +68,14 @@ public class MyUserStats
 
     public int Energy
     {
-        get => energy;
-        set { energy = value; Write(MyConstants.Energy, SaveText.Int(value)); }
+        get => energyValue;
+        set { energyValue = value; Write(MyConstants.Energy, SaveText.Int(value)); }
     }
 
     public int Gems
     {
-        get => gems;
-        set { gems = SaveText.Saturated(gems, value); Write(MyConstants.Gems, SaveText.Int(gems)); }
+        get => gemsValue;
+        set { gemsValue = SaveText.Saturated(gemsValue, value); Write(MyConstants.Gems, SaveText.Int(gemsValue)); }
     }
 
     public int FurnishCoins
@@ -163,8 +163,8 @@ public class MyUserStats
 
     public bool FirstAIWon
     {
-        get => firstAIWon;
-        set { firstAIWon = value; Write(MyConstants.FirstAIWon, SaveText.Bool(value)); }
+        get => firstAIWonValue;
+        set { firstAIWonValue = value; Write(MyConstants.FirstAIWon, SaveText.Bool(value)); }
     }
 
     /// <summary>Records a daily reward claim in the save (both values at once inside the claim's exchange).</summary>

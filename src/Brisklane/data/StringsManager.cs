@@ -5,6 +5,7 @@ public static class StringsManager
 {
     public const string mainmenuScene = "MainMenu";
     public const string selectionScene = "SelectionScreen";
+    // The first four kitchens' scenes by name; the list of kitchens and their scenes is the content's (KitchenScenes).
     public const string donutGPScene = "DonutGP";
     public const string burgerGPScene = "BurgerGP";
     public const string breakfastGPScene = "BreakfastGP";

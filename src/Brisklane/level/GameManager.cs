@@ -53,7 +53,8 @@ public class GameManager : Singleton<GameManager>
         if (MyConstants.AIPlaying)
         {
             isGameFinishOrPause = false;
-            var opponentScene = aiKitchenType.ToString();
+            // The opponent's copy the kitchen's content names (the kind's name for the first four kitchens).
+            var opponentScene = KitchenScenes.OpponentSceneOf((int)aiKitchenType + 1);
             if (World.Current.Scenes.IsRegistered(opponentScene)) SceneManager.LoadScene(opponentScene, LoadSceneMode.Additive);
             else Log.Warning("No opponent kitchen '" + opponentScene + "' to add: the match runs without the rival's view.");
         }

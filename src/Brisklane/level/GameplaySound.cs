@@ -14,17 +14,13 @@ internal static class GameplaySound
     public static void StopAllMusic() => Sound?.StopAllBGMs();
     public static void PlayVersusMusic() => Sound?.PlayVSBG();
 
+    /// <summary>Plays the music the kitchen's content names; a number no kitchen has plays nothing.</summary>
     public static void PlayKitchenMusic(int kitchen)
     {
         var s = Sound;
-        if (s is null) return;
-        switch (kitchen)
-        {
-            case 1: s.PlayDonutBG(); break;
-            case 2: s.PlayBurgerBG(); break;
-            case 3: s.PlayBreakfastBG(); break;
-            case 4: s.PlaySteakBG(); break;
-        }
+        var kitchens = Content.ContentLibrary.Load().Kitchens;
+        if (s is null || kitchen < 1 || kitchen > kitchens.Count) return;
+        s.PlayMusic(kitchens[kitchen - 1].Music);
     }
 
     public static void PlayLevelComplete() => Sound?.LevelCompleteSound(SceneName);

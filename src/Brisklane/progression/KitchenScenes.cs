@@ -3,18 +3,41 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 /// <summary>
-/// Whether a kitchen can be entered: its scene has a builder. A kitchen whose scene is not built yet
-/// stays closed on the map ("Coming soon"), its pins and store page cannot be opened; it opens by
-/// itself once its scene is registered.
+/// The kitchens' scenes as the content lists them, and whether a kitchen can be entered: its scene
+/// has a builder. A kitchen whose scene is not built yet stays closed on the map ("Coming soon"), its
+/// pins and store page cannot be opened; it opens by itself once its scene is registered.
 /// </summary>
 public static class KitchenScenes
 {
     public const string ComingSoon = "Coming soon";
 
-    /// <summary>The scene of a kitchen by its store id (1 donut … 4 steak).</summary>
-    public static string SceneOf(int storeId) => ((ChangeScene.SceneName)storeId).ToString();
+    private static IReadOnlyList<Content.KitchenContent> Kitchens => Content.ContentLibrary.Load().Kitchens;
 
-    public static bool IsBuilt(int storeId) => storeId is >= 1 and <= 4 && SceneManager.IsRegistered(SceneOf(storeId));
+    /// <summary>The scene of a kitchen by its store id (1 donut … 4 steak); "" for a number no kitchen has, a scene never registered.</summary>
+    public static string SceneOf(int storeId) => storeId >= 1 && storeId <= Kitchens.Count ? Kitchens[storeId - 1].Scene : "";
+
+    /// <summary>The opponent's copy of a kitchen by its store id; "" for a number no kitchen has.</summary>
+    public static string OpponentSceneOf(int storeId) => storeId >= 1 && storeId <= Kitchens.Count ? Kitchens[storeId - 1].OpponentScene : "";
+
+    /// <summary>The store id of a kitchen's gameplay scene, 0 for any other scene.</summary>
+    public static int StoreIdOf(string? scene)
+    {
+        // A plain loop: asked on every scene change and by kitchen code during play.
+        foreach (var k in Kitchens) if (k.Scene == scene) return k.Kitchen;
+        return 0;
+    }
+
+    /// <summary>True for a kitchen's own gameplay scene (not its opponent's copy).</summary>
+    public static bool IsKitchen(string? scene) => StoreIdOf(scene) > 0;
+
+    /// <summary>True for the opponent's copy of a kitchen: events raised there are the opponent's.</summary>
+    public static bool IsOpponent(string? scene)
+    {
+        foreach (var k in Kitchens) if (k.OpponentScene == scene) return true;
+        return false;
+    }
+
+    public static bool IsBuilt(int storeId) => storeId >= 1 && storeId <= Kitchens.Count && SceneManager.IsRegistered(SceneOf(storeId));
 
     /// <summary>
     /// The level the map comes to on arrival: the highest one unlocked, or, when that one's kitchen is
@@ -28,10 +51,10 @@ public static class KitchenScenes
         return level;
     }
 
-    /// <summary>The kitchen itself if it is built, else the nearest built one before it (the donut shop at least).</summary>
+    /// <summary>The kitchen itself if it is built, else the nearest built one before it (the first kitchen at least).</summary>
     public static int BuiltAtOrBefore(int storeId)
     {
-        for (int k = Math.Min(storeId, 4); k > 1; k--)
+        for (int k = Math.Min(storeId, Kitchens.Count); k > 1; k--)
             if (IsBuilt(k)) return k;
         return 1;
     }

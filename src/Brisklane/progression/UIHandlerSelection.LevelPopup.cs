@@ -16,7 +16,7 @@ public sealed partial class UIHandlerSelection
         MyConstants.AIOnline = false;
         levelChosen = false;
         if (targetPopup is not null) MoveIn(targetPopup);
-        sceneName = levelInfo.kitchen.ToString();
+        sceneName = KitchenScenes.SceneOf((int)levelInfo.kitchen);
         store = levelInfo.store;
         storeId = store?.GetComponent<Store>()?.id ?? Math.Max(1, (int)levelInfo.kitchen);
         MyConstants.CurrentLevelNo = levelInfo.id;

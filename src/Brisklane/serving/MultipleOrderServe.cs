@@ -21,17 +21,12 @@ public class MultipleOrderServe : OrderServing, IPointerEnterHandler
         if (GameManager.isGameFinishOrPause) return;
         var slot = ServeFirstWanted(Holders);
         if (slot is null) return;
-        onCheckDishServeHandlers.Value?.Invoke();
-        CheckPriceDoublerBoost(slot.totalCost);
-        CheckCombo();
+        RaiseDishServed();
+        Side.Pay(this, slot.totalCost);
         ReleaseTraySlot(slot, boxColl);
-        StationHooks.PlaySound(StationSound.OrderServe, this);
-        StationHooks.AdvanceTutorial(StationHooks.MakeFood);
-        StationHooks.AdvanceTutorial(StationHooks.FryerTutorial);
+        AfterServe(StationHooks.FryerTutorial);
     }
 
-    public override bool CorrectOrder(HolderInfo holderInfo)
-    {
-        return base.CorrectOrder(holderInfo);
-    }
+    /// <summary>Tells the dish count of this tray's side.</summary>
+    protected virtual void RaiseDishServed() => onCheckDishServeHandlers.Value?.Invoke();
 }

@@ -4,8 +4,9 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 /// <summary>
-/// A serving station: offers a plate to the customers inside, least patient first. The first
-/// seated customer whose bubble shows a product with the plate's order code takes it.
+/// A serving station: offers a plate to the customers inside, in its side's serving order. The
+/// first seated customer whose bubble shows a product with the plate's order code takes it. The
+/// player's and the rival's stations run this same code; what differs is their <see cref="Side"/>.
 /// </summary>
 public class OrderServing : MonoBehaviour
 {
@@ -35,6 +36,9 @@ public class OrderServing : MonoBehaviour
     public static event Action? OnComboExecute { add => onComboExecuteHandlers.Ref += value; remove => onComboExecuteHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onComboExecuteHandlers = new();
 
+    /// <summary>Whom this station serves for.</summary>
+    protected virtual ServingSide Side => PlayerServing.Instance;
+
     public virtual void Serve() { }
 
     /// <summary>The waiter boost's serve: it only tries the match and never throws a dish away.</summary>
@@ -43,11 +47,10 @@ public class OrderServing : MonoBehaviour
     /// <summary>The matching rule: true when a customer took the plate.</summary>
     public virtual bool CorrectOrder(HolderInfo holderInfo)
     {
-        var controller = CustomerController.instance;
+        var side = Side;
+        var controller = side.Customers;
         if (controller is null) return false;
-        var customers = controller.GetSortedCustomers(controller.CustomersInsideList);
-        if (customers.Count == 0) return false;
-
+        var customers = side.InServingOrder(controller, LevelManager.Instance);
         for (int c = 0; c < customers.Count; c++)
         {
             var customer = customers[c];
@@ -108,12 +111,25 @@ public class OrderServing : MonoBehaviour
         slot.totalCost = 0;
     }
 
+    /// <summary>After a serve: its sound, and the running lesson moved on (the cooking one, and <paramref name="lesson"/> if given).</summary>
+    protected void AfterServe(string? lesson = null)
+    {
+        var side = Side;
+        if (side.PlaysSounds) StationHooks.PlaySound(StationSound.OrderServe, this);
+        if (side.AdvancesLessons)
+        {
+            StationHooks.AdvanceTutorial(StationHooks.MakeFood, this);
+            if (lesson is not null) StationHooks.AdvanceTutorial(lesson, this);
+        }
+    }
+
     private void HandOver(Customer customer, CustomerHolderInfo slot, Transform product, HolderInfo holderInfo)
     {
+        var side = Side;
         var level = LevelManager.Instance;
         customer.orderCount -= 1;
         customer.coinsSpent += holderInfo.totalCost;
-        level?.CheckLikeAchievement();
+        if (side.CountsAchievements) level?.CheckLikeAchievement();
 
         var at = product.position;
         if (customer.orderReceivedParticle is not null)
@@ -121,10 +137,9 @@ public class OrderServing : MonoBehaviour
             customer.orderReceivedParticle.transform.position = at;
             customer.orderReceivedParticle.Play();
         }
-        var burst = PickBurst(customer, level);
-        if (burst is not null) Instantiate(burst, new Vector3(at.X, at.Y, -1f));
+        if (side.ShowsBursts && PickBurst(customer, level) is { } burst) Instantiate(burst, new Vector3(at.X, at.Y, -1f));
 
-        if (customer.audioSource is not null && customer.foodServeAudios is { Length: > 0 } clips)
+        if (side.PlaysSounds && customer.audioSource is not null && customer.foodServeAudios is { Length: > 0 } clips)
             customer.audioSource.PlayOneShot(clips[Rng.Range(0, clips.Length)]);
 
         Destroy(product.gameObject);
@@ -137,15 +152,22 @@ public class OrderServing : MonoBehaviour
         if (customer.orderCount <= 0)
         {
             if (Log.DebugEnabled) Log.Debug(customer.name + " has the whole order");
-            if (orderServedHandlers.Value.Count > 0)
-            {
-                orderServedHandlers.Value.Invoke(customer);
-                level?.CheckAchievement(MyConstants.ServerSupreme, 1);
-                customer.CallHappyAnimation();
-            }
+            side.WholeOrderServed(customer, level);
         }
-        StationHooks.PlaySound(StationSound.Done, this);
-        StationHooks.PlaySound(StationSound.CoinsCollect, this);
+        if (side.PlaysSounds)
+        {
+            StationHooks.PlaySound(StationSound.Done, this);
+            StationHooks.PlaySound(StationSound.CoinsCollect, this);
+        }
+    }
+
+    /// <summary>The player's guest has the whole order: it settles (through the listeners), the trophy counts, the guest cheers.</summary>
+    internal static void RaiseOrderServed(Customer customer, LevelManager? level)
+    {
+        if (orderServedHandlers.Value.Count == 0) return;
+        orderServedHandlers.Value.Invoke(customer);
+        level?.CheckAchievement(MyConstants.ServerSupreme, 1);
+        customer.CallHappyAnimation();
     }
 
     /// <summary>The dish flies to the customer's bubble and shrinks away; the bubble slot's served mark pops up.</summary>

@@ -35,9 +35,8 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
         closeWindow = CloseWindow;
         removeServedDish = RemoveServedDish;
     }
-    private GameObject? servedContainer;
-    /// <summary>Which copy <see cref="servedContainer"/> was when served: a container thrown away early may since have been made over into another dish.</summary>
-    private int servedContainerCopy;
+    /// <summary>The container sent flying: a handle, since one thrown away early may since have been made over into another dish.</summary>
+    private Handle<GameObject> servedContainer;
 
     protected override void Awake() => holderInfo ??= GetComponent<HolderInfo>();
 
@@ -67,7 +66,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
     /// <summary>The waiter tries the match only: no tap window, never a throw-away.</summary>
     public override void ServeByWaiter()
     {
-        if (GameManager.isGameFinishOrPause) return;
+        if (GameManager.isGameFinishOrPause || !Side.ServedByWaiter) return;
         TryServe(holderInfo!);
     }
 
@@ -85,48 +84,59 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
             return false;
         }
         if (Log.DebugEnabled) Log.Debug("Served from " + (slot.transform.parent?.name ?? "") + "/" + slot.name);
-        onCheckDishServeHandlers.Value?.Invoke();
-        CheckPriceDoublerBoost(slot.totalCost);
-        CheckCombo();
-        servedContainer = slot.emptyGO;
-        servedContainerCopy = servedContainer?.reuseCount ?? 0;
+        RaiseDishServed();
+        Side.Pay(this, slot.totalCost);
+        servedContainer = Handle.Of(slot.emptyGO);
         // The dish is on its way: until its container is gone the slot takes no piece and is offered to nobody.
         slot.occupiedBy = HolderInfo.Served;
         slot.c_id = -1;
         Invoke(removeServedDish, ContainerRemoveSeconds);
-        StationHooks.PlaySound(StationSound.OrderServe, this);
-        StationHooks.AdvanceTutorial(StationHooks.MakeFood);
+        AfterServe();
         return true;
     }
 
     private void RemoveServedDish()
     {
-        if (servedContainer.Exists() && servedContainer.reuseCount == servedContainerCopy) Destroy(servedContainer);
-        servedContainer = null;
+        if (servedContainer.Get() is { } container) Destroy(container);
+        servedContainer = default;
         holderInfo!.ResetHolder();
     }
+
+    /// <summary>Throws the plate's dish away, as a double tap does (and with the same rule).</summary>
+    public void ThrowAwayDish() => Trash(holderInfo!);
 
     private void Trash(HolderInfo slot)
     {
         if (Log.DebugEnabled && slot.emptyGO.Exists()) Log.Debug("Thrown away from " + slot.name);
+        var side = Side;
         if (ThrowAway(slot))
         {
             var level = LevelManager.Instance;
             if (level is not null && level.dontTrash)
             {
-                MyConstants.AIHasWon = true;
-                MyConstants.AIPlayerCondtion = false;
-                onLevelCompleteHandlers.Value?.Invoke(level.type == MyConstants.CustomerType, true);
+                side.LosesByThrowingAway();
+                RaiseLevelComplete(level.type == MyConstants.CustomerType);
             }
         }
-        StationHooks.AdvanceTutorial(StationHooks.TrashFoodTutorial);
+        if (side.AdvancesLessons) StationHooks.AdvanceTutorial(StationHooks.TrashFoodTutorial, this);
     }
+
+    /// <summary>Tells the dish count of this plate's side.</summary>
+    protected virtual void RaiseDishServed() => onCheckDishServeHandlers.Value?.Invoke();
+
+    /// <summary>Ends the match: a dish was thrown away on a shift that forbids it.</summary>
+    protected virtual void RaiseLevelComplete(bool isCustomerType) => onLevelCompleteHandlers.Value?.Invoke(isCustomerType, true);
 
     // The tap window: a press while the pointer is on the plate opens it for tapTime; a press
     // within tapTime of the last one closes it again.
     protected override void Update()
     {
-        if (!isClicked || !Input.GetMouseButtonDown(0)) return;
+        if (isClicked && Input.GetMouseButtonDown(0)) Tap();
+    }
+
+    /// <summary>One press for the double-tap test.</summary>
+    public void Tap()
+    {
         float now = Time.time;
         if (!tapping)
         {

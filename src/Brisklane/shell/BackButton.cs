@@ -15,8 +15,6 @@ public sealed class BackButton : MonoBehaviour
     public static event Action<string>? OnBack { add => onBackHandlers.Ref += value; remove => onBackHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<string>?> onBackHandlers = new();
 
-    private static readonly string[] KitchenScenes = { "DonutGP", "BurgerGP", "BreakfastGP", "SteakGP" };
-
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
@@ -30,7 +28,7 @@ public sealed class BackButton : MonoBehaviour
         // A tutorial step waits for what it asks; back is not one of those and would leave its mask behind.
         if (TutorialManager.instance?.GetCurrentTutorialSequencePart() is not null && TutorialManager.instance.inTutorial) return;
         var scene = SceneManager.GetActiveScene().name;
-        if (Array.IndexOf(KitchenScenes, scene) < 0)
+        if (!KitchenScenes.IsKitchen(scene))
         {
             var popups = FindObjectOfType<PopupAnimation>();
             if (popups is not null && popups.CloseTopPopup()) return;

@@ -29,10 +29,11 @@ public static class GameBootstrap
     {
         SortingLayers.Set(SortingLayerNames);
         var builders = typeof(GameBootstrap).Assembly.GetTypes()
-            .Where(t => typeof(ISceneBuilder).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
+            .Where(t => typeof(ISceneBuilder).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) is not null)
             .Select(t => (ISceneBuilder)Activator.CreateInstance(t)!)
-            .OrderBy(b => b.SceneName, StringComparer.Ordinal)
             .ToList();
+        builders.AddRange(PlainKitchens(Content.ContentLibrary.Load(), builders));
+        builders.Sort((a, b) => string.CompareOrdinal(a.SceneName, b.SceneName));
         foreach (var b in builders) world.Scenes.Register(b.SceneName, b.Build);
         // Every kitchen has the opponent's copy of it for versus matches.
         OpponentSceneBuilder.RegisterAll(world, builders);
@@ -40,6 +41,16 @@ public static class GameBootstrap
         world.Scenes.sceneLoaded += SceneSetup.OnSceneLoaded;
         world.Scenes.sceneLoaded -= PlayerSettings.OnSceneLoaded;
         world.Scenes.sceneLoaded += PlayerSettings.OnSceneLoaded;
+    }
+
+    /// <summary>
+    /// A plain room for every kitchen of the content whose own builder (its painter) the game does not
+    /// have, unless it is marked coming soon: such a kitchen stays closed until its scene is built.
+    /// </summary>
+    private static List<ISceneBuilder> PlainKitchens(Content.GameContent content, List<ISceneBuilder> builders)
+    {
+        var painted = builders.OfType<Content.KitchenSceneBuilder>().Select(b => b.KitchenKind).ToHashSet();
+        return content.Kitchens.Where(k => !k.ComingSoon && !painted.Contains(k.Kitchen)).Select(k => (ISceneBuilder)new Content.PlainKitchenSceneBuilder(k.Kitchen)).ToList();
     }
 
     /// <summary>Levels whose kitchen has no scene yet are logged; the map keeps such kitchens closed.</summary>

@@ -23,7 +23,7 @@ public class BinController : MonoBehaviour
     {
         if (GameManager.isGameFinishOrPause) return;
         if (Place() && !transform.IsTweening()) Punch(transform);
-        StationHooks.AdvanceTutorial(StationHooks.MakeFood);
+        StationHooks.AdvanceTutorial(StationHooks.MakeFood, this);
     }
 
     /// <summary>The success feedback of a bin or button: a short punch of 5 % of its scale.</summary>

@@ -40,11 +40,11 @@ public class CookingIngredient : Ingredient, IPointerExitHandler
                 ResetValues();
                 StationHooks.PlaySound(StationSound.Bin, this);
             }
-            StationHooks.AdvanceTutorial(StationHooks.MakeFood);
+            StationHooks.AdvanceTutorial(StationHooks.MakeFood, this);
         }
         else if (status == StatusBurned)
         {
-            StationHooks.AdvanceTutorial(StationHooks.BurntFoodTutorial);
+            StationHooks.AdvanceTutorial(StationHooks.BurntFoodTutorial, this);
             isBurned = true;
             ResetValues();
         }

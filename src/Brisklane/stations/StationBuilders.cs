@@ -1,5 +1,5 @@
-using Brisklane.Art;
 using System.Numerics;
+using Brisklane.Art;
 using Brisklane.Engine;
 
 namespace Brisklane;

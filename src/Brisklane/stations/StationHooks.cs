@@ -64,6 +64,14 @@ public static class StationHooks
 
     public static bool IsTutorialStep(string tag) => TutorialManager.IsRunning(tag);
 
-    /// <summary>The tutorial step hook: if a sequence with this tag is running, it moves on one step.</summary>
-    public static void AdvanceTutorial(string tag) => TutorialManager.AdvanceIfTagged(tag);
+    /// <summary>
+    /// The tutorial step hook: if a sequence with this tag is running, it moves on one step. Only the
+    /// player's kitchen teaches: a tap or serve in the rival's kitchen (<paramref name="from"/> in an
+    /// opponent scene) never moves the player's lesson on.
+    /// </summary>
+    public static void AdvanceTutorial(string tag, Component from)
+    {
+        if (KitchenScenes.IsOpponent(from.gameObject.scene?.name)) return;
+        TutorialManager.AdvanceIfTagged(tag);
+    }
 }

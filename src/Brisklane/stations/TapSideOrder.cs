@@ -16,7 +16,7 @@ public class TapSideOrder : SideOrder, IPointerEnterHandler
         if (!isInTutorial && StationHooks.IsTutorialStep(StationHooks.FryerTutorial))
         {
             isInTutorial = true;
-            StationHooks.AdvanceTutorial(StationHooks.FryerTutorial);
+            StationHooks.AdvanceTutorial(StationHooks.FryerTutorial, this);
         }
         ShowWorking();
         return true;

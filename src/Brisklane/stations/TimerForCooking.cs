@@ -121,7 +121,7 @@ public class TimerForCooking : TimerController
         item.burnedSmokeParticle?.SetActive(true);
         var level = LevelManager.Instance;
         if (level is null || !level.dontBurn) return;
-        if (MyConstants.AIScenes.Contains(gameObject.scene?.name ?? ""))
+        if (KitchenScenes.IsOpponent(gameObject.scene?.name))
             MyConstants.AICondition = false;
         else
         {

@@ -21,9 +21,6 @@ public sealed class AICustomer : Customer
 
     protected override float OffScreenRightX => OpponentOffScreenX;
 
-    /// <summary>The opponent's plans hold on to the customer's dishes and check whether they are still there.</summary>
-    protected override bool OrderWatchedAfterItGoes => true;
-
     private Action<AICustomer> settleAI;
 
     public AICustomer() => settleAI = SettleAI;

@@ -38,11 +38,15 @@ public sealed class AICustomerController : CustomerController
     {
         if (Instance != this) return;
         InitializeValues();
+        PrepareOrderedDishes();
         GenerateCustomers();
         aiCustomerGoneCount = aiOrignalCountDown = aiCountDown = CustomerLevel.Current.countDown;
     }
 
     protected override void OnDestroy() => live.ClearIf(this);
+
+    /// <summary>The rival's guests order the player's dishes: room is made for both kitchens' guests.</summary>
+    protected override int DishSharers => 2;
 
     // Unlike the player's, the stream does not stop while the game is paused or after the match.
     protected override void Update()

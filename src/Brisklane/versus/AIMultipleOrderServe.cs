@@ -1,29 +1,14 @@
 using Brisklane.Engine;
-
 namespace Brisklane;
 
-/// <summary>A tray of the opponent's kitchen (a cup rack): serves at most one slot a customer wants per press.</summary>
-public sealed class AIMultipleOrderServe : AIOrderServing, IPointerEnterHandler
+/// <summary>A tray of the rival's kitchen (a cup rack): the player's tray, serving for the rival.</summary>
+public sealed class AIMultipleOrderServe : MultipleOrderServe
 {
-    /// <summary>A dish was served (the opponent's dish count).</summary>
-    public static event Action? OnCheckDishServe { add => onCheckDishServeHandlers.Ref += value; remove => onCheckDishServeHandlers.Ref -= value; }
+    /// <summary>A dish was served (the rival's dish count).</summary>
+    public static new event Action? OnCheckDishServe { add => onCheckDishServeHandlers.Ref += value; remove => onCheckDishServeHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onCheckDishServeHandlers = new();
 
-    public HolderInfo[] Holders = Array.Empty<HolderInfo>();
-    public BoxCollider2D? boxColl;
+    protected override ServingSide Side => AIOrderServing.Instance;
 
-    protected override void Awake() => boxColl ??= GetComponent<BoxCollider2D>();
-
-    public void OnPointerEnter(PointerEventData eventData) => Serve();
-
-    public override void Serve()
-    {
-        if (GameManager.isGameFinishOrPause) return;
-        var slot = ServeFirstWanted(Holders);
-        if (slot is null) return;
-        onCheckDishServeHandlers.Value?.Invoke();
-        PayOpponent(slot.totalCost);
-        ReleaseTraySlot(slot, boxColl);
-        StationHooks.AdvanceTutorial(StationHooks.MakeFood);
-    }
+    protected override void RaiseDishServed() => onCheckDishServeHandlers.Value?.Invoke();
 }

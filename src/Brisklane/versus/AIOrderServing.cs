@@ -3,64 +3,53 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 /// <summary>
-/// The opponent's serving: the player's matching over again, against the opponent's customers
-/// (likes-first in likes matches) and scored for the opponent. No achievement, sound or particle
-/// of the player's comes from it.
+/// The rival chef's serving: the rival's guests (likes-first in likes matches), scored for the
+/// rival. No sound, burst, lesson, trophy or waiter of the player's comes from it.
 /// </summary>
-public class AIOrderServing : OrderServing
+public sealed class AIOrderServing : ServingSide
 {
-    /// <summary>An opponent customer has received its last product.</summary>
-    public static new event Action<AICustomer>? OnOrderServed { add => onOrderServedHandlers.Ref += value; remove => onOrderServedHandlers.Ref -= value; }
-    private static readonly WorldLocal<Action<AICustomer>?> onOrderServedHandlers = new();
+    public static readonly AIOrderServing Instance = new();
 
-    /// <summary>A plate's price goes to the opponent's coins.</summary>
-    public static new event Action<int>? OnPriceDoubler { add => onPriceDoublerHandlers.Ref += value; remove => onPriceDoublerHandlers.Ref -= value; }
+    private AIOrderServing() : base(playsSounds: false, showsBursts: false, advancesLessons: false, countsAchievements: false, servedByWaiter: false) { }
+
+    /// <summary>A rival customer has received its last product.</summary>
+    public static event Action<AICustomer>? OnOrderServed
+    {
+        add => orderServedHandlers.Value.Add(value);
+        remove => orderServedHandlers.Value.Remove(value);
+    }
+
+    /// <summary>Every rival guest coming in subscribes and every one leaving unsubscribes: a list keeps that free of allocation.</summary>
+    private static readonly WorldLocal<HandlerList<AICustomer>> orderServedHandlers = new(() => new HandlerList<AICustomer>());
+
+    /// <summary>A plate's price goes to the rival's coins.</summary>
+    public static event Action<int>? OnPriceDoubler { add => onPriceDoublerHandlers.Ref += value; remove => onPriceDoublerHandlers.Ref -= value; }
     private static readonly WorldLocal<Action<int>?> onPriceDoublerHandlers = new();
 
-    /// <summary>Raised on every serve; nothing listens, the opponent earns no combos.</summary>
-    public static new event Action? OnComboExecute { add => onComboExecuteHandlers.Ref += value; remove => onComboExecuteHandlers.Ref -= value; }
+    /// <summary>Raised on every serve; nothing listens, the rival earns no combos.</summary>
+    public static event Action? OnComboExecute { add => onComboExecuteHandlers.Ref += value; remove => onComboExecuteHandlers.Ref -= value; }
     private static readonly WorldLocal<Action?> onComboExecuteHandlers = new();
 
-    public override bool CorrectOrder(HolderInfo holderInfo)
-    {
-        var controller = AICustomerController.Instance;
-        var level = LevelManager.Instance;
-        if (controller is null) return false;
-        var customers = controller.GetSortedCustomerList(level is not null && level.likes);
-        for (int c = 0; c < customers.Count; c++)
-        {
-            if (customers[c] is not AICustomer customer || !customer.isOnSeat || customer.isLeaving) continue;
-            if (OrderSlotFor(customer, holderInfo.c_id) is not { } slot) continue;
-            HandOver(customer, slot, slot.product!, holderInfo);
-            return true;
-        }
-        return false;
-    }
+    public override CustomerController? Customers => AICustomerController.Instance;
 
-    private static void HandOver(AICustomer customer, CustomerHolderInfo slot, Transform product, HolderInfo holderInfo)
-    {
-        customer.orderCount -= 1;
-        customer.coinsSpent += holderInfo.totalCost;
-        if (customer.orderReceivedParticle is not null)
-        {
-            customer.orderReceivedParticle.transform.position = product.position;
-            customer.orderReceivedParticle.Play();
-        }
-        Destroy(product.gameObject);
-        slot.product = null;
-        FlyDishToCustomer(customer, slot, holderInfo);
-        customer.requestPopup?.GetComponent<Animator>()?.SetTrigger("Serve");
-        if (customer.orderCount <= 0)
-        {
-            onOrderServedHandlers.Value?.Invoke(customer);
-            customer.CallHappyAnimation();
-        }
-    }
+    public override List<Customer> InServingOrder(CustomerController customers, LevelManager? level) =>
+        ((AICustomerController)customers).GetSortedCustomerList(level is not null && level.likes);
 
-    /// <summary>The served plate's price, for the opponent, then the (unheard) combo step.</summary>
-    protected static void PayOpponent(int amount)
+    public override void Pay(OrderServing station, int amount)
     {
         onPriceDoublerHandlers.Value?.Invoke(amount);
         onComboExecuteHandlers.Value?.Invoke();
+    }
+
+    public override void WholeOrderServed(Customer customer, LevelManager? level)
+    {
+        if (customer is AICustomer rivals) orderServedHandlers.Value.Invoke(rivals);
+        customer.CallHappyAnimation();
+    }
+
+    public override void LosesByThrowingAway()
+    {
+        MyConstants.AIHasWon = false;
+        MyConstants.AICondition = false;
     }
 }

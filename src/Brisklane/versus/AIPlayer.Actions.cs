@@ -8,8 +8,8 @@ public sealed partial class AIPlayer
     /// <summary>Nothing served from a tray with no upgrade timer: the wait after it, in seconds.</summary>
     private const int TrayWaitWithoutTimer = 4;
 
-    private readonly List<int> plateCodes = new();
-    private readonly List<bool> trayHeld = new();
+    private readonly List<int> plateCodes = new(16);
+    private readonly List<bool> trayHeld = new(8);
 
     /// <summary>Presses stove bin <paramref name="n"/> and claims the first unclaimed item on a stove slot.</summary>
     public CookingIngredient? CookAnItem(int n)
@@ -22,8 +22,8 @@ public sealed partial class AIPlayer
         {
             if (!holder.Exists() || !holder.activeInHierarchy) continue;
             var item = holder.GetComponentInChildren<CookingIngredient>();
-            if (item is null || currentlyCooking.Contains(item)) continue;
-            currentlyCooking.Add(item);
+            if (item is null || currentlyCooking.Contains(Handle.Of(item))) continue;
+            currentlyCooking.Add(Handle.Of(item));
             return item;
         }
         return null;
@@ -46,8 +46,8 @@ public sealed partial class AIPlayer
             bool empty = !h.isOccupied && h.occupiedBy == HolderInfo.Empty;
             if (empty || h.occupiedBy == wants) room++;
         }
-        foreach (var item in currentlyCooking)
-            if (item.Exists() && !item.isBurned && item._Stove?._ServingTray == plates) room--;
+        foreach (var held in currentlyCooking)
+            if (held.Get() is { isBurned: false } item && item._Stove?._ServingTray == plates) room--;
         return room > 0;
     }
 
@@ -58,7 +58,7 @@ public sealed partial class AIPlayer
         RecordPlates();
         item.SetIngredientOnClick();
         var plate = ChangedPlate();
-        if (plate is not null) currentlyCooking.Remove(item);
+        if (plate is not null) currentlyCooking.Remove(Handle.Of(item));
         return plate;
     }
 

@@ -1,140 +1,15 @@
-using System.Collections;
 using Brisklane.Engine;
 
 namespace Brisklane;
 
-// The new-customer sequence, the plan runner and the end of a plan.
+// Finding a plan, the sides made again, the turn lock and the end of a plan (the routines that run them: AIPlayer.Routines.cs).
 public sealed partial class AIPlayer
 {
-    private IEnumerator NewCustomer(AICustomer customer)
-    {
-        currentCustomers.Add(customer);
-        yield return Wait.Seconds(Rng.Range(0, 3) + Rng.Range(0.2f, 0.5f) * intialWaitTimeMultiplier);
-        var slots = customer.OrderedProductHolders;
-        for (int i = 0; i < slots.Count; i++)
-        {
-            if (!customer.Exists()) yield break;
-            var product = slots[i].product;
-            if (!product.Exists()) continue;
-            var ordered = product!.GetComponent<OrderedProduct>();
-            if (ordered is null) continue;
-            var plan = PlanFor(ordered.orderCode);
-            if (plan is null) continue;
-            currentOrders.Add(ordered);
-            StartCoroutine(RunPlan(plan, ordered, customer));
-            yield return Wait.Seconds(Rng.Range(0.4f, 0.8f));
-        }
-    }
-
     private Order? PlanFor(int orderCode)
     {
         foreach (var plan in orders)
             if (plan.orderedProduct is not null && plan.orderedProduct.orderCode == orderCode) return plan;
         return null;
-    }
-
-    /// <summary>One plan for one ordered product: each pass tries the step at the counter, then waits.</summary>
-    private IEnumerator RunPlan(Order plan, OrderedProduct product, AICustomer customer)
-    {
-        int step = 0;
-        CookingIngredient? item = null;
-        AISingleOrderServe? plate = null;
-        // The plates this plan has put something on, kept from the watch for unwanted dishes until it ends.
-        List<AISingleOrderServe>? claimed = null;
-        float unwantedSince = -1f;
-        float redoSidesAt = 0f;
-        float wait = 0f;
-        while (step < plan.orderSteps.Count)
-        {
-            var type = plan.orderSteps[step].orderStepType;
-            string kind = type is OrderStepType.Ingredient or OrderStepType.SingleOrderServe ? OrderStepNames.Name(type) : OrderStepNames.ParseFromEnd(type);
-            if (kind == "TapSideOrder")
-            {
-                var machine = At(tapSideOrders, OrderStepNames.ParseIndex(type));
-                machine?.Tap();
-                wait = StepWait();
-                step++;
-            }
-            else if (!turnLock)
-            {
-                switch (kind)
-                {
-                    case "BinCookingItem":
-                        if (!RoomOnAPlateFor(OrderStepNames.ParseIndex(type))) { wait = StepWait(); break; }
-                        item = CookAnItem(OrderStepNames.ParseIndex(type));
-                        if (item is not null)
-                        {
-                            var timer = item.GetComponentInChildren<UpgradeTimer>();
-                            wait = StepWait() + (timer is not null ? timer.CurrentTimerValue : 0);
-                            Lock();
-                            step++;
-                        }
-                        break;
-                    case "Ingredient":
-                        if (item is not null && item.isBurned)
-                        {
-                            step = 0;
-                            break;
-                        }
-                        plate = PutItemOnPlate(item);
-                        wait = StepWait();
-                        if (plate is not null) { Claim(ref claimed, plate); Lock(); step++; }
-                        // Cooked with nothing to go onto (another plan's item took the toast it was
-                        // to sit on): make the side piece again, as the plan did before this step.
-                        else if (item.Exists() && item!.status == CookingIngredient.StatusCooked && Time.time >= redoSidesAt)
-                        {
-                            redoSidesAt = Time.time + RedoSidesSeconds;
-                            RedoSides(plan, step, ref claimed);
-                        }
-                        break;
-                    case "BinUncookedItem":
-                        plate = PutUncookedItem(OrderStepNames.ParseIndex(type));
-                        wait = StepWait();
-                        if (plate is not null) { Claim(ref claimed, plate); Lock(); step++; }
-                        break;
-                    case "BinUncookedItemMultipleServe":
-                        At(binUncookedMultipleServeItems, OrderStepNames.ParseIndex(type))?.SetUncookedItems();
-                        Lock();
-                        wait = StepWait();
-                        step++;
-                        break;
-                    case "SingleOrderServe":
-                        wait = StepWait();
-                        if (PutSingleOrderServe(plate)) { Lock(); step++; break; }
-                        // Wanted by a guest still walking in: wait for them. Wanted by nobody for a
-                        // few seconds: throw the dish away and start again, or stop if its guest has gone.
-                        if (plate.Exists() && IsWanted(plate!.holderInfo!.c_id)) { unwantedSince = -1f; break; }
-                        if (unwantedSince < 0f) { unwantedSince = Time.time; break; }
-                        if (Time.time - unwantedSince < unwantedDishSeconds) break;
-                        unwantedSince = -1f;
-                        bool gone = !product.Exists();
-                        if (!MayThrowAway && !gone) break;
-                        if (MayThrowAway && plate.Exists() && HoldsDish(plate!)) plate!.ThrowAwayDish();
-                        Release(claimed);
-                        plate = null;
-                        item = null;
-                        step = gone ? plan.orderSteps.Count : 0;
-                        break;
-                    case "MultipleOrderServe":
-                        int d = PutMultipleOrderServe(OrderStepNames.ParseIndex(type));
-                        wait = StepWait();
-                        if (d != -1) { wait += d; Lock(); step++; }
-                        break;
-                    case "TapSideOrderIngredient":
-                        if (SendSideToPlate(OrderStepNames.ParseIndex(type)) is { } sidePlate) Claim(ref claimed, sidePlate);
-                        Lock();
-                        wait = StepWait();
-                        step++;
-                        break;
-                }
-            }
-            // Another plan's step holds the lock: try again next frame, not after this plan's
-            // last wait over again (a whole cooking time, long enough for a cooked item to burn).
-            else wait = 0f;
-            yield return wait > 0f ? Wait.Seconds(wait) : null;
-        }
-        Release(claimed);
-        FinishPlan(plan, product, customer);
     }
 
     private const float RedoSidesSeconds = 2f;
@@ -155,29 +30,23 @@ public sealed partial class AIPlayer
     private void Lock()
     {
         turnLock = true;
-        StartCoroutine(ReleaseLock());
-    }
-
-    private IEnumerator ReleaseLock()
-    {
-        yield return Wait.Seconds(stepLockTime);
-        turnLock = false;
+        StartCoroutine(LockRelease.Take(this));
     }
 
     /// <summary>After the last step: drop what is done, and order the product again if it was not served.</summary>
-    private void FinishPlan(Order plan, OrderedProduct product, AICustomer customer)
+    private void FinishPlan(Order plan, Handle<OrderedProduct> product, Handle<AICustomer> customer)
     {
         currentOrders.RemoveAll(o => !o.Exists());
         bool stillThere = product.Exists();
         if (stillThere) currentOrders.Remove(product);
 
         currentCustomers.RemoveAll(c => !c.Exists());
-        if (customer.Exists() && !HoldsAnyProduct(customer)) currentCustomers.Remove(customer);
+        if (customer.Get() is { } guest && !HoldsAnyProduct(guest)) currentCustomers.Remove(customer);
 
         if (stillThere && !currentOrders.Contains(product))
         {
             currentOrders.Add(product);
-            StartCoroutine(RunPlan(plan, product, customer));
+            StartCoroutine(PlanRun.Take(this, plan, product, customer));
         }
     }
 

@@ -13,7 +13,7 @@ public sealed partial class AIPlayer
     private const float PlateLookSeconds = 0.25f;
 
     /// <summary>Plates a running plan is building a dish on (a plate appears once per plan using it).</summary>
-    private readonly List<AISingleOrderServe> claimedPlates = new();
+    private readonly List<AISingleOrderServe> claimedPlates = new(32);
     private float[] unwantedSince = Array.Empty<float>();
     private float nextPlateLook;
 

@@ -52,17 +52,21 @@ public sealed partial class AIPlayer : MonoBehaviour
     public List<TapSideOrderIngredient> tapSideOrderIngredients = new();
     public List<AISingleOrderServe> aiSingleOrderServes = new();
     public List<AIMultipleOrderServe> aiMultipleOrderServes = new();
-    public List<AICustomer> currentCustomers = new();
-    public List<OrderedProduct> currentOrders = new();
+    // Held by handles: the guests, their dishes and the stove items are made over into later ones once gone.
+    public List<Handle<AICustomer>> currentCustomers = new();
+    public List<Handle<OrderedProduct>> currentOrders = new();
     public bool turnLock;
-    public List<CookingIngredient> currentlyCooking = new();
+    public List<Handle<CookingIngredient>> currentlyCooking = new();
 
     protected override void Awake()
     {
         if (Instance is null) live.Set(this);
-        currentCustomers = new List<AICustomer>();
-        currentOrders = new List<OrderedProduct>();
-        currentlyCooking = new List<CookingIngredient>();
+        // Room for a busy match from the start: a list growing in play is garbage.
+        currentCustomers = new List<Handle<AICustomer>>(16);
+        currentOrders = new List<Handle<OrderedProduct>>(32);
+        currentlyCooking = new List<Handle<CookingIngredient>>(16);
+        unwantedSince = new float[aiSingleOrderServes.Count];
+        MakeRoutinesAhead();
         ChooseDifficulty();
     }
 
@@ -92,7 +96,7 @@ public sealed partial class AIPlayer : MonoBehaviour
     public void NewOrder(AICustomer aiCustomer)
     {
         if (!isOnline) return;
-        StartCoroutine(NewCustomer(aiCustomer));
+        StartCoroutine(CustomerRun.Take(this, aiCustomer));
     }
 
     /// <summary>The match is over: every plan, new-customer sequence and lock release stops.</summary>

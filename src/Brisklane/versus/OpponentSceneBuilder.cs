@@ -5,7 +5,7 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 /// <summary>
-/// The opponent's copy of a kitchen ("DonutGPAIPlayer", …), loaded on top of the player's kitchen
+/// The opponent's copy of a kitchen (the scene its content names as <c>opponentScene</c>), loaded on top of the player's kitchen
 /// in a versus match: the same room, the same stations from the same builder (with the opponent's
 /// spare slots and machine ids), the opponent's own guests, the opponent chef with its plan book
 /// and difficulty table from the versus content, and a camera that paints it all into the picture

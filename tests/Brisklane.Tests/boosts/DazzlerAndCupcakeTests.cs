@@ -134,7 +134,7 @@ public sealed class DazzlerAndCupcakeTests : KitchenBoostTest
         var (first, _) = TwoSeated();
         first.currentPatience = 0.05f;
         int stock = stats.CupCakeBoostCount;
-        var tally = game.Data._Achievement[MyConstants.SweetVictory - 1].currentCount;
+        var tally = game.Data._Achievement[MyConstants.SweetVictory - 1].CurrentCount;
         runner.Tap(Hud.cupcakeHolder!);
         runner.Step();
         Assert.Equal(stock - 1, stats.CupCakeBoostCount);
@@ -142,7 +142,7 @@ public sealed class DazzlerAndCupcakeTests : KitchenBoostTest
         runner.RunSeconds(1.2f);
         Assert.Equal(stock, stats.CupCakeBoostCount);
         Assert.Equal(stock.ToString(), Hud.cupCakeQtyText!.text);
-        Assert.Equal(tally, game.Data._Achievement[MyConstants.SweetVictory - 1].currentCount);
+        Assert.Equal(tally, game.Data._Achievement[MyConstants.SweetVictory - 1].CurrentCount);
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public class BreakfastWalkTests : ShippedKitchenTest
     {
         foreach (var seq in ContentLibrary.Load().Tutorials.Scenes.SelectMany(s => s.Sequences)) Services.Store.SetInt(seq.PlayerPrefKey, 1);
         kitchen = ContentLibrary.Load().Kitchen(3);
-        Country.currentLevelNo = level;
+        Country.CurrentLevelNo = level;
         runner.LoadScene(kitchen.Scene);
         runner.Step(2);
         Assert.All(open.Split(','), key => Assert.True(Station(key).activeInHierarchy, key + " is hidden"));

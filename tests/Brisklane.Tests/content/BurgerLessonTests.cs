@@ -11,7 +11,7 @@ public class BurgerLessonTests : ContentGameTest
     private void Play(int level)
     {
         var country = DataManager.Instance!._Data._Worlds._Countries[0];
-        country.currentLevelNo = level;
+        country.CurrentLevelNo = level;
         LevelInfo pin = null!;
         world.Build(() => pin = new GameObject("Level" + level).AddComponent<LevelInfo>());
         ContentLibrary.ApplyTo(pin, level);

@@ -39,7 +39,7 @@ public class ContentIntoTheGameTests : GameTest
             var data = DataManager.Create()._Data;
 
             var country = Assert.Single(data._Worlds._Countries);
-            Assert.Equal(100, country.coins);
+            Assert.Equal(100, country.Coins);
             Assert.Equal(110, country._Levels.Count);
             Assert.Equal(11, country._Stars.Count);
             Assert.Equal(new[] { "Glaze Corner", "Griddle & Bun", "Sunny Side Diner", "Ember Steakhouse" }, country._Stores.Select(s => s.name));
@@ -48,7 +48,7 @@ public class ContentIntoTheGameTests : GameTest
             Assert.Equal("Flawless Fryer", ContentLibrary.Load().Achievements[0].Title);
             Assert.All(data._Achievement, a => Assert.False(string.IsNullOrEmpty(a.tagline)));
             var awning = data._KitchensDecoration[0].decorationUnlockCycles[0].unlockableDecorations[0];
-            Assert.Equal(("Awning", -1, 3), (awning.name, awning.upgrdableSelectedIndex, awning.upgrdableDecorations.Count));
+            Assert.Equal(("Awning", -1, 3), (awning.name, awning.UpgrdableSelectedIndex, awning.upgrdableDecorations.Count));
             Assert.Equal(4, data._KitchensDecoration.Count);
             Assert.True(File.Exists(Path.Combine(dataDir, "GameData.dat")));
         }

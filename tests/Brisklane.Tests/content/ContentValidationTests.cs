@@ -163,12 +163,32 @@ public class ContentValidationTests
         {
             "a kitchen scene the game does not have",
             "kitchens/burger.json", Edit(k => k["scene"] = "BurgerGp"),
-            "kitchens/burger.json: scene: is \"BurgerGp\", not a scene the game has for this kitchen (expected \"BurgerGP\")"
+            "kitchens/burger.json: scene: is \"BurgerGp\", but kitchen 2's level buttons name \"BurgerGP\""
         },
         {
             "an opponent scene the game does not have",
             "kitchens/steak.json", Edit(k => k["opponentScene"] = "SteakAI"),
             "kitchens/steak.json: opponentScene: is \"SteakAI\""
+        },
+        {
+            "two kitchens sharing one opponent scene",
+            "kitchens/burger.json", Edit(k => k["opponentScene"] = "DonutGPAIPlayer"),
+            "kitchens/burger.json: opponentScene: \"DonutGPAIPlayer\" is empty or another kitchen's scene"
+        },
+        {
+            "a kitchen listed twice",
+            "kitchens/index.json", text => text.Replace("\"steak\"", "\"burger\""),
+            "kitchens/index.json: kitchen 4: key \"burger\" is listed twice"
+        },
+        {
+            "a kitchen listed without its file",
+            "kitchens/index.json", text => text.Replace("\"steak\"", "\"steak\", \"pizza\""),
+            "kitchens/pizza.json: (file): the file is missing"
+        },
+        {
+            "music the game does not have",
+            "kitchens/donut.json", Edit(k => k["music"] = "jazz"),
+            "kitchens/donut.json: music: \"jazz\" is not one of the game's music clips"
         },
         {
             "a goal above what every customer can pay at the top equipment",

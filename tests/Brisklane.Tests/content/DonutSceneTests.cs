@@ -10,9 +10,9 @@ public class DonutSceneTests : ContentGameTest
 
     private void Open(int progress, int fryerLevel = 0, int platesLevel = 0)
     {
-        Country.currentLevelNo = progress;
-        Country._Stores[0]._StoreItem[0].currentUpgradeLevel = fryerLevel;
-        Country._Stores[0]._StoreItem[1].currentUpgradeLevel = platesLevel;
+        Country.CurrentLevelNo = progress;
+        Country._Stores[0]._StoreItem[0].CurrentUpgradeLevel = fryerLevel;
+        Country._Stores[0]._StoreItem[1].CurrentUpgradeLevel = platesLevel;
         runner.LoadScene("DonutGP");
         runner.Step(2);
     }

@@ -41,6 +41,9 @@ public class KitchenPictureTests
             Add(p.Look?.Lid?.Picture, 0);
         }
         foreach (var p in kitchen.Products) Add(p.Bubble, 0);
+        Add(kitchen.Pictures.Loading, 0);
+        Add(kitchen.Pictures.District, 0);
+        Add(kitchen.Pictures.ShopFront, 0);
         var missing = named.Distinct().Where(n => !SpriteCatalog.All.ContainsKey(n)).ToList();
         Assert.True(missing.Count == 0, "not painted: " + string.Join(", ", missing));
     }

@@ -11,7 +11,7 @@ public class NewStationHintTests : ContentGameTest
     private void OpenAt(int level)
     {
         foreach (var seq in ContentLibrary.Load().Tutorials.Scenes.SelectMany(s => s.Sequences)) Services.Store.SetInt(seq.PlayerPrefKey, 1);
-        Country.currentLevelNo = level;
+        Country.CurrentLevelNo = level;
         runner.LoadScene(ContentLibrary.Load().KitchenOfLevel(level).Scene);
         runner.Step(2);
     }

@@ -14,7 +14,7 @@ public abstract class ShippedKitchenTest : ContentGameTest
     {
         kitchen = ContentLibrary.Load().Kitchen(kitchenNumber);
         foreach (var seq in ContentLibrary.Load().Tutorials.Scenes.SelectMany(s => s.Sequences)) Services.Store.SetInt(seq.PlayerPrefKey, 1);
-        Country.currentLevelNo = kitchen.LastLevel;
+        Country.CurrentLevelNo = kitchen.LastLevel;
         runner.LoadScene(kitchen.Scene);
         runner.Step(2);
         runner.Tap(EngineObject.FindObjectOfType<UIHandlerGP>()!.goalPlayButton!);

@@ -14,8 +14,8 @@ public class ComboTests : CustomerTest
     {
         Open(new KitchenSetup { WithCombo = true, EasyCombo = easy, Seats = 1 });
         ComboController.OnComboAchievementEvent += OnChain;
-        // The level pays the bonus for closed chains; in a kitchen it listens on its own.
-        if (!ComboController.IsHeardBy(level))
+        // The level pays the bonus for closed chains; enabled (as in a kitchen) it listens on its own.
+        if (!level.isActiveAndEnabled)
         {
             ComboController.OnComboAchievementEvent += level.AddRespectiveComboCount;
             paysBonus = level;

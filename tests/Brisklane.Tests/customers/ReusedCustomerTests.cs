@@ -26,12 +26,17 @@ public class ReusedCustomerTests : CustomerTest
         Assert.Equal("+3 Combo", firstText.text!.text);
 
         // Characters come in at random: serve until one comes back as the copy of a character seen before.
+        var left = new HashSet<Customer> { first };
         Customer? again = null;
         for (int visit = 0; visit < 12 && again is null; visit++)
         {
             Assert.True(runner.RunUntil(() => Inside.Count == 1 && !Inside[0].isLeaving, 30f));
-            if (Inside[0].gameObject.reuseCount > 0) again = Inside[0];
-            else ServeAfter(Inside[0], 15f);
+            if (left.Contains(Inside[0])) again = Inside[0];
+            else
+            {
+                left.Add(Inside[0]);
+                ServeAfter(Inside[0], 15f);
+            }
         }
         Assert.NotNull(again);
 
@@ -82,7 +87,9 @@ public class ReusedCustomerTests : CustomerTest
         Assert.True(runner.RunUntil(() => c.transform.localPosition != start, 5f));
         float still = Time.time - served;
         Assert.True(runner.RunUntil(() => c.IsDestroyed, 20f));
-        return new Visit(barOnTheWay, toSeat, c.goingOutLayerName, blinks, bubbleClosed, still, Time.time - served);
+        // To the millisecond: the game clock's float rounds differently further into a run.
+        static float Ms(float seconds) => MathF.Round(seconds, 3);
+        return new Visit(barOnTheWay, Ms(toSeat), c.goingOutLayerName, blinks, Ms(bubbleClosed), Ms(still), Ms(Time.time - served));
     }
 
     [Fact]
@@ -90,13 +97,14 @@ public class ReusedCustomerTests : CustomerTest
     {
         // One seat and an easy tier: every guest comes in from the left to the same seat.
         Open(new KitchenSetup { Seats = 1, Difficulty = CustomerOrderData.SubLevels.Difficulty.Easy });
-        var visits = new List<(int reuses, Visit visit)>();
-        for (int i = 0; i < 16 && !visits.Any(v => v.reuses > 0); i++)
+        var visits = new List<(bool madeOver, Visit visit)>();
+        var left = new HashSet<Customer>();
+        for (int i = 0; i < 16 && !visits.Any(v => v.madeOver); i++)
         {
             Assert.True(runner.RunUntil(() => Inside.Count == 1 && !Inside[0].isLeaving, 30f));
             var c = Inside[0];
-            int reuses = c.gameObject.reuseCount;
-            visits.Add((reuses, Watch(c)));
+            bool madeOver = !left.Add(c);
+            visits.Add((madeOver, Watch(c)));
         }
 
         var first = visits[0].visit;
@@ -104,7 +112,7 @@ public class ReusedCustomerTests : CustomerTest
         Assert.True(first.OutlineBlinks);
         Assert.Equal(Customer.BubbleCloseSeconds, first.SecondsToBubbleClosed, 0.05f);
         Assert.Equal(Customer.TurnAwaySeconds, first.SecondsStillAfterServe, 0.05f);
-        var again = Assert.Single(visits, v => v.reuses > 0).visit;
+        var again = Assert.Single(visits, v => v.madeOver).visit;
         // Exit layers are handed out in turn, so only the layer differs from a new customer's.
         Assert.Equal(first with { ExitLayer = again.ExitLayer }, again);
         Assert.Contains(again.ExitLayer, new[] { MyConstants.CustomerExitLayer1, MyConstants.CustomerExitLayer2, MyConstants.CustomerExitLayer3, MyConstants.CustomerExitLayer4 });

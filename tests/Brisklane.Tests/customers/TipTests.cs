@@ -22,7 +22,7 @@ public class TipTests : CustomerTest
         ServeInFull(customer, coinsSpent);
 
         Assert.Equal(expectedTip, level.temporaryCoins - coinsBefore);
-        Assert.Equal(expectedTip, DataManager.Instance!._Data._Achievement[MyConstants.BigTipper - 1].currentCount);
+        Assert.Equal(expectedTip, DataManager.Instance!._Data._Achievement[MyConstants.BigTipper - 1].CurrentCount);
         var texts = EngineObject.FindObjectsOfType<FloatingText>();
         if (expectedTip > 1) Assert.Equal("+" + expectedTip + " Combo", Assert.Single(texts).text!.text);
         else Assert.Empty(texts);

@@ -198,7 +198,7 @@ public class DamagedSaveTests : DataTest
         Assert.Equal(newer.Descendants("Level").Where(l => int.Parse(l.Attribute("id")!.Value) > 110).Select(l => l.ToString()), beyond.Select(l => l.ToString()));
         Assert.True(XNode.DeepEquals(newer.Root!.Element("World")!.Element("Tournaments"), written.Root.Element("World")!.Element("Tournaments")));
         // The version written is this game's own.
-        Assert.Equal(SaveText.Float(dm._Data._Version.configVersion), written.Root.Element("Version")!.Element("ConfigVersion")!.Attribute("value")!.Value);
+        Assert.Equal(SaveText.Float(dm._Data._Version.ConfigVersion), written.Root.Element("Version")!.Element("ConfigVersion")!.Attribute("value")!.Value);
         Assert.Equal("32", written.Root.Element("UserStats")!.Element("Gems")!.Attribute("value")!.Value);
     }
 }

@@ -67,7 +67,7 @@ public class LoadTests : DataTest
         DataManager.AssetFactory = () =>
         {
             var asset = TestAsset.Build(levels: 110);
-            asset._Worlds._Countries[0]._Levels[104].currentTierLevel = 1;
+            BehindTheSave.CurrentTierLevel(asset._Worlds._Countries[0]._Levels[104]) = 1;
             return asset;
         };
         dm = Restart();

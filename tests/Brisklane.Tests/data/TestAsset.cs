@@ -7,9 +7,8 @@ public static class TestAsset
 
     public static Data Build(int levels = 110)
     {
-        var d = new Data { gameTitle = "Test" };
-        d._Version.configVersion = 7;
-        var c = new Country { name = "Home", id = 1, coins = 5 };
+        var d = new Data { gameTitle = "Test", _Version = new Version(configVersion: 7) };
+        var c = new Country(currentLevelNo: 0, coins: 5) { name = "Home", id = 1 };
         for (int s = 0; s < StoreSizes.Length; s++)
         {
             var store = new Stores { name = "Store" + (s + 1), id = s + 1 };

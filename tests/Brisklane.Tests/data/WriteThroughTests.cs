@@ -182,7 +182,7 @@ public class WriteThroughTests : DataTest
             ("a number again", () => a.CurrentCount = -2_000_000_000, -2_000_000_000),
             ("a text of the same attribute", () =>
             {
-                a.currentCount = 43;
+                a.CurrentCount = 43;
                 dm.SaveAttributeValueById(MyConstants.AchievementsRoot, MyConstants.Achievement, 3, MyConstants.currentCount, "43");
             }, 43),
             ("a whole write after the text", () => WriteWhole("note2"), 43),
@@ -210,5 +210,36 @@ public class WriteThroughTests : DataTest
         dm._Data._MyUserStats.CupCakeBoostCurrentLevel = 2;
         Assert.True(log.Contains("Setting Cup Cake Boost Count 7"));
         Assert.True(log.Contains("Setting Cup Cake Boost Count 2"));
+    }
+
+    /// <summary>
+    /// A public field beside a saving property of the same name is a trap: a caller who writes the
+    /// field changes the game and not the save. Only the values the save never reads back through a
+    /// setter (kept in memory, or carried by the whole save) may keep a field of their property's name.
+    /// </summary>
+    [Fact]
+    public void No_saved_value_can_be_written_past_its_property()
+    {
+        string[] inMemory =
+        [
+            "StoreItem.locked", "StoreItem.unlockInLevel", "StoreItem.currentTimerValue", "StoreItem.currentBurnTimerValue",
+            "StoreItem.currentCoinValue", "StoreItem.currentQuantityValue", "Stars.currentStarLevel", "MyUserStats.energyTimerCountDown",
+        ];
+        var types = new HashSet<Type>();
+        void Walk(Type t)
+        {
+            if (t.Namespace != typeof(Data).Namespace || !types.Add(t)) return;
+            foreach (var f in t.GetFields())
+                Walk(f.FieldType.IsGenericType ? f.FieldType.GetGenericArguments()[0] : f.FieldType);
+        }
+        Walk(typeof(Data));
+
+        var pairs = types.SelectMany(t => t.GetFields()
+                .Where(f => t.GetProperties().Any(p => p.Name != f.Name && string.Equals(p.Name, f.Name, StringComparison.OrdinalIgnoreCase)))
+                .Select(f => t.Name + "." + f.Name))
+            .Except(inMemory);
+
+        Assert.Empty(pairs);
+        Assert.Contains(typeof(UpgradableDecoration), types);
     }
 }

@@ -50,7 +50,7 @@ internal static class PlantedFaults
         private int actions;
         public void AfterAction(GameProcess game, ExploreAction action)
         {
-            if (++actions == 30 && DataManager.Instance is { } dm) dm._Data._MyUserStats.gems += 7;
+            if (++actions == 30 && DataManager.Instance is { } dm) BehindTheSave.Gems(dm._Data._MyUserStats) += 7;
         }
     }
 }

@@ -51,7 +51,7 @@ public class HudTests : LevelTest
     [MemberData(nameof(BadTiers))]
     public void A_tier_that_could_never_end_is_refused_with_its_level_and_tier_named(LevelInfo.Tiers silver, string fault)
     {
-        country._Levels[6].currentTierLevel = 1;
+        country._Levels[6].CurrentTierLevel = 1;
         string? heard = null;
         Action<string> hear = m => heard = m;
         LevelManager.OnLevelRefused += hear;
@@ -75,7 +75,7 @@ public class HudTests : LevelTest
     [Fact]
     public void A_level_whose_tiers_are_all_beaten_is_refused_too()
     {
-        country._Levels[6].currentTierLevel = 3;
+        country._Levels[6].CurrentTierLevel = 3;
         Assert.Equal("Level 7, tier 3: the level has no such tier.", LevelManager.CheckTier(Button(7, Tier()), 3));
     }
 

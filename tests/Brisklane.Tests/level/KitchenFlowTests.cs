@@ -54,7 +54,7 @@ public class KitchenFlowTests : LevelTest
         {
             var info = Button(4, Tier("coins", goal: 100, type: "Customer", countDown: 10));
             MyConstants.CurrentLevelNo = 4;
-            country.currentLevelNo = 4;
+            country.CurrentLevelNo = 4;
             lm.SetInfo(info);
             runner.LoadScene(Flow);
             runner.Step(2);

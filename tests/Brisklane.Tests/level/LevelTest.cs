@@ -40,12 +40,12 @@ public abstract class LevelTest : GameTest
 
     protected static LevelInfo.Tiers Tier(string kind = "coins", int goal = 100, string type = "Timer", int countDown = 60,
         string? rule = null, bool timer = false, bool commentCard = false) => new()
-    {
-        coins = kind == "coins", likes = kind == "likes", dish = kind == "dish",
-        goal = goal, type = type == "Timer" ? LevelInfo.Tiers.Type.Timer : LevelInfo.Tiers.Type.Customer, countDown = countDown,
-        dontBurn = rule == "dontBurn", dontTrash = rule == "dontTrash", dontLooseCustomer = rule == "dontLooseCustomer",
-        timer = timer, commentCard = commentCard,
-    };
+        {
+            coins = kind == "coins", likes = kind == "likes", dish = kind == "dish",
+            goal = goal, type = type == "Timer" ? LevelInfo.Tiers.Type.Timer : LevelInfo.Tiers.Type.Customer, countDown = countDown,
+            dontBurn = rule == "dontBurn", dontTrash = rule == "dontTrash", dontLooseCustomer = rule == "dontLooseCustomer",
+            timer = timer, commentCard = commentCard,
+        };
 
     /// <summary>A level button for level <paramref name="id"/> whose three tiers are all <paramref name="tier"/> unless given.</summary>
     protected LevelInfo Button(int id, params LevelInfo.Tiers[] tiers)
@@ -62,7 +62,7 @@ public abstract class LevelTest : GameTest
     protected void Open(LevelInfo info)
     {
         MyConstants.CurrentLevelNo = info.id;
-        if (country.CurrentLevelNo < info.id) country.currentLevelNo = info.id;
+        if (country.CurrentLevelNo < info.id) country.CurrentLevelNo = info.id;
         lm.SetInfo(info);
         runner.LoadScene(Kitchen);
         runner.Step(2);

@@ -32,7 +32,7 @@ public sealed class PlayedLevels
             boosts?.Invoke(lm);
         }, afterLevel: g =>
         {
-            for (int i = 0; i < counts.Length; i++) counts[i] = g.Data._Achievement[i].currentCount;
+            for (int i = 0; i < counts.Length; i++) counts[i] = g.Data._Achievement[i].CurrentCount;
             coinsAfter = Country.Coins;
         });
         GameManager.isGameFinishOrPause = false;

@@ -50,8 +50,8 @@ public class AchievementPanelTests : HubTest
     {
         var entry = Prepare(1, count, single, (10, 5, Gems), (50, 10, Gems), (100, 20, Coins));
         OpenPanel();
-        Assert.Equal((level, left, text, stars), (Saved(1).currentAchievementLevel, Saved(1).currentCount, entry.targetTxt!.text, StarsShown(entry)));
-        Assert.Equal((claim, fully), (entry.takeRewardGO!.activeSelf, Saved(1).fullyUpgraded));
+        Assert.Equal((level, left, text, stars), (Saved(1).CurrentAchievementLevel, Saved(1).CurrentCount, entry.targetTxt!.text, StarsShown(entry)));
+        Assert.Equal((claim, fully), (entry.takeRewardGO!.activeSelf, Saved(1).FullyUpgraded));
         Assert.Equal(trophy is not null, entry.trophyGO!.activeSelf);
         if (trophy is not null) Assert.Equal(trophy, entry.trophyGO.GetComponent<Image>()!.sprite);
         Assert.Equal(fully || claim ? 1f : Math.Min(1f, left / (float)entry.upgrade[Math.Min(level, 2)].target), entry.barFillamountImg!.fillAmount, 3);
@@ -103,7 +103,7 @@ public class AchievementPanelTests : HubTest
         stats.Gems = 0;
         var entry = Prepare(1, 70, false, (10, 5, Gems), (50, 10, Gems), (100, 20, Gems));
         OpenPanel();
-        Assert.Equal((1, 60), (Saved(1).currentAchievementLevel, Saved(1).currentCount));
+        Assert.Equal((1, 60), (Saved(1).CurrentAchievementLevel, Saved(1).CurrentCount));
         // The panel closed and the hub left and opened again before claiming: the waiting first reward holds the entry where it is.
         runner.Tap(Find("achievementsPanel/Close"));
         runner.RunSeconds(1f);
@@ -111,12 +111,12 @@ public class AchievementPanelTests : HubTest
         entry = Entry(1);
         entry.upgrade = Ladder((10, 5, Gems), (50, 10, Gems), (100, 20, Gems));
         OpenPanel();
-        Assert.Equal((1, 60), (Saved(1).currentAchievementLevel, Saved(1).currentCount));
+        Assert.Equal((1, 60), (Saved(1).CurrentAchievementLevel, Saved(1).CurrentCount));
         Claim(entry);
         Assert.Equal(5, stats.Gems);
         Assert.Equal("5", hub.gemsText!.text);
         // The claim lets the entry look again: the second level is gained and waits for its own claim.
-        Assert.Equal((2, 10, true), (Saved(1).currentAchievementLevel, Saved(1).currentCount, entry.takeRewardGO!.activeSelf));
+        Assert.Equal((2, 10, true), (Saved(1).CurrentAchievementLevel, Saved(1).CurrentCount, entry.takeRewardGO!.activeSelf));
         Claim(entry);
         Assert.Equal(15, stats.Gems);
         Assert.False(entry.takeRewardGO.activeSelf);
@@ -133,8 +133,8 @@ public class AchievementPanelTests : HubTest
         Claim(entry);
         Assert.Equal(200, country.Coins);
         Restart();
-        Assert.Equal((1, 5, false), (data._Achievement[3].currentAchievementLevel, data._Achievement[3].currentCount, data._Achievement[3].gotReward));
-        Assert.Equal(200, data._Worlds._Countries[0].coins);
+        Assert.Equal((1, 5, false), (data._Achievement[3].CurrentAchievementLevel, data._Achievement[3].CurrentCount, data._Achievement[3].GotReward));
+        Assert.Equal(200, data._Worlds._Countries[0].Coins);
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public class AchievementPanelTests : HubTest
         var best = Entry(18);
         Saved(18).CurrentCount = 5;
         best.UpdateInfo();
-        Assert.Equal(("Coming soon", false, 0), (best.descriptionText!.text, best.takeRewardGO!.activeSelf, Saved(18).currentAchievementLevel));
+        Assert.Equal(("Coming soon", false, 0), (best.descriptionText!.text, best.takeRewardGO!.activeSelf, Saved(18).CurrentAchievementLevel));
     }
 }
 
@@ -185,7 +185,7 @@ public class ToughTechieTests : HubTest
         country.Coins = 5000;
         OpenHub();
         int first = Upgrade();
-        Assert.Equal(first, Gearhead.currentCount);
+        Assert.Equal(first, Gearhead.CurrentCount);
 
         var panel = Find("achievementsPanel");
         hub.MoveIn(panel);
@@ -197,7 +197,7 @@ public class ToughTechieTests : HubTest
         // and listening, only redraws, and the upgrade still counts once.
         details.UpgradeOnClick();
         int second = Plates.upgrade[Plates.CurrentUpgradeLevel].cost;
-        Assert.Equal(first + second, Gearhead.currentCount);
+        Assert.Equal(first + second, Gearhead.CurrentCount);
         Assert.Equal(first + second + "/1000", entry.targetTxt.text);
     }
 }

@@ -68,7 +68,7 @@ public class DecorationTests : HubTest
 
         Tap(StylePanel(1).selectButton);
         Assert.Equal(1, stats.FurnishCoins);
-        Assert.False(Saved(1, 0).isLocked);
+        Assert.False(Saved(1, 0).IsLocked);
         // The pick shows at once, without reopening the popup.
         Assert.Equal((DecorationManager.PickedCaption, false), (Caption(1), StylePanel(1).locked!.activeSelf));
         Assert.Equal(DecorationManager.FreeCaption, Caption(0));
@@ -77,8 +77,8 @@ public class DecorationTests : HubTest
         Assert.False(Shown(manager.upgradablePopup.popup));
         Assert.True(awning.gameObject.activeSelf);
         Assert.Equal("deco_awning_1", awning.GetComponent<Image>()!.sprite);
-        Assert.Equal((1, false), (Saved(1, 0).upgrdableSelectedIndex, Saved(1, 0).upgrdableDecorations[1].isLocked));
-        Assert.True(Saved(1, 0).upgrdableDecorations[0].isLocked);
+        Assert.Equal((1, false), (Saved(1, 0).UpgrdableSelectedIndex, Saved(1, 0).upgrdableDecorations[1].IsLocked));
+        Assert.True(Saved(1, 0).upgrdableDecorations[0].IsLocked);
         Assert.Equal(1, awning.GetComponentInChildren<UiBurst>()!.timesPlayed);
         Assert.Single(((RecordingAudioOutput)AudioSource.Output).Played, p => p.clip == SoundNames.sparkleSound);
         Assert.False(awning.isFading);
@@ -97,8 +97,8 @@ public class DecorationTests : HubTest
         Tap(StylePanel(2).selectButton);
         Assert.Equal(1, stats.FurnishCoins);
         Confirm();
-        Assert.Equal((false, 2), (Saved(1, 0).isLocked, Saved(1, 0).upgrdableSelectedIndex));
-        Assert.Equal((true, false), (Saved(1, 0).upgrdableDecorations[1].isLocked, Saved(1, 0).upgrdableDecorations[2].isLocked));
+        Assert.Equal((false, 2), (Saved(1, 0).IsLocked, Saved(1, 0).UpgrdableSelectedIndex));
+        Assert.Equal((true, false), (Saved(1, 0).upgrdableDecorations[1].IsLocked, Saved(1, 0).upgrdableDecorations[2].IsLocked));
         Assert.Equal(1, stats.FurnishCoins);
         Assert.True(Scene(1, 0).gameObject.activeSelf);
     }
@@ -140,8 +140,8 @@ public class DecorationTests : HubTest
             OpenHub();
         }
         Assert.Equal(1, stats.FurnishCoins);
-        Assert.True(Saved(1, 0).isLocked);
-        Assert.Equal(-1, Saved(1, 0).upgrdableSelectedIndex);
+        Assert.True(Saved(1, 0).IsLocked);
+        Assert.Equal(-1, Saved(1, 0).UpgrdableSelectedIndex);
         Assert.False(Scene(1, 0).gameObject.activeSelf);
         Assert.True(manager.backButton!.activeSelf);
         Assert.All(Decoration.allDecorations, b => Assert.True(b.interactable));
@@ -167,9 +167,9 @@ public class OwnedDecorationTests : HubTest
     private void Own(int cycle, int d, params int[] styles)
     {
         var saved = Saved(cycle, d);
-        saved.isLocked = false;
-        foreach (var s in styles) saved.upgrdableDecorations[s].isLocked = false;
-        saved.upgrdableSelectedIndex = styles[0];
+        saved.IsLocked = false;
+        foreach (var s in styles) saved.upgrdableDecorations[s].IsLocked = false;
+        saved.UpgrdableSelectedIndex = styles[0];
     }
 
     private void OpenView()
@@ -202,21 +202,21 @@ public class OwnedDecorationTests : HubTest
         Assert.Equal("deco_awning_0", Picture(awning).sprite);
         Tap(StylePanel(2).selectButton!.gameObject);
         Confirm();
-        Assert.Equal(("deco_awning_2", 2), (Picture(awning).sprite, Saved(1, 0).upgrdableSelectedIndex));
+        Assert.Equal(("deco_awning_2", 2), (Picture(awning).sprite, Saved(1, 0).UpgrdableSelectedIndex));
         Assert.Equal(0, awning.GetComponentInChildren<UiBurst>()!.timesPlayed);
         Assert.DoesNotContain(((RecordingAudioOutput)AudioSource.Output).Played, p => p.clip == SoundNames.sparkleSound);
 
         // Opened and confirmed at once: nothing changes, here or on the counter.
         Tap(awning.gameObject);
         Confirm();
-        Assert.Equal((2, 1), (Saved(1, 0).upgrdableSelectedIndex, Saved(1, 1).upgrdableSelectedIndex));
+        Assert.Equal((2, 1), (Saved(1, 0).UpgrdableSelectedIndex, Saved(1, 1).UpgrdableSelectedIndex));
         Assert.Equal("deco_counter_1", Picture(Scene(1, 1)).sprite);
 
         // A preview the player closes without confirming is undone.
         Tap(awning.gameObject);
         Tap(StylePanel(0).selectButton!.gameObject);
         Tap(Find("stylePopup/Close"), 1.5f);
-        Assert.Equal(("deco_awning_2", 2), (Picture(awning).sprite, Saved(1, 0).upgrdableSelectedIndex));
+        Assert.Equal(("deco_awning_2", 2), (Picture(awning).sprite, Saved(1, 0).UpgrdableSelectedIndex));
     }
 
     [Theory]
@@ -239,11 +239,11 @@ public class OwnedDecorationTests : HubTest
         var buy = StylePanel(style).unlockedButton!.gameObject;
         Assert.True(buy.activeSelf);
         Tap(buy, 1.5f);
-        Assert.Equal(bought, !Saved(1, 0).upgrdableDecorations[style].isLocked);
+        Assert.Equal(bought, !Saved(1, 0).upgrdableDecorations[style].IsLocked);
         Assert.Equal(0, country.Coins + stats.Gems + stats.FurnishCoins - (bought ? 0 : balance));
         if (bought)
         {
-            Assert.Equal((style, "deco_awning_" + style), (Saved(1, 0).upgrdableSelectedIndex, Picture(awning).sprite));
+            Assert.Equal((style, "deco_awning_" + style), (Saved(1, 0).UpgrdableSelectedIndex, Picture(awning).sprite));
             Assert.Equal(1, awning.GetComponentInChildren<UiBurst>()!.timesPlayed);
             Assert.Single(((RecordingAudioOutput)AudioSource.Output).Played, p => p.clip == SoundNames.sparkleSound);
             Assert.False(Shown(manager.upgradablePopup.popup));
@@ -267,15 +267,15 @@ public class OwnedDecorationTests : HubTest
         // Unlocked in the save but beyond the current cycle: it waits.
         Own(2, 0, 0);
         OpenView();
-        Assert.Equal(1, data._KitchensDecoration[0].currentCycle);
+        Assert.Equal(1, data._KitchensDecoration[0].CurrentCycle);
         Assert.False(Scene(2, 0).gameObject.activeSelf);
         Tap(Find("decorations/unlockButton"));
-        Assert.Equal(2, data._KitchensDecoration[0].currentCycle);
+        Assert.Equal(2, data._KitchensDecoration[0].CurrentCycle);
         Assert.Equal(new[] { true, true, false }, manager.decorationUnlockables.Select(e => e.panel!.activeSelf));
         Assert.Equal(new[] { "Pendant lamps", "Window planters" }, manager.decorationUnlockables.Take(2).Select(e => e.discription!.text.Split(':')[0]));
 
         foreach (var c in data._KitchensDecoration[0].decorationUnlockCycles)
-            foreach (var d in c.unlockableDecorations) d.isLocked = false;
+            foreach (var d in c.unlockableDecorations) d.IsLocked = false;
         MyConstants.currentDecorationCycle = 3;
         Tap(Find("unlockingPopup/Close"));
         Tap(Find("decorations/unlockButton"));
@@ -297,7 +297,7 @@ public class OwnedDecorationTests : HubTest
             runner.RunSeconds(1.5f);
         }
         Assert.False(TutorialManager.IsRunning("Decorate"));
-        Assert.Equal((0, 0), (Saved(1, 0).upgrdableSelectedIndex, stats.FurnishCoins));
+        Assert.Equal((0, 0), (Saved(1, 0).UpgrdableSelectedIndex, stats.FurnishCoins));
         Assert.True(Scene(1, 0).gameObject.activeSelf);
         Assert.Empty(Problems);
     }

@@ -12,7 +12,7 @@ public sealed class DonutServiceTests : ContentGameTest
     private void StartLevel(int level)
     {
         var country = DataManager.Instance!._Data._Worlds._Countries[0];
-        country.currentLevelNo = level;
+        country.CurrentLevelNo = level;
         LevelInfo pin = null!;
         world.Build(() => pin = new GameObject("Level pin").AddComponent<LevelInfo>());
         ContentLibrary.ApplyTo(pin, level);

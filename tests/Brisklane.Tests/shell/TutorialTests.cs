@@ -122,6 +122,26 @@ public class TutorialTests : ShellTest
         Assert.False(manager.StartTutorial(0));
     }
 
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void Only_the_players_kitchen_moves_a_lesson_on_never_the_rivals(bool fromRivalsKitchen, int stepAfter)
+    {
+        var rivalScene = KitchenScenes.OpponentSceneOf(1);
+        world.Scenes.Register(rivalScene, _ => new GameObject("RivalStove"));
+        world.Scenes.LoadScene(rivalScene, LoadSceneMode.Additive);
+        runner.Step();
+        Assert.True(manager.StartTutorial(0));
+        runner.RunSeconds(1.1f);
+        runner.Tap(manager.touchSkipArea!);
+        Assert.Equal(1, Step);
+
+        var tapped = fromRivalsKitchen ? GameObject.Find("RivalStove")!.transform : bin.transform;
+        StationHooks.AdvanceTutorial(StationHooks.MakeFood, tapped);
+
+        Assert.Equal(stepAfter, Step);
+    }
+
     [Fact]
     public void A_touch_skip_tap_counts_only_after_its_second_and_once()
     {

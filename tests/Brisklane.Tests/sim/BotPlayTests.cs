@@ -118,7 +118,7 @@ public sealed class KitchenInvariantTests : IDisposable
         switch (fault)
         {
             case "level coins": game.Level.temporaryCoins = -1; break;
-            case "gems": game.Data._MyUserStats.gems = -2; break;
+            case "gems": game.Data._MyUserStats.Gems = -2; break;
             case "seat shown free": controller.availableSeatForCustomers[controller.CustomersInsideList[0].seatIndex] = true; break;
             case "exit layer lost": controller.CustomerExitLayerList.RemoveAt(0); break;
         }
@@ -128,7 +128,7 @@ public sealed class KitchenInvariantTests : IDisposable
     [Fact]
     public void A_save_file_that_lags_behind_the_game_is_reported()
     {
-        game.Data._MyUserStats.gems += 5; // changed behind the write-through's back
+        BehindTheSave.Gems(game.Data._MyUserStats) += 5;
         Assert.Contains("differs", KitchenInvariants.CheckSaveFile() ?? "");
     }
 }

@@ -35,6 +35,7 @@ public sealed class ReusedStationCopyTests : GameTest
     public void A_stove_item_made_over_from_one_that_burned_cooks_burns_and_glows_like_a_new_one()
     {
         var first = k.FryOne(k.ringBin);
+        var held = Handle.Of(first);
         Assert.True(runner.RunUntil(() => first.status == CookingIngredient.StatusBurned, 5f));
         k.Tap(first); // thrown away
         runner.Step(2);
@@ -43,7 +44,7 @@ public sealed class ReusedStationCopyTests : GameTest
         k.Tap(k.ringBin);
         var again = k.ItemOn(0)!;
         Assert.Same(first, again);
-        Assert.Equal(1, again.gameObject.reuseCount);
+        Assert.False(held.Exists()); // the item held before is gone, though its object lives on as the new one
         Assert.Equal("", again.status);
         Assert.False(again.isBurned);
         Assert.False(again.burnedSmokeParticle!.activeSelf);

@@ -57,11 +57,11 @@ public sealed class StoreValueTests : GameTest
 
         Assert.True(fryer.OnUpgrade());
 
-        Assert.Equal(0, country.coins);
+        Assert.Equal(0, country.Coins);
         var item = Saved(Donut, Fryer);
         var next = fryer.upgrade[1].subItem;
         Assert.Equal((1, next[0].initAmount, next[1].initAmount, next[1].burnTime),
-            (item.currentUpgradeLevel, item.currentQuantityValue, item.currentTimerValue, item.currentBurnTimerValue));
+            (item.CurrentUpgradeLevel, item.currentQuantityValue, item.currentTimerValue, item.currentBurnTimerValue));
         Assert.Equal(1, updates);
         var saved = System.Xml.Linq.XDocument.Load(Path.Combine(dataDir, "GameData.dat"));
         var element = saved.Descendants("StoresRoot").Single().Elements("Store").Single(e => (string?)e.Attribute("id") == "1")
@@ -84,15 +84,15 @@ public sealed class StoreValueTests : GameTest
     {
         var fryer = Entry(Donut, Fryer);
         int last = fryer.upgrade.Length - 1;
-        Saved(Donut, Fryer).currentUpgradeLevel = level < 0 ? last : level;
-        int savedLevel = Saved(Donut, Fryer).currentUpgradeLevel;
-        country.coins = Math.Max(0, fryer.upgrade[Math.Min(savedLevel, last)].cost + coinsOverCost);
-        int coins = country.coins;
+        Saved(Donut, Fryer).CurrentUpgradeLevel = level < 0 ? last : level;
+        int savedLevel = Saved(Donut, Fryer).CurrentUpgradeLevel;
+        country.Coins = Math.Max(0, fryer.upgrade[Math.Min(savedLevel, last)].cost + coinsOverCost);
+        int coins = country.Coins;
 
         Assert.False(byVideo ? fryer.OnUpgradeByVedio() : fryer.OnUpgrade(), why);
         fryer.UpdateItemInfo();
 
-        Assert.Equal((savedLevel, coins, 0), (Saved(Donut, Fryer).currentUpgradeLevel, country.coins, updates));
+        Assert.Equal((savedLevel, coins, 0), (Saved(Donut, Fryer).CurrentUpgradeLevel, country.Coins, updates));
         if (savedLevel >= last)
         {
             // Valued and drawn as the last entry.
@@ -109,7 +109,7 @@ public sealed class StoreValueTests : GameTest
         var ring = Entry(Donut, RingDough);
         country.Coins = 3;
         Assert.True(ring.OnUpgradeByVedio());
-        Assert.Equal((1, 3), (Saved(Donut, RingDough).currentUpgradeLevel, country.coins));
+        Assert.Equal((1, 3), (Saved(Donut, RingDough).CurrentUpgradeLevel, country.Coins));
         Assert.Equal(ring.upgrade[1].subItem[0].initAmount, Saved(Donut, RingDough).currentCoinValue);
     }
 
@@ -119,7 +119,7 @@ public sealed class StoreValueTests : GameTest
     public void The_entry_shows_the_next_price_until_the_last_entry(int level, int pricesShown)
     {
         var plates = Entry(Donut, Plates);
-        Saved(Donut, Plates).currentUpgradeLevel = level;
+        Saved(Donut, Plates).CurrentUpgradeLevel = level;
         plates.priceText = plates.priceGO!.AddComponent<Text>();
         plates.UpdateItemInfo();
         Assert.Equal(pricesShown == 1, plates.priceGO.activeSelf);
@@ -133,7 +133,7 @@ public sealed class StoreValueTests : GameTest
     [InlineData(5, false)]
     public void An_item_unlocks_when_progress_reaches_its_level(int progress, bool unlocked)
     {
-        country.currentLevelNo = progress;
+        country.CurrentLevelNo = progress;
         var coffeeMachine = Entry(Donut, 3); // unlocks at level 6
         coffeeMachine.UpdateItemInfo();
         Assert.Equal(!unlocked, coffeeMachine.lockGO!.activeSelf);
@@ -142,11 +142,11 @@ public sealed class StoreValueTests : GameTest
     [Fact]
     public void Recomputing_the_store_values_every_kitchen_and_leaves_the_last_kitchen_selected()
     {
-        country.currentLevelNo = 200;
+        country.CurrentLevelNo = 200;
         StoreManager manager = null!;
         var groups = content.Stores.Select(s => s.Items.Select(i => (s.Kitchen, i.Id)).ToList()).ToList();
         var entries = groups.Select(g => g.Select(x => Entry(x.Kitchen, x.Id)).ToList()).ToList();
-        Saved(2, 1).currentUpgradeLevel = 1;
+        Saved(2, 1).CurrentUpgradeLevel = 1;
         world.Build(() =>
         {
             manager = new GameObject("Store").AddComponent<StoreManager>();

@@ -86,7 +86,7 @@ public sealed class UpgradeTests : GameTest
     {
         k = new TestKitchen(runner);
         TestKitchen.Item(TestKitchen.BallItem).UnlockInLevel = 5;
-        DataManager.Instance!._Data._Worlds._Countries[0].currentLevelNo = progress;
+        DataManager.Instance!._Data._Worlds._Countries[0].CurrentLevelNo = progress;
         BinController bin = null!;
         GameObject cover = null!;
         world.Build(() =>

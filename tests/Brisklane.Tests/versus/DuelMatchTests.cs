@@ -81,19 +81,24 @@ public sealed class DuelMatchTests : IDisposable
         rival.aiCountDown = 1; // one guest, whose plans are all that cook
         // Slow enough that each item burns on the stove before the plan comes back for it.
         chef.waitTimeMultiplier = 60f;
-        var items = new HashSet<CookingIngredient>();
-        int burned = 0;
-        var cookingPlans = new HashSet<OrderedProduct>();
+        // By handle: a stove item that went may come back as a later one.
+        var items = new HashSet<Handle<CookingIngredient>>();
+        var burnedItems = new HashSet<Handle<CookingIngredient>>();
+        var cookingPlans = new HashSet<Handle<OrderedProduct>>();
         for (float t = 0; t < 240f; t += 0.1f)
         {
             runner.RunSeconds(0.1f);
             foreach (var slot in chef.ingredientHolders)
-                if (slot.activeInHierarchy && slot.GetComponentInChildren<CookingIngredient>() is { } item && items.Add(item)) { }
-            foreach (var product in chef.currentOrders)
-                if (product.Exists() && chef.orders.Find(o => o.orderedProduct!.orderCode == product.orderCode) is { } plan
-                    && plan.orderSteps.Exists(s => s.orderStepType <= OrderStepType.BinCookingItem5)) cookingPlans.Add(product);
-            burned = items.Count(i => i.isBurned || i.status == CookingIngredient.StatusBurned);
+                if (slot.activeInHierarchy && slot.GetComponentInChildren<CookingIngredient>() is { } item)
+                {
+                    items.Add(Handle.Of(item));
+                    if (item.isBurned || item.status == CookingIngredient.StatusBurned) burnedItems.Add(Handle.Of(item));
+                }
+            foreach (var held in chef.currentOrders)
+                if (held.Get() is { } product && chef.orders.Find(o => o.orderedProduct!.orderCode == product.orderCode) is { } plan
+                    && plan.orderSteps.Exists(s => s.orderStepType <= OrderStepType.BinCookingItem5)) cookingPlans.Add(held);
         }
+        int burned = burnedItems.Count;
         Assert.True(burned > 0, "no item burned");
         // Without the restart each cooking plan presses its stove bin once.
         Assert.True(items.Count > cookingPlans.Count, $"{items.Count} items for {cookingPlans.Count} cooking plans");
@@ -159,7 +164,7 @@ public sealed class DuelMatchTests : IDisposable
         Assert.True(runner.RunUntil(() => first.status == CookingIngredient.StatusCooked, 30f));
         var plate = chef.PutItemOnPlate(first);
         Assert.NotNull(plate);
-        Assert.DoesNotContain(first, chef.currentlyCooking);
+        Assert.DoesNotContain(Handle.Of(first), chef.currentlyCooking);
 
         Assert.NotNull(second);
         Assert.True(runner.RunUntil(() => second!.status == CookingIngredient.StatusBurned, 60f));
@@ -242,8 +247,8 @@ public sealed class DuelMatchTests : IDisposable
         for (float t = 0; t < 60f; t += 0.25f)
         {
             runner.RunSeconds(0.25f);
-            foreach (var product in chef.currentOrders)
-                if (product.Exists()) { Assert.Equal(planned, product.orderCode); worked = true; }
+            foreach (var held in chef.currentOrders)
+                if (held.Get() is { } product) { Assert.Equal(planned, product.orderCode); worked = true; }
         }
         Assert.True(worked, "no opponent customer ordered the one planned product");
     }

@@ -1,7 +1,7 @@
-using System.Security.Cryptography;
-using System.Text;
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
 using SkiaSharp;
 
 namespace Brisklane.Art;

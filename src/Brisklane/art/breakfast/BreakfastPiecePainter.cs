@@ -1,6 +1,6 @@
 using SkiaSharp;
-using static Brisklane.Art.StationPaint;
 using static Brisklane.Art.Breakfast.BreakfastSprites;
+using static Brisklane.Art.StationPaint;
 
 namespace Brisklane.Art.Breakfast;
 

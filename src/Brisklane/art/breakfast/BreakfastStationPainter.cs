@@ -1,6 +1,6 @@
 using SkiaSharp;
-using static Brisklane.Art.StationPaint;
 using static Brisklane.Art.Breakfast.BreakfastSprites;
+using static Brisklane.Art.StationPaint;
 
 namespace Brisklane.Art.Breakfast;
 
@@ -70,8 +70,11 @@ public sealed class BreakfastStationPainter : ISpritePainter
         using (var body = RoundRect(8, 26, 444, 134, 30)) Fill(c, body, Hex(0xF2E3C9), Hex(0xC9B394));
         // The warm flat slab glows a little more on a better griddle.
         using (var slab = RoundRect(22, 36, 416, 92, 18)) Fill(c, slab, Mix(Slab, Tangerine, 0.12f + level * 0.05f), SlabDeep);
-        using (var sheen = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 40), new SKPoint(0, 126),
-                   [Tangerine.WithAlpha((byte)(50 + level * 18)), Tangerine.WithAlpha(0)], SKShaderTileMode.Clamp) })
+        using (var sheen = new SKPaint
+        {
+            IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 40), new SKPoint(0, 126),
+                   [Tangerine.WithAlpha((byte)(50 + level * 18)), Tangerine.WithAlpha(0)], SKShaderTileMode.Clamp)
+        })
             c.DrawRoundRect(new SKRect(24, 38, 436, 126), 16, 16, sheen);
         using (var trough = RoundRect(22, 134, 416, 14, 7)) Fill(c, trough, ChromeTop, ChromeBottom, outline: false);
         Dials(c, 40, 144, level, 28, Tangerine);

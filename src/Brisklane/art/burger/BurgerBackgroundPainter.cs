@@ -1,6 +1,6 @@
 using SkiaSharp;
-using static Brisklane.Art.StationPaint;
 using static Brisklane.Art.Burger.BurgerSprites;
+using static Brisklane.Art.StationPaint;
 
 namespace Brisklane.Art.Burger;
 
@@ -39,8 +39,11 @@ public sealed class BurgerBackgroundPainter : ISpritePainter
                 for (float x = row % 2 == 0 ? 0 : 20; x < w; x += 40) c.DrawLine(x, y, x, y + 18, grout);
             }
         // Light from the top left.
-        using (var glow = new SKPaint { Shader = SKShader.CreateRadialGradient(new SKPoint(w * 0.2f, 0), w * 0.8f,
-                   [new SKColor(255, 255, 255, 70), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp) })
+        using (var glow = new SKPaint
+        {
+            Shader = SKShader.CreateRadialGradient(new SKPoint(w * 0.2f, 0), w * 0.8f,
+                   [new SKColor(255, 255, 255, 70), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp)
+        })
             c.DrawRect(0, 0, w, h, glow);
 
         // A red band with a mustard pinstripe under the ceiling.
@@ -86,8 +89,11 @@ public sealed class BurgerBackgroundPainter : ISpritePainter
         using (var sky = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, glass.Top), new SKPoint(0, glass.Bottom), [Hex(0xF8B26A), Hex(0xFFD9A0)], SKShaderTileMode.Clamp) })
             c.DrawRoundRect(glass, 12, 12, sky);
         // A neon "open" tube in the window.
-        using var neon = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeCap = SKStrokeCap.Round, Color = Red,
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 3) };
+        using var neon = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeCap = SKStrokeCap.Round, Color = Red,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 3)
+        };
         c.DrawRoundRect(new SKRect(glass.MidX - 60, glass.MidY - 22, glass.MidX + 60, glass.MidY + 22), 20, 20, neon);
         using var bar = new SKPaint { IsAntialias = true, StrokeWidth = 5, Color = Hex(0xA9B6C0) };
         c.DrawLine(glass.MidX, glass.Top, glass.MidX, glass.Top + 18, bar);

@@ -1,6 +1,6 @@
 using SkiaSharp;
-using static Brisklane.Art.StationPaint;
 using static Brisklane.Art.Burger.BurgerSprites;
+using static Brisklane.Art.StationPaint;
 
 namespace Brisklane.Art.Burger;
 

@@ -1,6 +1,6 @@
 using SkiaSharp;
-using static Brisklane.Art.StationPaint;
 using static Brisklane.Art.Burger.BurgerSprites;
+using static Brisklane.Art.StationPaint;
 
 namespace Brisklane.Art.Burger;
 
@@ -57,8 +57,11 @@ public sealed class BurgerStationPainter : ISpritePainter
         Shadow(c, 270, 164, 250, 12);
         using (var body = RoundRect(10, 30, 520, 136, 28)) Fill(c, body, Hex(0x3A3D55), Hex(0x1E2030));
         // The heat under the bars glows brighter on a better grill.
-        using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 40), new SKPoint(0, 150),
-                   [Glow.WithAlpha((byte)(110 + level * 30)), Hex(0x9D0208).WithAlpha(60)], SKShaderTileMode.Clamp) })
+        using (var glow = new SKPaint
+        {
+            IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 40), new SKPoint(0, 150),
+                   [Glow.WithAlpha((byte)(110 + level * 30)), Hex(0x9D0208).WithAlpha(60)], SKShaderTileMode.Clamp)
+        })
             c.DrawRoundRect(new SKRect(26, 42, 514, 150), 18, 18, glow);
         using var bar = new SKPaint { IsAntialias = true, StrokeWidth = 6, StrokeCap = SKStrokeCap.Round, Color = Charcoal };
         for (float x = 40; x < 510; x += 26) c.DrawLine(x, 46, x + 18, 146, bar);

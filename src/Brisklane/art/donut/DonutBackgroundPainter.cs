@@ -37,11 +37,11 @@ public sealed class DonutBackgroundPainter : ISpritePainter
         }
         // Soft light from the top left.
         using (var glow = new SKPaint
-               {
-                   IsAntialias = true,
-                   Shader = SKShader.CreateRadialGradient(new SKPoint(w * 0.2f, 0), w * 0.8f,
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(w * 0.2f, 0), w * 0.8f,
                        [new SKColor(255, 255, 255, 70), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp),
-               })
+        })
             c.DrawRect(0, 0, w, h, glow);
 
         // Mint cornice with scallops.

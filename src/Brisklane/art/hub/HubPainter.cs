@@ -9,7 +9,10 @@ public sealed class HubPainter : ISpritePainter
     public const int DistrictWidth = 960;
     public const int DistrictHeight = 820;
 
-    /// <summary>Per kitchen: sky top, sky bottom, ground, building walls, accent, roof.</summary>
+    /// <summary>The painted districts (a kitchen's content names the one it shows), in the order their shapes are numbered.</summary>
+    private static readonly string[] Styles = { "donut", "burger", "breakfast", "steak" };
+
+    /// <summary>Per style: sky top, sky bottom, ground, building walls, accent, roof.</summary>
     private static readonly (string sky0, string sky1, string ground, string wall, string accent, string roof)[] Palettes =
     {
         ("#BFE9FF", "#FCE4EE", "#9FE3C9", "#FFF4DE", "#F7A8C4", "#6B3E2E"),
@@ -20,11 +23,11 @@ public sealed class HubPainter : ISpritePainter
 
     public void Register()
     {
-        for (int k = 1; k <= 4; k++)
+        for (int k = 1; k <= Styles.Length; k++)
         {
             int kitchen = k;
-            SpriteCatalog.Add(HubSprites.District(k), DistrictWidth, DistrictHeight, c => District(c, kitchen));
-            SpriteCatalog.Add(HubSprites.ShopFront(k), 320, 300, c => ShopFront(c, kitchen));
+            SpriteCatalog.Add(HubSprites.District(Styles[k - 1]), DistrictWidth, DistrictHeight, c => District(c, kitchen));
+            SpriteCatalog.Add(HubSprites.ShopFront(Styles[k - 1]), 320, 300, c => ShopFront(c, kitchen));
         }
         SpriteCatalog.Add(HubSprites.UnderConstruction, 320, 300, Construction);
         SpriteCatalog.Add(HubSprites.Pins[0], 160, 200, c => Pin(c, Hex("#F39C34"), 0));

@@ -3,12 +3,10 @@ namespace Brisklane.Art.Hub;
 /// <summary>The names of the hub's sprites.</summary>
 public static class HubSprites
 {
-    public static readonly string[] KitchenKeys = { "donut", "burger", "breakfast", "steak" };
-
-    /// <summary>One tile of a kitchen's district on the map (kitchen 1 to 4); tiles repeat along the district.</summary>
-    public static string District(int kitchen) => "hub_map_" + KitchenKeys[kitchen - 1];
-    /// <summary>The kitchen's shop front on the map once it is open.</summary>
-    public static string ShopFront(int kitchen) => "hub_shop_" + KitchenKeys[kitchen - 1];
+    /// <summary>One tile of a painted district on the map, by the painter's name for it; tiles repeat along the district.</summary>
+    public static string District(string style) => "hub_map_" + style;
+    /// <summary>A painted shop front on the map, shown once its kitchen is open.</summary>
+    public static string ShopFront(string style) => "hub_shop_" + style;
     public const string UnderConstruction = "hub_construction";
 
     /// <summary>Pins by tiers beaten (0 to 3); the last also stands for anything above.</summary>

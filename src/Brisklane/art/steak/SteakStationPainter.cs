@@ -77,8 +77,11 @@ public sealed class SteakStationPainter : ISpritePainter
     /// <summary>Glowing coals: dark lumps with orange hearts; <paramref name="heat"/> brightens the glow.</summary>
     private static void CoalBed(SKCanvas c, SKRect r, float heat)
     {
-        using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom),
-                   [Hex(0xFFB347).WithAlpha((byte)Math.Min(255, 200 * heat)), Hex(0x9D0208).WithAlpha(140)], SKShaderTileMode.Clamp) })
+        using (var glow = new SKPaint
+        {
+            IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom),
+                   [Hex(0xFFB347).WithAlpha((byte)Math.Min(255, 200 * heat)), Hex(0x9D0208).WithAlpha(140)], SKShaderTileMode.Clamp)
+        })
             c.DrawRoundRect(r, 14, 14, glow);
         using var lump = new SKPaint { IsAntialias = true, Color = Hex(0x1E1A1A) };
         using var heart = new SKPaint { IsAntialias = true, Color = Ember.WithAlpha((byte)Math.Min(255, 230 * heat)), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) };

@@ -18,12 +18,16 @@ public enum StationKind
 /// <summary>One kitchen: its stations, the pieces they hand out and the products customers order.</summary>
 public sealed class KitchenContent
 {
-    /// <summary>1 donut, 2 burger, 3 breakfast, 4 steak: the store id and the level button's kitchen kind.</summary>
+    /// <summary>The kitchen's place in <c>kitchens/index.json</c> from 1 (1 donut … 4 steak): the store id and the level button's kitchen kind.</summary>
     public required int Kitchen { get; init; }
     public required string Key { get; init; }
     public required string Name { get; init; }
     public required string Scene { get; init; }
     public required string OpponentScene { get; init; }
+    /// <summary>The music clip that plays while the kitchen is open.</summary>
+    public required string Music { get; init; }
+    /// <summary>How the kitchen shows outside its own scene: the loading screen, the hub's map and its shop front.</summary>
+    public required KitchenPictures Pictures { get; init; }
     public required int FirstLevel { get; init; }
     public required int LastLevel { get; init; }
     /// <summary>Marked while the kitchen's scene is still being built: its levels may name a scene that is not registered.</summary>

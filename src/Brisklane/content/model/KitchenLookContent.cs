@@ -2,6 +2,17 @@ using System.Numerics;
 
 namespace Brisklane.Content;
 
+/// <summary>The kitchen's pictures outside its own scene, by sprite name.</summary>
+public sealed class KitchenPictures
+{
+    /// <summary>The loading screen shown on the way in.</summary>
+    public required string Loading { get; init; }
+    /// <summary>One tile of the kitchen's district on the hub's map; tiles repeat along the district.</summary>
+    public required string District { get; init; }
+    /// <summary>The kitchen's shop front on the map once it is open.</summary>
+    public required string ShopFront { get; init; }
+}
+
 /// <summary>
 /// Where a kitchen's guests sit and who visits it. Positions are world units (the camera shows
 /// 17.8 × 10, origin at the centre), written as [x, y].

@@ -11,14 +11,14 @@ public static partial class KitchenBuilder
         private int Spare => options.IsInAI ? 1 : 0;
 
         /// <summary>
-        /// The player's stove items, plate pieces and dish containers are made over from the ones that
-        /// went (nothing keeps them once gone: a slot forgets its dish, the bot counts an item by its
-        /// visit); the opponent's plans watch its items after they go, so its copies stay fresh.
+        /// Stove items, plate pieces and dish containers, the player's and the rival's, are made over
+        /// from the ones that went: a slot forgets its dish, and whoever keeps one across frames (a
+        /// plate's flying dish, the bot's count of an item, the rival's plans) holds it by a handle.
         /// </summary>
         private GameObject Reusing(GameObject template, int copiesAhead)
         {
-            template.reuseCopies = !options.IsInAI;
-            if (template.reuseCopies) ahead.Add((template, copiesAhead));
+            template.reuseCopies = true;
+            ahead.Add((template, copiesAhead));
             return template;
         }
 

@@ -26,7 +26,7 @@ public sealed class KitchenSetup : MonoBehaviour
         var level = LevelManager.Ensure();
         if (level.currentLevel >= kitchen.FirstLevel && level.currentLevel <= kitchen.LastLevel) return;
         var country = data._Worlds._Countries[MyConstants.CountryId - 1];
-        var number = Math.Clamp(country.currentLevelNo, kitchen.FirstLevel, kitchen.LastLevel);
+        var number = Math.Clamp(country.CurrentLevelNo, kitchen.FirstLevel, kitchen.LastLevel);
         var pin = new GameObject("Level" + number).AddComponent<LevelInfo>();
         ContentLibrary.ApplyTo(pin, number);
         MyConstants.CurrentLevelNo = number;

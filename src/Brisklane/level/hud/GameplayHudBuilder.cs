@@ -63,7 +63,7 @@ public static partial class GameplayHudBuilder
         var gm = gmGO.AddComponent<GameManager>();
         gm.canvas = canvas;
         gm.closedSignboard = closed;
-        gm.aiKitchenType = (GameManager.AIKitchenType)Math.Clamp(kitchen - 1, 0, 3);
+        gm.aiKitchenType = (GameManager.AIKitchenType)(kitchen - 1);
 
         return new GameplayHud
         {

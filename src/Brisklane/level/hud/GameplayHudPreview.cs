@@ -57,6 +57,8 @@ public sealed class HudPreviewDriver : MonoBehaviour
 
     public Stage stage;
 
+    private const int PreviewLevel = 4;
+
     /// <summary>Loads the preview level into the level state, as the hub does, and opens the kitchen.</summary>
     private void OpenKitchen()
     {
@@ -66,16 +68,17 @@ public sealed class HudPreviewDriver : MonoBehaviour
         DataManager.Create();
         var lm = LevelManager.Ensure();
         var levelInfo = gameObject.AddComponent<LevelInfo>();
-        levelInfo.id = 4;
-        levelInfo.kitchen = LevelInfo.Kitchen.DonutGP;
+        var kitchen = Content.ContentLibrary.Load().KitchenOfLevel(PreviewLevel);
+        levelInfo.id = PreviewLevel;
+        levelInfo.kitchen = (LevelInfo.Kitchen)kitchen.Kitchen;
         var tier = new LevelInfo.Tiers { coins = true, goal = 120, type = LevelInfo.Tiers.Type.Timer, countDown = 90, dontBurn = true, timer = true };
         levelInfo._Tiers = new[] { tier, tier, tier };
-        MyConstants.CurrentLevelNo = 4;
+        MyConstants.CurrentLevelNo = PreviewLevel;
         lm.SetInfo(levelInfo);
         // The preview plays bronze whatever the save says.
         lm.currentTierNo = 0;
-        lm.currentLevel = 4;
-        SceneManager.LoadScene(StringsManager.donutGPScene);
+        lm.currentLevel = PreviewLevel;
+        SceneManager.LoadScene(kitchen.Scene);
     }
 
     protected override void Start() => StartCoroutine(Drive());

@@ -38,7 +38,7 @@ public sealed partial class DecorationManager
         if (saved is null || scene is null) return;
         var cycles = saved.decorationUnlockCycles;
         int current = MyConstants.currentDecorationCycle;
-        if (current >= 1 && current <= cycles.Count && cycles[current - 1].unlockableDecorations.TrueForAll(d => !d.isLocked))
+        if (current >= 1 && current <= cycles.Count && cycles[current - 1].unlockableDecorations.TrueForAll(d => !d.IsLocked))
         {
             MyConstants.currentDecorationCycle = current + 1;
             saved.CurrentCycle = MyConstants.currentDecorationCycle;

@@ -111,7 +111,7 @@ public sealed partial class DecorationManager : MonoBehaviour
     {
         MyConstants.currentKitchenDecoration = (int)kitchen + 1;
         var saved = SavedKitchen;
-        if (saved is not null) MyConstants.currentDecorationCycle = saved.currentCycle;
+        if (saved is not null) MyConstants.currentDecorationCycle = saved.CurrentCycle;
 
         foreach (var k in kitchensDecorations)
             for (int c = 0; c < k.unlockCycles.Count; c++)
@@ -133,9 +133,9 @@ public sealed partial class DecorationManager : MonoBehaviour
                 {
                     var deco = sceneCycle[d].decoration;
                     if (deco is null) continue;
-                    bool hidden = savedCycle[d].isLocked || c > MyConstants.currentDecorationCycle - 1;
+                    bool hidden = savedCycle[d].IsLocked || c > MyConstants.currentDecorationCycle - 1;
                     deco.gameObject.SetActive(!hidden);
-                    if (!hidden) deco.SetUpgradableSprite(savedCycle[d].upgrdableSelectedIndex);
+                    if (!hidden) deco.SetUpgradableSprite(savedCycle[d].UpgrdableSelectedIndex);
                 }
             }
 
@@ -148,11 +148,11 @@ public sealed partial class DecorationManager : MonoBehaviour
                 {
                     var sceneDeco = k.unlockCycles[c].unlockableDecorations[d];
                     var savedDeco = s.decorationUnlockCycles[c].unlockableDecorations[d];
-                    sceneDeco.isLocked = savedDeco.isLocked;
+                    sceneDeco.isLocked = savedDeco.IsLocked;
                     if (sceneDeco.decoration is not { } deco) continue;
-                    deco.currentSelectedUpgradableSprite = deco.currentSelectedUpgradableSpriteOld = savedDeco.upgrdableSelectedIndex;
+                    deco.currentSelectedUpgradableSprite = deco.currentSelectedUpgradableSpriteOld = savedDeco.UpgrdableSelectedIndex;
                     for (int u = 0; u < deco.upgradables.Count && u < savedDeco.upgrdableDecorations.Count; u++)
-                        deco.upgradables[u].isLocked = savedDeco.upgrdableDecorations[u].isLocked;
+                        deco.upgradables[u].isLocked = savedDeco.upgrdableDecorations[u].IsLocked;
                 }
         }
     }

@@ -91,7 +91,7 @@ public sealed partial class SelectionSceneBuilder
             district.sizeDelta = new Vector2(width, mapHeight);
             for (float tx = 0; tx < width; tx += HubPainter.DistrictWidth)
             {
-                var tile = Ui.Image(tiles, "tile", HubSprites.District(k));
+                var tile = Ui.Image(tiles, "tile", kitchen.Pictures.District);
                 tile.raycastTarget = false;
                 HubUi.AtTopLeft(tile.rectTransform, tx + HubPainter.DistrictWidth / 2f, mapHeight / 2f, new Vector2(HubPainter.DistrictWidth + 2, mapHeight));
             }
@@ -179,7 +179,7 @@ public sealed partial class SelectionSceneBuilder
         var name = HubUi.Bright(holder, "KitchenName", kitchen.Name, 44, new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(400, 64));
         name.color = Color.white;
 
-        var building = Ui.Image(holder, "building", HubSprites.ShopFront(kitchen.Kitchen));
+        var building = Ui.Image(holder, "building", kitchen.Pictures.ShopFront);
         building.rectTransform.Stretch();
         building.raycastTarget = false;
 
@@ -205,7 +205,7 @@ public sealed partial class SelectionSceneBuilder
         sign.buildingGO = building.gameObject;
         sign.underConstructionGO = construction.gameObject;
         sign.cardsNeedBubbleText = count;
-        sign.thumbnailSpr = HubSprites.ShopFront(kitchen.Kitchen);
+        sign.thumbnailSpr = kitchen.Pictures.ShopFront;
         building.gameObject.SetActive(false);
         return sign;
     }

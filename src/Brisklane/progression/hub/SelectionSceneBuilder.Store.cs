@@ -27,7 +27,7 @@ public sealed partial class SelectionSceneBuilder
         for (int k = 0; k < content.Stores.Count; k++)
         {
             var storeContent = content.Stores[k];
-            string key = HubSprites.KitchenKeys[k];
+            string key = content.Kitchens[k].Key;
             var tab = Ui.Image(popup, key + "Tab", "ui_button_orange");
             tab.type = ImageType.Sliced;
             Ui.Place(tab.rectTransform, new Vector2(0.5f, 1f), new Vector2(-600 + k * 400, -165), new Vector2(380, 90));

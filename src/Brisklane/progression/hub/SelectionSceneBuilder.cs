@@ -35,13 +35,8 @@ public sealed partial class SelectionSceneBuilder : ISceneBuilder
         var hubGo = new GameObject("UIHandlerSelection");
         var hub = hubGo.AddComponent<UIHandlerSelection>();
         hub.pinSpr = HubSprites.Pins[1..];
-        hub.Dishes = new[]
-        {
-            new[] { ShellSprites.LoadingDonut, ShellSprites.LoadingDonut, ShellSprites.LoadingDonut },
-            new[] { ShellSprites.LoadingBurger, ShellSprites.LoadingBurger, ShellSprites.LoadingBurger },
-            new[] { ShellSprites.LoadingBreakfast, ShellSprites.LoadingBreakfast, ShellSprites.LoadingBreakfast },
-            new[] { ShellSprites.LoadingSteak, ShellSprites.LoadingSteak, ShellSprites.LoadingSteak },
-        };
+        // The level card's dish picture per kitchen and tier: the kitchen's loading picture for every tier.
+        hub.Dishes = content.Kitchens.Select(k => new[] { k.Pictures.Loading, k.Pictures.Loading, k.Pictures.Loading }).ToArray();
 
         var sky = Ui.Image(root, "Sky", "white");
         sky.rectTransform.Stretch();

@@ -112,8 +112,15 @@ public static class KitchenKeyLayout
     {
         >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
         >= KeyCode.A and <= KeyCode.Z => ((char)('A' + (key - KeyCode.A))).ToString(),
-        KeyCode.Minus => "-", KeyCode.Equals => "=", KeyCode.LeftBracket => "[", KeyCode.RightBracket => "]",
-        KeyCode.Semicolon => ";", KeyCode.Quote => "'", KeyCode.Comma => ",", KeyCode.Period => ".", KeyCode.Slash => "/",
+        KeyCode.Minus => "-",
+        KeyCode.Equals => "=",
+        KeyCode.LeftBracket => "[",
+        KeyCode.RightBracket => "]",
+        KeyCode.Semicolon => ";",
+        KeyCode.Quote => "'",
+        KeyCode.Comma => ",",
+        KeyCode.Period => ".",
+        KeyCode.Slash => "/",
         _ => key.ToString(),
     };
 }

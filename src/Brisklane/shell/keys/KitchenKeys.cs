@@ -33,13 +33,7 @@ public sealed partial class KitchenKeys : MonoBehaviour
     /// <summary>The rows of keys in use (remappable in the settings).</summary>
     public static KeyCode[][] KeyRows => KeyBindings.Rows;
 
-    public static bool InKitchen()
-    {
-        var scene = SceneManager.GetActiveScene().name;
-        var kitchens = Content.ContentLibrary.Load().Kitchens;
-        for (int i = 0; i < kitchens.Count; i++) if (kitchens[i].Scene == scene) return true;
-        return false;
-    }
+    public static bool InKitchen() => KitchenScenes.IsKitchen(SceneManager.GetActiveScene().name);
 
     public bool CapsShown => showCaps;
 

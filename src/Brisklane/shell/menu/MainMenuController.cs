@@ -48,10 +48,10 @@ public sealed partial class MainMenuController : MonoBehaviour
         SoundController.Instance.TapSound();
         var scenes = World.Current.Scenes;
         if (scenes.IsRegistered(StringsManager.selectionScene)) ChangeScene.Instance.ChangeSceneTo(StringsManager.selectionScene);
-        else if (scenes.IsRegistered(StringsManager.donutGPScene))
+        else if (scenes.IsRegistered(KitchenScenes.SceneOf(1)))
         {
             PrepareFirstLevel();
-            ChangeScene.Instance.ChangeSceneTo(StringsManager.donutGPScene);
+            ChangeScene.Instance.ChangeSceneTo(KitchenScenes.SceneOf(1));
         }
         else ShowNoticeText(ComingSoonText);
     }

@@ -5,14 +5,6 @@ namespace Brisklane;
 
 public sealed partial class ChangeScene
 {
-    /// <summary>The loading pictures, one per kitchen (variant 1 to 4).</summary>
-    public static readonly string[] LoadingPictures =
-    {
-        "shell_loading_donut", "shell_loading_burger", "shell_loading_breakfast", "shell_loading_steak",
-    };
-
-    public static readonly string[] KitchenNames = { "Glaze Corner", "Griddle & Bun", "Sunny Side Diner", "Ember Steakhouse" };
-
     public static readonly string[] DefaultTips =
     {
         "Serve the least patient guest first:\\na plate always goes to whoever is about to leave.",
@@ -43,11 +35,12 @@ public sealed partial class ChangeScene
 
             var backdrop = Ui.Image(root, "LoadingBackdrop", "shell_loading_backdrop");
             backdrop.rectTransform.Stretch();
-            for (int i = 0; i < LoadingPictures.Length; i++)
+            // One loading picture per kitchen, with its name: variant n is kitchen n.
+            foreach (var k in Content.ContentLibrary.Load().Kitchens)
             {
-                var img = Ui.Image(root, LoadingPictures[i], LoadingPictures[i]);
+                var img = Ui.Image(root, k.Pictures.Loading, k.Pictures.Loading);
                 img.rectTransform.Stretch();
-                var kitchen = Ui.Label(img.rectTransform, "KitchenName", KitchenNames[i], 76);
+                var kitchen = Ui.Label(img.rectTransform, "KitchenName", k.Name, 76);
                 Ui.Place(kitchen.rectTransform, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1200, 110));
                 kitchen.fontStyle = FontStyle.Bold;
                 kitchen.outlineColor = ShellColors.Outline;

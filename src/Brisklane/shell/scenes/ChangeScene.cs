@@ -87,19 +87,12 @@ public sealed partial class ChangeScene : MonoBehaviour
         RecomputeStore();
         int kitchen = KitchenStoreId(scene);
         if (kitchen > 0) MyConstants.StoreId = kitchen;
-        int variant = scene == StringsManager.mainmenuScene ? Rng.Range(1, 5) : MyConstants.StoreId;
+        int variant = scene == StringsManager.mainmenuScene ? Rng.Range(1, Content.ContentLibrary.Load().Kitchens.Count + 1) : MyConstants.StoreId;
         ActiveLoading(variant, scene);
     }
 
-    /// <summary>Store id of a kitchen scene name (1 to 4), 0 for any other scene.</summary>
-    public static int KitchenStoreId(string scene) => scene switch
-    {
-        "DonutGP" => 1,
-        "BurgerGP" => 2,
-        "BreakfastGP" => 3,
-        "SteakGP" => 4,
-        _ => 0,
-    };
+    /// <summary>Store id of a kitchen scene name (its place in the content's list of kitchens), 0 for any other scene.</summary>
+    public static int KitchenStoreId(string scene) => KitchenScenes.StoreIdOf(scene);
 
     public void ActiveLoading(int id, string sceneToLoad)
     {

@@ -3,18 +3,13 @@ using Brisklane.Engine;
 namespace Brisklane;
 
 /// <summary>What every scene gets when it has loaded, whoever built it.</summary>
-internal static class SceneSetup
+public static class SceneSetup
 {
-    private static readonly string[] KitchenScenes =
-    {
-        StringsManager.donutGPScene, StringsManager.burgerGPScene, StringsManager.breakfastGPScene, StringsManager.steakGPScene,
-    };
-
     public static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         if (mode != LoadSceneMode.Single) return;
         // A kitchen always starts with normal play; freezes of a tutorial left behind do not carry in.
-        if (Array.IndexOf(KitchenScenes, scene.name) >= 0)
+        if (KitchenScenes.IsKitchen(scene.name))
         {
             TutorialManager.ResetOverrides();
             // A kitchen opened directly (for development) plays its music as one reached through the hub does.
@@ -24,6 +19,6 @@ internal static class SceneSetup
             TutorialManager.CreateFromContent(scene.name, Camera.main);
         // Whether saves go through is told on the hub and after a level, wherever the player is.
         if (scene.name == StringsManager.selectionScene) SaveNoticeBanner.Create(waitForLevelEnd: false, offsetFromTop: 170);
-        else if (Array.IndexOf(KitchenScenes, scene.name) >= 0) SaveNoticeBanner.Create(waitForLevelEnd: true, offsetFromTop: 30);
+        else if (KitchenScenes.IsKitchen(scene.name)) SaveNoticeBanner.Create(waitForLevelEnd: true, offsetFromTop: 30);
     }
 }

@@ -23,6 +23,18 @@ public sealed partial class SoundController
     public void StopBreakfastBG() => breakfast_bg.Stop();
     public void PlaySteakBG() => steak_bg.Play();
     public void StopSteakBG() => steak_bg.Stop();
+    /// <summary>Plays the music source of the named clip (one of <see cref="SoundNames.Music"/>).</summary>
+    public void PlayMusic(string clip)
+    {
+        foreach (var s in bgMusics)
+            if (s.clip == clip)
+            {
+                s.Play();
+                return;
+            }
+        Log.Warning("No music named " + clip);
+    }
+
     public void PlayVSBG() => vs_bg.Play();
     public void StopVSBG() => vs_bg.Stop();
 

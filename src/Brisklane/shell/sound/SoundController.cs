@@ -132,7 +132,7 @@ public sealed partial class SoundController : MonoBehaviour
 
     /// <summary>True when the event belongs to the opponent's kitchen, whose sounds are not played.</summary>
     private static bool IsOpponentScene(string? sceneExcluded) =>
-        sceneExcluded is not null && MyConstants.AIScenes.Contains(sceneExcluded);
+        KitchenScenes.IsOpponent(sceneExcluded);
 
     /// <summary>Plays a source from the start (a second call restarts it: one sound).</summary>
     private static void Restart(AudioSource s) => s.Play();

@@ -28,7 +28,7 @@ public sealed partial class UIHandlerSelection
     public void DisplayOnlineInfo(LevelInfo levelInfo, AILevel levelOnline)
     {
         if (aiPopup is null || matchStarting) return;
-        sceneName = levelInfo.kitchen.ToString();
+        sceneName = KitchenScenes.SceneOf((int)levelInfo.kitchen);
         MyConstants.CurrentLevelNo = levelInfo.id;
         var lm = LevelManager.Ensure();
         lm.currentLevel = 0;

@@ -46,7 +46,7 @@ public sealed class LevelRun : IDisposable
     private readonly HeadlessGame game;
     private readonly KitchenBot bot;
     /// <summary>Customers who walked out unserved, each visit once.</summary>
-    private readonly HashSet<(Customer, int)> lost = new();
+    private readonly HashSet<Handle<Customer>> lost = new();
     private int served;
     private int combos;
     private readonly Action<Customer> onServed;
@@ -134,7 +134,7 @@ public sealed class LevelRun : IDisposable
         var controller = CustomerController.instance;
         if (controller is null) return;
         foreach (var c in controller.CustomersInsideList)
-            if (c.isLeaving && c.orderCount > 0) lost.Add((c, c.gameObject.reuseCount));
+            if (c.isLeaving && c.orderCount > 0) lost.Add(Handle.Of(c));
     }
 
     public void Dispose()

@@ -29,7 +29,7 @@ public static class KitchenInvariants
             var s = dm._Data._MyUserStats;
             (string, int)[] counts =
             {
-                ("energy", s.energy), ("gems", s.gems), ("furnish coins", s.furnishCoin), ("extra-time boosts", s._add30SecondsBoostCount),
+                ("energy", s.Energy), ("gems", s.Gems), ("furnish coins", s.furnishCoin), ("extra-time boosts", s._add30SecondsBoostCount),
                 ("extra-customer boosts", s._add3CustomersBoostCount), ("cupcakes", s._cupCakeBoostCount), ("dazzlers", s._dazzlerBoostCount),
                 ("price doublers", s._priceDoublerBoostCount), ("insta-cooks", s._instaCookBoostCount), ("burn-proofers", s._burnProoferBoostCount),
                 ("waiters", s._waiterBoostCount), ("easy combos", s._easyComboBoostCount), ("second chances", s._secondChanceBoostCount),
@@ -37,7 +37,7 @@ public static class KitchenInvariants
             foreach (var (name, value) in counts)
                 if (value < 0) return $"The player's {name} went below 0: {value}";
             foreach (var country in dm._Data._Worlds._Countries)
-                if (country.coins < 0) return "The coins of country " + country.id + " went below 0: " + country.coins;
+                if (country.Coins < 0) return "The coins of country " + country.id + " went below 0: " + country.Coins;
         }
         return CheckCustomers();
     }

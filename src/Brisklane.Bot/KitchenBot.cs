@@ -19,12 +19,12 @@ public sealed partial class KitchenBot
     private readonly Random rng;
     private readonly Dictionary<HolderInfo, float> plateQuietUntil = new();
     /// <summary>Cooked items the bot forgot, with when: forgotten until they burn, or for a while where nothing burns.</summary>
-    private readonly Dictionary<(CookingIngredient, int), float> neglected = new();
+    private readonly Dictionary<Handle<CookingIngredient>, float> neglected = new();
     /// <summary>Under the burn-proofer a forgotten item is noticed again after about the time it would have taken to burn.</summary>
     public const float NeglectWithoutBurningSeconds = 9f;
-    // Items are counted by the object and its visit: a stove item that went comes back as a later item.
-    private readonly HashSet<(CookingIngredient, int)> seenCooked = new();
-    private readonly HashSet<(CookingIngredient, int)> seenBurned = new();
+    // Items are counted by a handle: a stove item that went comes back as a later item, which is another handle.
+    private readonly HashSet<Handle<CookingIngredient>> seenCooked = new();
+    private readonly HashSet<Handle<CookingIngredient>> seenBurned = new();
     private float nextDecision;
 
     private KitchenContent kitchen = null!;

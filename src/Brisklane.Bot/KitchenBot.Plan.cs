@@ -16,7 +16,7 @@ public sealed partial class KitchenBot
     /// <summary>How often each first piece has been ordered this level, counted once per customer: what to cook ahead.</summary>
     private readonly Dictionary<string, int> firstPiecesOrdered = new();
     /// <summary>Customers whose order was counted, each visit once (a customer object may come back as a later customer).</summary>
-    private readonly HashSet<(Customer, int)> ordersCounted = new();
+    private readonly HashSet<Handle<Customer>> ordersCounted = new();
 
     /// <summary>
     /// The one move of this decision, in the order a careful player works: throw away what burned,
@@ -126,7 +126,7 @@ public sealed partial class KitchenBot
                     var ordered = slot.product!.GetComponent<OrderedProduct>();
                     if (ordered is not null && products.TryGetValue(ordered.orderCode, out var p)) wants.Add(new Want(c, p));
                 }
-                if (ordersCounted.Add((c, c.gameObject.reuseCount)))
+                if (ordersCounted.Add(Handle.Of(c)))
                     foreach (var w in wants)
                         if (ReferenceEquals(w.Customer, c) && !w.Product.Side && w.Product.Pieces.Count > 0)
                             firstPiecesOrdered[w.Product.Pieces[0]] = firstPiecesOrdered.GetValueOrDefault(w.Product.Pieces[0]) + 1;
@@ -247,7 +247,7 @@ public sealed partial class KitchenBot
         return false;
     }
 
-    private static (CookingIngredient, int) Visit(CookingIngredient item) => (item, item.gameObject.reuseCount);
+    private static Handle<CookingIngredient> Visit(CookingIngredient item) => Handle.Of(item);
 
     private bool StillForgotten(CookingIngredient item) =>
         neglected.TryGetValue(Visit(item), out float since)
