@@ -29,9 +29,11 @@ public static class DuelRun
 
     /// <summary>A duel in a fresh headless game, with the equipment a player owns by the duel's level.</summary>
     public static DuelOutcome PlayOnce(int kitchen, BotSkill skill, DuelBand band, int seed, Action? afterFrame = null,
-        UpgradeState upgrades = UpgradeState.Expected, Action<HeadlessGame>? afterMatch = null)
+        UpgradeState upgrades = UpgradeState.Expected, Action<HeadlessGame>? afterMatch = null, Action<HeadlessGame>? opened = null)
     {
         using var game = new HeadlessGame(MatchSeed(seed));
+        // A caller listens to the game's events here: they belong to its world, made just now.
+        opened?.Invoke(game);
         game.MarkTutorialsFinished();
         game.ApplyUpgrades(DuelLevel(kitchen), upgrades);
         var outcome = Play(game, kitchen, skill, band, afterFrame) with { Seed = seed };

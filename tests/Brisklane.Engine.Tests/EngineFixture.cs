@@ -15,8 +15,8 @@ public abstract class EngineTest : IDisposable
         Directory.CreateDirectory(tempDir);
         folderLock = DataFolderLock.Acquire(tempDir);
         Services.ResetToDefaults(tempDir);
-        SortingLayers.Set("Default");
         runner = new HeadlessRunner();
+        SortingLayers.Set("Default");
         Probe.CurrentJournal = new List<string>();
     }
 

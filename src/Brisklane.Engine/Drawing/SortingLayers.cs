@@ -4,16 +4,16 @@ namespace Brisklane.Engine;
 public static class SortingLayers
 {
     private static readonly string[] DefaultNames = { "Default" };
-    // Per thread, as the services are: games side by side in one process may draw on different lists.
-    [ThreadStatic] private static string[]? set;
-    private static string[] names => set ?? DefaultNames;
+    // Each world's own: games side by side in one process may draw on different lists.
+    private static readonly WorldLocal<string[]?> set = new();
+    private static string[] names => World.HasCurrent && set.Value is { } list ? list : DefaultNames;
 
     public static IReadOnlyList<string> Names => names;
 
     public static void Set(params string[] backToFront)
     {
         if (backToFront.Length == 0) throw new ArgumentException("At least one sorting layer.");
-        set = backToFront;
+        set.Value = backToFront;
     }
 
     /// <summary>The layer's position in the list; an unknown name fails with the list of known ones.</summary>

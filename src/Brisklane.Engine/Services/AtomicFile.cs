@@ -10,7 +10,8 @@ public static class AtomicFile
 {
     private const string TemporarySuffix = ".tmp";
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>Writes <paramref name="bytes"/>; a folder that cannot be flushed is reported to <paramref name="log"/> (the caller's services' log when none is given).</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, ILog? log = null)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full)!;
@@ -30,7 +31,7 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
-        FolderFlush.Flush(dir);
+        FolderFlush.Flush(dir, log);
     }
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));

@@ -19,29 +19,30 @@ internal static class FolderFlush
 
     private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
-    public static void Flush(string folder)
+    /// <summary>Flushes <paramref name="folder"/>; work on another thread passes the log it took along from the game that made it.</summary>
+    public static void Flush(string folder, ILog? log = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
         int fd = open(folder, ReadOnly);
         if (fd < 0)
         {
-            Report(folder, "could not be opened to flush it", Marshal.GetLastPInvokeError());
+            Report(folder, "could not be opened to flush it", Marshal.GetLastPInvokeError(), log);
             return;
         }
         try
         {
             int result;
             while ((result = fsync(fd)) < 0 && Marshal.GetLastPInvokeError() == EINTR) { }
-            if (result < 0) Report(folder, "could not be flushed to disk", Marshal.GetLastPInvokeError());
+            if (result < 0) Report(folder, "could not be flushed to disk", Marshal.GetLastPInvokeError(), log);
         }
         finally { close(fd); }
     }
 
-    private static void Report(string folder, string what, int errno)
+    private static void Report(string folder, string what, int errno, ILog? log)
     {
         lock (reported)
             if (!reported.Add(folder)) return;
-        Services.Log.Warning($"The folder {folder} {what} (errno {errno}: {Marshal.GetPInvokeErrorMessage(errno)}); " +
+        (log ?? Services.Log).Warning($"The folder {folder} {what} (errno {errno}: {Marshal.GetPInvokeErrorMessage(errno)}); " +
             "a file just written there is complete, but a power cut soon after may bring back the one it replaced. Later failures for this folder are not logged.");
     }
 

@@ -25,6 +25,8 @@ public sealed class WriteThroughFile : IDisposable
     /// <summary>Numbers the temporary names of every instance in the process, so no two instances share one.</summary>
     private static int nameCounter;
     private readonly string tempPrefix;
+    /// <summary>The log of the game that made the file, taken along: its flush thread reports there, not to whatever another thread would find.</summary>
+    private readonly ILog log = Services.Log;
     /// <summary>
     /// The new content's name until it is renamed over the file: one serves every write, since the rename or the
     /// clean-up of a failure frees it before <see cref="Write"/> returns.
@@ -207,8 +209,8 @@ public sealed class WriteThroughFile : IDisposable
             {
                 FlushCurrentFile();
                 // The rename that put it in place lasts through a power cut once its folder is flushed too.
-                FolderFlush.Flush(folder);
-                if (keepBackup) AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length));
+                FolderFlush.Flush(folder, log);
+                if (keepBackup) AtomicFile.WriteAllBytes(BackupPath, flushing.AsSpan(0, length), log);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -164,9 +164,8 @@ public class OrderServing : MonoBehaviour
     /// <summary>The player's guest has the whole order: it settles (through the listeners), the trophy counts, the guest cheers.</summary>
     internal static void RaiseOrderServed(Customer customer, LevelManager? level)
     {
-        var handlers = orderServedHandlers.Value;
-        if (handlers.Count == 0) return;
-        handlers.Invoke(customer);
+        if (orderServedHandlers.Value.Count == 0) return;
+        orderServedHandlers.Value.Invoke(customer);
         level?.CheckAchievement(MyConstants.ServerSupreme, 1);
         customer.CallHappyAnimation();
     }

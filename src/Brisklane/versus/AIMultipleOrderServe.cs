@@ -1,5 +1,4 @@
 using Brisklane.Engine;
-
 namespace Brisklane;
 
 /// <summary>A tray of the rival's kitchen (a cup rack): the player's tray, serving for the rival.</summary>

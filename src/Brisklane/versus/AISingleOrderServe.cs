@@ -1,5 +1,4 @@
 using Brisklane.Engine;
-
 namespace Brisklane;
 
 /// <summary>

@@ -9,8 +9,14 @@ namespace Brisklane.Tests.Versus;
 /// that chef, its guests get their whole orders, and every plate it served from comes free again
 /// once the dish has flown. A fault in the shared path shows in both chefs' cases.
 /// </summary>
-public sealed class BothChefsServeTests
+public sealed class BothChefsServeTests : IDisposable
 {
+    public void Dispose()
+    {
+        GameManager.isGameFinishOrPause = false;
+        Time.timeScale = 1f;
+    }
+
     /// <summary>What one chef's serving did over a duel.</summary>
     private sealed class Tally
     {
@@ -29,27 +35,29 @@ public sealed class BothChefsServeTests
     public void Each_chefs_dishes_are_paid_to_it_its_guests_are_served_whole_and_its_plates_come_free(int kitchen, bool rival)
     {
         var tally = new Tally();
-        // The serving events belong to the game's world: listen once it is made.
-        using var game = new HeadlessGame(DuelRun.MatchSeed(3));
-        game.MarkTutorialsFinished();
-        game.ApplyUpgrades(DuelRun.DuelLevel(kitchen), UpgradeState.Expected);
-        if (rival)
+        Action<Customer> playerWhole = _ => tally.WholeOrders++;
+        Action<AICustomer> rivalWhole = _ => tally.WholeOrders++;
+        void Listen(HeadlessGame _)
         {
-            AISingleOrderServe.OnCheckDishServe += tally.Dish;
-            AIMultipleOrderServe.OnCheckDishServe += tally.Dish;
-            AIOrderServing.OnPriceDoubler += tally.Paid;
-            AIOrderServing.OnOrderServed += _ => tally.WholeOrders++;
+            if (rival)
+            {
+                AISingleOrderServe.OnCheckDishServe += tally.Dish;
+                AIMultipleOrderServe.OnCheckDishServe += tally.Dish;
+                AIOrderServing.OnPriceDoubler += tally.Paid;
+                AIOrderServing.OnOrderServed += rivalWhole;
+            }
+            else
+            {
+                SingleOrderServe.OnCheckDishServe += tally.Dish;
+                MultipleOrderServe.OnCheckDishServe += tally.Dish;
+                OrderServing.OnPriceDoubler += tally.Paid;
+                OrderServing.OnOrderServed += playerWhole;
+            }
         }
-        else
-        {
-            SingleOrderServe.OnCheckDishServe += tally.Dish;
-            MultipleOrderServe.OnCheckDishServe += tally.Dish;
-            OrderServing.OnPriceDoubler += tally.Paid;
-            OrderServing.OnOrderServed += _ => tally.WholeOrders++;
-        }
-
-        var outcome = DuelRun.Play(game, kitchen, BotSkill.Good, DuelBand.Strong, afterFrame: () => WatchPlates(tally, rival));
-        int earned = rival ? game.Level.AITemporaryLevelCoins : game.Level.temporaryCoins;
+        int earned = 0;
+        var outcome = DuelRun.PlayOnce(kitchen, BotSkill.Good, DuelBand.Strong, seed: 3,
+            afterFrame: () => WatchPlates(tally, rival),
+            afterMatch: game => earned = rival ? game.Level.AITemporaryLevelCoins : game.Level.temporaryCoins, opened: Listen);
         string seen = $"{(rival ? "rival" : "player")}: {tally.Dishes} dishes, {tally.Payments} payments ({tally.PaidCoins} coins), {tally.WholeOrders} whole orders, {earned} earned; {outcome}";
 
         Assert.True(tally.Dishes >= 5, seen);
