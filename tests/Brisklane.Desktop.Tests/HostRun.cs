@@ -40,6 +40,8 @@ public sealed class HostRun : IDisposable
     /// <summary>Bash lines that print "GEOMETRY x y width height top left bottom right": the game window's client area and the frame around it.</summary>
     public static string PrintWindowGeometry() =>
         "wid=$(xdotool search --name '^Brisklane$' | head -n 1)\n" +
+        // Under a window manager (started above, "$wm" set) the frame may come a little after the window is placed on a busy machine.
+        "if [ -n \"${wm:-}\" ]; then for i in $(seq 1 100); do xprop -id \"$wid\" _NET_FRAME_EXTENTS 2>/dev/null | grep -q '=' && break; sleep 0.05; done; fi\n" +
         "x=$(xwininfo -id \"$wid\" | awk '/Absolute upper-left X/ {print $4}')\ny=$(xwininfo -id \"$wid\" | awk '/Absolute upper-left Y/ {print $4}')\n" +
         "w=$(xwininfo -id \"$wid\" | awk '/Width:/ {print $2}')\nh=$(xwininfo -id \"$wid\" | awk '/Height:/ {print $2}')\n" +
         "f=$(xprop -id \"$wid\" _NET_FRAME_EXTENTS | sed -n 's/.*= *//p' | tr -d ' ')\n" +
