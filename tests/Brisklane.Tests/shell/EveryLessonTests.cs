@@ -16,7 +16,8 @@ public sealed class EveryLessonTests
     public void From_a_fresh_save_every_lesson_up_to_level_23_and_the_first_duel_shows_once_and_ends()
     {
         var lines = new List<string>();
-        var player = new CampaignPlayer(BotSkill.Good, seed: 1, lines.Add) {
+        var player = new CampaignPlayer(BotSkill.Good, seed: 1, lines.Add)
+        {
             LessonsRun = true, BronzeOnly = true, KeepGame = true,
             Opened = _ => TutorialManager.OnLessonStarted += key => starts[key] = starts.GetValueOrDefault(key) + 1,
         };
