@@ -57,9 +57,16 @@ public sealed partial class BrisklaneGame : Game
             SynchronizeWithVerticalRetrace = options.Frames is null,
             HardwareModeSwitch = false,
         };
+        // Every picture is drawn in order with no depth test: a depth buffer would only be cleared
+        // and carried along by the driver (about 0.8 ms a frame at 1280×720 under a software renderer).
+        graphics.PreferredDepthStencilFormat = DepthFormat.None;
+        graphics.PreferMultiSampling = false;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         ChooseFirstWindow();
+        // The graphics driver is opened with the window's device, after this constructor.
+        if (SoftwareRendererThreads.Choose(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) is { } threads)
+            log.Info($"A software renderer draws with {threads} thread(s) ({SoftwareRendererThreads.Variable}); a hardware driver ignores it.");
         pacer = ChooseFramePacer();
         StartFirstAtlas();
         foreground = new ForegroundTracker(world.RaiseApplicationPause, world.RaiseApplicationFocus, paused => audio.SetPaused(paused))
