@@ -57,10 +57,6 @@ public sealed partial class BrisklaneGame : Game
             SynchronizeWithVerticalRetrace = options.Frames is null,
             HardwareModeSwitch = false,
         };
-        // Every picture is drawn in order with no depth test: a depth buffer would only be cleared
-        // and carried along by the driver (about 0.8 ms a frame at 1280×720 under a software renderer).
-        graphics.PreferredDepthStencilFormat = DepthFormat.None;
-        graphics.PreferMultiSampling = false;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         ChooseFirstWindow();
