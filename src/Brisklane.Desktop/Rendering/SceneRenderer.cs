@@ -75,6 +75,7 @@ public sealed partial class SceneRenderer : IDisposable
             scannedTextScale = textScale;
         }
         warmer.ReadSome(fonts);
+        fonts.ReserveGlyphBuffers(warmer.LargestSize);
         Atlas.NextFrame();
         Collect(world);
     }
