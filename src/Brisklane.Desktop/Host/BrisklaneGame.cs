@@ -240,6 +240,7 @@ public sealed partial class BrisklaneGame : Game
         PlayerSettings.OnChanged -= OnSettingChanged;
         PlayerSettings.OnWindowSizeReset -= ResetWindowSize;
         eventWatch?.Dispose();
+        Profiler.KeptStarts = renderer?.KeptReused ?? 0;
         renderer?.Dispose();
         fonts?.Dispose();
         (audio as IDisposable)?.Dispose();

@@ -17,6 +17,10 @@ public sealed partial class SceneRenderer
     /// <summary>A start shorter than this is drawn as it is: the copy would cost as much as it saves.</summary>
     public const int KeptMinPrimitives = 12;
 
+    /// <summary>Set to 1, the kept picture is never used (to compare pictures drawn with and without it).</summary>
+    public const string NoKeptPictureVariable = "BRISKLANE_NO_KEPT_PICTURE";
+    private static readonly bool KeptOff = Environment.GetEnvironmentVariable(NoKeptPictureVariable) == "1";
+
     private RenderTarget2D? kept;
     private int keptCount;
     private ulong keptSignature;
@@ -39,6 +43,7 @@ public sealed partial class SceneRenderer
     {
         refreshing = false;
         batch.CutAt = 0;
+        allowed &= !KeptOff;
         batch.Prefixes = allowed ? prefixes : null;
         if (!allowed)
         {
