@@ -5,18 +5,20 @@ namespace Brisklane.Desktop.Host;
 /// <summary>
 /// How many threads Mesa's software renderer (llvmpipe) rasterises with. By default it starts one
 /// per processor and splits every frame between them; for a game of flat 2D pictures at a window's
-/// size most of that is the threads waking and waiting for each other, not filling pixels (on a
-/// 15-processor machine a 1280×720 kitchen cost the process 16 ms of CPU a frame with the default,
-/// 11.6 ms with one thread, and still reached 60 frames a second). So the host asks for one thread
-/// per started million pixels of the window it opens first (a window made larger later keeps that
-/// count). The variable is read only by that renderer, once, when the window's graphics device is
-/// made, so it is set before; a hardware driver never looks at it, and a player who set it keeps
-/// their own value.
+/// size much of that is the threads waking and waiting for each other, not filling pixels (on a
+/// 15-processor machine a 1280×720 kitchen cost the process 15.4 ms of CPU a frame with the
+/// default, 11.0 ms with one thread). Too few threads drop frames on the heaviest screen, though
+/// (the hub under the daily reward, about four screens of overdraw: 39 frames a second with one
+/// thread at 1280×720, 59 with two or three; 50 with five at 1920×1080, 60 with fifteen). So the host
+/// asks for one thread per started 400,000 pixels of the window it opens first (a window made
+/// larger later keeps that count). The variable is read only by that renderer, once, when the
+/// window's graphics device is made, so it is set before; a hardware driver never looks at it, and
+/// a player who set it keeps their own value.
 /// </summary>
 public static class SoftwareRendererThreads
 {
     public const string Variable = "LP_NUM_THREADS";
-    private const long PixelsPerThread = 1_000_000;
+    private const long PixelsPerThread = 400_000;
     /// <summary>The renderer's own ceiling.</summary>
     private const int MostThreads = 16;
 
