@@ -98,6 +98,15 @@ public sealed partial class SceneRenderer
     /// <summary>After the main pass: the start the last two drawn frames share becomes the next candidate.</summary>
     private void EndKept()
     {
+        if (refreshing)
+        {
+            // The frame ended before the cut (it drew fewer primitives than the start it was to keep):
+            // all of it is in the kept target, which is copied to the window and not kept.
+            refreshing = false;
+            keptValid = false;
+            ToWindow();
+            batch.Copy(kept!, Engine.Screen.width, Engine.Screen.height);
+        }
         if (batch.Prefixes is null) return;
         int count = Math.Min(batch.Primitives, prefixes.Length);
         int same = 0;
