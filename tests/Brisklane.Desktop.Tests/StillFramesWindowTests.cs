@@ -17,7 +17,7 @@ public sealed class StillFramesWindowTests
         var (exit, output) = run.RunScript(run.HostCommandLine($"--mute --fixed-step {scene} --frames 420 --profile") + "\n");
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{run.Log}");
-        var counts = Regex.Match(output, @"\((\d+) frames drawn, (\d+) still frames not drawn\)");
+        var counts = Regex.Match(output, @"\((\d+) frames drawn, (\d+) still frames not drawn;");
         Assert.True(counts.Success, output);
         int drawn = int.Parse(counts.Groups[1].Value), skipped = int.Parse(counts.Groups[2].Value);
         if (still)

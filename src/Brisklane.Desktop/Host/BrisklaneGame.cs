@@ -60,6 +60,9 @@ public sealed partial class BrisklaneGame : Game
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         ChooseFirstWindow();
+        // The graphics driver is opened with the window's device, after this constructor.
+        if (SoftwareRendererThreads.Choose(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) is { } threads)
+            log.Info($"A software renderer draws with {threads} thread(s) ({SoftwareRendererThreads.Variable}); a hardware driver ignores it.");
         pacer = ChooseFramePacer();
         StartFirstAtlas();
         foreground = new ForegroundTracker(world.RaiseApplicationPause, world.RaiseApplicationFocus, paused => audio.SetPaused(paused))
@@ -237,6 +240,7 @@ public sealed partial class BrisklaneGame : Game
         PlayerSettings.OnChanged -= OnSettingChanged;
         PlayerSettings.OnWindowSizeReset -= ResetWindowSize;
         eventWatch?.Dispose();
+        Profiler.KeptStarts = renderer?.KeptReused ?? 0;
         renderer?.Dispose();
         fonts?.Dispose();
         (audio as IDisposable)?.Dispose();

@@ -55,6 +55,9 @@ public sealed class FrameProfiler
 
     private int skipped;
 
+    /// <summary>Drawn frames whose start was copied from the renderer's kept picture, over the whole run (set at exit).</summary>
+    public long KeptStarts { get; set; }
+
     /// <summary>A frame that looked like the one on screen was traced and not drawn or presented.</summary>
     public void FrameSkipped()
     {
@@ -120,7 +123,7 @@ public sealed class FrameProfiler
             $"  update + draw  {Spread(frame, "0.000", "ms")}",
             $"  update         {Spread(update, "0.000", "ms")}; allocated {Spread(updateBytes, "0", "B")} ({Allocating(updateBytes)})",
             $"  draw           {Spread(draw, "0.000", "ms")}; allocated {Spread(drawBytes, "0", "B")} ({Allocating(drawBytes)})",
-            $"  present        {Spread(present, "0.000", "ms")} ({present.Count} frames drawn, {skipped} still frames not drawn)",
+            $"  present        {Spread(present, "0.000", "ms")} ({present.Count} frames drawn, {skipped} still frames not drawn; {KeptStarts} frames in the run started from the kept picture)",
             $"  process CPU    {Spread(processCpu, "0.00", "ms")}, mean {(processCpu.Count > 0 ? processCpu.Average() : 0).ToString("0.00", CultureInfo.InvariantCulture)} ms a frame, all threads; {FramesPerSecond().ToString("0.0", CultureInfo.InvariantCulture)} frames a second reached",
             $"  allocated in all {totalBytes} B; collections gen0 {gcs[0]}, gen1 {gcs[1]}, gen2 {gcs[2]}; peak working set {Environment.WorkingSet / (1024 * 1024)} MB now, "
             + $"{PeakWorkingSetMegabytes()} MB at most, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB",

@@ -14,6 +14,7 @@ public sealed class FontSet : IDisposable
 
     private readonly FontSystem regular;
     private readonly FontSystem bold;
+    private int atlasesReserved, reservedSize;
 
     public FontSet(ILog log, string? folder = null, string systemFolder = SystemFolder)
     {
@@ -22,6 +23,22 @@ public sealed class FontSet : IDisposable
     }
 
     public DynamicSpriteFont Get(FontStyle style, int pixelSize) => (style == FontStyle.Bold ? bold : regular).GetFont(pixelSize);
+
+    /// <summary>
+    /// Once a frame: every atlas the fonts made (they make one when the first glyph is painted and
+    /// another when it is full) gets paint buffers for a glyph of <paramref name="largestPixelSize"/>
+    /// (see <see cref="GlyphPaintBuffers"/>).
+    /// </summary>
+    public void ReserveGlyphBuffers(int largestPixelSize)
+    {
+        int atlases = regular.Atlases.Count + bold.Atlases.Count;
+        if (atlases == atlasesReserved && largestPixelSize <= reservedSize) return;
+        atlasesReserved = atlases;
+        reservedSize = Math.Max(reservedSize, largestPixelSize);
+        int pixels = GlyphPaintBuffers.PixelsFor(reservedSize);
+        foreach (var atlas in regular.Atlases) GlyphPaintBuffers.Reserve(atlas, pixels);
+        foreach (var atlas in bold.Atlases) GlyphPaintBuffers.Reserve(atlas, pixels);
+    }
 
     private static FontSystem Load(string folder, string systemFolder, string fileName, ILog log)
     {

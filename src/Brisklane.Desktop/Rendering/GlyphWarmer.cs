@@ -38,13 +38,18 @@ public sealed class GlyphWarmer
 
     public int Waiting => sizes.Count + hiddenTexts.Count;
 
+    /// <summary>The largest pixel size asked for so far.</summary>
+    public int LargestSize { get; private set; }
+
     /// <summary>Whether this weight and size was asked for (read already or waiting).</summary>
     public bool Knows(FontStyle style, int pixelSize) => asked.Contains((style, pixelSize));
 
     /// <summary>Queues a weight and size to read ahead, once.</summary>
     public void Want(FontStyle style, int pixelSize)
     {
-        if (asked.Add((style, pixelSize))) sizes.Enqueue((style, pixelSize));
+        if (!asked.Add((style, pixelSize))) return;
+        sizes.Enqueue((style, pixelSize));
+        LargestSize = Math.Max(LargestSize, pixelSize);
     }
 
     /// <summary>Queues the sizes of every text in the loaded scenes and the templates at this window scale, and the hidden ones' words.</summary>

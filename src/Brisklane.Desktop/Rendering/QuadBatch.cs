@@ -53,6 +53,23 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Primitives (quads, fans, glyphs) taken since <see cref="Begin"/>.</summary>
+    public int Primitives { get; private set; }
+
+    /// <summary>
+    /// Where <see cref="Cut"/> is called: before the primitive with this index is taken (or at
+    /// <see cref="End"/> when there are exactly this many); 0 for nowhere.
+    /// </summary>
+    public int CutAt { get; set; }
+
+    /// <summary>Called at <see cref="CutAt"/> with the fingerprint of everything taken before it.</summary>
+    public Action<ulong>? Cut { get; set; }
+
+    /// <summary>When set, the fingerprint before each primitive is written here (by primitive index, as far as it holds).</summary>
+    public ulong[]? Prefixes { get; set; }
+
+    private bool quiet;
+
     /// <summary>
     /// While tracing, triangles are taken and fingerprinted but nothing reaches the graphics card:
     /// the renderer walks a frame this way to learn whether it would look like the frame on screen.
@@ -67,7 +84,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void ResetSignature() => Signature = SignatureSeed;
 
     /// <summary>Adds a word to the fingerprint (the renderer adds its targets, viewports and clears).</summary>
-    public void Mix(uint word) => Signature = (Signature ^ word) * SignaturePrime;
+    public void Mix(uint word)
+    {
+        if (!quiet) Signature = (Signature ^ word) * SignaturePrime;
+    }
 
     public void Mix(float value) => Mix(BitConverter.SingleToUInt32Bits(value));
 
@@ -99,6 +119,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         Mix(width);
         Mix(height);
         DrawCalls = 0;
+        Primitives = 0;
         if (Tracing) return;
         effect.World = Matrix.Identity;
         effect.View = Matrix.Identity;
@@ -109,10 +130,20 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         device.DepthStencilState = DepthStencilState.None;
     }
 
-    public void End() => Flush();
+    public void End()
+    {
+        if (CutAt > 0 && Primitives == CutAt) Cut?.Invoke(Signature);
+        Flush();
+    }
 
     private void Reserve(Texture2D tex, int verts, int idx)
     {
+        if (!quiet)
+        {
+            if (CutAt > 0 && Primitives == CutAt) Cut?.Invoke(Signature);
+            if (Prefixes is { } p && Primitives < p.Length) p[Primitives] = Signature;
+            Primitives++;
+        }
         Mix((uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(tex));
         Mix((uint)verts);
         if (vertexCount + verts > MaxVertices || indexCount + idx > MaxIndices) Flush();
@@ -200,6 +231,33 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         var p = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(src.Position.X, src.Position.Y), TextTransform);
         return new VertexPositionColorTexture(new Vector3(p.X, p.Y, 0), src.Color, src.TextureCoordinate);
+    }
+
+    /// <summary>Drops what was taken and not yet drawn (it is about to be covered).</summary>
+    public void Discard()
+    {
+        vertexCount = indexCount = runCount = 0;
+        texture = null;
+    }
+
+    /// <summary>
+    /// Draws one picture over the whole of design rectangle 0..width × 0..height at once, without
+    /// blending and sampling the nearest texel (a picture of the target's own size lands texel on
+    /// pixel, so it is copied exactly), outside the fingerprint and the count of primitives.
+    /// </summary>
+    public void Copy(Texture2D picture, float width, float height)
+    {
+        Flush();
+        quiet = true;
+        var white = XnaColor.White;
+        Quad(picture, new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(0, height), new System.Numerics.Vector2(width, height), new System.Numerics.Vector2(width, 0),
+            new XnaVector2(0, 1), new XnaVector2(0, 0), new XnaVector2(1, 0), new XnaVector2(1, 1), white);
+        device.BlendState = BlendState.Opaque;
+        device.SamplerStates[0] = SamplerState.PointClamp;
+        Flush();
+        device.BlendState = BlendState.AlphaBlend;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        quiet = false;
     }
 
     public void Flush()

@@ -75,6 +75,7 @@ public sealed partial class SceneRenderer : IDisposable
             scannedTextScale = textScale;
         }
         warmer.ReadSome(fonts);
+        fonts.ReserveGlyphBuffers(warmer.LargestSize);
         Atlas.NextFrame();
         Collect(world);
     }
@@ -116,30 +117,40 @@ public sealed partial class SceneRenderer : IDisposable
         // renderer as much as any picture, a clear far less. Where the window is not 16:9, the bars
         // are cleared black first and the picture's area cleared again inside a scissor.
         var background = main is null ? XnaColor.Black : Opaque(main.backgroundColor);
-        bool bars = lb.X != 0 || lb.Y != 0 || lb.Width != windowWidth || lb.Height != windowHeight;
+        frameBackground = background;
         batch.Mix((uint)windowWidth);
         batch.Mix((uint)windowHeight);
         batch.Mix(background.PackedValue);
-        if (!tracing)
-        {
-            device.SetRenderTarget(null);
-            device.Viewport = new Viewport(0, 0, windowWidth, windowHeight);
-            if (bars)
-            {
-                device.Clear(XnaColor.Black);
-                device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(lb.X, lb.Y, lb.Width, lb.Height);
-                device.RasterizerState = Clipped;
-                device.Clear(background);
-                device.RasterizerState = RasterizerState.CullNone;
-            }
-            else device.Clear(background);
-            device.Viewport = new Viewport(lb.X, lb.Y, lb.Width, lb.Height);
-        }
+        // The start of the frame may come from the kept picture (see SceneRenderer.Kept); not while
+        // a camera paints a picture of its own, whose targets and clips the copy would cross.
+        if (!tracing && !PlanKept(lb, background, pictureCameras.Count == 0)) ToWindow();
         if (!tracing) picturesWanted.Clear();
         batch.Begin(Screen.width, Screen.height);
         if (main is not null) DrawWorld(main, CameraMatrix(main, Screen.size));
         DrawCanvases();
         batch.End();
+        if (!tracing) EndKept();
+    }
+
+    private XnaColor frameBackground;
+
+    /// <summary>The window becomes the target, cleared to the camera's background (and black bars where it is not 16:9), drawing into the letterbox.</summary>
+    private void ToWindow()
+    {
+        var lb = Letterbox;
+        bool bars = lb.X != 0 || lb.Y != 0 || lb.Width != windowWidth || lb.Height != windowHeight;
+        device.SetRenderTarget(null);
+        device.Viewport = new Viewport(0, 0, windowWidth, windowHeight);
+        if (bars)
+        {
+            device.Clear(XnaColor.Black);
+            device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(lb.X, lb.Y, lb.Width, lb.Height);
+            device.RasterizerState = Clipped;
+            device.Clear(frameBackground);
+            device.RasterizerState = RasterizerState.CullNone;
+        }
+        else device.Clear(frameBackground);
+        device.Viewport = new Viewport(lb.X, lb.Y, lb.Width, lb.Height);
     }
 
     /// <summary>A straight colour as it shows over black: what a blended full-screen quad of it left in the window.</summary>
@@ -298,6 +309,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach (var p in pictures.Values) p.Dispose();
+        DisposeKept();
         batch.Dispose();
         Atlas.Dispose();
     }
