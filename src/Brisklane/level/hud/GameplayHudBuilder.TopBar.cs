@@ -8,6 +8,11 @@ public static partial class GameplayHudBuilder
     private const float TopBarHeight = 160f;
     private const float ClockRingSize = 150f;
     private const float ComboWidgetScale = 0.8f;
+    /// <summary>
+    /// How far the counters and the combo ring move left per unit of interface growth, to leave the
+    /// grown pause button its room: at 150 % the last counter's caption ends a few pixels short of it.
+    /// </summary>
+    private static readonly Vector2 TopBarStepAside = new(-28f, 0f);
 
     private static void BuildTopBar(UIHandlerGP ui, RectTransform root)
     {
@@ -62,6 +67,11 @@ public static partial class GameplayHudBuilder
         HudWidgets.Anchor((RectTransform)pause.transform, V(1, 0.5f), V(-90, 0));
         pause.onClick.AddListener(ui.PauseClick);
         ui.pauseButton = (RectTransform)pause.transform;
+        // Grown, it keeps its right edge and takes the gap beside the counters, which step aside a little
+        // (they and the combo ring keep their size: grown, their captions would run into each other).
+        GrowsWithInterface.On(ui.pauseButton, keep: V(1, 0.5f));
+        foreach (var place in new[] { ui.cupcakeHolder, ui.dazzlerHolder })
+            GrowsWithInterface.On((RectTransform)place.transform, keep: V(0.5f, 0.5f), largest: 1f, stepAside: TopBarStepAside);
     }
 
     /// <summary>A boost count place: an icon with its quantity beside it.</summary>
@@ -92,6 +102,7 @@ public static partial class GameplayHudBuilder
         var bar = (RectTransform)root.Find("TopBar")!;
         var combo = ComboWidgetBuilder.Build(bar, V(Screen.width / 2f + 330f, TopBarHeight / 2f + 4f));
         combo.transform.localScale = new Vector3(ComboWidgetScale, ComboWidgetScale, 1f);
+        GrowsWithInterface.On((RectTransform)combo.transform, keep: V(0.5f, 0.5f), largest: 1f, stepAside: TopBarStepAside);
         return combo;
     }
 
@@ -125,6 +136,8 @@ public static partial class GameplayHudBuilder
         var button = HudWidgets.TextButton(offer.transform, "SpeedUpButton", "Speed up!", V(0, 40), V(280, 88), ui.SpeedUpCooking);
         button.GetComponent<Image>()!.color = SpeedUpTint;
         HudWidgets.Label(offer.transform, "What", SpeedUpText, V(0, -48), V(290, 74), 24, HudWidgets.Ink, bold: false);
+        // Both grow down and to the left, away from the bubbles above and the screen's edge.
+        GrowsWithInterface.On(offer.rectTransform, keep: V(1, 1));
         offer.gameObject.SetActive(Services.Ads.IsRewardedVideoAvailable);
         ui._CookingSpeedButton = offer.gameObject;
 
@@ -133,6 +146,7 @@ public static partial class GameplayHudBuilder
         HudWidgets.Label(timer.transform, "Title", "Fast cooking", V(0, 44), V(280, 50), 32, HudWidgets.Ink);
         HudWidgets.Icon(timer.transform, "Icon", "icon_clock", V(-70, -24), 64);
         ui._CookingSpeedUp_TimeText = HudWidgets.Label(timer.transform, "Seconds", "30", V(40, -24), V(150, 70), 44, HudWidgets.Ink);
+        GrowsWithInterface.On(timer.rectTransform, keep: V(1, 1));
         timer.gameObject.SetActive(false);
         ui._CookingSpeedTimerObj = timer.gameObject;
     }
