@@ -9,10 +9,12 @@ public static partial class GameplayHudBuilder
     private const float ClockRingSize = 150f;
     private const float ComboWidgetScale = 0.8f;
     /// <summary>
-    /// How far the counters and the combo ring move left per unit of interface growth, to leave the
-    /// grown pause button its room: at 150 % the last counter's caption ends a few pixels short of it.
+    /// How far the pause button grows, at most: the last guest's grown bubble reaches up under its corner
+    /// in three kitchens, and the screen's top is just above.
     /// </summary>
-    private static readonly Vector2 TopBarStepAside = new(-28f, 0f);
+    public const float PauseLargestGrowth = 1.28f;
+    /// <summary>How far the grown pause button rises per unit of interface growth (8 px at 150 %).</summary>
+    private static readonly Vector2 PauseRise = new(0f, 16f);
 
     private static void BuildTopBar(UIHandlerGP ui, RectTransform root)
     {
@@ -67,11 +69,10 @@ public static partial class GameplayHudBuilder
         HudWidgets.Anchor((RectTransform)pause.transform, V(1, 0.5f), V(-90, 0));
         pause.onClick.AddListener(ui.PauseClick);
         ui.pauseButton = (RectTransform)pause.transform;
-        // Grown, it keeps its right edge and takes the gap beside the counters, which step aside a little
-        // (they and the combo ring keep their size: grown, their captions would run into each other).
-        GrowsWithInterface.On(ui.pauseButton, keep: V(1, 0.5f));
-        foreach (var place in new[] { ui.cupcakeHolder, ui.dazzlerHolder })
-            GrowsWithInterface.On((RectTransform)place.transform, keep: V(0.5f, 0.5f), largest: 1f, stepAside: TopBarStepAside);
+        // Grown, it keeps its right edge and takes the gap beside the counters (they and the combo ring
+        // keep their size: grown, their captions would run into each other), rising a little toward the
+        // screen's top so its foot stays clear of the last guest's order bubble.
+        GrowsWithInterface.On(ui.pauseButton, keep: V(1, 0.5f), largest: PauseLargestGrowth, stepAside: PauseRise);
     }
 
     /// <summary>A boost count place: an icon with its quantity beside it.</summary>
@@ -102,7 +103,6 @@ public static partial class GameplayHudBuilder
         var bar = (RectTransform)root.Find("TopBar")!;
         var combo = ComboWidgetBuilder.Build(bar, V(Screen.width / 2f + 330f, TopBarHeight / 2f + 4f));
         combo.transform.localScale = new Vector3(ComboWidgetScale, ComboWidgetScale, 1f);
-        GrowsWithInterface.On((RectTransform)combo.transform, keep: V(0.5f, 0.5f), largest: 1f, stepAside: TopBarStepAside);
         return combo;
     }
 
