@@ -20,10 +20,10 @@ public sealed class HudGrowthTests
         return data;
     }
 
-    /// <summary>The tappable controls that grow, and the least they grow by at 150 % (the drawer stops short: open, it would reach the stations).</summary>
+    /// <summary>The tappable controls that grow, and how far they grow at 150 % (the pause button and the speed-up offer stop short of what they would hide).</summary>
     private static readonly (string name, float at150)[] Grown =
     {
-        ("PauseButton", GameplayHudBuilder.PauseLargestGrowth), ("SpeedUpButton", 1.5f), ("boosterDrawer", 1.5f), ("closeButton", 1.5f),
+        ("PauseButton", GameplayHudBuilder.PauseLargestGrowth), ("SpeedUpButton", GameplayHudBuilder.SpeedUpLargestGrowth), ("boosterDrawer", 1.5f), ("closeButton", 1.5f),
     };
 
     [Theory]

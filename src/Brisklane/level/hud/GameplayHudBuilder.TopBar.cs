@@ -128,6 +128,8 @@ public static partial class GameplayHudBuilder
     /// right of the last seat's guest. Its place from the screen's top-right corner.
     /// </summary>
     public static readonly Vector2 SpeedUpFromTopRight = new(-165, -450);
+    /// <summary>How far the offer and its timer grow with the interface size, at most.</summary>
+    public const float SpeedUpLargestGrowth = 1.25f;
 
     private static void BuildSpeedCooking(UIHandlerGP ui, RectTransform root)
     {
@@ -136,8 +138,9 @@ public static partial class GameplayHudBuilder
         var button = HudWidgets.TextButton(offer.transform, "SpeedUpButton", "Speed up!", V(0, 40), V(280, 88), ui.SpeedUpCooking);
         button.GetComponent<Image>()!.color = SpeedUpTint;
         HudWidgets.Label(offer.transform, "What", SpeedUpText, V(0, -48), V(290, 74), 24, HudWidgets.Ink, bold: false);
-        // Both grow down and to the left, away from the bubbles above and the screen's edge.
-        GrowsWithInterface.On(offer.rectTransform, keep: V(1, 1));
+        // Both grow down and to the left, away from the bubbles above and the screen's edge, and only so
+        // far: larger, they would hide the last seat's guest behind them.
+        GrowsWithInterface.On(offer.rectTransform, keep: V(1, 1), largest: SpeedUpLargestGrowth);
         offer.gameObject.SetActive(Services.Ads.IsRewardedVideoAvailable);
         ui._CookingSpeedButton = offer.gameObject;
 
@@ -146,7 +149,7 @@ public static partial class GameplayHudBuilder
         HudWidgets.Label(timer.transform, "Title", "Fast cooking", V(0, 44), V(280, 50), 32, HudWidgets.Ink);
         HudWidgets.Icon(timer.transform, "Icon", "icon_clock", V(-70, -24), 64);
         ui._CookingSpeedUp_TimeText = HudWidgets.Label(timer.transform, "Seconds", "30", V(40, -24), V(150, 70), 44, HudWidgets.Ink);
-        GrowsWithInterface.On(timer.rectTransform, keep: V(1, 1));
+        GrowsWithInterface.On(timer.rectTransform, keep: V(1, 1), largest: SpeedUpLargestGrowth);
         timer.gameObject.SetActive(false);
         ui._CookingSpeedTimerObj = timer.gameObject;
     }
