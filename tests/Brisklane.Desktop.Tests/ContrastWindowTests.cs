@@ -57,6 +57,22 @@ public class ContrastWindowTests
         var failing = results.Where(r => !r.Passes).ToList();
         Assert.True(failing.Count == 0, $"{screen}: {failing.Count} of {results.Count} texts too faint:\n" + string.Join("\n", failing));
     }
+
+    /// <summary>A duel well under way (the bot plays the player's side): both kitchens, the two bars and the rival's name and score.</summary>
+    [WindowTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_text_in_a_duel_kitchen_stands_out_from_what_is_behind_it(int kitchen)
+    {
+        using var run = FullSizeRun();
+        var results = Shoot(run, $"--duel {kitchen} --bot good", frames: 1200);
+        // The bars' names and scores at least, on top of the kitchen's own.
+        Assert.True(results.Count(r => r.found) >= 4, "too few texts found in the duel:\n" + string.Join("\n", results));
+        var failing = results.Where(r => !r.Passes).ToList();
+        Assert.True(failing.Count == 0, $"duel in kitchen {kitchen}: {failing.Count} of {results.Count} texts too faint:\n" + string.Join("\n", failing));
+    }
 }
 
 /// <summary>

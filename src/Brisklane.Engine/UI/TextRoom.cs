@@ -39,14 +39,16 @@ public static class TextRoom
     /// </summary>
     public static float GrownCanvas(Transform t)
     {
-        float product = 1f;
+        float product = 1f, grownControls = 1f;
         var root = t;
         for (var p = t.parent; p is not null; p = p.parent)
         {
             product *= MathF.Abs(p.localScale.X);
+            // A control grown by itself on a canvas kept as designed counts as the canvas would.
+            if (p.gameObject.GetComponent<GrowsWithInterface>() is { } grown) grownControls *= grown.Growth;
             root = p;
         }
-        float canvas = root == t ? 1f : root.localScale.X;
+        float canvas = (root == t ? 1f : root.localScale.X) * grownControls;
         if (!(canvas > 1f) || !float.IsFinite(canvas)) return 1f;
         return float.IsFinite(product) ? Math.Clamp(product, 1f, canvas) : 1f;
     }

@@ -16,6 +16,8 @@ public static class BoostHudBuilder
     /// <summary>How far the handle's middle lies right of the closed drawer's middle: its whole tab shows at the screen's edge.</summary>
     private const float HandleReachPixels = 38f;
     public static readonly Vector2 DrawerSize = new(104f, 430f);
+    /// <summary>How far the open drawer and its handle reach from the screen's left edge, as designed.</summary>
+    private const float OpenDrawerReachPixels = 182f;
     /// <summary>
     /// The drawer's centre height above the screen's middle: below the speed-up button and above the
     /// counter, where every kitchen keeps its stations, since an armed boost leaves it open all level.
@@ -47,6 +49,8 @@ public static class BoostHudBuilder
     {
         var home = HudWidgets.Rect(root, "boostDrawer", Vector2.Zero, Vector2.Zero);
         HudWidgets.Anchor(home, new Vector2(0, 0.5f), new Vector2(0, DrawerCentreY));
+        // The drawer, its handle and its badges grow together from the screen's left edge.
+        GrowsWithInterface.On(home, keep: new Vector2(0.5f, 0.5f));
         var popup = home.gameObject.AddComponent<BoostPopup>();
         popup.boostDrawer = home.gameObject;
         popup.boostDrawerUnlockInLevel = progression.BoostDrawerUnlockInLevel;
@@ -128,6 +132,8 @@ public static class BoostHudBuilder
         HudWidgets.Anchor(holder.rectTransform, new Vector2(0, 0.5f), new Vector2(DrawerSize.X + 270, DrawerCentreY));
         holder.raycastTarget = true;
         holder.transform.localScale = Vector3.Zero;
+        // Beside the open drawer however far it grew.
+        GrowsWithInterface.On(holder.rectTransform, keep: new Vector2(0.5f, 0.5f), largest: 1f, stepAside: new Vector2(OpenDrawerReachPixels, 0));
         popup.activationPopupHolder = holder.rectTransform;
 
         popup.description = HudWidgets.Label(holder.transform, "description", "", new Vector2(0, 46), new Vector2(420, 110), 30, HudWidgets.Ink, bold: false);

@@ -8,6 +8,13 @@ public static partial class GameplayHudBuilder
     private const float TopBarHeight = 160f;
     private const float ClockRingSize = 150f;
     private const float ComboWidgetScale = 0.8f;
+    /// <summary>
+    /// How far the pause button grows, at most: the last guest's grown bubble reaches up under its corner
+    /// in three kitchens, and the screen's top is just above.
+    /// </summary>
+    public const float PauseLargestGrowth = 1.28f;
+    /// <summary>How far the grown pause button rises per unit of interface growth (8 px at 150 %).</summary>
+    private static readonly Vector2 PauseRise = new(0f, 16f);
 
     private static void BuildTopBar(UIHandlerGP ui, RectTransform root)
     {
@@ -62,6 +69,10 @@ public static partial class GameplayHudBuilder
         HudWidgets.Anchor((RectTransform)pause.transform, V(1, 0.5f), V(-90, 0));
         pause.onClick.AddListener(ui.PauseClick);
         ui.pauseButton = (RectTransform)pause.transform;
+        // Grown, it keeps its right edge and takes the gap beside the counters (they and the combo ring
+        // keep their size: grown, their captions would run into each other), rising a little toward the
+        // screen's top so its foot stays clear of the last guest's order bubble.
+        GrowsWithInterface.On(ui.pauseButton, keep: V(1, 0.5f), largest: PauseLargestGrowth, stepAside: PauseRise);
     }
 
     /// <summary>A boost count place: an icon with its quantity beside it.</summary>
@@ -117,6 +128,8 @@ public static partial class GameplayHudBuilder
     /// right of the last seat's guest. Its place from the screen's top-right corner.
     /// </summary>
     public static readonly Vector2 SpeedUpFromTopRight = new(-165, -450);
+    /// <summary>How far the offer and its timer grow with the interface size, at most.</summary>
+    public const float SpeedUpLargestGrowth = 1.25f;
 
     private static void BuildSpeedCooking(UIHandlerGP ui, RectTransform root)
     {
@@ -125,6 +138,9 @@ public static partial class GameplayHudBuilder
         var button = HudWidgets.TextButton(offer.transform, "SpeedUpButton", "Speed up!", V(0, 40), V(280, 88), ui.SpeedUpCooking);
         button.GetComponent<Image>()!.color = SpeedUpTint;
         HudWidgets.Label(offer.transform, "What", SpeedUpText, V(0, -48), V(290, 74), 24, HudWidgets.Ink, bold: false);
+        // Both grow down and to the left, away from the bubbles above and the screen's edge, and only so
+        // far: larger, they would hide the last seat's guest behind them.
+        GrowsWithInterface.On(offer.rectTransform, keep: V(1, 1), largest: SpeedUpLargestGrowth);
         offer.gameObject.SetActive(Services.Ads.IsRewardedVideoAvailable);
         ui._CookingSpeedButton = offer.gameObject;
 
@@ -133,6 +149,7 @@ public static partial class GameplayHudBuilder
         HudWidgets.Label(timer.transform, "Title", "Fast cooking", V(0, 44), V(280, 50), 32, HudWidgets.Ink);
         HudWidgets.Icon(timer.transform, "Icon", "icon_clock", V(-70, -24), 64);
         ui._CookingSpeedUp_TimeText = HudWidgets.Label(timer.transform, "Seconds", "30", V(40, -24), V(150, 70), 44, HudWidgets.Ink);
+        GrowsWithInterface.On(timer.rectTransform, keep: V(1, 1), largest: SpeedUpLargestGrowth);
         timer.gameObject.SetActive(false);
         ui._CookingSpeedTimerObj = timer.gameObject;
     }

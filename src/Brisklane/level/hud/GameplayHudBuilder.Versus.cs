@@ -63,8 +63,10 @@ public static partial class GameplayHudBuilder
 
     private static void BarRow(RectTransform bars, string name, float y, out Text? who, out Image? icon, out RectTransform? fill, out Text? score, Color color)
     {
+        // The names and scores on dark plates as large as their boxes, as the counters' captions: the
+        // wall behind is pale in some kitchens (a rim of the plate's own colour would add nothing).
+        HudWidgets.Image(bars, name + "NamePlate", "white", V(-440, y), V(236, 62), CaptionPlateColour).raycastTarget = false;
         who = HudWidgets.Label(bars, name + "Name", "", V(-440, y), V(220, 60), 32, Color.white, TextAnchor.MiddleRight);
-        who.outlineColor = HudWidgets.Ink;
         icon = HudWidgets.Icon(bars, name + "Icon", "icon_coin", V(-290, y), 64);
         var track = HudWidgets.Image(bars, name + "Track", "white", V(20, y), V(540, 46), HudWidgets.BarBack);
         var f = HudWidgets.Image(track.transform, "Fill", "white", Vector2.Zero, V(532, 38), color);
@@ -72,7 +74,7 @@ public static partial class GameplayHudBuilder
         f.rectTransform.pivot = V(0, 0.5f);
         f.rectTransform.anchoredPosition = V(4, 0);
         fill = f.rectTransform;
+        HudWidgets.Image(bars, name + "ScorePlate", "white", V(380, y), V(184, 62), CaptionPlateColour).raycastTarget = false;
         score = HudWidgets.Label(bars, name + "Score", "0/0", V(380, y), V(170, 56), 36, Color.white);
-        score.outlineColor = HudWidgets.Ink;
     }
 }

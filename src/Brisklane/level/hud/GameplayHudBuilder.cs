@@ -26,8 +26,6 @@ public static partial class GameplayHudBuilder
 {
     public const int HudSortingOrder = 10;
     public const int PopupSortingOrder = 20;
-    /// <summary>How far the kitchen's own bar and buttons grow with the interface size, at most.</summary>
-    public const float HudLargestGrowth = 1.2f;
 
     /// <summary>Builds the overlay into the scene being built. <paramref name="kitchen"/> is 1 donut … 4 steak.</summary>
     public static GameplayHud Build(Scene scene, int kitchen = 1)
@@ -37,10 +35,10 @@ public static partial class GameplayHudBuilder
 
         var canvas = Canvas.Create("GameplayHud", HudSortingOrder);
         var popupCanvas = Canvas.Create("GameplayPopups", PopupSortingOrder);
-        // The top bar stands just over the guests' order bubbles: grown further it would hide their orders.
-        // It grows only as far as its counters keep apart, too (the texts on it still grow to the whole
-        // setting, as far as their boxes have room).
-        InterfaceSize.On(canvas, HudLargestGrowth);
+        // The top bar stands just over the guests' order bubbles and is packed edge to edge: grown as a
+        // whole it would hide their orders. So the kitchen's canvas keeps its size and its tappable
+        // controls grow one by one, each toward where it has room (see GrowsWithInterface).
+        InterfaceSize.On(canvas, largest: 1f);
         InterfaceSize.On(popupCanvas);
         var ui = canvas.gameObject.AddComponent<UIHandlerGP>();
         ui.canvas = canvas;

@@ -103,6 +103,8 @@ public sealed class InterfaceSize : MonoBehaviour
         foreach (var child in parent.Children)
         {
             if (child is not RectTransform c || c.gameObject.GetComponent<Canvas>() is not null) continue;
+            // A control that grows by itself, on a canvas kept as designed, is sized where it is built.
+            if (c.gameObject.GetComponent<GrowsWithInterface>() is not null) continue;
             // A container stretched with the screen (a bar along an edge, a layer over the whole canvas) is looked into.
             if (c.anchorMin != c.anchorMax)
             {
