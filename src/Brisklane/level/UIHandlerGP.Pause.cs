@@ -24,6 +24,9 @@ public partial class UIHandlerGP
         if (lm.Exists() && lm.decisionState == LevelDecisionState.Playing && !GameManager.isGameFinishOrPause) PauseClick();
     }
 
+    /// <summary>Whether the pause panel is up (a running lesson stands aside for it).</summary>
+    public bool IsPausePanelShown => PausePopupGO is not null && IsPopupShown(PausePopupGO);
+
     public void PauseClick()
     {
         GameplaySound.Tap();

@@ -31,7 +31,9 @@ public partial class UIHandlerGP
     /// <summary>True while the panel is up: moved in and not yet shrunk out.</summary>
     public bool IsPopupShown(GameObject popup)
     {
-        foreach (var p in PopupAnimation.Instance.ShownPopups) if (p == popup) return true;
+        // By index: a foreach over the read-only list would box its enumerator, and a lesson asks every frame.
+        var shown = PopupAnimation.Instance.ShownPopups;
+        for (int i = 0; i < shown.Count; i++) if (shown[i] == popup) return true;
         return false;
     }
 }

@@ -6,7 +6,7 @@ namespace Brisklane;
 /// The back key (Esc). In a kitchen it is the pause's business: <see cref="OnBack"/> is raised with
 /// the kitchen's scene name and the level's pause answers it. Elsewhere it closes the pop-up shown
 /// last, as its own close control would; with none open it is raised too, for the screen to handle.
-/// While a tutorial step is showing, back does nothing.
+/// While a tutorial step is showing, back does nothing (unless the lesson stands aside for the pause panel).
 /// Lives with the sound controller for the whole run.
 /// </summary>
 public sealed class BackButton : MonoBehaviour
@@ -26,7 +26,8 @@ public sealed class BackButton : MonoBehaviour
     {
         if (ChangeScene.IsChangingScene) return;
         // A tutorial step waits for what it asks; back is not one of those and would leave its mask behind.
-        if (TutorialManager.instance?.GetCurrentTutorialSequencePart() is not null && TutorialManager.instance.inTutorial) return;
+        // While the lesson stands aside for the pause panel, back is the panel's, as its own close is.
+        if (TutorialManager.instance is { inTutorial: true, IsStandingAside: false } lesson && lesson.GetCurrentTutorialSequencePart() is not null) return;
         var scene = SceneManager.GetActiveScene().name;
         if (!KitchenScenes.IsKitchen(scene))
         {

@@ -187,12 +187,18 @@ public sealed partial class TutorialManager : MonoBehaviour
         if (touchSkipArea is not null) touchSkipArea.SetActive(true);
     }
 
-    /// <summary>While game time stands still (the goal panel, the pause panel) the overlay is hidden and lets every tap through.</summary>
+    /// <summary>Whether the overlay stands aside (hidden, letting taps through) for a panel that holds the game.</summary>
+    public bool IsStandingAside => overlayGroup is { blocksRaycasts: false };
+
+    /// <summary>
+    /// While game time stands still (the goal panel) or the level's pause panel is up, the overlay is
+    /// hidden and lets every tap through: the lesson's speech must not lie over what the pause panel says.
+    /// </summary>
     protected override void LateUpdate()
     {
         FollowTarget();
         if (overlayGroup is null) return;
-        bool show = Time.timeScale > 0f;
+        bool show = Time.timeScale > 0f && UIHandlerGP.Instance is not { IsPausePanelShown: true };
         if (overlayGroup.blocksRaycasts == show) return;
         overlayGroup.alpha = show ? 1f : 0f;
         overlayGroup.blocksRaycasts = show;
