@@ -49,13 +49,13 @@ public static partial class GameplayHudBuilder
         return once;
     }
 
-    /// <summary>A small caption under a top-bar counter.</summary>
-    /// <summary>Dark and nearly opaque: a pale wall behind does not show through enough to lift it.</summary>
     /// <summary>How far below a counter's middle its caption stands: clear of the focus ring drawn round the counter.</summary>
     private const float CaptionDrop = 80f;
 
+    /// <summary>Dark and nearly opaque: a pale wall behind does not show through enough to lift it.</summary>
     private static readonly Color CaptionPlateColour = new(0.2f, 0.12f, 0.07f, 0.9f);
 
+    /// <summary>A small caption under a top-bar counter.</summary>
     private static void Caption(GameObject? place, string text)
     {
         if (place is null) return;
