@@ -19,9 +19,22 @@ internal static partial class Templates
         {
             var type = dst.GetType();
             CopyPlainFieldsOf(type);
-            RefilledFieldsOf(type);
+            foreach (var f in RefilledFieldsOf(type))
+                if (f.GetValue(dst) is { } value) PrepareRefillOf(value.GetType());
         }
         return CopyRecord.Of(template, pairs, map);
+    }
+
+    /// <summary>Makes the typed copier a make-over refills a list, set or dictionary of this type with (made by reflection, a few kilobytes the first time).</summary>
+    private static void PrepareRefillOf(Type type)
+    {
+        if (!type.IsGenericType) return;
+        var def = type.GetGenericTypeDefinition();
+        if (def == typeof(List<>))
+        {
+            if (CollectionRefill.HoldsPlainValues(type)) CollectionRefill.For(type);
+        }
+        else if ((def == typeof(Dictionary<,>) || def == typeof(HashSet<>)) && IsInert(type)) CollectionRefill.For(type);
     }
 
     /// <summary>Makes copies of a reusing template ahead, as spares: no scene, no lifecycle, nothing of the game runs.</summary>

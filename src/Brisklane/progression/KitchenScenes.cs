@@ -22,8 +22,9 @@ public static class KitchenScenes
     /// <summary>The store id of a kitchen's gameplay scene, 0 for any other scene.</summary>
     public static int StoreIdOf(string? scene)
     {
-        // A plain loop: asked on every scene change and by kitchen code during play.
-        foreach (var k in Kitchens) if (k.Scene == scene) return k.Kitchen;
+        // An indexed loop: asked on every frame by the kitchen keys, and foreach over the list boxes its enumerator.
+        var kitchens = Kitchens;
+        for (int i = 0; i < kitchens.Count; i++) if (kitchens[i].Scene == scene) return kitchens[i].Kitchen;
         return 0;
     }
 
@@ -33,7 +34,8 @@ public static class KitchenScenes
     /// <summary>True for the opponent's copy of a kitchen: events raised there are the opponent's.</summary>
     public static bool IsOpponent(string? scene)
     {
-        foreach (var k in Kitchens) if (k.OpponentScene == scene) return true;
+        var kitchens = Kitchens;
+        for (int i = 0; i < kitchens.Count; i++) if (kitchens[i].OpponentScene == scene) return true;
         return false;
     }
 

@@ -20,6 +20,9 @@ public class SideOrder : MonoBehaviour
     /// <summary>Machine timers subscribe when they come and unsubscribe when they go: a list keeps that free of allocation.</summary>
     private static readonly WorldLocal<HandlerList<int>> startTimerHandlers = new(() => new HandlerList<int>());
 
+    /// <summary>Makes the list as the kitchen opens, not when a machine is first tapped.</summary>
+    internal static void MakeHandlersAhead() => _ = startTimerHandlers.Value;
+
     public int id;
     public HolderInfo[] holders = Array.Empty<HolderInfo>();
     /// <summary>Optional container made around each product; a product in a container has a price.</summary>

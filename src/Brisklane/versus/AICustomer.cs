@@ -21,7 +21,8 @@ public sealed class AICustomer : Customer
 
     protected override float OffScreenRightX => OpponentOffScreenX;
 
-    private Action<AICustomer> settleAI;
+    // Bound to this copy, as a fresh copy remaps it; a guest made over keeps it rather than binding a new one.
+    [KeptOnReuse] private Action<AICustomer> settleAI;
 
     public AICustomer() => settleAI = SettleAI;
 

@@ -66,6 +66,12 @@ public sealed partial class AIPlayer : MonoBehaviour
         currentOrders = new List<Handle<OrderedProduct>>(32);
         currentlyCooking = new List<Handle<CookingIngredient>>(16);
         unwantedSince = new float[aiSingleOrderServes.Count];
+        // Made with the kitchen, not in the first pass of a plan: the step names (read from the enum by
+        // reflection) and the comparers the lists above look handles up with.
+        OrderStepNames.MakeAhead();
+        _ = EqualityComparer<Handle<AICustomer>>.Default;
+        _ = EqualityComparer<Handle<OrderedProduct>>.Default;
+        _ = EqualityComparer<Handle<CookingIngredient>>.Default;
         MakeRoutinesAhead();
         ChooseDifficulty();
     }

@@ -31,4 +31,7 @@ public static class OrderStepNames
     public static int ParseIndex(OrderStepType step) => Names[(int)step][^1] - '0';
 
     public static string Name(OrderStepType step) => Names[(int)step];
+
+    /// <summary>Reads the names now (a few kilobytes), as the opponent's kitchen is built.</summary>
+    public static void MakeAhead() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(OrderStepNames).TypeHandle);
 }

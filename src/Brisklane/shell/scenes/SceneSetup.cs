@@ -14,6 +14,12 @@ public static class SceneSetup
             TutorialManager.ResetOverrides();
             // A kitchen opened directly (for development) plays its music as one reached through the hub does.
             if (!SoundController.HasInstance) SoundController.Create();
+            // The handler lists of the stations' events, made with the kitchen rather than by the first
+            // subscriber in play (a guest coming in, an item put on a stove, a machine tapped).
+            OrderServing.MakeHandlersAhead();
+            AIOrderServing.MakeHandlersAhead();
+            CookingTray.MakeHandlersAhead();
+            SideOrder.MakeHandlersAhead();
         }
         if (TutorialManager.instance is null && TutorialManager.ScenesWithTutorials.Contains(scene.name))
             TutorialManager.CreateFromContent(scene.name, Camera.main);
