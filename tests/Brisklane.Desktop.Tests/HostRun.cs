@@ -33,8 +33,9 @@ public sealed class HostRun : IDisposable
         var rc = Path.Combine(DataDir, "openbox-rc.xml");
         File.WriteAllText(rc, "<?xml version=\"1.0\"?>\n<openbox_config xmlns=\"http://openbox.org/3.4/rc\">\n" +
                               $"  <margins><top>0</top><bottom>{taskBar}</bottom><left>0</left><right>0</right></margins>\n</openbox_config>\n");
+        // Up to 20 s for the manager to come up: a window mapped before it runs is never framed, and a busy machine is slow to start it.
         return $"openbox --config-file \"{rc}\" >/dev/null 2>&1 &\nwm=$!\n" +
-               "for i in $(seq 1 100); do xprop -root _NET_WORKAREA 2>/dev/null | grep -q ',' && break; sleep 0.05; done\n";
+               "for i in $(seq 1 400); do xprop -root _NET_WORKAREA 2>/dev/null | grep -q ',' && break; sleep 0.05; done\n";
     }
 
     /// <summary>Bash lines that print "GEOMETRY x y width height top left bottom right": the game window's client area and the frame around it.</summary>
