@@ -5,7 +5,7 @@ namespace Brisklane.Engine;
 /// values, its singletons and its events' handlers live in the world, start fresh with a new world
 /// and go with it, so worlds running one after another or side by side never see each other's.
 /// </summary>
-public sealed class WorldLocal<T>
+public sealed class WorldLocal<T> : World.IMadeAhead
 {
     private sealed class Cell(T value)
     {
@@ -16,8 +16,12 @@ public sealed class WorldLocal<T>
     private readonly Func<T>? make;
     private readonly T initial;
 
-    /// <summary>Starts as <paramref name="initial"/> in every world.</summary>
-    public WorldLocal(T initial = default!) => this.initial = initial;
+    /// <summary>Starts as <paramref name="initial"/> in every world; its place is made ahead (<see cref="World.MakeLocalsAhead"/>).</summary>
+    public WorldLocal(T initial = default!)
+    {
+        this.initial = initial;
+        World.MakesAhead(this);
+    }
 
     /// <summary>Starts as what <paramref name="make"/> returns, made once per world when first asked for.</summary>
     public WorldLocal(Func<T> make)
@@ -35,6 +39,8 @@ public sealed class WorldLocal<T>
 
     /// <summary>The current world's value by reference (for <c>+=</c> on an event's handlers without a second look-up).</summary>
     public ref T Ref => ref CellIn(World.Current).value;
+
+    void World.IMadeAhead.MakeIn(World world) => CellIn(world);
 
     /// <summary>The value of <paramref name="world"/>, which need not be current.</summary>
     public T In(World world) => CellIn(world).value;

@@ -24,10 +24,19 @@ public static class GameBootstrap
         "Stations", "Food", "Customers", "Bubbles", "Effects", "Overlay",
     };
 
+    // Once per process: every world-local value of the game declared at start, so a scene's load can
+    // make its place in the world ahead of play (see SceneSetup).
+    private static readonly Lazy<bool> localsDeclared = new(() =>
+    {
+        World.DeclareLocalsOf(typeof(GameBootstrap).Assembly);
+        return true;
+    });
+
     /// <summary>Sets the sorting layers and registers every scene builder with the world.</summary>
     public static void RegisterScenes(World world)
     {
         SortingLayers.Set(SortingLayerNames);
+        _ = localsDeclared.Value;
         var builders = typeof(GameBootstrap).Assembly.GetTypes()
             .Where(t => typeof(ISceneBuilder).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) is not null)
             .Select(t => (ISceneBuilder)Activator.CreateInstance(t)!)

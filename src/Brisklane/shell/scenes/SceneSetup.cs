@@ -8,6 +8,8 @@ public static class SceneSetup
     public static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         if (mode != LoadSceneMode.Single) return;
+        // The world's place for every value of the game's that play may ask for first in mid-level.
+        World.Current.MakeLocalsAhead();
         // A kitchen always starts with normal play; freezes of a tutorial left behind do not carry in.
         if (KitchenScenes.IsKitchen(scene.name))
         {
@@ -17,6 +19,8 @@ public static class SceneSetup
             // The handler lists of the stations' events, made with the kitchen rather than by the first
             // subscriber in play (a guest coming in, an item put on a stove, a machine tapped).
             OrderServing.MakeHandlersAhead();
+            // The player's serving side, made with the kitchen rather than by its first serve.
+            _ = PlayerServing.Instance;
             AIOrderServing.MakeHandlersAhead();
             CookingTray.MakeHandlersAhead();
             SideOrder.MakeHandlersAhead();
