@@ -179,7 +179,9 @@ public partial class CustomerController : MonoBehaviour
     protected void FreeSeat(Customer c)
     {
         availableSeatForCustomers[c.seatIndex] = true;
-        CustomersInsideList.Remove(c);
+        // By reference and by hand: List.Remove would make the type's equality comparer on the first guest leaving, in play.
+        for (int i = 0; i < CustomersInsideList.Count; i++)
+            if (ReferenceEquals(CustomersInsideList[i], c)) { CustomersInsideList.RemoveAt(i); break; }
         if (Log.DebugEnabled) Log.Debug(c.name + " has left; seat " + c.seatIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is free");
         CustomersOutsideList.Add(CustomerList[c.id - 1]);
         CustomerExitLayerList.Add(c.goingOutLayerName);
