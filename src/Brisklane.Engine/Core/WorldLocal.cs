@@ -23,11 +23,16 @@ public sealed class WorldLocal<T> : World.IMadeAhead
         World.MakesAhead(this);
     }
 
-    /// <summary>Starts as what <paramref name="make"/> returns, made once per world when first asked for.</summary>
-    public WorldLocal(Func<T> make)
+    /// <summary>
+    /// Starts as what <paramref name="make"/> returns, made once per world when first asked for; or
+    /// with <paramref name="makeAhead"/>, when a scene loads (<see cref="World.MakeLocalsAhead"/>) —
+    /// only for a <paramref name="make"/> without effects (a handler list, not a random draw).
+    /// </summary>
+    public WorldLocal(Func<T> make, bool makeAhead = false)
     {
         this.make = make;
         initial = default!;
+        if (makeAhead) World.MakesAhead(this);
     }
 
     /// <summary>The current world's value.</summary>

@@ -26,10 +26,7 @@ public class OrderServing : MonoBehaviour
     }
 
     /// <summary>Every customer coming in subscribes and every one leaving unsubscribes: a list keeps that free of allocation.</summary>
-    private static readonly WorldLocal<HandlerList<Customer>> orderServedHandlers = new(() => new HandlerList<Customer>());
-
-    /// <summary>Makes the list as the kitchen opens, not when the first guest comes in.</summary>
-    internal static void MakeHandlersAhead() => _ = orderServedHandlers.Value;
+    private static readonly WorldLocal<HandlerList<Customer>> orderServedHandlers = new(() => new HandlerList<Customer>(), makeAhead: true);
 
     /// <summary>A plate's price is to be paid (doubled under the price doubler by the level).</summary>
     public static event Action<int>? OnPriceDoubler { add => onPriceDoublerHandlers.Ref += value; remove => onPriceDoublerHandlers.Ref -= value; }

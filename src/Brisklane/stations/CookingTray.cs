@@ -16,10 +16,7 @@ public class CookingTray : Tray
     }
 
     /// <summary>Every stove item's timer subscribes when it comes and unsubscribes when it goes: a list keeps that free of allocation.</summary>
-    private static readonly WorldLocal<HandlerList<CookingIngredient>> startTimerHandlers = new(() => new HandlerList<CookingIngredient>());
-
-    /// <summary>Makes the list as the kitchen opens, not when the first item goes on a stove.</summary>
-    internal static void MakeHandlersAhead() => _ = startTimerHandlers.Value;
+    private static readonly WorldLocal<HandlerList<CookingIngredient>> startTimerHandlers = new(() => new HandlerList<CookingIngredient>(), makeAhead: true);
 
     /// <summary>Stove items are named by their piece and a number from 0 to 999; each name is made once.</summary>
     private static readonly Dictionary<string, string?[]> numberedNames = new(StringComparer.Ordinal);

@@ -18,10 +18,7 @@ public class SideOrder : MonoBehaviour
     }
 
     /// <summary>Machine timers subscribe when they come and unsubscribe when they go: a list keeps that free of allocation.</summary>
-    private static readonly WorldLocal<HandlerList<int>> startTimerHandlers = new(() => new HandlerList<int>());
-
-    /// <summary>Makes the list as the kitchen opens, not when a machine is first tapped.</summary>
-    internal static void MakeHandlersAhead() => _ = startTimerHandlers.Value;
+    private static readonly WorldLocal<HandlerList<int>> startTimerHandlers = new(() => new HandlerList<int>(), makeAhead: true);
 
     public int id;
     public HolderInfo[] holders = Array.Empty<HolderInfo>();

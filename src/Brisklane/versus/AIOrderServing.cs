@@ -20,10 +20,7 @@ public sealed class AIOrderServing : ServingSide
     }
 
     /// <summary>Every rival guest coming in subscribes and every one leaving unsubscribes: a list keeps that free of allocation.</summary>
-    private static readonly WorldLocal<HandlerList<AICustomer>> orderServedHandlers = new(() => new HandlerList<AICustomer>());
-
-    /// <summary>Makes the list as the kitchen opens, not when the first rival guest comes in.</summary>
-    internal static void MakeHandlersAhead() => _ = orderServedHandlers.Value;
+    private static readonly WorldLocal<HandlerList<AICustomer>> orderServedHandlers = new(() => new HandlerList<AICustomer>(), makeAhead: true);
 
     /// <summary>A plate's price goes to the rival's coins.</summary>
     public static event Action<int>? OnPriceDoubler { add => onPriceDoublerHandlers.Ref += value; remove => onPriceDoublerHandlers.Ref -= value; }

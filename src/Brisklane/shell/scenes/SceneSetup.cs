@@ -8,7 +8,8 @@ public static class SceneSetup
     public static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         if (mode != LoadSceneMode.Single) return;
-        // The world's place for every value of the game's that play may ask for first in mid-level.
+        // The world's place for every value of the game's that play may ask for first in mid-level
+        // (the stations' handler lists among them, rather than made by the first guest or stove item).
         World.Current.MakeLocalsAhead();
         // A kitchen always starts with normal play; freezes of a tutorial left behind do not carry in.
         if (KitchenScenes.IsKitchen(scene.name))
@@ -16,14 +17,8 @@ public static class SceneSetup
             TutorialManager.ResetOverrides();
             // A kitchen opened directly (for development) plays its music as one reached through the hub does.
             if (!SoundController.HasInstance) SoundController.Create();
-            // The handler lists of the stations' events, made with the kitchen rather than by the first
-            // subscriber in play (a guest coming in, an item put on a stove, a machine tapped).
-            OrderServing.MakeHandlersAhead();
             // The player's serving side, made with the kitchen rather than by its first serve.
             _ = PlayerServing.Instance;
-            AIOrderServing.MakeHandlersAhead();
-            CookingTray.MakeHandlersAhead();
-            SideOrder.MakeHandlersAhead();
         }
         if (TutorialManager.instance is null && TutorialManager.ScenesWithTutorials.Contains(scene.name))
             TutorialManager.CreateFromContent(scene.name, Camera.main);
